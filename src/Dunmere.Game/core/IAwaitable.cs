@@ -1,0 +1,7 @@
+namespace Morvane.Core;
+
+/// <summary>A job that a routine can wait for.</summary>
+public interface IAwaitable
+{
+    IEnumerator Do();
+}
