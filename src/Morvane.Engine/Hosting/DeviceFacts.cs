@@ -1,0 +1,18 @@
+namespace Morvane.Engine;
+
+/// <summary>What the host knows about the machine.</summary>
+public sealed record DeviceFacts
+{
+    public string Model { get; init; } = "Desktop";
+
+    public string OperatingSystem { get; init; } = "";
+
+    public int MemoryMegabytes { get; init; } = 4096;
+
+    public int ProcessorCount { get; init; } = 1;
+
+    public float DotsPerInch { get; init; } = 96;
+
+    /// <summary>The user's language, as a two-letter ISO code.</summary>
+    public string Language { get; init; } = "en";
+}

@@ -1,0 +1,22 @@
+namespace Morvane.Engine.Hosting;
+
+/// <summary>The platform under the engine: a desktop window, or a test.</summary>
+public interface IHost
+{
+    IInputSource Input { get; }
+
+    TimeProvider Clock { get; }
+
+    DeviceFacts Device { get; }
+
+    /// <summary>The player's folder, which exists and is writable.</summary>
+    string DataFolder { get; }
+
+    /// <summary>The read-only folder of what ships with the game.</summary>
+    string PackageFolder { get; }
+
+    int RandomSeed { get; }
+
+    /// <summary>What else the host supplies: launch settings, and the outside services or their stand-ins.</summary>
+    HostServices Services { get; }
+}

@@ -1,0 +1,36 @@
+namespace Morvane.Engine;
+
+/// <summary>How grave a log entry is.</summary>
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}
+
+/// <summary>One entry of the log. Errors and exceptions carry a stack trace; the others an empty text.</summary>
+public sealed record LogEntry(LogLevel Level, string Message, string StackTrace);
+
+/// <summary>The platform log. Any thread may write to it.</summary>
+public static class Log
+{
+    /// <summary>Raised on the writer's thread.</summary>
+    public static event Action<LogEntry>? Written;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message, Environment.StackTrace);
+
+    /// <param name="source">What was running, to be named under the stack trace.</param>
+    public static void Exception(Exception error, object? source = null)
+    {
+        var trace = error.InnerException is null ? error.StackTrace ?? Environment.StackTrace : error.ToString();
+        Write(LogLevel.Exception, $"{error.GetType().Name}: {error.Message}", source is null ? trace : $"{trace}\n   in {source}");
+    }
+
+    public static void Write(LogLevel level, string message, string stackTrace = "") =>
+        Written?.Invoke(new LogEntry(level, message, stackTrace));
+}

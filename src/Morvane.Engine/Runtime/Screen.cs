@@ -1,0 +1,39 @@
+namespace Morvane.Engine;
+
+/// <summary>The window's drawing area, in pixels.</summary>
+public static class Screen
+{
+    /// <summary>A resize counts as finished when the size has held for this long.</summary>
+    private const double SettleSeconds = 0.15;
+
+    private static double? noticeTime;
+
+    /// <summary>Raised once per finished resize. <see cref="Size"/> follows the window all along.</summary>
+    public static event Action? Resized;
+
+    public static Vector2 Size { get; private set; }
+
+    public static int Width => (int)Size.X;
+
+    public static int Height => (int)Size.Y;
+
+    public static bool IsPortrait => Size.Y >= Size.X;
+
+    /// <summary>Asks the platform not to put the screen to sleep.</summary>
+    public static bool KeepAwake { get; set; }
+
+    internal static void BeginFrame(Vector2 size)
+    {
+        size = Vector2.Max(size, Vector2.One);
+        if (size != Size)
+        {
+            noticeTime = Size == default ? null : GameTime.RealNow + SettleSeconds;
+            Size = size;
+        }
+        else if (GameTime.RealNow >= noticeTime)
+        {
+            noticeTime = null;
+            Resized.InvokeGuarded();
+        }
+    }
+}

@@ -1,0 +1,49 @@
+namespace Morvane.Engine;
+
+/// <summary>Runs work off the main thread and keeps count of it, so that quitting can wait.</summary>
+public static class Workers
+{
+    private static readonly List<Task> Jobs = [];
+    private static readonly List<Task> Transfers = [];
+
+    public static bool IsBusy => Unfinished(Jobs).Length + Unfinished(Transfers).Length > 0;
+
+    /// <summary>Runs a job that ends by itself, such as writing a file.</summary>
+    public static Task Run(Action job) => Track(Jobs, Task.Run(job));
+
+    public static Task<T> Run<T>(Func<T> job) => Track(Jobs, Task.Run(job));
+
+    /// <summary>Runs a transfer, which waits for the outside world. It should end on <see cref="App.QuitToken"/>.</summary>
+    public static Task Run(Func<Task> transfer) => Track(Transfers, Task.Run(transfer));
+
+    public static Task<T> Run<T>(Func<Task<T>> transfer) => Track(Transfers, Task.Run(transfer));
+
+    /// <summary>Blocks until the jobs now running have ended. False when the time ran out first.</summary>
+    public static bool WaitForJobs(TimeSpan timeout) => WaitFor(Jobs, timeout);
+
+    public static bool WaitForTransfers(TimeSpan timeout) => WaitFor(Transfers, timeout);
+
+    private static bool WaitFor(List<Task> tasks, TimeSpan timeout) =>
+        Unfinished(tasks) is not { Length: > 0 } running || Task.WaitAny([Task.WhenAll(running)], timeout) == 0;
+
+    private static TTask Track<TTask>(List<Task> tasks, TTask task)
+        where TTask : Task
+    {
+        lock (tasks)
+        {
+            tasks.RemoveAll(static known => known.IsCompleted);
+            tasks.Add(task);
+        }
+
+        return task;
+    }
+
+    private static Task[] Unfinished(List<Task> tasks)
+    {
+        lock (tasks)
+        {
+            tasks.RemoveAll(static known => known.IsCompleted);
+            return tasks.ToArray();
+        }
+    }
+}
