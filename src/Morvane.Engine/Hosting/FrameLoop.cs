@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Morvane.Engine.Tweening;
 
 namespace Morvane.Engine.Hosting;
 
@@ -48,6 +49,7 @@ public sealed class FrameLoop
         RunPhysics();
 
         RunLogic();
+        AnimationPass.Run();
 
         ComponentScheduler.RunLateUpdates();
 

@@ -43,6 +43,13 @@ public class Transform : Component
         set => Change(ref localPosition, value);
     }
 
+    /// <summary>The position that tweeners and clips drive: the local one, or an interface rectangle's anchored one.</summary>
+    public virtual Vector3 Placement
+    {
+        get => LocalPosition;
+        set => LocalPosition = value;
+    }
+
     [SceneData]
     public Quaternion LocalRotation
     {
