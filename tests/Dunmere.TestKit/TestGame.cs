@@ -50,6 +50,14 @@ public sealed class TestGame : IDisposable
             Step(FrameTime);
     }
 
+    /// <summary>Runs frames, and tells how many bytes the main thread allocated in them.</summary>
+    public long BytesAllocatedIn(int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     /// <summary>Runs one frame of the given length.</summary>
     public void Step(TimeSpan frameTime)
     {
