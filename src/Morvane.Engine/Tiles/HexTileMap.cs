@@ -1,0 +1,39 @@
+namespace Morvane.Engine;
+
+/// <summary>Named tiles on a hexagonal grid that lies on the ground. Cells point along Z, and odd rows sit half a cell to the right.</summary>
+public sealed class HexTileMap : Component
+{
+    /// <summary>The distance between two rows, as a share of that between two neighbours.</summary>
+    public const float RowSpacing = 0.8660254f;
+
+    /// <summary>The distance between the middles of two neighbours, in the object's own units.</summary>
+    [SceneData] public float CellSize { get; set; } = 1;
+
+    /// <summary>The cell of the first character of the first row.</summary>
+    [SceneData] public int FirstColumn { get; set; }
+
+    [SceneData] public int FirstRow { get; set; }
+
+    /// <summary>From the nearest row to the farthest, one character a cell.</summary>
+    [SceneData] public string[] Rows { get; set; } = [];
+
+    /// <summary>The tile that each character paints. Any other character leaves its cell empty.</summary>
+    [SceneData] public Dictionary<string, string> Legend { get; set; } = [];
+
+    /// <summary>The painted cells with the names of their tiles, row by row from left to right.</summary>
+    public IEnumerable<(GridPoint Cell, string Name)> Tiles()
+    {
+        var names = Legend.ToDictionary(entry => entry.Key[0], entry => entry.Value);
+        for (var row = 0; row < Rows.Length; row++)
+        {
+            for (var column = 0; column < Rows[row].Length; column++)
+            {
+                if (names.TryGetValue(Rows[row][column], out var name))
+                    yield return (new GridPoint(FirstColumn + column, FirstRow + row), name);
+            }
+        }
+    }
+
+    public Vector3 CellToWorld(GridPoint cell) =>
+        Transform.ToWorldPoint(new Vector3(cell.X + (cell.Y & 1) / 2f, 0, cell.Y * RowSpacing) * CellSize);
+}
