@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Morvane.Engine.Collisions;
 using Morvane.Engine.Tweening;
 
 namespace Morvane.Engine.Hosting;
@@ -76,9 +77,13 @@ public sealed class FrameLoop
     {
         while (GameTime.NextPhysicsStep())
         {
+            Physics.BeginStep();
             ComponentScheduler.RunPhysicsSteps();
+            Physics.Simulate();
             RoutineScheduler.RunPass(Wait.PhysicsStep);
         }
+
+        Physics.Interpolate();
     }
 
     private static void RunLogic()

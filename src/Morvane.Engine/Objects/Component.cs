@@ -1,3 +1,5 @@
+using Morvane.Engine.Collisions;
+
 namespace Morvane.Engine;
 
 /// <summary>Behaviour that lives on a scene object and is driven through its hooks.</summary>
@@ -134,7 +136,7 @@ public abstract class Component : IDestroyable
     }
 
     /// <summary>Calls one hook. An error in it is logged and goes no further.</summary>
-    internal void Run(Hook hook, bool flag = false)
+    internal void Run(Hook hook, bool flag = false, Collider? other = null)
     {
         if ((Hooks & hook) == 0)
             return;
@@ -152,6 +154,8 @@ public abstract class Component : IDestroyable
                 case Hook.StartRoutine: StartRoutine(OnStartRoutine()); break;
                 case Hook.Disable: OnDisable(); break;
                 case Hook.Destroy: OnDestroy(); break;
+                case Hook.TriggerEnter: OnTriggerEnter(other!); break;
+                case Hook.TriggerExit: OnTriggerExit(other!); break;
                 case Hook.Pause: OnPause(flag); break;
                 case Hook.Focus: OnFocus(flag); break;
                 case Hook.Quit: OnQuit(); break;
@@ -184,6 +188,12 @@ public abstract class Component : IDestroyable
 
     /// <summary>Once, and only after <see cref="OnCreate"/>. The object's children are still alive.</summary>
     protected virtual void OnDestroy() { }
+
+    /// <summary>A collider of this object has begun to overlap another, and one of the two is a trigger.</summary>
+    protected virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Not sent when one of the two colliders is disabled or destroyed.</summary>
+    protected virtual void OnTriggerExit(Collider other) { }
 
     protected virtual void OnPause(bool paused) { }
 

@@ -20,6 +20,8 @@ internal enum Hook
     Pause = 1 << 9,
     Focus = 1 << 10,
     Quit = 1 << 11,
+    TriggerEnter = 1 << 12,
+    TriggerExit = 1 << 13,
 }
 
 /// <summary>Knows which hooks each component type overrides, so that the others cost nothing.</summary>
