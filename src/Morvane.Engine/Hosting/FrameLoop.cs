@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Morvane.Engine.Collisions;
 using Morvane.Engine.Tweening;
+using Morvane.Engine.Rendering;
 
 namespace Morvane.Engine.Hosting;
 
@@ -52,9 +53,13 @@ public sealed class FrameLoop
         RunLogic();
         AnimationPass.Run();
 
+        ParticleEmitter.AdvanceAll();
+
         ComponentScheduler.RunLateUpdates();
+        CameraDirector.DirectAll(GameTime.Delta);
 
         Destruction.Run();
+        Picture.Draw();
 
         RoutineScheduler.RunPass(Wait.EndOfFrame);
         Preferences.SaveInBackgroundIfDue();

@@ -14,9 +14,6 @@ public sealed class Mesh : Asset
 
     public Mesh(ReadOnlySpan<MeshVertex> triangles) => SetTriangles(triangles);
 
-    /// <summary>Raised when the triangles have been replaced.</summary>
-    public event Action? Changed;
-
     public ReadOnlySpan<MeshVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
 
     public int TriangleCount => vertices.Count / 3;
@@ -26,8 +23,7 @@ public sealed class Mesh : Asset
     /// <summary>Counts the changes, so that a renderer knows when its copy is stale.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Replaces the triangles. The storage is reused, so a trail may do this every frame.</summary>
-    public void SetTriangles(ReadOnlySpan<MeshVertex> triangles)
+    internal void SetTriangles(ReadOnlySpan<MeshVertex> triangles)
     {
         if (triangles.Length % 3 != 0)
             throw new ArgumentException("A mesh needs three vertices for each triangle.", nameof(triangles));
@@ -36,7 +32,6 @@ public sealed class Mesh : Asset
         vertices.AddRange(triangles);
         Bounds = Measure(triangles);
         Version++;
-        Changed?.Invoke();
     }
 
     private static Bounds Measure(ReadOnlySpan<MeshVertex> corners)

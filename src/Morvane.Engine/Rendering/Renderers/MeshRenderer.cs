@@ -1,0 +1,93 @@
+namespace Morvane.Engine.Rendering;
+
+/// <summary>Shows a lit mesh. While it neither moves nor is in view, it costs nothing.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    private Matrix4x4 world;
+    private GroundShadow shadow;
+    private Mesh? ownMesh;
+
+    public MeshRenderer() => Entry = new CullingTree<MeshRenderer>.Entry(this);
+
+    [SceneData]
+    public Mesh? Mesh
+    {
+        get;
+        set
+        {
+            field = value;
+            Invalidate();
+        }
+    }
+
+    /// <summary>Multiplies the mesh's colours. An alpha below 1 makes it translucent.</summary>
+    [SceneData] public Color Tint { get; set; } = Color.White;
+
+    /// <summary>Whether the alpha of the mesh's own colours counts. Such a mesh shows both its sides.</summary>
+    [SceneData] public bool Translucent { get; set; }
+
+    /// <summary>The size of the soft shadow on the ground: 1 suits the mesh's footprint, 0 is none.</summary>
+    [SceneData]
+    public float Shadow
+    {
+        get;
+        set
+        {
+            field = value;
+            Invalidate();
+        }
+    }
+
+    public override Bounds Bounds => (Mesh?.Bounds ?? default).Transformed(Transform.WorldMatrix);
+
+    internal CullingTree<MeshRenderer>.Entry Entry { get; }
+
+    /// <summary>Shows a mesh of this renderer's own, made at run time. A trail may call this every frame.</summary>
+    public void SetTriangles(ReadOnlySpan<MeshVertex> triangles)
+    {
+        ownMesh ??= new Mesh();
+        ownMesh.SetTriangles(triangles);
+        Mesh = ownMesh;
+    }
+
+    /// <summary>Takes note of where the mesh now stands, and returns a box that holds it and its shadow.</summary>
+    internal Bounds Settle(float shadowLevel)
+    {
+        var local = Mesh?.Bounds ?? default;
+        world = Transform.WorldMatrix;
+        if (Shadow <= 0f)
+            return local.Transformed(world);
+
+        shadow = GroundShadow.Under(local, world, Shadow);
+        var patch = new Bounds(new Vector3(shadow.Center.X, shadowLevel, shadow.Center.Y), new Vector3(2f, 0f, 2f) * shadow.Reach);
+        return local.Transformed(world).Including(patch);
+    }
+
+    internal void Draw(CameraPass pass)
+    {
+        if (Mesh is null || Tint.A <= 0f)
+            return;
+
+        (Translucent || Tint.A < 1f ? pass.Translucent : pass.Opaque).Add(Mesh, new MeshInstance(world, Tint));
+        if (Shadow > 0f)
+            shadow.Draw(pass.Shadows, pass.Lighting, Tint.A);
+    }
+
+    protected override void OnEnable()
+    {
+        Transform.Moved += Invalidate;
+        Invalidate();
+    }
+
+    protected override void OnDisable()
+    {
+        Transform.Moved -= Invalidate;
+        MeshScene.Remove(this);
+    }
+
+    private void Invalidate()
+    {
+        if (IsActiveAndEnabled)
+            MeshScene.Invalidate(this);
+    }
+}

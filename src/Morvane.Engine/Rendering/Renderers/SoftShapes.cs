@@ -1,0 +1,29 @@
+namespace Morvane.Engine.Rendering;
+
+/// <summary>White shapes that fade towards their edges, for shadows and for particles that have no picture.</summary>
+[ProcessWide]
+internal static class SoftShapes
+{
+    private const int Size = 32;
+
+    public static Sprite Disc { get; } = Paint(point => 1f - point.Length());
+
+    /// <summary>A square with well-rounded corners, which suits the footprint of a bush and of a barn alike.</summary>
+    public static Sprite Slab { get; } = Paint(point => 1f - MathF.Cbrt(Vector2.Dot(point * point, Vector2.Abs(point))));
+
+    /// <param name="depthAt">How far inside the shape a point lies; the texture spans -1 to 1.</param>
+    private static Sprite Paint(Func<Vector2, float> depthAt) => new(new Texture(Size, Size, () =>
+    {
+        const float fadeDepth = 0.5f;
+        var pixels = new byte[Size * Size * Texture.BytesPerPixel];
+        Array.Fill(pixels, byte.MaxValue);
+        for (var i = 0; i < Size * Size; i++)
+        {
+            var point = new Vector2(i % Size, i / Size) / (Size - 1) * 2f - Vector2.One;
+            var t = Math.Clamp(depthAt(point) / fadeDepth, 0f, 1f);
+            pixels[i * Texture.BytesPerPixel + 3] = (byte)(t * t * (3f - 2f * t) * byte.MaxValue);
+        }
+
+        return pixels;
+    }));
+}
