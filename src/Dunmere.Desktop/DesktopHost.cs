@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Dunmere.Desktop.Rendering;
+using Morvane.Engine.Hosting;
+using Morvane.Engine.Rendering;
+
+namespace Dunmere.Desktop;
+
+/// <summary>The engine's platform on a desktop: a window with its renderer and pointer, the real clock and real folders.</summary>
+internal sealed class DesktopHost : IHost, IDisposable
+{
+    private const int PausedFrameRate = 10;
+    private const float StandardDotsPerInch = 96f;
+
+    private readonly GameWindow window = new();
+    private readonly WindowInput input;
+    private readonly WindowRenderer renderer;
+
+    public DesktopHost(string dataFolder)
+    {
+        DataFolder = dataFolder;
+        input = new WindowInput(window);
+        renderer = new WindowRenderer(window);
+        Services.Set<IRenderer>(renderer);
+        Services.Set<IImageDecoder>(new ImageDecoder());
+        Device = new DeviceFacts
+        {
+            OperatingSystem = RuntimeInformation.OSDescription,
+            MemoryMegabytes = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20),
+            ProcessorCount = Environment.ProcessorCount,
+            DotsPerInch = StandardDotsPerInch * window.Density,
+            Language = CultureInfo.CurrentUICulture is { Name.Length: > 0 } culture ? culture.TwoLetterISOLanguageName : "en",
+        };
+    }
+
+    public IInputSource Input => input;
+
+    public TimeProvider Clock => TimeProvider.System;
+
+    public DeviceFacts Device { get; }
+
+    public string DataFolder { get; }
+
+    public string PackageFolder { get; } = Path.Combine(AppContext.BaseDirectory, "package");
+
+    public int RandomSeed { get; } = Random.Shared.Next();
+
+    public HostServices Services { get; } = new();
+
+    /// <summary>Runs the engine until the window is closed, the game quits or a signal ends it.</summary>
+    /// <param name="boot">Starts the game, once the engine is up.</param>
+    public void Run(Action boot)
+    {
+        using var signals = new QuitSignals();
+        var pacer = new FramePacer(input);
+        var loop = new FrameLoop(this);
+        try
+        {
+            boot();
+            while (!window.IsCloseRequested && !App.IsQuitRequested && !signals.IsRaised)
+            {
+                loop.RunFrame();
+                if (!App.IsPaused)
+                    window.Present();
+                pacer.WaitForNextFrame(App.IsPaused ? PausedFrameRate : App.TargetFrameRate);
+            }
+        }
+        finally
+        {
+            loop.Stop();
+        }
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        window.Dispose();
+    }
+}

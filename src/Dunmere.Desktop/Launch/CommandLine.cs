@@ -1,0 +1,47 @@
+namespace Dunmere.Desktop;
+
+/// <summary>What the player asked for when starting the game.</summary>
+internal sealed record CommandLine(string Mode, string DataFolder, bool WantsHelp)
+{
+    private static readonly string[] Modes = ["release", "debug", "playtest", "bot", "debugWithoutLogs"];
+
+    public static string Usage => $"""
+        Dun Mere
+
+          --mode MODE      {string.Join(", ", Modes)}; {Modes[0]} by default
+          --data-dir DIR   where the game is saved; {DefaultDataFolder} by default
+          --help           this text
+        """;
+
+    private static string DefaultDataFolder => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "dunmere");
+
+    /// <exception cref="LaunchException">An option is unknown, or its value is missing or wrong.</exception>
+    public static CommandLine Parse(IEnumerable<string> arguments)
+    {
+        var parsed = new CommandLine(Modes[0], DefaultDataFolder, WantsHelp: false);
+        var rest = new Queue<string>(arguments);
+        while (rest.TryDequeue(out var option))
+        {
+            parsed = option switch
+            {
+                "--mode" => parsed with { Mode = KnownMode(ValueOf(option, rest)) },
+                "--data-dir" => parsed with { DataFolder = Path.GetFullPath(ValueOf(option, rest)) },
+                "--help" or "-h" => parsed with { WantsHelp = true },
+                _ => throw new LaunchException($"Unknown option \"{option}\"; --help lists the options."),
+            };
+        }
+
+        return parsed;
+    }
+
+    private static string ValueOf(string option, Queue<string> rest) =>
+        rest.TryDequeue(out var value) && !string.IsNullOrWhiteSpace(value) && !value.StartsWith("--", StringComparison.Ordinal)
+            ? value
+            : throw new LaunchException($"The option {option} needs a value.");
+
+    private static string KnownMode(string mode) =>
+        Array.Find(Modes, known => known.Equals(mode, StringComparison.OrdinalIgnoreCase))
+        ?? throw new LaunchException($"Unknown mode \"{mode}\"; the modes are {string.Join(", ", Modes)}.");
+}

@@ -1,0 +1,27 @@
+using Dunmere.Desktop;
+using Morvane.Engine.Hosting;
+
+try
+{
+    var commandLine = CommandLine.Parse(args);
+    if (commandLine.WantsHelp)
+    {
+        Console.WriteLine(CommandLine.Usage);
+        return 0;
+    }
+
+    // The display first: a launch that fails must leave no folder behind.
+    Display.Require();
+    using var folderLock = DataFolderLock.Take(commandLine.DataFolder);
+
+    Log.Written += ConsoleLog.Write;
+    using var host = new DesktopHost(commandLine.DataFolder);
+    host.Services.Set(new LaunchSettings(commandLine.Mode));
+    host.Run(boot: () => Scenes.Load(0));
+    return 0;
+}
+catch (LaunchException error)
+{
+    Console.Error.WriteLine(error.Message);
+    return 1;
+}

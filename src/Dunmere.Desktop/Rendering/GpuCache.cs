@@ -1,0 +1,50 @@
+namespace Dunmere.Desktop.Rendering;
+
+/// <summary>The graphics card's copies of assets: made on first use, and freed once they have not been drawn for a while.</summary>
+internal sealed class GpuCache<TAsset, TCopy>(Func<TAsset, TCopy> upload) : IDisposable
+    where TAsset : class
+    where TCopy : IDisposable
+{
+    private const int FramesBetweenSweeps = 1800;
+
+    private readonly Dictionary<TAsset, TCopy> copies = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<TAsset> usedSinceSweep = new(ReferenceEqualityComparer.Instance);
+    private int frames;
+
+    public TCopy this[TAsset asset]
+    {
+        get
+        {
+            usedSinceSweep.Add(asset);
+            if (!copies.TryGetValue(asset, out var copy))
+                copies.Add(asset, copy = upload(asset));
+            return copy;
+        }
+    }
+
+    public void EndFrame()
+    {
+        if (++frames % FramesBetweenSweeps == 0)
+            Sweep();
+    }
+
+    public void Dispose()
+    {
+        usedSinceSweep.Clear();
+        Sweep();
+    }
+
+    private void Sweep()
+    {
+        foreach (var (asset, copy) in copies)
+        {
+            if (usedSinceSweep.Contains(asset))
+                continue;
+
+            copy.Dispose();
+            copies.Remove(asset);
+        }
+
+        usedSinceSweep.Clear();
+    }
+}

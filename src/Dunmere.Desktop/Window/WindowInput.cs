@@ -1,0 +1,63 @@
+using Morvane.Engine.Hosting;
+using Raylib_cs;
+
+namespace Dunmere.Desktop;
+
+/// <summary>Gathers the window's events between frames, so that a click shorter than a frame is not lost.</summary>
+internal sealed class WindowInput(GameWindow window) : IInputSource
+{
+    private readonly Queue<Pointer> buttonChanges = [];
+    private Pointer pointer;
+    private float wheel;
+    private Key keys;
+    private string? typed;
+
+    public void Gather()
+    {
+        window.PollEvents();
+
+        var place = Raylib.GetMousePosition() * window.PixelsPerPoint;
+        var now = new Pointer(place with { Y = window.PixelSize.Y - place.Y }, Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (now.IsDown != pointer.IsDown)
+            buttonChanges.Enqueue(now);
+        pointer = now;
+
+        wheel += Raylib.GetMouseWheelMoveV().Y;
+        while (Raylib.GetKeyPressed() is var key and not 0)
+            keys |= Translate((KeyboardKey)key);
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+            keys |= Key.Backspace;
+        while (Raylib.GetCharPressed() is var character and not 0)
+            typed += char.ConvertFromUtf32(character);
+    }
+
+    public InputState Poll()
+    {
+        // One press or release a frame, each at the place where it happened.
+        var shown = buttonChanges.TryDequeue(out var change) ? change : pointer;
+        var state = new InputState
+        {
+            WindowSize = window.PixelSize,
+            IsMinimised = Raylib.IsWindowMinimized(),
+            IsFocused = Raylib.IsWindowFocused(),
+            PointerPosition = shown.Position,
+            IsPointerDown = shown.IsDown,
+            Wheel = wheel,
+            PressedKeys = keys,
+            TypedText = typed,
+        };
+
+        (wheel, keys, typed) = (0f, Key.None, null);
+        return state;
+    }
+
+    private static Key Translate(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Escape => Key.Escape,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
+        KeyboardKey.Backspace => Key.Backspace,
+        _ => Key.None,
+    };
+
+    private readonly record struct Pointer(Vector2 Position, bool IsDown);
+}
