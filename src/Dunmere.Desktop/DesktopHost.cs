@@ -12,13 +12,14 @@ internal sealed class DesktopHost : IHost, IDisposable
     private const int PausedFrameRate = 10;
     private const float StandardDotsPerInch = 96f;
 
-    private readonly GameWindow window = new();
+    private readonly GameWindow window;
     private readonly WindowInput input;
     private readonly WindowRenderer renderer;
 
-    public DesktopHost(string dataFolder)
+    public DesktopHost(Display display, string dataFolder)
     {
         DataFolder = dataFolder;
+        window = new GameWindow(display);
         input = new WindowInput(window);
         renderer = new WindowRenderer(window);
         Services.Set<IRenderer>(renderer);

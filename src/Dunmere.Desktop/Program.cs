@@ -11,11 +11,11 @@ try
     }
 
     // The display first: a launch that fails must leave no folder behind.
-    Display.Require();
+    var display = Display.Find();
     using var folderLock = DataFolderLock.Take(commandLine.DataFolder);
 
     Log.Written += ConsoleLog.Write;
-    using var host = new DesktopHost(commandLine.DataFolder);
+    using var host = new DesktopHost(display, commandLine.DataFolder);
     host.Services.Set(new LaunchSettings(commandLine.Mode));
     host.Run(boot: () => Scenes.Load(0));
     return 0;

@@ -13,11 +13,13 @@ internal sealed class GameWindow : IDisposable
 
     private static readonly Vector2 FirstSize = new(540f, 960f);
 
-    public GameWindow()
+    public GameWindow(Display display)
     {
         // Only macOS measures windows in points. Elsewhere they are in pixels, and the flag would scale the pointer twice.
         var density = OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
-        var samples = Environment.GetEnvironmentVariable("MSAA") is null ? 0 : ConfigFlags.Msaa4xHint;
+
+        // Multisampling is all but free on a graphics card, and halves the frame rate of a software rasteriser.
+        var samples = display.IsAccelerated ? ConfigFlags.Msaa4xHint : 0;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | density | samples);
         Raylib.InitWindow((int)FirstSize.X, (int)FirstSize.Y, Title);

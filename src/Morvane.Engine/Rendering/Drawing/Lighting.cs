@@ -8,9 +8,9 @@ public readonly record struct Lighting(Vector3 SunDirection, Color Sun, Color Am
 {
     /// <summary>A warm afternoon, in which level ground shows very nearly its own colour.</summary>
     public static Lighting Afternoon => new(
-        Vector3.Normalize(new Vector3(0.52f, -0.78f, 0.35f)),
-        Sun: new Color(0.56f, 0.49f, 0.33f),
-        Ambient: new Color(0.58f, 0.62f, 0.72f),
-        Shadow: new Color(0.10f, 0.13f, 0.20f, 0.38f),
+        Vector3.Normalize(new Vector3(0.48f, -0.76f, 0.44f)),
+        Sun: new Color(0.50f, 0.43f, 0.28f),
+        Ambient: new Color(0.63f, 0.66f, 0.76f),
+        Shadow: new Color(0.10f, 0.13f, 0.20f, 0.42f),
         ShadowLevel: 0.03f);
 }

@@ -8,8 +8,8 @@ namespace Morvane.Engine.Rendering;
 internal readonly record struct GroundShadow(Vector2 Center, Vector2 Across, Vector2 Along, float Height)
 {
     // The patch is at full strength only in its middle, so it must be wider than what stands on it.
-    private const float Spread = 1.45f;
-    private const float LeanPerHeight = 0.3f;
+    private const float Spread = 1.6f;
+    private const float LeanPerHeight = 0.4f;
     private const float GreatestHeight = 2.5f;
 
     /// <summary>How far from the mesh's centre any of the patch may lie.</summary>
