@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Morvane.Engine.Collisions;
 using Morvane.Engine.Tweening;
 using Morvane.Engine.Rendering;
+using Morvane.Engine.UI;
 
 namespace Morvane.Engine.Hosting;
 
@@ -50,6 +51,7 @@ public sealed class FrameLoop
         ComponentScheduler.RunStarts();
         RunPhysics();
 
+        UserInterface.RoutePointer();
         RunLogic();
         AnimationPass.Run();
 
@@ -59,6 +61,7 @@ public sealed class FrameLoop
         CameraDirector.DirectAll(GameTime.Delta);
 
         Destruction.Run();
+        UserInterface.Arrange();
         Picture.Draw();
 
         RoutineScheduler.RunPass(Wait.EndOfFrame);

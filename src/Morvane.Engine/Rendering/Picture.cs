@@ -1,3 +1,5 @@
+using Morvane.Engine.UI;
+
 namespace Morvane.Engine.Rendering;
 
 /// <summary>Builds each frame's draw list and hands it to the host.</summary>
@@ -23,6 +25,7 @@ internal static class Picture
             }
         }
 
+        UserInterface.Draw(List.Screen);
         renderer.Render(List);
     }
 

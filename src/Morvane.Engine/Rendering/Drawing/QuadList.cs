@@ -68,7 +68,7 @@ public sealed class QuadList
 
     /// <summary>Adds a sprite whose border keeps its width, and shrinks only where the rectangle is too small for it.</summary>
     /// <param name="borderScale">The size of one artwork pixel in the units of <paramref name="area"/>.</param>
-    public void AddSliced(Sprite sprite, Rect area, Color color, float borderScale = 1f)
+    public void AddSliced(Sprite sprite, Rect area, Color color, float borderScale = 1f, BrushMode mode = BrushMode.Picture)
     {
         var border = sprite.Border;
         var fit = area.Size / Vector2.Max(new Vector2(border.Left + border.Right, border.Bottom + border.Top), new Vector2(1e-3f));
@@ -81,7 +81,7 @@ public sealed class QuadList
         ReadOnlySpan<float> u = [uv.Left, uv.Left + border.Left * uvScale.X, uv.Right - border.Right * uvScale.X, uv.Right];
         ReadOnlySpan<float> v = [uv.Bottom, uv.Bottom + border.Bottom * uvScale.Y, uv.Top - border.Top * uvScale.Y, uv.Top];
 
-        var brush = new Brush(sprite.Texture);
+        var brush = new Brush(sprite.Texture) { Mode = mode };
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)

@@ -1,0 +1,78 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Morvane.Engine.UI;
+
+/// <summary>A line of text that the player edits, at its end, after pressing on it.</summary>
+public sealed class InputField : Control
+{
+    private const double BlinkSeconds = 1;
+
+    [SceneData] private Label label = null!;
+
+    /// <summary>Active while the text is empty.</summary>
+    [SceneData] private SceneObject? placeholder;
+
+    [SceneData] private string text = "";
+    [SceneData] private Callback onChanged = new();
+    [SceneData] private Callback onSubmitted = new();
+
+    public event Action<string>? Changed;
+
+    /// <summary>Raised when the editing ends, by Enter or by a press elsewhere.</summary>
+    public event Action<string>? Submitted;
+
+    [AllowNull]
+    public string Text
+    {
+        get => text;
+        set
+        {
+            if (text == (value ?? ""))
+                return;
+
+            text = value ?? "";
+            ShowText();
+            onChanged.Invoke(text);
+            Changed?.Invoke(text);
+        }
+    }
+
+    public bool IsEditing { get; private set; }
+
+    protected override void OnEnable()
+    {
+        label.RichText = false;
+        ShowText();
+    }
+
+    protected override void OnUpdate()
+    {
+        var wasEditing = IsEditing;
+        IsEditing = UserInterface.Focused == SceneObject && IsUsable;
+        if (IsEditing)
+            ReadKeys();
+
+        label.ShowsCaret = IsEditing && GameTime.RealNow % BlinkSeconds < BlinkSeconds / 2;
+        if (wasEditing && !IsEditing)
+        {
+            onSubmitted.Invoke(text);
+            Submitted?.Invoke(text);
+        }
+    }
+
+    private void ReadKeys()
+    {
+        if (Input.WasPressed(Key.Backspace) && text.Length > 0)
+            Text = text[..^1];
+
+        Text += Input.TypedText;
+        if (Input.WasPressed(Key.Enter))
+            UserInterface.Focused = null;
+    }
+
+    private void ShowText()
+    {
+        label.Text = text;
+        placeholder?.SetActive(text.Length == 0);
+    }
+}
