@@ -24,6 +24,7 @@ internal sealed class DesktopHost : IHost, IDisposable
         renderer = new WindowRenderer(window);
         Services.Set<IRenderer>(renderer);
         Services.Set<IImageDecoder>(new ImageDecoder());
+        Services.Set<INetworkStatus>(new NetworkStatus());
         Device = new DeviceFacts
         {
             OperatingSystem = RuntimeInformation.OSDescription,

@@ -25,6 +25,9 @@ public static class App
     /// <inheritdoc cref="IHost.PackageFolder"/>
     public static string PackageFolder => Host.PackageFolder;
 
+    /// <summary>Whether the machine has a network. A host that cannot tell counts as online.</summary>
+    public static bool IsOnline => FindService<INetworkStatus>()?.IsOnline ?? true;
+
     /// <summary>The frames per second that the host should aim for.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 

@@ -3,10 +3,10 @@ namespace Morvane.Engine;
 /// <summary>File operations that leave the old content or the new, whenever the process dies.</summary>
 public static class AtomicFile
 {
-    /// <summary>Writes the path followed by ".tmp" through to the disk, then moves that over the file.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> content)
+    /// <summary>Writes a temporary file, by default the path and ".tmp", through to the disk, and moves it over the file.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> content, string? temporary = null)
     {
-        var temporary = path + ".tmp";
+        temporary ??= path + ".tmp";
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
         {
             stream.Write(content);
