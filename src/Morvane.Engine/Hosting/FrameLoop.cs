@@ -23,6 +23,7 @@ public sealed class FrameLoop
         MainThread.Claim();
         Chance.Seed(host.RandomSeed);
         Preferences.Open(host.DataFolder);
+        PackagedResources.Open();
         Screen.BeginFrame(host.Input.Poll().WindowSize);
         lastFrameTimestamp = host.Clock.GetTimestamp();
     }

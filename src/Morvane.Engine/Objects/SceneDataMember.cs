@@ -12,6 +12,9 @@ public sealed class SceneDataMember
     [ProcessWide]
     private static readonly ConcurrentDictionary<Type, SceneDataMember[]> ByType = new();
 
+    [ProcessWide]
+    private static readonly ConcurrentDictionary<Type, SceneDataMember[]> Open = new();
+
     private readonly FieldInfo? field;
     private readonly PropertyInfo? property;
 
@@ -36,6 +39,9 @@ public sealed class SceneDataMember
     /// <summary>The scene data of a type, that of its bases first. Empty for a type that has none.</summary>
     public static SceneDataMember[] Of(Type type) => ByType.GetOrAdd(type, Inspect);
 
+    /// <summary>What asset files may set: the scene data or, for a plain type that marks none, all that can be set from outside.</summary>
+    internal static SceneDataMember[] Settable(Type type) => Of(type) is [_, ..] marked ? marked : Open.GetOrAdd(type, InspectOpen);
+
     public object? GetValue(object owner) => field is not null ? field.GetValue(owner) : property!.GetValue(owner);
 
     public void SetValue(object owner, object? value)
@@ -45,6 +51,13 @@ public sealed class SceneDataMember
         else
             property!.SetValue(owner, value);
     }
+
+    private static SceneDataMember[] InspectOpen(Type type) =>
+    [
+        .. type.GetMembers(BindingFlags.Instance | BindingFlags.Public)
+            .Where(member => member is FieldInfo or PropertyInfo { SetMethod.IsPublic: true, Name: not "Item" })
+            .Select(member => new SceneDataMember(member)),
+    ];
 
     private static SceneDataMember[] Inspect(Type type)
     {

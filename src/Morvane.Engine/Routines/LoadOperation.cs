@@ -25,6 +25,14 @@ public sealed class LoadOperation<T> : LoadOperation
 {
     public T? Result { get; private set; }
 
+    /// <summary>A load that runs on the main thread, once its caller has had the chance to wait for it.</summary>
+    internal static LoadOperation<T> Soon(Func<T?> load)
+    {
+        var operation = new LoadOperation<T>();
+        MainThread.Post(() => operation.Complete(load()));
+        return operation;
+    }
+
     internal void Complete(T? result)
     {
         Result = result;

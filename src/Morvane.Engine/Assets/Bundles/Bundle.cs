@@ -1,0 +1,83 @@
+namespace Morvane.Engine;
+
+/// <summary>A loaded file of assets. Its scenes can be loaded by name until it is unloaded.</summary>
+public sealed class Bundle : IDestroyable
+{
+    private static readonly List<Bundle> Open = [];
+
+    private readonly BundleContents contents;
+
+    private Bundle(BundleContents contents) => this.contents = contents;
+
+    /// <summary>Oldest first.</summary>
+    public static IReadOnlyList<Bundle> Loaded => Open;
+
+    /// <summary>With its variant, if it has one: "ui.hd".</summary>
+    public string Name => contents.File.Name;
+
+    public bool IsDestroyed { get; private set; }
+
+    public IEnumerable<string> AssetNames => contents.File.Entries.Select(entry => entry.Name);
+
+    /// <summary>Loads the bundle that starts at an offset of a file. A missing or damaged one is logged, and gives null.</summary>
+    public static Bundle? LoadFile(string path, long offset = 0) => Adopt(BundleFile.Read(path, offset));
+
+    /// <inheritdoc cref="LoadFile"/>
+    public static LoadOperation<Bundle> LoadFileAsync(string path, long offset = 0)
+    {
+        var operation = new LoadOperation<Bundle>();
+        Workers.Run(() =>
+        {
+            var file = BundleFile.Read(path, offset);
+            MainThread.Post(() => operation.Complete(Adopt(file)));
+        });
+        return operation;
+    }
+
+    /// <summary>The asset of that name, or null. A template also answers as its root object or a component of that.</summary>
+    public T? Load<T>(string name)
+        where T : class => (T?)Load(name, typeof(T));
+
+    /// <inheritdoc cref="Load{T}"/>
+    public object? Load(string name, Type? type = null) =>
+        IsDestroyed ? null : DataReader.ViewAs(type ?? typeof(Asset), contents.Find(name));
+
+    public LoadOperation<object> LoadAsync(string name, Type? type = null) => LoadOperation<object>.Soon(() => Load(name, type));
+
+    /// <param name="destroyAssets">False lets the assets that were loaded from it live on.</param>
+    public void Unload(bool destroyAssets)
+    {
+        if (IsDestroyed)
+            return;
+
+        IsDestroyed = true;
+        Open.Remove(this);
+
+        // The same file may be loaded twice, with one set of assets.
+        if (Open.Exists(other => other.contents == contents))
+            return;
+
+        foreach (var scene in contents.Scenes)
+            Scenes.Unregister(scene);
+
+        if (destroyAssets)
+            contents.DestroyAssets();
+    }
+
+    public override string ToString() => $"Bundle {Name}";
+
+    internal static BundleContents? FindLoaded(string folder) => Open.Find(bundle => bundle.contents.Folder == folder)?.contents;
+
+    private static Bundle? Adopt(BundleFile? file)
+    {
+        if (file is null)
+            return null;
+
+        var bundle = new Bundle(ShippedAssets.SameAs(file) ?? new BundleContents(file));
+        Open.Add(bundle);
+        foreach (var scene in bundle.contents.Scenes)
+            Scenes.Register(scene);
+
+        return bundle;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+
+namespace AssetBuilder;
+
+/// <summary>A file that is shipped as a file, outside any bundle.</summary>
+internal sealed record PlainFile(string Name, byte[] Bytes)
+{
+    private const string ScriptSuffix = ".sql";
+
+    public static PlainFile From(SourceFile file)
+    {
+        var name = file.RelativePath[(SourceTree.PlainFolder.Length + 1)..];
+        if (name.EndsWith(".json", StringComparison.Ordinal))
+            CheckJson(file);
+
+        return name.EndsWith(ScriptSuffix, StringComparison.Ordinal)
+            ? new PlainFile(name[..^ScriptSuffix.Length], Database(file))
+            : new PlainFile(name, File.ReadAllBytes(file.Path));
+    }
+
+    private static void CheckJson(SourceFile file)
+    {
+        try
+        {
+            JsonDocument.Parse(file.Text).Dispose();
+        }
+        catch (JsonException error)
+        {
+            throw new SourceLocation(file.Path, (int)(error.LineNumber ?? 0) + 1).Error(error.Message);
+        }
+    }
+
+    private static byte[] Database(SourceFile script)
+    {
+        var path = Path.GetTempFileName();
+        try
+        {
+            using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()))
+            {
+                connection.Open();
+                using var command = new SqliteCommand($"PRAGMA synchronous = OFF; {script.Text}", connection);
+                command.ExecuteNonQuery();
+            }
+
+            return File.ReadAllBytes(path);
+        }
+        catch (SqliteException error)
+        {
+            throw script.Start.Error(error.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+}

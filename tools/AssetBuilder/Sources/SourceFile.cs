@@ -1,0 +1,41 @@
+namespace AssetBuilder;
+
+/// <summary>A file under the assets folder, read when it is first needed.</summary>
+public sealed class SourceFile
+{
+    private readonly SourceTree tree;
+    private readonly Lazy<string> text;
+    private readonly Lazy<Node> yaml;
+
+    internal SourceFile(SourceTree tree, string path, string relativePath)
+    {
+        this.tree = tree;
+        Path = path;
+        RelativePath = relativePath;
+        var firstPoint = relativePath.IndexOf('.', relativePath.LastIndexOf('/'));
+        Name = firstPoint < 0 ? relativePath : relativePath[..firstPoint];
+        text = new Lazy<string>(() => File.ReadAllText(path).ReplaceLineEndings("\n"));
+        yaml = new Lazy<Node>(() => YamlReader.Read(Text, path));
+    }
+
+    public string Path { get; }
+
+    /// <summary>From the assets folder, with forward slashes.</summary>
+    public string RelativePath { get; }
+
+    /// <summary>The name of the asset that it makes.</summary>
+    public string Name { get; }
+
+    /// <summary>The top folder, which decides where the asset goes.</summary>
+    public string Folder => RelativePath[..RelativePath.IndexOf('/')];
+
+    public string Text => text.Value;
+
+    public Node Yaml => yaml.Value;
+
+    public SourceLocation Start => new(Path);
+
+    /// <summary>Another source file that this one names. An importer that asks for one must not be cached.</summary>
+    public SourceFile Other(Node name, string suffix) =>
+        tree.Find(name.AsText() + suffix) ?? throw name.Error($"There is no file '{name.AsText()}{suffix}'.");
+}

@@ -1,0 +1,43 @@
+using System.Collections.Concurrent;
+using AssetBuilder.Art;
+
+namespace AssetBuilder;
+
+/// <summary>The first stage of a build: every source file goes through its importer, side by side with the others.</summary>
+internal sealed class SourceImport(ImportCache cache, Diagnostics diagnostics)
+{
+    private readonly ConcurrentBag<AssetSource> assets = [];
+
+    public IReadOnlyList<AssetSource> Run(IReadOnlyList<SourceFile> files)
+    {
+        CheckNames(files);
+        var byIsArt = files.ToLookup(file => file.Path.EndsWith(Artwork.Suffix, StringComparison.Ordinal));
+        var atlases =
+            from folder in byIsArt[true].GroupBy(file => file.Folder)
+            from variant in folder.Key == PackagedResources.Folder ? [ArtVariant.Main] : ArtVariant.All
+            select new Action(() => ImportArt(folder.Key, [.. folder], variant));
+        var others = byIsArt[false].Select(file => new Action(() => Import(file)));
+
+        Parallel.ForEach(atlases.Concat(others), diagnostics.Check);
+        return [.. assets.OrderBy(asset => asset.Name, StringComparer.Ordinal)];
+    }
+
+    private void CheckNames(IEnumerable<SourceFile> files)
+    {
+        foreach (var namesakes in files.GroupBy(file => file.Name).Where(group => group.Count() > 1))
+            diagnostics.Add(namesakes.Last().Start.Error($"'{namesakes.First().RelativePath}' makes an asset of the same name."));
+    }
+
+    private void Import(SourceFile file)
+    {
+        var importer = Importers.For(file);
+        var document = importer.IsCached ? cache.GetOrImport(importer.Suffix, [file], () => importer.Import(file)) : importer.Import(file);
+        assets.Add(new AssetSource(file.Name, document.AsMap(), importer.Suffix == YamlImporter.SceneSuffix));
+    }
+
+    private void ImportArt(string folder, IReadOnlyList<SourceFile> files, ArtVariant variant)
+    {
+        foreach (var entry in cache.GetOrImport(variant.Name, files, () => new AtlasBuilder(folder, variant).Build(files)).AsMap().Entries)
+            assets.Add(new AssetSource(entry.Name, entry.Value.AsMap(), Variant: variant));
+    }
+}
