@@ -56,7 +56,7 @@ internal sealed class ObjectDraft(string key, ObjectDraft? parent, SourceLocatio
         ?? throw writtenAt.Error($"'{Key}' has no child '{name}'.{Suggestion.For(name, Children.Select(child => child.Key))}");
 
     private static bool NeedsRect(ComponentDraft component) =>
-        component.Type == typeof(Canvas) || component.Type.IsAssignableTo(typeof(Graphic));
+        component.Type == typeof(Canvas) || component.Type.IsAssignableTo(typeof(UiComponent));
 
     private ObjectDraft RootFor(string file) => Parent is null || RootOf.Contains(file) ? this : Parent.RootFor(file);
 }

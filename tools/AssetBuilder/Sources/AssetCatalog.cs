@@ -27,7 +27,7 @@ internal sealed class AssetCatalog
     public List<BuiltBundle> Bundles { get; } = [];
 
     public IReadOnlySet<string> TextKeys => textKeys ??= byName.TryGetValue(TextTable, out var table)
-        ? [.. Csv.FirstColumn(table.Document.Required(nameof(TextAsset.Text)).AsText())]
+        ? [.. Csv.FirstColumn(table.Document.Required("text").AsText())]
         : [];
 
     public AssetSource Find(Node name) =>

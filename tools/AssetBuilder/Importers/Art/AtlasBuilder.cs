@@ -57,7 +57,7 @@ internal sealed class AtlasBuilder(string folder, ArtVariant variant)
             Pivot = art.Pivot,
             PixelsPerUnit = art.PixelsPerUnit,
         };
-        return Node.From(sprite).AsMap().OverriddenBy(Node.From(new { Texture = PageName(pages.Count - 1) }).AsMap());
+        return Node.From(sprite).AsMap().OverriddenBy(Node.From(new { texture = PageName(pages.Count - 1) }).AsMap());
     }
 
     // No file can have this name: an asset's name ends at the first point.

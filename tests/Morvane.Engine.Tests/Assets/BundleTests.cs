@@ -1,0 +1,108 @@
+using Morvane.Engine.Rendering;
+
+namespace Morvane.Engine.Tests.Assets;
+
+public sealed class BundleTests : IDisposable
+{
+    private readonly TestAssets assets = new TestAssets(typeof(SampleGate))
+        .With("ui/dot.svg", SampleArt.Square("red"))
+        .With("yard/Lever.yaml", "components: { SampleGate: , SampleLever: { gate: ., icon: ui/dot } }")
+        .With("yard/Yard.scene.yaml", "children: { Lever: { base: yard/Lever } }")
+        .With("farm/Plan.yaml", "{ is: SampleSettings, gate: yard/Lever }");
+
+    public void Dispose() => assets.Dispose();
+
+    [Fact]
+    public void The_manifest_lists_indirect_dependencies_before_direct_ones()
+    {
+        using var game = assets.Start();
+
+        var manifest = Load(BundleManifest.BundleName).Load<BundleManifest>(BundleManifest.AssetName)!;
+
+        Assert.Equal(["ui.hd", "yard"], manifest.DependenciesOf("farm"));
+        Assert.Empty(manifest.DependenciesOf("unknown"));
+        Assert.Matches("^[0-9a-f]{32}$", manifest.HashOf("ui.md"));
+        Assert.NotEqual(manifest.HashOf("ui.hd"), manifest.HashOf("ui.md"));
+    }
+
+    [Fact]
+    public void A_reference_is_served_by_whichever_variant_is_loaded()
+    {
+        using var game = assets.Start();
+        var art = Load("ui.md");
+
+        var icon = Load("yard").Load<SampleLever>("yard/Lever")!.Icon!;
+
+        Assert.Same(art.Load<Sprite>("ui/dot"), icon);
+        Assert.Equal(1, icon.Density);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Unloading_withdraws_the_scenes_and_destroys_the_assets_on_request(bool destroyAssets)
+    {
+        using var game = assets.Start();
+        var yard = Load("yard");
+        var lever = yard.Load<Template>("yard/Lever");
+        Assert.True(Scenes.CanLoad("Yard"));
+
+        yard.Unload(destroyAssets);
+
+        Assert.False(yard.IsAlive());
+        Assert.False(Scenes.CanLoad("Yard"));
+        Assert.Equal(!destroyAssets, lever.IsAlive());
+    }
+
+    [Fact]
+    public void What_a_packaged_resource_refers_to_outlives_its_bundle()
+    {
+        assets.With("resources/Root.yaml", "{ is: SampleSettings, gate: yard/Lever }");
+        using var game = assets.Start();
+        var art = Load("ui.hd");
+        var gate = PackagedResources.Load<SampleSettings>("Root")!.Gate!;
+        var yard = Load("yard");
+        Assert.Same(gate, yard.Load<SampleGate>("yard/Lever"));
+
+        art.Unload(destroyAssets: true);
+        yard.Unload(destroyAssets: true);
+
+        Assert.True(gate.IsAlive());
+        Assert.True(gate.Get<SampleLever>()!.Icon.IsAlive());
+    }
+
+    [Fact]
+    public void A_bundle_loads_in_the_background_from_the_middle_of_a_file()
+    {
+        using var game = assets.Start();
+        File.WriteAllBytes(game.DataPath("pack"), [1, 2, 3, .. File.ReadAllBytes(assets.BundlePath("yard")), 4, 5]);
+
+        var load = Bundle.LoadFileAsync(game.DataPath("pack"), offset: 3);
+        game.StepUntil(() => load.IsDone);
+        var lever = load.Result!.LoadAsync("yard/Lever");
+        Scenes.Load("Yard");
+        game.Step();
+
+        Assert.IsType<Template>(lever.Result);
+        Assert.NotNull(Scenes.Find<SampleLever>());
+    }
+
+    [Fact]
+    public void A_bundle_that_is_missing_cut_off_or_changed_anywhere_is_a_logged_failure()
+    {
+        using var game = assets.Start();
+        game.ExpectError("Cannot load the bundle");
+        var (sound, path) = (File.ReadAllBytes(assets.BundlePath("farm")), game.DataPath("damaged"));
+
+        Assert.Null(Bundle.LoadFile(path));
+        for (var i = 0; i < sound.Length; i++)
+        {
+            File.WriteAllBytes(path, sound[..i]);
+            Assert.Null(Bundle.LoadFile(path));
+            File.WriteAllBytes(path, [.. sound[..i], (byte)~sound[i], .. sound[(i + 1)..]]);
+            Assert.Null(Bundle.LoadFile(path));
+        }
+    }
+
+    private Bundle Load(string name) => Bundle.LoadFile(assets.BundlePath(name))!;
+}
