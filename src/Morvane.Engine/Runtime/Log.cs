@@ -4,9 +4,17 @@ namespace Morvane.Engine;
 public enum LogLevel
 {
     Info,
+    Assert,
     Warning,
     Error,
     Exception,
+}
+
+/// <summary>Whether errors are logged with the place that logged them. An exception always has its own trace.</summary>
+public enum StackTraceMode
+{
+    ScriptOnly,
+    None,
 }
 
 /// <summary>One entry of the log. Errors and exceptions carry a stack trace; the others an empty text.</summary>
@@ -18,11 +26,14 @@ public static class Log
     /// <summary>Raised on the writer's thread.</summary>
     public static event Action<LogEntry>? Written;
 
+    public static StackTraceMode StackTraces { get; set; }
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
-    public static void Error(string message) => Write(LogLevel.Error, message, Environment.StackTrace);
+    public static void Error(string message) =>
+        Write(LogLevel.Error, message, StackTraces == StackTraceMode.None ? "" : Environment.StackTrace);
 
     /// <param name="source">What was running, to be named under the stack trace.</param>
     public static void Exception(Exception error, object? source = null)

@@ -1,0 +1,26 @@
+namespace Morvane.Core;
+
+/// <summary>A countdown.</summary>
+public interface ITimer
+{
+    event Action<ITimer>? TimeOutEvent;
+
+    /// <summary>When the count began, on the timer's own clock.</summary>
+    float StartTime { get; }
+
+    /// <summary>Seconds left; 0 when not counting.</summary>
+    float TimeToStop { get; }
+
+    bool IsActive { get; }
+
+    float Duration { get; }
+
+    /// <summary>Starts a count, silently ending one that is running.</summary>
+    void BeginCount(float duration);
+
+    /// <summary>Ends the count without the event.</summary>
+    void EndCount();
+
+    /// <summary>Ends the count and raises the event.</summary>
+    void EndCountWithTimeout();
+}
