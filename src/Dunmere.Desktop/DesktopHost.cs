@@ -15,6 +15,7 @@ internal sealed class DesktopHost : IHost, IDisposable
     private readonly GameWindow window;
     private readonly WindowInput input;
     private readonly WindowRenderer renderer;
+    private readonly AudioDevice? audio;
 
     public DesktopHost(Display display, string dataFolder)
     {
@@ -24,6 +25,10 @@ internal sealed class DesktopHost : IHost, IDisposable
         renderer = new WindowRenderer(window);
         Services.Set<IRenderer>(renderer);
         Services.Set<IImageDecoder>(new ImageDecoder());
+        audio = AudioDevice.TryOpen();
+        if (audio is not null)
+            Services.Set(AudioDevice.Mixer);
+
         Services.Set<INetworkStatus>(new NetworkStatus());
         Device = new DeviceFacts
         {
@@ -75,6 +80,7 @@ internal sealed class DesktopHost : IHost, IDisposable
 
     public void Dispose()
     {
+        audio?.Dispose();
         renderer.Dispose();
         window.Dispose();
     }

@@ -40,8 +40,6 @@ public sealed class Animator : AnimationPlayer
         return (int)hash;
     }
 
-    public bool HasParameter(string name) => Instance.Parameters.ContainsKey(name);
-
     public bool GetBool(string name) => Find(name)?.Value is not (null or 0);
 
     public int GetInt(string name) => (int)(Find(name)?.Value ?? 0);

@@ -1,7 +1,9 @@
+using Morvane.Engine.Tweening;
+
 namespace Morvane.Engine.Rendering;
 
 /// <summary>Shows a lit mesh. While it neither moves nor is in view, it costs nothing.</summary>
-public sealed class MeshRenderer : Renderer
+public sealed class MeshRenderer : Renderer, IFadeable
 {
     private Matrix4x4 world;
     private GroundShadow shadow;
@@ -22,6 +24,12 @@ public sealed class MeshRenderer : Renderer
 
     /// <summary>Multiplies the mesh's colours. An alpha below 1 makes it translucent.</summary>
     [SceneData] public Color Tint { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Tint.A;
+        set => Tint = Tint.WithAlpha(value);
+    }
 
     /// <summary>Whether the alpha of the mesh's own colours counts. Such a mesh shows both its sides.</summary>
     [SceneData] public bool Translucent { get; set; }

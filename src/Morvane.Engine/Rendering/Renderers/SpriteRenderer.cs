@@ -1,11 +1,19 @@
+using Morvane.Engine.Tweening;
+
 namespace Morvane.Engine.Rendering;
 
 /// <summary>Shows a sprite in its object's XY plane.</summary>
-public sealed class SpriteRenderer : FlatRenderer
+public sealed class SpriteRenderer : FlatRenderer, IFadeable
 {
     [SceneData] public Sprite? Sprite { get; set; }
 
     [SceneData] public Color Color { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
 
     [SceneData] public bool FlipX { get; set; }
 
