@@ -5,8 +5,6 @@ namespace AssetBuilder;
 /// <summary>All assets of a build by name, and what others need to know of each to refer to it.</summary>
 internal sealed class AssetCatalog
 {
-    private const string TextTable = PackagedResources.Folder + "/Localization";
-
     private readonly Dictionary<string, AssetSource> byName;
     private readonly Dictionary<string, ObjectDraft> trees = [];
     private readonly HashSet<string> foldersWithVariants;
@@ -26,7 +24,7 @@ internal sealed class AssetCatalog
     /// <summary>The bundles that are finished. Packaged resources are compiled last, and may list them.</summary>
     public List<BuiltBundle> Bundles { get; } = [];
 
-    public IReadOnlySet<string> TextKeys => textKeys ??= byName.TryGetValue(TextTable, out var table)
+    public IReadOnlySet<string> TextKeys => textKeys ??= byName.TryGetValue(TextTable.AssetName, out var table)
         ? [.. Csv.FirstColumn(table.Document.Required("text").AsText())]
         : [];
 

@@ -11,7 +11,11 @@ internal sealed class SourceImport(ImportCache cache, Diagnostics diagnostics)
     public IReadOnlyList<AssetSource> Run(IReadOnlyList<SourceFile> files)
     {
         CheckNames(files);
-        var byIsArt = files.ToLookup(file => file.Path.EndsWith(Artwork.Suffix, StringComparison.Ordinal));
+        var texts = files.Where(file => file.Folder == TextTable.Folder).ToList();
+        if (texts.Count > 0)
+            assets.Add(TextTable.Join(texts, diagnostics));
+
+        var byIsArt = files.Except(texts).ToLookup(file => file.Path.EndsWith(Artwork.Suffix, StringComparison.Ordinal));
         var atlases =
             from folder in byIsArt[true].GroupBy(file => file.Folder)
             from variant in folder.Key == PackagedResources.Folder ? [ArtVariant.Main] : ArtVariant.All

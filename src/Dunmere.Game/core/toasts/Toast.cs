@@ -112,8 +112,8 @@ public sealed class Toast : Component
 
     private static Color ColorOf(LogLevel level) => level switch
     {
-        LogLevel.Error => new Color(1, 0, 0),
-        LogLevel.Warning => new Color(1, 1, 0),
+        LogLevel.Error => Color.Red,
+        LogLevel.Warning => Color.Yellow,
         _ => Color.White,
     };
 
