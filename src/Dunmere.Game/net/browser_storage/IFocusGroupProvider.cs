@@ -1,0 +1,7 @@
+namespace Morvane.Net;
+
+/// <summary>Tells which test group the player is in.</summary>
+public interface IFocusGroupProvider
+{
+    int GetCurrentFocusGroup();
+}

@@ -1,0 +1,170 @@
+using Morvane.Net;
+
+namespace Dunmere.Game.Tests.Net;
+
+public sealed class NetworkRequestTests : ServerTest
+{
+    private readonly List<string?> answers = [];
+    private readonly List<NetworkResponse> failures = [];
+
+    private bool HasEnded => answers.Count + failures.Count > 0;
+
+    [Theory]
+    [InlineData("GET", false, "GET", null, "")]
+    [InlineData("PUT", false, "POST", "application/x-www-form-urlencoded", "crop=tall%20reeds%26&data=%5B1%5D")]
+    [InlineData("PUT", true, "PUT", "application/json", "[1]")]
+    public void The_verb_and_the_form_decide_what_goes_on_the_wire(string verb, bool json, string method, string? type, string body)
+    {
+        Server.On("/", Reply.Text("thanks"));
+        NetworkRequestManager.getInstance().AddHeader("X-Early", "yes");
+        var request = NewRequest();
+        NetworkRequestManager.getInstance().AddHeader("X-Late", "yes");
+
+        request.send(Server.Url, new() { ["crop"] = "tall reeds&", ["data"] = "[1]" }, Receiver(), verb, json);
+        Game.StepUntilAnswered(() => HasEnded);
+
+        var seen = Assert.Single(Server.Requests);
+        Assert.Equal((method, "", type, body), (seen.Method, seen.Query, seen.Header("Content-Type"), seen.Body));
+        Assert.Equal(("application/json", "yes", null), (seen.Header("Accept"), seen.Header("X-Early"), seen.Header("X-Late")));
+        Assert.Equal(["thanks"], answers);
+    }
+
+    [Fact]
+    public void Only_200_succeeds_and_a_retry_is_always_a_form_post()
+    {
+        Server.On("/", Reply.Status(201), Reply.Status(204), Reply.Text("down", 503));
+        var outcomes = new List<IServerError?>();
+
+        NewRequest().send(Server.Url, null, new ServerResponce((_, error) => outcomes.Add(error), 2), "PUT", dontUseLegacy: true);
+        Game.StepUntilAnswered(() => outcomes.Count > 0);
+
+        Assert.Equal([("PUT", "{}"), ("POST", ""), ("POST", "")], Server.Requests.Select(seen => (seen.Method, seen.Body)));
+        Assert.Contains("503", Assert.Single(outcomes)!.Msg);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("/ping")]
+    [InlineData("file:///etc/hostname")]
+    public void A_request_without_a_server_address_fails(string? url)
+    {
+        NewRequest().send(url, Receiver());
+        Game.StepUntilAnswered(() => HasEnded);
+
+        Assert.Equal(0, Assert.Single(failures).responseCode);
+    }
+
+    [Fact]
+    public void A_stalled_answer_is_given_up_after_twenty_seconds_even_while_game_time_stands_still()
+    {
+        Game.ExpectError("Aborting request due to timeout, downloaded 0");
+        Server.On("/", Reply.Stall);
+        GameTime.Scale = 0;
+
+        NewRequest().send(Server.Url, Receiver());
+        Workers.WaitForJobs(TimeSpan.FromSeconds(30));
+        Pass(19.5);
+        Assert.DoesNotContain(Game.Logged, entry => entry.Message.Contains("Aborting"));
+
+        Pass(1);
+        Assert.Contains(Game.Logged, entry => entry.Message.Contains("Aborting"));
+        Game.StepUntilAnswered(() => HasEnded);
+        Assert.Equal(0, Assert.Single(failures).responseCode);
+    }
+
+    [Fact]
+    public void A_trickling_answer_may_take_as_long_as_it_likes()
+    {
+        var trickle = new Trickle();
+        Server.On("/", trickle.Reply);
+        var request = NewRequest();
+
+        request.send(Server.Url, Receiver());
+        foreach (var (count, letter) in "reed".Index())
+        {
+            trickle.Send(letter.ToString());
+            Game.StepUntilAnswered(() => request.DownloadedBytes > count);
+            Pass(12);
+        }
+
+        trickle.End();
+        Game.StepUntilAnswered(() => HasEnded);
+        Assert.Equal(["reed"], answers);
+    }
+
+    [Theory]
+    [InlineData(200)]
+    [InlineData(400)]
+    public void The_log_tells_of_the_exchange_but_holds_no_credentials(int status)
+    {
+        Server.On("/", Reply.Text("""{"user": {"token" : "s3cret\"s3cret"}, "crop": "wheat"}""", status).WithHeader("Set-Cookie", "s3cret"));
+        NetworkRequestManager.getInstance().AddHeader("Authorization", "Bearer s3cret");
+        var parameters = new Dictionary<string, string>
+        {
+            ["token"] = "s3cret",
+            ["data"] = """{"token":"s3cret"}""",
+            ["novel"] = new('x', 2001),
+        };
+
+        NewRequest().send(Server.Url + "/?token=s3cret", parameters, Receiver());
+        Game.StepUntilAnswered(() => HasEnded);
+
+        Assert.Contains(Game.Logged, entry => entry.Message.Contains("[novel] => so large"));
+        Assert.Contains(Game.Logged, entry => entry.Message.Contains("wheat"));
+        Assert.DoesNotContain(Game.Logged, entry => entry.Message.Contains("s3cret"));
+    }
+
+    [Fact]
+    public void Queued_requests_go_out_one_at_a_time_in_order_and_a_stranger_blocks_nobody()
+    {
+        Game.ExpectError("_request is not NetworkRequestAdapter!");
+        var gate = new TaskCompletionSource();
+        Server.On("/first", Reply.Text("one").After(gate.Task));
+        var receiver = new AdapterReceiver();
+        var queue = new BaseRequestQueue(new NetworkRequestService());
+
+        queue.AddRequest(new NetworkRequestAdapter(Server.Url + "/first", null, receiver, 1));
+        queue.AddRequest(new BaseRequest());
+        queue.AddRequest(new NetworkRequestAdapter(Server.Url + "/second", null, receiver, 2));
+        Game.StepUntilAnswered(() => Server.Requests.Count > 0);
+        Game.Step(10);
+        Assert.Equal("/first", Assert.Single(Server.Requests).Path);
+
+        gate.SetResult();
+        Game.StepUntilAnswered(() => receiver.Heard.Count == 2);
+        Assert.Equal(["one", "404"], receiver.Heard);
+    }
+
+    [Fact]
+    public void A_download_into_a_file_goes_on_where_it_broke_off()
+    {
+        var content = "a field of tall reeds"u8.ToArray();
+        Server.On("/", Reply.BreakOff(content, after: 7), Reply.File(content));
+        var path = Game.DataPath("download");
+
+        using var first = new HttpTransfer(Server.Url) { TargetFile = path };
+        first.SendAndWait();
+        Assert.True(first.IsNetworkError);
+
+        using var second = new HttpTransfer(Server.Url) { TargetFile = path };
+        second.Headers["Range"] = $"bytes={new FileInfo(path).Length}-";
+        second.SendAndWait();
+        Assert.Equal(206, second.ResponseCode);
+        Assert.Equal(content, File.ReadAllBytes(path));
+    }
+
+    private static NetworkRequest NewRequest() => NetworkRequestManager.getInstance().getNetworkRequestInstance();
+
+    private NetworkRequestDelegate Receiver() => new(answers.Add, failures.Add);
+
+    private sealed class AdapterReceiver : NetworkRequestAdapterReceiver
+    {
+        public List<string?> Heard { get; } = [];
+
+        public void onSuccessRequest(AbstractNetworkRequestAdapter requestAdapter, string? answer) => Heard.Add(answer);
+
+        public void onFailureRequest(AbstractNetworkRequestAdapter requestAdapter, NetworkResponse error) =>
+            Heard.Add(error.responseCode.ToString());
+    }
+}
