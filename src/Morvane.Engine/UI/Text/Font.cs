@@ -6,11 +6,16 @@ namespace Morvane.Engine.UI;
 /// <summary>A typeface baked as a signed-distance field, sharp at any size; lengths are in units of the font size.</summary>
 public sealed class Font : Asset
 {
+    private const string DefaultPath = "DefaultFont";
+
+    private static Font? defaultFont;
+
     private Dictionary<char, Glyph>? glyphsByCharacter;
     private Texture? atlas;
 
     /// <summary>The packaged font, for every text that names no other.</summary>
-    public static Font Default { get => field ?? throw new InvalidOperationException("No default font is set."); set; }
+    public static Font Default => defaultFont ??=
+        PackagedResources.Load<Font>(DefaultPath) ?? throw new InvalidOperationException($"The package lacks '{DefaultPath}'.");
 
     /// <summary>From the top of a line to its baseline.</summary>
     [SceneData] public float Ascent { get; init; }
