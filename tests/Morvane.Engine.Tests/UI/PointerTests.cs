@@ -1,0 +1,132 @@
+using Morvane.Engine.Rendering;
+using Morvane.Engine.UI;
+using static Morvane.Engine.Tests.UI.Widgets;
+
+namespace Morvane.Engine.Tests.UI;
+
+public sealed class PointerTests : IDisposable
+{
+    private static readonly Vector2 Middle = new(270, 480);
+
+    private readonly TestGame game = TestGame.Empty();
+    private readonly List<string> clicks = [];
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_click_reaches_the_topmost_button_and_not_what_a_blocker_covers()
+    {
+        var front = NewCanvas(order: 1);
+        var back = NewCanvas();
+        NewButton(back, "lower");
+        NewButton(back, "upper").Child(new Image());
+        game.Click(Middle);
+
+        var blocker = front.Solid(new CanvasGroup { Alpha = 0 });
+        game.Click(Middle);
+        Assert.Equal(["upper"], clicks);
+
+        blocker.BlocksPointer = false;
+        game.Click(Middle);
+        Assert.Equal(["upper", "upper"], clicks);
+    }
+
+    [Fact]
+    public void A_button_ignores_a_release_elsewhere_and_clicks_while_it_is_off_limits()
+    {
+        var group = NewCanvas().Child(new CanvasGroup());
+        var button = NewButton(group, "button");
+
+        game.Drag(Middle, Middle + new Vector2(200, 0));
+        button.Interactable = false;
+        game.Click(Middle);
+        (button.Interactable, group.Interactable) = (true, false);
+        game.Click(Middle);
+        group.Interactable = true;
+        button.Transform.LocalScale = new Vector3(0, 1, 1);
+        game.Click(Middle);
+
+        Assert.Empty(clicks);
+    }
+
+    [Theory]
+    [InlineData(CanvasSpace.Camera)]
+    [InlineData(CanvasSpace.World)]
+    public void A_button_in_the_world_is_clicked_where_its_camera_shows_it(CanvasSpace space)
+    {
+        var camera = new SceneObject().Add<Camera>();
+        camera.Transform.Position = new Vector3(1, 6, -8);
+        camera.Transform.LookAt(Vector3.Zero);
+        var canvas = UiRect.CreateObject("Canvas").Add(new Canvas { Space = space });
+        canvas.Transform.LocalScale = new Vector3(0.01f);
+        var button = NewButton(canvas, "button");
+        button.Rect.AnchoredPosition = new Vector2(120, 200);
+        game.Step();
+
+        game.Click(Middle);
+        Assert.Empty(clicks);
+
+        game.Click(camera.WorldToScreenPoint(button.Transform.Position).AsVector2());
+        Assert.Single(clicks);
+    }
+
+    [Fact]
+    public void A_drag_scrolls_a_clipped_list_without_clicking_and_it_coasts_to_its_end_while_time_is_stopped()
+    {
+        var viewport = NewCanvas().Solid(new Clip(), 200, 300);
+        var column = viewport.Child(new ColumnLayout { FitHeight = true });
+        var view = viewport.SceneObject.Add(new ScrollView { Content = column.Rect });
+        var rows = Enumerable.Range(0, 6).Select(i => NewButton(column, $"row {i}")).ToList();
+        view.NormalizedPosition = Vector2.One;
+        GameTime.Scale = 0;
+
+        Assert.Equal(630, rows[0].Rect.ScreenRect.Top, 0.01f);
+        game.Click(rows[4]);
+
+        game.Drag(Middle, Middle + new Vector2(0, 140), frames: 7);
+        Assert.InRange(rows[0].Rect.ScreenRect.Top, 770, 800);
+
+        game.StepSeconds(2);
+        Assert.Equal(330, rows[5].Rect.ScreenRect.Bottom, 0.01f);
+        Assert.Equal(0, view.NormalizedPosition.Y, 0.001f);
+
+        game.Click(rows[0]);
+        game.Click(rows[4]);
+        Assert.Equal(["row 4"], clicks);
+
+        game.Pointer.TurnWheel(100);
+        game.Step();
+        Assert.Equal(1, view.NormalizedPosition.Y, 0.001f);
+    }
+
+    [Fact]
+    public void An_overlay_button_takes_the_click_from_the_canvas_behind_it()
+    {
+        NewButton(NewCanvas(), "canvas");
+        new SceneObject().Add(new OverlayButton { Clicks = clicks });
+        game.Step();
+
+        game.Click(Middle + new Vector2(0, 20));
+        game.Click(Middle - new Vector2(0, 20));
+
+        Assert.Equal(["overlay", "canvas"], clicks);
+    }
+
+    private Button NewButton(Component parent, string name)
+    {
+        var button = parent.Solid(new Button());
+        button.Clicked += () => clicks.Add(name);
+        return button;
+    }
+
+    private sealed class OverlayButton : Component
+    {
+        public required List<string> Clicks { get; init; }
+
+        protected override void OnUpdate()
+        {
+            if (Overlay.Button(new Rect(0, 0, 540, 480), "Upper half"))
+                Clicks.Add("overlay");
+        }
+    }
+}
