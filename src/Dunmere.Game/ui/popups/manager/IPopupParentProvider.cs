@@ -1,0 +1,7 @@
+namespace Morvane.UI.Popups;
+
+/// <summary>Says where popups are put.</summary>
+public interface IPopupParentProvider
+{
+    Transform? GetPopupParent(int layerMask);
+}

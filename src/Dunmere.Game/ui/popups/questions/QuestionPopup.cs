@@ -1,0 +1,66 @@
+namespace Morvane.UI.Popups;
+
+/// <summary>Asks a question with one button for each answer. The answer is the index of the button.</summary>
+public sealed class QuestionPopup : TweenedPopup, IQuestionPopup
+{
+    private readonly List<QuestionPopupButton> copies = [];
+
+    [SceneData] private UILocalize? messageText;
+
+    /// <summary>The first answer's button, which is copied for the others.</summary>
+    [SceneData] private QuestionPopupButton button = null!;
+
+    public object? Answer { get; private set; } = 0;
+
+    public IQuestionPopup SetDefaultAnswerValue(object? defaultAnswer)
+    {
+        Answer = defaultAnswer;
+        return this;
+    }
+
+    /// <param name="objects">The text key of the question, then those of the answers.</param>
+    public override void ObjectiveInit(object?[]? objects)
+    {
+        if (objects is [var message, .. var answers])
+            Setup(message as string, Array.ConvertAll(answers, answer => answer as string));
+    }
+
+    public void Setup(string? messageLocalizationKey, params string?[] buttonKeys)
+    {
+        SetKey(messageText, messageLocalizationKey);
+
+        // A popup that is brought back to the top is set up a second time.
+        copies.ForEach(copy => copy.SceneObject.Destroy());
+        copies.Clear();
+
+        for (var answer = 1; answer < buttonKeys.Length; answer++)
+        {
+            copies.Add(SceneObject.Instantiate(button, button.Transform.Parent));
+            SetUpButton(copies[^1], answer, buttonKeys[answer]);
+        }
+
+        SetUpButton(button, 0, buttonKeys.FirstOrDefault());
+    }
+
+    private static void SetKey(UILocalize? text, string? key)
+    {
+        if (text is null || key is null)
+            return;
+
+        text.key = key;
+        text.OnLocalize();
+    }
+
+    private void SetUpButton(QuestionPopupButton view, int answer, string? key)
+    {
+        SetKey(view.text, key);
+        view.button.RemoveAllListeners();
+        view.button.Clicked += () => Choose(answer);
+    }
+
+    private void Choose(int answer)
+    {
+        Answer = answer;
+        onCloseButton();
+    }
+}
