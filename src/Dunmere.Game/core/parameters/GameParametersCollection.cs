@@ -4,7 +4,7 @@ using System.Globalization;
 namespace Morvane.Core;
 
 /// <summary>A read-only view of one node of the game parameters, which answers a default for anything that is missing.</summary>
-public sealed class GameParametersCollection(JSONNode? data = null)
+public class GameParametersCollection(JSONNode? data = null)
 {
     public const string ANDROID_PLATFORM_SUFFIX = "_android";
     public const string IOS_PLATFORM_SUFFIX = "_ios";
