@@ -37,7 +37,7 @@ public sealed class FrameLoop
         lastFrameTimestamp = now;
 
         App.SetFocused(input.IsFocused);
-        App.SetPaused(input.IsMinimised);
+        App.SetPaused(input.IsMinimised && !App.RunsInBackground);
         if (App.IsPaused)
         {
             GameTime.SkipPausedTime(elapsed);

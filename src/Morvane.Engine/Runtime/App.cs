@@ -15,6 +15,9 @@ public static class App
     /// <summary>Raised last of all, when every object is gone.</summary>
     public static event Action? Stopped;
 
+    /// <summary>The product's version, such as "1.0.0".</summary>
+    public static string Version => typeof(App).Assembly.GetName().Version?.ToString(fieldCount: 3) ?? "0.0.0";
+
     public static TimeProvider Clock => Host.Clock;
 
     public static DeviceFacts Device => Host.Device;
@@ -30,6 +33,9 @@ public static class App
 
     /// <summary>The frames per second that the host should aim for.</summary>
     public static int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Whether frames go on while the window is minimised, instead of the application being paused.</summary>
+    public static bool RunsInBackground { get; set; }
 
     public static bool IsPaused { get; private set; }
 

@@ -19,6 +19,15 @@ public static class Screen
 
     public static bool IsPortrait => Size.Y >= Size.X;
 
+    /// <summary>A window has no way up but its shape.</summary>
+    public static ScreenOrientation Orientation => IsPortrait ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
+
+    /// <summary>Asks a platform that turns its screen to keep to these ways up; a window's shape is the player's choice.</summary>
+    public static ScreenOrientation AllowedOrientations { get; set; } = ScreenOrientation.Any;
+
+    /// <summary>Asks such a platform not to turn its screen at all; null lets it.</summary>
+    public static ScreenOrientation? FixedOrientation { get; set; }
+
     /// <summary>Asks the platform not to put the screen to sleep.</summary>
     public static bool KeepAwake { get; set; }
 
