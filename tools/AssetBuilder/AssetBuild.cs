@@ -20,7 +20,8 @@ public sealed class AssetBuild
 
     /// <param name="assemblies">Those whose classes the assets may name, beside the engine.</param>
     /// <returns>The mistakes that were found, each with file and line; none when the package was written.</returns>
-    public static IReadOnlyList<string> Run(string sourceFolder, string packageFolder, string cacheFolder, IEnumerable<Assembly> assemblies)
+    public static IReadOnlyList<string> Run(
+        string sourceFolder, string packageFolder, string cacheFolder, IEnumerable<Assembly> assemblies)
     {
         var types = Task.Run(() => new TypeCatalog(assemblies));
         var diagnostics = new Diagnostics();
@@ -56,7 +57,8 @@ public sealed class AssetBuild
 
     private void CheckSceneNames()
     {
-        foreach (var scenes in assets.Where(asset => asset.IsScene).GroupBy(scene => scene.ShortName).Where(group => group.Count() > 1))
+        var byName = assets.Where(asset => asset.IsScene).GroupBy(scene => scene.ShortName);
+        foreach (var scenes in byName.Where(group => group.Count() > 1))
             diagnostics.Add(scenes.Last().Document.Error($"The scene '{scenes.First().Name}' has the same name."));
     }
 
@@ -88,7 +90,8 @@ public sealed class AssetBuild
 
     private BundleEntry CompileAsset(AssetSource asset) => new AssetCompiler(asset, catalog, dependencies, diagnostics).Compile();
 
-    private void AddBundleFile(string name, byte[] bytes) => files.Add(new PlainFile($"{ShippedAssets.BundleFolder}/{name}", bytes));
+    private void AddBundleFile(string name, byte[] bytes) =>
+        files.Add(new PlainFile($"{ShippedAssets.BundleFolder}/{name}", bytes));
 
     private void WriteTo(OutputFolder output)
     {

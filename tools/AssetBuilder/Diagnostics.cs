@@ -15,7 +15,7 @@ internal sealed class Diagnostics
         .. errors
             .OrderBy(error => error.Location.File, StringComparer.Ordinal)
             .ThenBy(error => error.Location.Line)
-            .Select(error => $"{error.Location.File}({error.Location.Line},{error.Location.Column}): error ASSET: {error.Message}")
+            .Select(error => $"{error.Location}: error ASSET: {error.Message}")
             .Distinct(),
     ];
 

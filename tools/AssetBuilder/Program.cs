@@ -7,7 +7,8 @@ if (args is not [var sources, var output, .. var assemblies])
     return 2;
 }
 
-var errors = AssetBuild.Run(sources, Path.Combine(output, "package"), Path.Combine(output, "cache"), assemblies.Select(Assembly.LoadFrom));
+var (package, cache) = (Path.Combine(output, "package"), Path.Combine(output, "cache"));
+var errors = AssetBuild.Run(sources, package, cache, assemblies.Select(Assembly.LoadFrom));
 foreach (var error in errors)
 {
     Console.Error.WriteLine(error);

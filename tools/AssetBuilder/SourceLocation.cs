@@ -4,4 +4,6 @@ namespace AssetBuilder;
 public readonly record struct SourceLocation(string File, int Line = 1, int Column = 1)
 {
     public AssetException Error(string message) => new(this, message);
+
+    public override string ToString() => $"{File}({Line},{Column})";
 }

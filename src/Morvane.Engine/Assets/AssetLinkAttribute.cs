@@ -1,6 +1,6 @@
 namespace Morvane.Engine;
 
-/// <summary>Marks a class that says where an asset lies: files give the asset's name, and the builder fills these members.</summary>
+/// <summary>Marks a class that says where an asset lies: given the asset's name, the builder fills these members.</summary>
 [AttributeUsage(AttributeTargets.Class | AttributeTargets.Struct)]
 public sealed class AssetLinkAttribute(string nameMember, string pathMember, string bundleMember) : Attribute
 {

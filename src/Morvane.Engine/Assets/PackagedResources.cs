@@ -14,7 +14,8 @@ public static class PackagedResources
     public static object? Load(string path, Type? type = null) =>
         DataReader.ViewAs(type ?? typeof(Asset), ShippedAssets.ContentsOf(Folder)?.Find($"{Folder}/{path}"));
 
-    public static LoadOperation<object> LoadAsync(string path, Type? type = null) => LoadOperation<object>.Soon(() => Load(path, type));
+    public static LoadOperation<object> LoadAsync(string path, Type? type = null) =>
+        LoadOperation<object>.Soon(() => Load(path, type));
 
     /// <summary>Offers the built-in scenes, in the order of their paths.</summary>
     internal static void Open()

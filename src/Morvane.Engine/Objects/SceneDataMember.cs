@@ -39,8 +39,9 @@ public sealed class SceneDataMember
     /// <summary>The scene data of a type, that of its bases first. Empty for a type that has none.</summary>
     public static SceneDataMember[] Of(Type type) => ByType.GetOrAdd(type, Inspect);
 
-    /// <summary>What asset files may set: the scene data or, for a plain type that marks none, all that can be set from outside.</summary>
-    internal static SceneDataMember[] Settable(Type type) => Of(type) is [_, ..] marked ? marked : Open.GetOrAdd(type, InspectOpen);
+    /// <summary>What asset files may set: the scene data or, of a type that marks none, all that is public.</summary>
+    internal static SceneDataMember[] Settable(Type type) =>
+        Of(type) is [_, ..] marked ? marked : Open.GetOrAdd(type, InspectOpen);
 
     public object? GetValue(object owner) => field is not null ? field.GetValue(owner) : property!.GetValue(owner);
 

@@ -148,7 +148,11 @@ public sealed class TemplateFormatTests : IDisposable
         var lists = PackagedResources.Load<SampleSettings>("Lists")!;
 
         Assert.Equal(
-            [new("gold", "ui/icons/gold", "ui.hd"), new("star", "ui/icons/star", "ui.hd"), new("Gatehouse", "yard/Gatehouse", "yard")],
+            [
+                new("gold", "ui/icons/gold", "ui.hd"),
+                new("star", "ui/icons/star", "ui.hd"),
+                new("Gatehouse", "yard/Gatehouse", "yard"),
+            ],
             lists.Links);
         string[] bundles = ["ui.hd", "ui.md", "yard"];
         Assert.Equal(bundles.Select(name => $"{name} {new FileInfo(assets.BundlePath(name)).Length}"), lists.Tags.Order());

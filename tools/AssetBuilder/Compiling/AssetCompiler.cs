@@ -55,7 +55,8 @@ internal sealed class AssetCompiler
             ("scale", nameof(Transform.LocalScale)),
         ];
         var rect = draft.HasRect ? RectSpelling.Members(settings["rect"]?.AsMap(), draft.Location).Entries : [];
-        var given = placement.Where(one => settings[one.Key] is not null).Select(one => new MapEntry(one.Member, settings[one.Key]!));
+        var given =
+            placement.Where(one => settings[one.Key] is not null).Select(one => new MapEntry(one.Member, settings[one.Key]!));
         return new MapNode(draft.Location, [.. rect, .. given]);
     }
 

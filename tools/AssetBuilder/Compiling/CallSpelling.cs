@@ -13,7 +13,9 @@ internal static partial class CallSpelling
 
         var target = match.Groups["path"].Value + (match.Groups["component"].Success ? $":{match.Groups["component"]}" : "");
         var name = match.Groups["method"].Value;
-        var argument = match.Groups["argument"] is { Length: > 0 } given ? new ScalarNode(call.Location, given.Value, true) : null;
+        var argument = match.Groups["argument"] is { Length: > 0 } given
+            ? new ScalarNode(call.Location, given.Value, true)
+            : null;
 
         var type = tree.Find(target, typeof(object), call.Location).Type;
         var method = Messages.FindMethod(type, name, argument is not null)

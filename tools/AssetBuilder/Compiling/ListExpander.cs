@@ -20,7 +20,8 @@ internal sealed class ListExpander(AssetCatalog catalog, AssetSource owner)
             blanks.Aggregate(scalar.Text, (text, blank) => text.Replace(blank.Name, blank.Value, StringComparison.Ordinal)),
             scalar.IsQuoted),
         ListNode list => new ListNode(form.Location, [.. list.Items.Select(item => Filled(item, blanks))]),
-        MapNode map => new MapNode(form.Location, [.. map.Entries.Select(entry => entry with { Value = Filled(entry.Value, blanks) })]),
+        MapNode map =>
+            new MapNode(form.Location, [.. map.Entries.Select(entry => entry with { Value = Filled(entry.Value, blanks) })]),
         _ => form,
     };
 
@@ -36,11 +37,13 @@ internal sealed class ListExpander(AssetCatalog catalog, AssetSource owner)
 
     private IEnumerable<Node> EachBundle(MapNode entry, Node form)
     {
-        entry.AllowOnly("eachBundle");
+        entry.AllowOnly("eachBundle", "variants");
         if (!owner.IsResource)
             throw entry.Error("Only packaged resources can list the bundles: a bundle cannot hold its own hash.");
 
-        return catalog.Bundles.Select(bundle => Filled(
+        var withVariants = entry["variants"]?.AsBool() ?? true;
+        var bundles = catalog.Bundles.DistinctBy(bundle => withVariants ? bundle.Name : bundle.Name.Split('.')[0]);
+        return bundles.Select(bundle => Filled(
             form,
             ("$name", bundle.Name),
             ("$hash", bundle.Hash),

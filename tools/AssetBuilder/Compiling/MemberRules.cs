@@ -11,18 +11,29 @@ internal static class MemberRules
     public static SceneDataMember Find(Type type, ScalarNode key)
     {
         var members = SceneDataMember.Settable(type);
+        var names = members.Select(member => member.Name);
         var name = key.Text.TrimStart('_');
         var member = Array.FindLast(members, member => member.Name.Equals(name, StringComparison.OrdinalIgnoreCase))
-            ?? throw key.Error($"{type.Name} has no field '{key.Text}'.{Suggestion.For(name, members.Select(known => known.Name))}");
-        return member.Member is PropertyInfo { CanWrite: false } ? throw key.Error($"{type.Name}.{key.Text} has no setter.") : member;
+            ?? throw key.Error($"{type.Name} has no field '{key.Text}'.{Suggestion.For(name, names)}");
+        return member.Member is PropertyInfo { CanWrite: false }
+            ? throw key.Error($"{type.Name}.{key.Text} has no setter.")
+            : member;
     }
 
     /// <summary>The references that are declared not to be null, and yet start out so.</summary>
     public static SceneDataMember[] Required(Type type) => RequiredByType.GetOrAdd(type, static type =>
     {
         var references = Array.FindAll(SceneDataMember.Settable(type), IsNeverNull);
-        var blank = references.Length > 0 ? StoredTypes.Create(type) : null;
-        return Array.FindAll(references, member => member.GetValue(blank!) is null);
+        try
+        {
+            var blank = references.Length > 0 ? StoredTypes.Create(type) : null;
+            return Array.FindAll(references, member => member.GetValue(blank!) is null);
+        }
+        catch (TargetInvocationException)
+        {
+            // Its defaults need a running game, so they cannot be known here.
+            return [];
+        }
     });
 
     public static bool IsNeverNull(SceneDataMember member)

@@ -59,7 +59,8 @@ internal sealed class References(AssetSource owner, AssetCatalog catalog, Depend
         }
     }
 
-    private static bool IsCalled(AssetSource asset, string name) => $"/{asset.Name}".EndsWith($"/{name}", StringComparison.Ordinal);
+    private static bool IsCalled(AssetSource asset, string name) =>
+        $"/{asset.Name}".EndsWith($"/{name}", StringComparison.Ordinal);
 
     private bool IsOfKind(AssetSource asset, string kind) => ViewsOf(asset).Any(view => TypeCatalog.NamesKindOf(kind, view));
 
@@ -89,6 +90,9 @@ internal sealed class References(AssetSource owner, AssetCatalog catalog, Depend
     private MapNode Link(Node name, AssetLinkAttribute link)
     {
         var asset = catalog.Find(name);
+        if (asset is { IsResource: true, IsScene: false })
+            throw name.Error($"A link loads from a bundle, and '{asset.Name}' is a packaged resource.");
+
         var members = new Dictionary<string, string>
         {
             [link.NameMember] = asset.ShortName,

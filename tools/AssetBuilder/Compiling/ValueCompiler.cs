@@ -58,7 +58,7 @@ internal sealed class ValueCompiler(BinaryWriter data, TypeCatalog types, Refere
         }
 
         if (unset.Count > 0)
-            report(owner.Error($"{type.Name} needs a value for {string.Join(", ", unset.Select(member => $"'{member.Name}'"))}."));
+            report(owner.Error($"{type.Name} needs a value for '{string.Join("', '", unset.Select(member => member.Name))}'."));
     }
 
     private void WriteMember(SceneDataMember member, Node value)
@@ -114,7 +114,7 @@ internal sealed class ValueCompiler(BinaryWriter data, TypeCatalog types, Refere
         if (type.IsAbstract || type == typeof(object))
             throw fields.Error($"Say which kind of {type.Name} this is: {{ {MapNode.TypeKey}: ... }}.");
 
-        if (type.IsAssignableTo(typeof(Asset)) && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, []) is null)
+        if (type.IsAssignableTo(typeof(Asset)) && !StoredTypes.HasDefaults(type))
             throw fields.Error($"A {type.Name} cannot be written in place: give the name of its file.");
 
         WriteText(ValueTag.Record, type == declared ? "" : StoredTypes.NameOf(type));
@@ -124,16 +124,17 @@ internal sealed class ValueCompiler(BinaryWriter data, TypeCatalog types, Refere
     /// <summary>A class that is not spelled out member by member.</summary>
     private void WriteAbbreviated(Node node, Type type)
     {
+        var isReference = References.IsReferenceType(type);
         if (node is ScalarNode text && StoredTypes.ParseMethodOf(type) is { } parse)
             WriteParsed(text, parse);
         else if (references?.SpellOut(node, type) is { } fields)
             WriteRecord(fields, type);
-        else if (type.GetCustomAttribute<ShorthandAttribute>() is { } shorthand && !(node is ScalarNode && References.IsReferenceType(type)))
+        else if (type.GetCustomAttribute<ShorthandAttribute>() is { } shorthand && !(isReference && node is ScalarNode))
             WriteRecord(new MapNode(node.Location, [new MapEntry(shorthand.Member, node)]), type);
-        else if (node is ListNode list && !References.IsReferenceType(type))
+        else if (node is ListNode list && !isReference)
             WriteRecord(InMemberOrder(list, type), type);
         else if (references?.TryWrite(node, type, data) is not true)
-            WriteText(ValueTag.Text, type == typeof(object) ? node.AsText() : throw node.Error($"Expected a {type.Name}: {{ field: value }}."));
+            WriteText(ValueTag.Text, type == typeof(object) ? node.AsText() : throw node.Error($"This is no {type.Name}."));
     }
 
     private void WriteParsed(ScalarNode text, MethodInfo parse)

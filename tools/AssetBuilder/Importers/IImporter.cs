@@ -1,6 +1,6 @@
 namespace AssetBuilder;
 
-/// <summary>Turns one kind of source file into an asset. Implementations are found by themselves and called from many threads.</summary>
+/// <summary>Turns one kind of source file into an asset. It is found by itself, and called from many threads.</summary>
 public interface IImporter
 {
     /// <summary>How the names of its files end, such as ".mesh.yaml". The longest suffix that fits wins.</summary>

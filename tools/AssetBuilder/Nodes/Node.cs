@@ -21,7 +21,8 @@ public abstract class Node(SourceLocation location)
     public MapNode AsMap() =>
         this as MapNode ?? (IsNothing ? new MapNode(Location, []) : throw Error("Expected a map: { key: value }."));
 
-    public IReadOnlyList<Node> AsList() => (this as ListNode)?.Items ?? (IsNothing ? [] : throw Error("Expected a list: [a, b]."));
+    public IReadOnlyList<Node> AsList() =>
+        (this as ListNode)?.Items ?? (IsNothing ? [] : throw Error("Expected a list: [a, b]."));
 
     /// <summary>The entries of a list, or else this node alone.</summary>
     public IReadOnlyList<Node> AsOneOrMany() => this is ListNode || IsNothing ? AsList() : [this];

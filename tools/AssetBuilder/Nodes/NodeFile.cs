@@ -50,9 +50,11 @@ internal static class NodeFile
             Kind.QuotedScalar => new ScalarNode(location, reader.ReadString(), isQuoted: true),
             Kind.Bytes => new BytesNode(location, reader.ReadBytes(reader.ReadInt32())),
             Kind.List => new ListNode(location, ReadAll(reader, file)),
-            _ => new MapNode(location, [.. ReadAll(reader, file).Chunk(2).Select(pair => new MapEntry((ScalarNode)pair[0], pair[1]))]),
+            _ => new MapNode(location, [.. ReadAll(reader, file).Chunk(2).Select(KeyAndValue)]),
         };
     }
+
+    private static MapEntry KeyAndValue(Node[] pair) => new((ScalarNode)pair[0], pair[1]);
 
     private static void WriteAll(BinaryWriter writer, IReadOnlyList<Node> nodes)
     {

@@ -27,7 +27,8 @@ internal static class ObjectNodes
     private static ListNode Numbers(SourceLocation at, params float[] numbers) =>
         new(at, [.. numbers.Select(number => Describe(number, at))]);
 
-    private static MapEntry Entry(object key, object? value, SourceLocation at) => new((ScalarNode)Describe(key, at), Describe(value, at));
+    private static MapEntry Entry(object key, object? value, SourceLocation at) =>
+        new((ScalarNode)Describe(key, at), Describe(value, at));
 
     private static IEnumerable<MapEntry> Members(object value, SourceLocation at)
     {

@@ -24,7 +24,7 @@ internal sealed class ObjectDraft(string key, ObjectDraft? parent, SourceLocatio
 
     public string Name => Settings["name"]?.AsText() ?? Key;
 
-    /// <summary>Whether it is part of an interface: it has a rectangle, is a canvas or a graphic, or lies within one of these.</summary>
+    /// <summary>Whether it is part of an interface: by its own word, by a component, or through its parent.</summary>
     public bool HasRect => Settings["rect"] is not null || Components.Exists(NeedsRect) || Parent?.HasRect is true;
 
     /// <summary>In the order that the object will have them, the transform first.</summary>
@@ -32,7 +32,8 @@ internal sealed class ObjectDraft(string key, ObjectDraft? parent, SourceLocatio
         Components.Select(component => component.Type).Prepend(HasRect ? typeof(UiRect) : typeof(Transform));
 
     /// <summary>Parents come before their children.</summary>
-    public IEnumerable<ObjectDraft> SelfAndDescendants() => Children.SelectMany(child => child.SelfAndDescendants()).Prepend(this);
+    public IEnumerable<ObjectDraft> SelfAndDescendants() =>
+        Children.SelectMany(child => child.SelfAndDescendants()).Prepend(this);
 
     /// <summary>Follows a path such as "./Body/Yes", "../Title" or "/Body" that was written at the given place.</summary>
     public ObjectDraft Follow(string path, SourceLocation writtenAt)

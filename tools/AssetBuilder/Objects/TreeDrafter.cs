@@ -1,6 +1,6 @@
 namespace AssetBuilder;
 
-/// <summary>Resolves the inheritance of a template or scene: bases are laid down first, and each file's own word over them.</summary>
+/// <summary>Resolves the inheritance of a template or scene: bases are laid down first, and overrides over them.</summary>
 internal sealed class TreeDrafter(AssetCatalog catalog)
 {
     private static readonly string[] SettingKeys = ["name", "active", "tag", "layer", "position", "rotation", "scale", "rect"];

@@ -1,6 +1,6 @@
 namespace AssetBuilder;
 
-/// <summary>The folder that a build fills. A file that would not change keeps its date, so that nothing copies it again.</summary>
+/// <summary>The folder that a build fills. An unchanged file keeps its date, so that nothing copies it again.</summary>
 internal sealed class OutputFolder(string folder)
 {
     private readonly HashSet<string> written = [];

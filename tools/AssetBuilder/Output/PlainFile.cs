@@ -36,7 +36,8 @@ internal sealed record PlainFile(string Name, byte[] Bytes)
         var path = Path.GetTempFileName();
         try
         {
-            using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()))
+            var address = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false };
+            using (var connection = new SqliteConnection(address.ToString()))
             {
                 connection.Open();
                 using var command = new SqliteCommand($"PRAGMA synchronous = OFF; {script.Text}", connection);

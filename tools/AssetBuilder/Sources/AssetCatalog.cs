@@ -14,7 +14,8 @@ internal sealed class AssetCatalog
     {
         Types = types;
         byName = assets.DistinctBy(asset => asset.Name).ToDictionary(asset => asset.Name);
-        foldersWithVariants = [.. assets.Where(asset => asset.Variant is not null && !asset.IsResource).Select(asset => asset.Folder)];
+        foldersWithVariants =
+            [.. assets.Where(asset => asset.Variant is not null && !asset.IsResource).Select(asset => asset.Folder)];
     }
 
     public TypeCatalog Types { get; }
@@ -33,7 +34,8 @@ internal sealed class AssetCatalog
         ?? throw name.Error($"There is no asset '{name.AsText()}'.{Suggestion.For(name.AsText(), byName.Keys)}");
 
     /// <summary>The variants in which a folder is built; a lone null when it has none.</summary>
-    public IReadOnlyList<ArtVariant?> VariantsOf(string folder) => foldersWithVariants.Contains(folder) ? [.. ArtVariant.All] : [null];
+    public IReadOnlyList<ArtVariant?> VariantsOf(string folder) =>
+        foldersWithVariants.Contains(folder) ? [.. ArtVariant.All] : [null];
 
     /// <summary>The name of a folder's bundle, by default in the variant that links and dependencies name.</summary>
     public string BundleOf(string folder, ArtVariant? variant = null) =>

@@ -35,13 +35,16 @@ internal sealed class SourceImport(ImportCache cache, Diagnostics diagnostics)
     private void Import(SourceFile file)
     {
         var importer = Importers.For(file);
-        var document = importer.IsCached ? cache.GetOrImport(importer.Suffix, [file], () => importer.Import(file)) : importer.Import(file);
+        var document = importer.IsCached
+            ? cache.GetOrImport(importer.Suffix, [file], () => importer.Import(file))
+            : importer.Import(file);
         assets.Add(new AssetSource(file.Name, document.AsMap(), importer.Suffix == YamlImporter.SceneSuffix));
     }
 
     private void ImportArt(string folder, IReadOnlyList<SourceFile> files, ArtVariant variant)
     {
-        foreach (var entry in cache.GetOrImport(variant.Name, files, () => new AtlasBuilder(folder, variant).Build(files)).AsMap().Entries)
+        var atlas = cache.GetOrImport(variant.Name, files, () => new AtlasBuilder(folder, variant).Build(files));
+        foreach (var entry in atlas.AsMap().Entries)
             assets.Add(new AssetSource(entry.Name, entry.Value.AsMap(), Variant: variant));
     }
 }

@@ -12,7 +12,7 @@ internal sealed class TypeCatalog(IEnumerable<Assembly> assemblies)
         .Where(type => !type.IsGenericTypeDefinition)
         .ToLookup(type => type.Name);
 
-    /// <summary>Whether a written name means that type: its own name, with as much of its namespace in front as is needed.</summary>
+    /// <summary>Whether a written name, which may have some of the namespace in front, means that type.</summary>
     public static bool Names(string name, Type type) =>
         ("." + type.FullName?.Replace('+', '.')).EndsWith("." + name, StringComparison.Ordinal);
 
@@ -23,7 +23,9 @@ internal sealed class TypeCatalog(IEnumerable<Assembly> assemblies)
 
     /// <summary>The asset that a stored form turns into; any other type stands for itself.</summary>
     public static Type Restored(Type type) =>
-        type.IsAssignableTo(typeof(IStoredAsset<Asset>)) ? type.GetInterface(typeof(IStoredAsset<>).Name)!.GenericTypeArguments[0] : type;
+        type.IsAssignableTo(typeof(IStoredAsset<Asset>))
+            ? type.GetInterface(typeof(IStoredAsset<>).Name)!.GenericTypeArguments[0]
+            : type;
 
     /// <summary>The one class of that name that can be made and is a <paramref name="kind"/>.</summary>
     public Type Find(string name, Type kind, SourceLocation location)

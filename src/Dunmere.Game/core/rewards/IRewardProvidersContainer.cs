@@ -9,7 +9,7 @@ public interface IRewardProvidersContainer
 
     void UnregisterProvider(IRewardProvider provider);
 
-    List<RewardDescription> GetAndApplyAllRewards(GameState gameState);
+    IRewardView[] GetAndApplyAllRewards(GameState gameState);
 
     void InvokeRewardsChanged(string resourceName);
 

@@ -34,6 +34,9 @@ public sealed class HttpTransfer(string url, string method = "GET") : WaitCondit
     /// <summary>A file that takes a successful answer in place of <see cref="Data"/>. A partial answer (206) is appended.</summary>
     public string? TargetFile { get; init; }
 
+    /// <summary>Takes a successful answer as it arrives, in place of <see cref="Data"/>.</summary>
+    public IBodyHandler? BodyHandler { get; init; }
+
     public bool IsDone => exchange is { IsCompleted: true };
 
     public override bool KeepWaiting => !IsDone;
@@ -130,6 +133,33 @@ public sealed class HttpTransfer(string url, string method = "GET") : WaitCondit
             .ToDictionary(header => header.Key, header => string.Join(", ", header.Value), StringComparer.OrdinalIgnoreCase);
 
         await using var source = await response.Content.ReadAsStreamAsync(abort.Token);
+        if (BodyHandler is not null && response.IsSuccessStatusCode)
+            await HandOver(source, BodyHandler);
+        else
+            await Store(source, response);
+    }
+
+    private async Task HandOver(Stream source, IBodyHandler handler)
+    {
+        using (handler)
+        {
+            if (ContentLength is { } length)
+                handler.ReceiveContentLength(length);
+
+            while (await source.ReadAsync(handler.Buffer, abort.Token) is > 0 and var count)
+            {
+                if (!handler.ReceiveData(handler.Buffer, count))
+                    throw new IOException("The answer could not be stored");
+
+                Interlocked.Add(ref downloadedBytes, count);
+            }
+
+            handler.CompleteContent();
+        }
+    }
+
+    private async Task Store(Stream source, HttpResponseMessage response)
+    {
         await using var target = OpenTarget(response);
         var buffer = new byte[BufferSize];
         while (await source.ReadAsync(buffer, abort.Token) is > 0 and var count)

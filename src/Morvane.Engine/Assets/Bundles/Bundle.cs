@@ -19,7 +19,7 @@ public sealed class Bundle : IDestroyable
 
     public IEnumerable<string> AssetNames => contents.File.Entries.Select(entry => entry.Name);
 
-    /// <summary>Loads the bundle that starts at an offset of a file. A missing or damaged one is logged, and gives null.</summary>
+    /// <summary>Loads the bundle at an offset of a file. A missing or damaged one is logged, and gives null.</summary>
     public static Bundle? LoadFile(string path, long offset = 0) => Adopt(BundleFile.Read(path, offset));
 
     /// <inheritdoc cref="LoadFile"/>

@@ -31,7 +31,7 @@ internal sealed record BundleFile(string Name, uint Checksum, IReadOnlyList<Bund
         });
     }
 
-    /// <summary>Reads the bundle that starts at an offset of a file. A missing or damaged one is logged, and gives null.</summary>
+    /// <summary>Reads the bundle at an offset of a file. A missing or damaged one is logged, and gives null.</summary>
     public static BundleFile? Read(string path, long offset = 0)
     {
         try
@@ -45,7 +45,8 @@ internal sealed record BundleFile(string Name, uint Checksum, IReadOnlyList<Bund
             var body = reader.ReadBytes((int)length);
             return ChecksumOf(body) == checksum ? Parse(body, checksum) : throw new InvalidDataException("It is damaged.");
         }
-        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception error)
+            when (error is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
         {
             Log.Error($"Cannot load the bundle {path}: {error.Message}");
             return null;

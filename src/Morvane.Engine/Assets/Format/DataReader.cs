@@ -15,7 +15,7 @@ internal sealed class DataReader(BinaryReader data, Func<string, Asset?> findAss
         _ => null,
     };
 
-    /// <summary>Makes the dormant objects of a tree, with components that still have their defaults, and returns the root.</summary>
+    /// <summary>Makes the dormant objects of a tree, with blank components, and returns the root.</summary>
     public SceneObject ReadObjects()
     {
         for (var left = ReadCount(); left > 0; left--)
@@ -107,7 +107,8 @@ internal sealed class DataReader(BinaryReader data, Func<string, Asset?> findAss
     private IDictionary ReadMap(Type type)
     {
         var arguments = type.GenericTypeArguments;
-        var map = (IDictionary)Activator.CreateInstance(type.IsInterface ? typeof(Dictionary<,>).MakeGenericType(arguments) : type)!;
+        var map =
+            (IDictionary)Activator.CreateInstance(type.IsInterface ? typeof(Dictionary<,>).MakeGenericType(arguments) : type)!;
         for (var left = ReadCount(); left > 0; left--)
             map[ReadValue(arguments[0])!] = ReadValue(arguments[1]);
 

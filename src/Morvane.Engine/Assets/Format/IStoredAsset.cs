@@ -1,6 +1,6 @@
 namespace Morvane.Engine;
 
-/// <summary>The form in which a bundle holds an asset that is made through its constructor rather than member by member.</summary>
+/// <summary>The form in which a bundle holds an asset that is made through its constructor.</summary>
 internal interface IStoredAsset<out T>
     where T : Asset
 {

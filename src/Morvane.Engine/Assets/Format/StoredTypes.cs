@@ -40,13 +40,15 @@ internal static class StoredTypes
         : type.GenericTypeArguments is [var element] && type.IsAssignableTo(typeof(IEnumerable)) ? element
         : null;
 
-    public static bool IsDictionary(Type type) => type.GenericTypeArguments.Length == 2 && type.IsAssignableTo(typeof(IEnumerable));
+    public static bool IsDictionary(Type type) =>
+        type.GenericTypeArguments.Length == 2 && type.IsAssignableTo(typeof(IEnumerable));
 
     public static MethodInfo? ParseMethodOf(Type type) =>
         type.GetMethod("Parse", BindingFlags.Public | BindingFlags.Static, [typeof(string)]);
 
-    /// <summary>A new value with its defaults; without a parameterless constructor, as in a positional record, all zero.</summary>
-    public static object Create(Type type) => type.GetConstructor(AnyInstanceMember, []) is null
-        ? RuntimeHelpers.GetUninitializedObject(type)
-        : Activator.CreateInstance(type, nonPublic: true)!;
+    /// <summary>A new value with its defaults; all zero when it has no parameterless constructor.</summary>
+    public static object Create(Type type) =>
+        HasDefaults(type) ? Activator.CreateInstance(type, nonPublic: true)! : RuntimeHelpers.GetUninitializedObject(type);
+
+    public static bool HasDefaults(Type type) => type.GetConstructor(AnyInstanceMember, []) is not null;
 }

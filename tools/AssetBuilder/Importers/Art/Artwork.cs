@@ -38,7 +38,8 @@ internal sealed class Artwork
 
     public bool Repeats => Setting("data-kind")?.AsText() == "tile";
 
-    public Border Border => Setting("data-border")?.AsFloats(4) is { } edges ? new(edges[0], edges[1], edges[2], edges[3]) : default;
+    public Border Border =>
+        Setting("data-border")?.AsFloats(4) is { } edges ? new(edges[0], edges[1], edges[2], edges[3]) : default;
 
     public Vector2 Pivot => Setting("data-pivot")?.AsVector2() ?? new Vector2(0.5f);
 
@@ -60,7 +61,8 @@ internal sealed class Artwork
     {
         using var svg = new SKSvg();
         var drawing = svg.FromSvg(File.Text) ?? throw File.Start.Error("This is not an SVG picture.");
-        var (width, height) = ((int)MathF.Round(drawing.CullRect.Width * density), (int)MathF.Round(drawing.CullRect.Height * density));
+        var width = (int)MathF.Round(drawing.CullRect.Width * density);
+        var height = (int)MathF.Round(drawing.CullRect.Height * density);
         if (width is < 1 or > LargestSide || height is < 1 or > LargestSide)
             throw File.Start.Error($"The picture needs a width and a height from 1 to {LargestSide / ArtVariant.Main.Density}.");
 
@@ -84,8 +86,8 @@ internal sealed class Artwork
             return null;
 
         var location = LocationOf(attribute);
-        Node[] words =
-            [.. attribute.Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries).Select(word => new ScalarNode(location, word))];
+        var texts = attribute.Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+        Node[] words = [.. texts.Select(text => new ScalarNode(location, text))];
         return words is [var only] ? only : new ListNode(location, words);
     }
 

@@ -15,7 +15,8 @@ internal sealed class AtlasBuilder(string folder, ArtVariant variant)
     public MapNode Build(IReadOnlyList<SourceFile> files)
     {
         var assets = new List<MapEntry>();
-        var tallestFirst = DrawAll(files).OrderByDescending(art => art.Picture.Height).ThenBy(art => art.File.Name, StringComparer.Ordinal);
+        var tallestFirst =
+            DrawAll(files).OrderByDescending(art => art.Picture.Height).ThenBy(art => art.File.Name, StringComparer.Ordinal);
         foreach (var art in tallestFirst)
             assets.Add(new MapEntry(art.File.Name, art.IsTexture ? TextureOf(art.Picture, art.Repeats) : SpriteOf(art)));
 
