@@ -11,6 +11,9 @@ public static class GuardedEvents
     public static void InvokeGuarded<T1, T2>(this Action<T1, T2>? listeners, T1 first, T2 second) =>
         Raise(listeners, (first, second), static (listener, pair) => listener(pair.first, pair.second));
 
+    public static void InvokeGuarded<T>(this EventHandler<T>? listeners, object sender, T args) =>
+        Raise(listeners, (sender, args), static (listener, pair) => listener(pair.sender, pair.args));
+
     private static void Raise<TListener, TState>(TListener? listeners, TState state, Action<TListener, TState> call)
         where TListener : Delegate
     {

@@ -1,0 +1,7 @@
+namespace Morvane.EntityModel;
+
+/// <summary>A source of levels that the level manager counts.</summary>
+public interface IAdditionalLevelsProvider
+{
+    int GetTotalAmountLevels();
+}
