@@ -22,6 +22,9 @@ public static class App
 
     public static DeviceFacts Device => Host.Device;
 
+    /// <summary>The version of this build, such as "1.0.0".</summary>
+    public static string Version => typeof(App).Assembly.GetName().Version!.ToString(3);
+
     /// <inheritdoc cref="IHost.DataFolder"/>
     public static string DataFolder => Host.DataFolder;
 

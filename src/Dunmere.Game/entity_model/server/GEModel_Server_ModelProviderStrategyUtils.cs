@@ -13,6 +13,6 @@ public static class GEModel_Server_ModelProviderStrategyUtils
         else if (property.GetCustomAttribute<ModelFieldAttribute>(inherit: true) is not { } marker)
             Log.Warning($"can not find ModelFieldAttribute of {propertyName} property!");
         else
-            modelJson.Remove(marker.fieldName);
+            modelJson.Remove(marker.fieldName ?? propertyName);
     }
 }

@@ -1,0 +1,4 @@
+namespace SocialClientModule;
+
+/// <summary>A picture attached to a post.</summary>
+public sealed record AppImageLink(string url = "", string title = "");

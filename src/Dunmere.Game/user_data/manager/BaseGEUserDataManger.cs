@@ -1,0 +1,427 @@
+using Morvane.EntityModel;
+
+namespace Morvane.UserData;
+
+/// <summary>The working user-data manager: one load at a time, one batch at a time, one save at a time.</summary>
+/// <remarks>Nothing is applied or saved before a load has succeeded, so defaults can never replace stored progress.</remarks>
+public class BaseGEUserDataManger : AbstractGEUserDataManager
+{
+    private readonly AbstractGEModelManager _geModelManager;
+    private readonly OrderedDictionary<Type, Type> userDataTypeMap = [];
+    private readonly Dictionary<Type, HashSet<GEUserData>> changedModelsCache = [];
+    private readonly UDModificationApplier applier;
+    private readonly IModificationsSyncController syncController;
+    private readonly Lock lockObject = new();
+
+    /// <summary>Batches that arrived during a load or during another batch, oldest first.</summary>
+    private readonly Queue<Action> waitingWork = new();
+
+    private object loadingRequestId = new();
+    private object syncingRequestId = new();
+    private bool isLoading;
+    private bool isLoaded;
+    private bool holdsStoredState;
+    private bool isApplying;
+    private bool isSyncing;
+    private bool syncRequest;
+    private bool isServerSyncInProgress;
+
+    public BaseGEUserDataManger(AbstractGEModelManager modelManager, Type[] modelTypes, Type[] udTypes)
+    {
+        if (modelTypes.Length != udTypes.Length)
+            throw new ArgumentException("_geModelTypeNames.Count != _geUserDataTypeNames.Count");
+
+        _geModelManager = modelManager;
+        foreach (var (modelType, userDataType) in modelTypes.Zip(udTypes))
+        {
+            userDataTypeMap.Add(modelType, userDataType);
+            changedModelsCache.Add(userDataType, []);
+        }
+
+        syncController = CreateSyncController();
+        syncController.ModificationsSyncStarted += OnSendingStarted;
+        syncController.ModificationsSyncCompleted += OnSendingCompleted;
+        applier = new(modelManager, userDataTypeMap, MarkModelAsChanged, applied => syncController.StoreModification(applied, false));
+        App.Quitting += FlushPendingSave;
+        App.HoldQuitWhile(() => isSyncing);
+    }
+
+    public override event EventHandler<GEUserDataManagerLoadingEventArgs>? loadingEventHandler;
+
+    public override event EventHandler<GEUserDataManagerRuntimeErrorEventArgs>? runtimeErrorEventHandler;
+
+    public override event Action? ModificationsSyncStarted;
+
+    public override event Action<bool>? ModificationsSyncCompleted;
+
+    public override event Action<bool>? ModificationsFromServerSynced;
+
+    public override event Action? ModificationsSyncFailed;
+
+    public override AbstractModelProvider? LocalModelProvider { get; set; }
+
+    public override bool IsServerSyncInProgress => isServerSyncInProgress;
+
+    public override bool IsLoaded => isLoaded;
+
+    public override bool AcceptsModifications => holdsStoredState && !isLoading;
+
+    public override bool HasServer => syncController.HasServer;
+
+    private AbstractModelProvider Provider =>
+        LocalModelProvider ?? throw new InvalidOperationException("The user-data manager has no local model provider.");
+
+    /// <summary>Ends all traffic with the game server.</summary>
+    public void deinit()
+    {
+        syncController.ModificationsSyncStarted -= OnSendingStarted;
+        syncController.ModificationsSyncCompleted -= OnSendingCompleted;
+        syncController.Stop();
+    }
+
+    public override void load()
+    {
+        if (isLoading)
+            throw new InvalidOperationException("loading");
+
+        FlushPendingSave();
+        holdsStoredState = false;
+        BeginLoad(userDataTypeMap.Keys.ToDictionary(type => type, _geModelManager.getModels), new object());
+    }
+
+    public override void AddOrUpdateModels(Dictionary<Type, List<GEModel>> models) =>
+        RoutineRunner.ImmortalInstance.StartRoutine(LoadWhenIdle(models));
+
+    public override void resetGEUserDataModels()
+    {
+        FlushPendingSave();
+        loadingRequestId = new object();
+        syncingRequestId = new object();
+        isLoading = isSyncing = syncRequest = holdsStoredState = false;
+        ClearChangedModels();
+    }
+
+    public override void applayUDModifications(
+        IEnumerable<UDModification?>? modifications,
+        bool sync,
+        bool overwrite = false,
+        bool serverSync = false,
+        bool timestampFromModification = false)
+    {
+        var batch = modifications?.OfType<UDModification>().ToList() ?? [];
+
+        // A batch that has to wait for a load counts as a plain local change, made when the load ends.
+        RunInTurn(AcceptsModifications
+            ? () => ApplyBatch(batch, sync, overwrite, serverSync, timestampFromModification)
+            : () => ApplyBatch(batch, sync, overwrite: false, serverSync: false, timestampFromModification: false));
+    }
+
+    public override bool checkUDModificationApplaying(UDModification modification) => applier.Check(modification);
+
+    public void MarkAsChanged(GEUserData userData) => changedModelsCache[userData.GetType()].Add(userData);
+
+    public override void SaveAllUserDatas()
+    {
+        MarkAllAsChanged();
+        PutSyncRequest();
+    }
+
+    /// <summary>Asks for a save. Requests made while one is running are all covered by one further save.</summary>
+    public void PutSyncRequest()
+    {
+        syncRequest = true;
+        syncController.FlushStoredModifications();
+        if (App.IsQuitting && LocalModelProvider is IImmediateSaveProvider)
+            FlushPendingSave();
+        else
+            Sync();
+    }
+
+    public void Sync()
+    {
+        if (isSyncing || !AcceptsModifications || !syncController.isReadyToSink)
+            return;
+
+        isSyncing = true;
+        syncRequest = false;
+        syncController.SendToServer();
+        BaseOnSync(PrepareModelsForSync());
+    }
+
+    /// <summary>Hands over the user data changed since the last save began.</summary>
+    public Dictionary<Type, List<object>> PrepareModelsForSync()
+    {
+        var changed = GetModelsOnSync()
+            .Where(entry => entry.Value.Count > 0)
+            .ToDictionary(entry => entry.Key, entry => entry.Value.ToList<object>());
+        ClearChangedModels();
+        return changed;
+    }
+
+    public override void DoModificationsSyncFromServer(bool fullReload = false)
+    {
+        isServerSyncInProgress = true;
+        syncController.GetFromServer(
+            (modifications, maxIds) => RunInTurn(() => TakeServerModifications(modifications, maxIds)), OnFetchFailed, fullReload);
+    }
+
+    public override void ShowSyncWarning(string? overrideMessage = null) => syncController.ShowSyncWarning(overrideMessage);
+
+    public override void StopSyncWarning() => syncController.StopSyncWarning();
+
+    public override void StartAutoSync()
+    {
+        ReadyToSink(true);
+        syncController.Start();
+    }
+
+    public override void ReadyToSink(bool isReady) => syncController.isReadyToSink = isReady;
+
+    public override void ResetAllProgress()
+    {
+        _geModelManager.LockModels();
+        try
+        {
+            foreach (var model in _geModelManager.getModels().Values.SelectMany(models => models))
+                model.UserData?.Reset();
+
+            syncController.ResetOthersMaxIDs();
+            syncController.DeleteStoredModifications();
+        }
+        finally
+        {
+            _geModelManager.UnlockModels();
+        }
+    }
+
+    /// <summary>Called by the constructor, before a derived class's own has run.</summary>
+    protected virtual IModificationsSyncController CreateSyncController() => new ModificationsSyncController();
+
+    protected virtual void OnLoadingSuccessComplete(object? requestId)
+    {
+        isLoading = false;
+        isLoaded = true;
+        holdsStoredState |= requestId is not Dictionary<Type, List<GEModel>>;
+        loadingEventHandler?.Invoke(
+            this, new() { State = GEUserDataManagerLoadingEventArgs.LoadingState.complete, RequestId = requestId });
+
+        // After the event, whose handlers register added models that a waiting batch may address.
+        RunWaitingWork();
+        if (syncRequest)
+            Sync();
+    }
+
+    protected virtual Dictionary<Type, HashSet<GEUserData>> GetModelsOnSync() => changedModelsCache;
+
+    protected virtual void BaseOnSync(Dictionary<Type, List<object>> modelProviderArgs)
+    {
+        var requestId = syncingRequestId = new object();
+        Save(modelProviderArgs, requestId, saved =>
+        {
+            if (requestId != syncingRequestId)
+                return;
+
+            if (saved is null)
+                OnSyncCompleted(null);
+            else
+                OnLocalModelProviderSavingSuccessComplete(saved);
+        });
+    }
+
+    protected virtual void BaseOnSyncModificationsFromServer(
+        Dictionary<Type, List<object>> modelProviderArgs, Dictionary<string, int>? newMaxIDs) =>
+        Save(modelProviderArgs, new object(), saved =>
+        {
+            MarkAsSaved(saved);
+            DebugConsole.Log("MODIFICATION SYNC COMPLETE");
+            if (saved is not null && newMaxIDs is not null)
+                syncController.UpdateMaxAppliedIDs(newMaxIDs);
+
+            // True even when the save failed: a caller that fetched again would apply the same deltas twice.
+            isServerSyncInProgress = false;
+            ModificationsFromServerSynced?.Invoke(true);
+        });
+
+    protected virtual void OnLocalModelProviderSavingSuccessComplete(Dictionary<Type, List<object>> models) =>
+        OnSyncCompleted(models);
+
+    protected virtual void OnSyncCompleted(Dictionary<Type, List<object>>? models)
+    {
+        MarkAsSaved(models);
+        isSyncing = false;
+        DebugConsole.Log("SYNC COMPLETE");
+        if (syncRequest)
+            Sync();
+    }
+
+    protected virtual void OnApplyUDModificationStarted()
+    {
+    }
+
+    protected virtual void OnApplyUDModificationEnded()
+    {
+    }
+
+    private static void MarkAsSaved(Dictionary<Type, List<object>>? models)
+    {
+        foreach (var saved in models?.Values.SelectMany(list => list) ?? [])
+        {
+            if (saved is GEUserData userData)
+                userData.MarkAsSaved();
+            else
+                DebugConsole.Log($"This is not GEUserData {saved}", LogLevel.Error);
+        }
+    }
+
+    private IEnumerator LoadWhenIdle(Dictionary<Type, List<GEModel>> models)
+    {
+        while (isLoading)
+            yield return null;
+
+        FlushPendingSave();
+        isLoaded = false;
+        BeginLoad(models, requestId: models);
+    }
+
+    private void BeginLoad(Dictionary<Type, List<GEModel>> models, object requestId)
+    {
+        isLoading = true;
+        loadingRequestId = requestId;
+        Dictionary<Type, object?> modelsByUserDataType = [];
+        foreach (var (modelType, list) in models)
+        {
+            if (!userDataTypeMap.TryGetValue(modelType, out var userDataType))
+                continue;
+
+            list.ForEach(model => GEUserData.AttachNew(userDataType, model));
+            modelsByUserDataType[userDataType] = list.ToList();
+        }
+
+        var provider = Provider;
+        provider.OnModelsLoadingComplete += OnAnswer;
+        provider.BeginLoadModels(modelsByUserDataType, requestId);
+
+        void OnAnswer(object? sender, ModelProvider_ModelsLoadingEventArgs answer)
+        {
+            if (answer.requestId != requestId)
+                return;
+
+            provider.OnModelsLoadingComplete -= OnAnswer;
+            if (requestId != loadingRequestId)
+                return;
+
+            // A failed load leaves the manager loading until it is reset, which keeps the stored file safe from saves.
+            if (answer.models is null)
+                loadingEventHandler?.Invoke(this, new() { State = GEUserDataManagerLoadingEventArgs.LoadingState.failed });
+            else
+                OnLoadingSuccessComplete(requestId);
+        }
+    }
+
+    /// <summary>Saves through the provider, and passes on what was saved, or null after a failure.</summary>
+    private void Save(Dictionary<Type, List<object>> models, object requestId, Action<Dictionary<Type, List<object>>?> onEnded)
+    {
+        var provider = Provider;
+        provider.OnModelsSavingComplete += OnAnswer;
+        provider.BeginSaveModels(models, requestId);
+
+        void OnAnswer(object? sender, ModelProvider_ModelsSavingEventArgs answer)
+        {
+            if (answer.requestId != requestId)
+                return;
+
+            provider.OnModelsSavingComplete -= OnAnswer;
+            var succeeded = answer.savingResult == ModelProvider_ModelsSavingEventArgs.SavingResult.success;
+            if (!succeeded)
+                runtimeErrorEventHandler?.Invoke(this, new() { level = GEUserDataManagerRuntimeErrorEventArgs.ErrorLevel.warning });
+            onEnded(succeeded ? answer.models : null);
+        }
+    }
+
+    /// <summary>Writes a requested save now, because the state is about to be replaced or no more frames will run.</summary>
+    private void FlushPendingSave()
+    {
+        if (!holdsStoredState || !(syncRequest || isSyncing) || LocalModelProvider is not IImmediateSaveProvider provider)
+            return;
+
+        syncRequest = false;
+        MarkAllAsChanged();
+        provider.SaveNow(PrepareModelsForSync());
+    }
+
+    private void RunInTurn(Action work)
+    {
+        lock (lockObject)
+        {
+            waitingWork.Enqueue(work);
+            RunWaitingWork();
+        }
+    }
+
+    private void RunWaitingWork()
+    {
+        lock (lockObject)
+        {
+            if (isApplying)
+                return;
+
+            isApplying = true;
+            try
+            {
+                while (AcceptsModifications && waitingWork.TryDequeue(out var work))
+                    work();
+            }
+            finally
+            {
+                isApplying = false;
+            }
+        }
+    }
+
+    private void ApplyBatch(List<UDModification> batch, bool sync, bool overwrite, bool serverSync, bool timestampFromModification)
+    {
+        OnApplyUDModificationStarted();
+        applier.Apply(batch, overwrite, serverSync, timestampFromModification);
+        if (sync)
+            PutSyncRequest();
+        OnApplyUDModificationEnded();
+    }
+
+    private void TakeServerModifications(List<UDModification>? modifications, Dictionary<string, int>? maxIds)
+    {
+        var receivedAny = modifications is { Count: > 0 } && maxIds is { Count: > 0 };
+        if (receivedAny)
+            ApplyBatch([.. modifications!], sync: false, overwrite: false, serverSync: true, timestampFromModification: false);
+        BaseOnSyncModificationsFromServer(PrepareModelsForSync(), receivedAny ? maxIds : null);
+    }
+
+    private void OnFetchFailed()
+    {
+        isServerSyncInProgress = false;
+        ModificationsFromServerSynced?.Invoke(false);
+        ModificationsSyncFailed?.Invoke();
+    }
+
+    private void OnSendingStarted() => ModificationsSyncStarted?.Invoke();
+
+    private void OnSendingCompleted(bool success) => ModificationsSyncCompleted?.Invoke(success);
+
+    private void MarkModelAsChanged(GEModel model)
+    {
+        var userDataType = userDataTypeMap.FirstOrDefault(entry => entry.Key.IsInstanceOfType(model)).Value;
+        if (userDataType is not null && model.UserData is { } userData)
+            changedModelsCache[userDataType].Add(userData);
+    }
+
+    private void MarkAllAsChanged()
+    {
+        foreach (var model in userDataTypeMap.Keys.SelectMany(_geModelManager.getModels))
+            MarkModelAsChanged(model);
+    }
+
+    private void ClearChangedModels()
+    {
+        foreach (var changed in changedModelsCache.Values)
+            changed.Clear();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Morvane.UserData;
+
+/// <summary>A provider that can save without waiting for its turn or for further frames, as when the game is closing.</summary>
+public interface IImmediateSaveProvider
+{
+    /// <summary>Takes the values now and starts writing them; an earlier save still running cannot undo it.</summary>
+    void SaveNow(Dictionary<Type, List<object>> models);
+}

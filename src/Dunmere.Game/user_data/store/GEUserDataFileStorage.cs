@@ -1,0 +1,124 @@
+using Morvane.EntityModel;
+
+namespace Morvane.UserData;
+
+/// <summary>Owns the save file: reads it once, fills user data from it, and rewrites it whole on every save.</summary>
+public sealed class GEUserDataFileStorage
+{
+    /// <summary>The game never ships a newer copy of a save file.</summary>
+    private const int NoPackagedVersion = -1;
+
+    /// <summary>Everything a save writes: by user-data type, then by model name, in the order first met.</summary>
+    private readonly Dictionary<Type, OrderedDictionary<string, GEUserData>> userDatas = [];
+    private readonly FileModelProviderStorageDriver driver = new(failOnAbsense: false);
+    private readonly GEUserDataJsonParser parser;
+    private readonly SnapshotWriter writer;
+    private bool mayWrite;
+
+    public GEUserDataFileStorage(string fileName, Type[] types, string[] jsonKeys)
+    {
+        knownTypes = [.. types];
+        parser = new GEUserDataJsonParser(types, jsonKeys);
+        writer = new SnapshotWriter(driver.SaveData, $"Failed to write {fileName}:");
+        foreach (var type in types)
+            userDatas.Add(type, []);
+
+        driver.init(fileName, NoPackagedVersion, false);
+        driver.dataLoadingEventHandler += OnFileRead;
+        driver.beginLoadData(null);
+    }
+
+    public IReadOnlyList<Type> knownTypes { get; }
+
+    /// <summary>The file as last read or saved; null until it has been read.</summary>
+    public JSONNode? Data { get; set; }
+
+    public GEUserDataFileStorageUDProvider GetUDProvider() => new(this);
+
+    public GEUserDataFileStoragePartialModelProvider GetPartialModelProvider(Type[] modelTypes, string[] jsonKeys) =>
+        new(this, modelTypes, jsonKeys);
+
+    /// <summary>Fills the models' user data; the callback gets those that had stored values, or null after a failure.</summary>
+    public void Load(Dictionary<Type, object?> modelTypesAndFilters, Action<Dictionary<Type, List<object>>?> onFileStorageLoaded)
+    {
+        foreach (var (type, models) in modelTypesAndFilters)
+            RegisterLoaded(type, (models as IEnumerable)?.OfType<GEModel>() ?? []);
+
+        WhenRead(data => HardTaskManager.runHardTask(
+            parser.DeserializeModels,
+            result => onFileStorageLoaded(result as Dictionary<Type, List<object>>),
+            new GEUserDataJsonParserInputData(data, modelTypesAndFilters)));
+    }
+
+    /// <summary>Writes all user data the store knows, the given included, as it stands at this call.</summary>
+    public void Save(Dictionary<Type, List<object>> models, Action<bool>? onFileStorageSaved)
+    {
+        foreach (var (type, list) in models)
+            RegisterSaved(type, list);
+
+        var registered = userDatas.ToDictionary(entry => entry.Key, entry => entry.Value.Values.ToList<object>());
+        if (!mayWrite || parser.SerializeModels(registered) is not { } snapshot)
+        {
+            onFileStorageSaved?.Invoke(false);
+            return;
+        }
+
+        Data = snapshot;
+        writer.Write(snapshot, onFileStorageSaved);
+    }
+
+    /// <summary>Runs the action now when the file has been read, else in the first frame after that.</summary>
+    internal void WhenRead(Action<JSONNode> action)
+    {
+        if (Data is null)
+            RoutineRunner.ImmortalInstance.StartRoutine(AwaitData());
+        else
+            action(Data);
+
+        IEnumerator AwaitData()
+        {
+            while (Data is null)
+                yield return null;
+            action(Data);
+        }
+    }
+
+    private void OnFileRead(object? sender, ModelProviderStorageDriver_LoadingDataEventArgs loaded)
+    {
+        var document = StoredJson.ParseObject(loaded.data as string);
+        mayWrite = document is not null || DamagedFile.SetAside(driver.FilePath);
+        Data = document ?? new JSONClass();
+    }
+
+    private OrderedDictionary<string, GEUserData> RegistryOf(Type type)
+    {
+        userDatas.TryAdd(type, []);
+        return userDatas[type];
+    }
+
+    private void RegisterLoaded(Type type, IEnumerable<GEModel> models)
+    {
+        var registry = RegistryOf(type);
+        var loaded = models.Where(model => model.UserData is not null).DistinctBy(model => model.Name).ToList();
+
+        // An entry at its defaults is not in the file, so its model may be gone. Left here, it would shadow a new
+        // model of the same name, whose writes would then never be saved.
+        var blank = registry.Where(entry => entry.Value.Fields.All(field => field.IsDefault())).Select(entry => entry.Key);
+        foreach (var name in blank.Except(loaded.Select(model => model.Name)).ToList())
+            registry.Remove(name);
+
+        foreach (var model in loaded)
+            registry[model.Name] = model.UserData!;
+    }
+
+    private void RegisterSaved(Type type, List<object> list)
+    {
+        foreach (var entry in list)
+        {
+            if (entry is GEUserData { Model: { } model } userData)
+                RegistryOf(type).TryAdd(model.Name, userData);
+            else
+                DebugConsole.Log("Trying to load userdata for non-gemodel", LogLevel.Error);
+        }
+    }
+}

@@ -1,0 +1,24 @@
+using Morvane.EntityModel;
+
+namespace Morvane.UserData;
+
+/// <summary>Loads and saves user data through the save file.</summary>
+public sealed class GEUserDataFileStorageUDProvider(GEUserDataFileStorage fileStorage)
+    : AbstractModelProvider, IImmediateSaveProvider
+{
+    public override List<Type> SupportedTypes => [.. fileStorage.knownTypes];
+
+    public void SaveNow(Dictionary<Type, List<object>> models) => fileStorage.Save(models, null);
+
+    protected override void ProcessLoadRequest(ModelProviderLoadingRequest request) =>
+        fileStorage.Load(request.modelTypesAndFilters, models => FinishLoadRequest(new(models, request.requestId)));
+
+    protected override void ProcessSaveRequest(ModelProviderSavingRequest request) =>
+        fileStorage.Save(request.models, saved => FinishSaveRequest(new(
+            request.models,
+            request.requestId,
+            saved ? ModelProvider_ModelsSavingEventArgs.SavingResult.success : ModelProvider_ModelsSavingEventArgs.SavingResult.fail)));
+
+    protected override void ProcessDeleteRequest(ModelProviderDeletingRequest request) =>
+        throw new NotImplementedException("User data is reset, never deleted.");
+}

@@ -1,0 +1,100 @@
+using System.Diagnostics.CodeAnalysis;
+using Morvane.EntityModel;
+
+namespace Morvane.UserData;
+
+/// <summary>The layout of one section of the save file: model name, then field name, leaving out all defaults.</summary>
+public class GEUserDataThinJsonStrategy : AbstractModelProviderStrategy
+{
+    private const string TextKey = "v";
+    private const string TimeKey = "lm";
+
+    /// <summary>Builds the object of a user data's fields; false when all are at their defaults.</summary>
+    public static bool getModelJson(GEUserData geUserData, [NotNullWhen(true)] out JSONClass? json)
+    {
+        json = null;
+        foreach (var field in geUserData.Fields.Where(field => !field.IsDefault()))
+        {
+            json ??= new JSONClass();
+            json[field.Name] = field switch
+            {
+                GEUDFieldNumeric numeric => new JSONData(numeric.Value),
+                GEUDFieldString text => new JSONClass
+                {
+                    [TextKey] = new JSONData(text.Value ?? ""),
+                    [TimeKey] = new JSONData(text.LastModificationTime),
+                },
+                _ => throw new NotSupportedException($"Wat? unknown type: {field.GetType().Name}"),
+            };
+        }
+
+        return json is not null;
+    }
+
+    public override List<object> LoadModels(Type modelType, object? inputData, object? arg)
+    {
+        List<object> loaded = [];
+        if (inputData is not JSONClass section)
+            return loaded;
+
+        var models = PackGEModelsByName(arg as IEnumerable ?? Array.Empty<GEModel>());
+        foreach (var name in section.getKeys())
+        {
+            if (models.GetValueOrDefault(name)?.UserData is not { } userData)
+                continue;
+
+            foreach (var field in userData.Fields)
+                ParseUserDataField(userData, field, section[name]);
+            loaded.Add(userData);
+        }
+
+        return loaded;
+    }
+
+    public override List<object>? PrepareModels(Type modelType, List<object> models, object? dataPointer, bool isDeletion)
+    {
+        if (isDeletion)
+            throw new NotImplementedException("User data is reset, never deleted.");
+        if (dataPointer is not JSONClass section)
+            throw new ArgumentException("dataPointer should be JSONClass");
+
+        List<object> prepared = [];
+        foreach (var model in models)
+        {
+            if (model is not GEUserData userData)
+            {
+                DebugConsole.Log("model is not GEUserData!", LogLevel.Error);
+                return null;
+            }
+
+            if (getModelJson(userData, out var json))
+            {
+                section[userData.Model.Name] = json;
+                prepared.Add(json);
+            }
+        }
+
+        return prepared;
+    }
+
+    protected virtual bool ParseUserDataField(GEUserData ud, GEUDField field, JSONNode udJson)
+    {
+        if (JSON.IsNull(udJson, field.Name))
+            return true;
+
+        switch (field, udJson[field.Name])
+        {
+            case (GEUDFieldNumeric numeric, var entry):
+                numeric.Init(entry.AsInt);
+                break;
+            case (GEUDFieldString text, JSONClass entry):
+                text.Init(StoredJson.StripApostrophes(entry[TextKey].Value), entry.GetInt(TimeKey, 0));
+                break;
+            default:
+                DebugConsole.Log($"Wat? unknown type: {field.GetType().Name}", LogLevel.Error);
+                break;
+        }
+
+        return true;
+    }
+}

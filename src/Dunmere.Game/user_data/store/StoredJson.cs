@@ -1,0 +1,24 @@
+namespace Morvane.UserData;
+
+/// <summary>Reads JSON that was written by an earlier run, and may since have been damaged.</summary>
+internal static class StoredJson
+{
+    /// <summary>Null unless the text is one whole object: the parser alone would accept a document that was cut off.</summary>
+    public static JSONClass? ParseObject(string? text) => JSON.TryParseComplete(text, out var root) ? root as JSONClass : null;
+
+    /// <summary>Null when the file is missing or cannot be read.</summary>
+    public static string? TryReadFile(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Older builds stored texts between apostrophes.</summary>
+    public static string StripApostrophes(string text) => text is ['\'', _, .., '\''] ? text[1..^1] : text;
+}
