@@ -15,9 +15,6 @@ public static class App
     /// <summary>Raised last of all, when every object is gone.</summary>
     public static event Action? Stopped;
 
-    /// <summary>The product's version, such as "1.0.0".</summary>
-    public static string Version => typeof(App).Assembly.GetName().Version?.ToString(fieldCount: 3) ?? "0.0.0";
-
     public static TimeProvider Clock => Host.Clock;
 
     public static DeviceFacts Device => Host.Device;
