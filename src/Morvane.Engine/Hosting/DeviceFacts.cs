@@ -13,6 +13,9 @@ public sealed record DeviceFacts
 
     public float DotsPerInch { get; init; } = 96;
 
+    /// <summary>In pixels; null where the whole screen is free.</summary>
+    public Rect? SafeArea { get; init; }
+
     /// <summary>The user's language, as a two-letter ISO code.</summary>
     public string Language { get; init; } = "en";
 }

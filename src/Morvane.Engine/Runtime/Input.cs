@@ -15,6 +15,13 @@ public enum Key
 /// <summary>What the player does in this frame. Places are in pixels from the bottom left of the window.</summary>
 public static class Input
 {
+    /// <summary>How far each finger of the wheel's pinch starts from the pointer.</summary>
+    private const float PinchReach = 100;
+
+    private const float PinchPerNotch = 1.1f;
+
+    private static readonly Touch[] Fingers = new Touch[2];
+    private static int fingerCount;
     private static InputState current;
     private static InputState previous;
 
@@ -34,11 +41,33 @@ public static class Input
 
     public static string TypedText => current.TypedText ?? "";
 
+    /// <summary>The held pointer as one finger; a turn of the wheel as two that spread or pinch around it.</summary>
+    public static ReadOnlySpan<Touch> Touches => Fingers.AsSpan(0, fingerCount);
+
     public static bool WasPressed(Key key) => (current.PressedKeys & key) != 0;
 
     internal static void BeginFrame(in InputState state)
     {
         previous = current;
         current = state;
+        UpdateTouches();
+    }
+
+    private static void UpdateTouches()
+    {
+        fingerCount = Wheel != 0 ? 2 : IsPointerDown || PointerWentUp ? 1 : 0;
+        if (fingerCount == 2)
+        {
+            var reach = new Vector2(PinchReach * MathF.Pow(PinchPerNotch, Wheel), 0);
+            var spread = reach - new Vector2(PinchReach, 0);
+            Fingers[0] = new Touch(0, TouchPhase.Moved, PointerPosition - reach, -spread);
+            Fingers[1] = new Touch(1, TouchPhase.Moved, PointerPosition + reach, spread);
+        }
+        else if (fingerCount == 1)
+        {
+            var held = PointerDelta == default ? TouchPhase.Stationary : TouchPhase.Moved;
+            var phase = PointerWentDown ? TouchPhase.Began : PointerWentUp ? TouchPhase.Ended : held;
+            Fingers[0] = new Touch(0, phase, PointerPosition, PointerDelta);
+        }
     }
 }

@@ -28,6 +28,9 @@ public static class Screen
     /// <summary>Asks such a platform not to turn its screen at all; null lets it.</summary>
     public static ScreenOrientation? FixedOrientation { get; set; }
 
+    /// <summary>The part that no notch or rounded corner covers.</summary>
+    public static Rect SafeArea => App.Device.SafeArea ?? new Rect(Vector2.Zero, Size);
+
     /// <summary>Asks the platform not to put the screen to sleep.</summary>
     public static bool KeepAwake { get; set; }
 
