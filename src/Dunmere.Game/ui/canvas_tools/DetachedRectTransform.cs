@@ -1,0 +1,25 @@
+using Morvane.Engine.UI;
+
+namespace Morvane.UI;
+
+/// <summary>Makes a panel draggable when the button on its own object is first pressed.</summary>
+public class DetachedRectTransform : Component
+{
+    [SceneData] private UiRect objectToDetach = null!;
+
+    private Button? button;
+
+    public virtual void Detach()
+    {
+        objectToDetach.SceneObject.GetOrAdd<DraggableRectTransform>();
+        Destroy();
+    }
+
+    protected override void OnStart()
+    {
+        button = Get<Button>();
+        button?.Clicked += Detach;
+    }
+
+    protected override void OnDestroy() => button?.Clicked -= Detach;
+}
