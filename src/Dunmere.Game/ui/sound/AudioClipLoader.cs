@@ -1,3 +1,4 @@
+using Morvane.AssetBundles;
 using Morvane.Engine.Audio;
 
 namespace Morvane.Sound;
@@ -29,6 +30,24 @@ public sealed class AudioClipLoader
         }
 
         DebugConsole.Log($"Resource file '{path}' could not be located.", LogLevel.Warning);
+        loadingFailure?.Invoke();
+    }
+
+    public IEnumerator LoadAudioClipFromBundleAsync(
+        string path, string bundle, Action<SoundClip>? loadingSuccess, Action? loadingFailure = null)
+    {
+        if (loadingSuccess is null || CommonAssetBundleManager.Instance is not { } bundles)
+            yield break;
+
+        var load = new RoutineWithData(RoutineRunner.ImmortalInstance, bundles.LoadAssetFromBundleAsync(bundle, path));
+        yield return load.routine;
+        if (load.result is SoundClip clip)
+        {
+            loadingSuccess(clip);
+            yield break;
+        }
+
+        DebugConsole.Log($"AudioClipLoader :: LoadAudioClipFromBundleAsync :: PATH :: {path} :: bundle :: {bundle}", LogLevel.Error);
         loadingFailure?.Invoke();
     }
 

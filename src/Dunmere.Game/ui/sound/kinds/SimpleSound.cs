@@ -34,7 +34,9 @@ public sealed class SimpleSound : SourceSound
             AudioManager.Instance?.GetLoader().UnloadResource(loaded);
     }
 
-    private IEnumerator LoadingRoutine(AudioClipLoader loader) => loader.LoadAudioClipAsResourceAsync(pathDescr.path, UseClip);
+    private IEnumerator LoadingRoutine(AudioClipLoader loader) => pathDescr.locationType == ResourceLocationType.BundleFile
+        ? loader.LoadAudioClipFromBundleAsync(pathDescr.path, pathDescr.assetBundleName, UseClip)
+        : loader.LoadAudioClipAsResourceAsync(pathDescr.path, UseClip);
 
     private void UseClip(SoundClip? loaded) => Source?.Clip = loaded;
 }
