@@ -7,6 +7,7 @@ public class BaseModel : ICloneable
     public const string ASSEMBLY_NAME_FIELD = "AssemblyName";
     public const string ID_FIELD_NAME = "id";
 
+    [ModelField(ID_FIELD_NAME)]
     public virtual int Id { get; set; }
 
     public virtual bool HasIdField => true;

@@ -14,6 +14,7 @@ public sealed class UDModification(int id, string? name) : GEModel(id, name)
     private string? _model_name;
 
     /// <summary>The target's kind as content spells it, such as "resource". Setting it sets <see cref="modelType"/>.</summary>
+    [ModelField("model_name")]
     public string? model_name
     {
         get => _model_name;
@@ -35,6 +36,7 @@ public sealed class UDModification(int id, string? name) : GEModel(id, name)
     /// <summary>The target's name.</summary>
     public string? model_name_id { get; set; }
 
+    [ModelField("field_name")]
     public string? field_name { get; set; }
 
     /// <summary>An absolute value; wins over <see cref="field_delta"/>.</summary>
