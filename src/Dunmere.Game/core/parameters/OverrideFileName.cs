@@ -1,0 +1,24 @@
+using System.Text.RegularExpressions;
+
+namespace Morvane.Core;
+
+/// <summary>Checks the name of an override file, which comes from a downloaded document and leads into the data directory.</summary>
+internal static partial class OverrideFileName
+{
+    /// <summary>True for a plain file name that is none of the game's other data files, nor a copy of one.</summary>
+    public static bool IsSafe(string name) => PlainName().IsMatch(name) && !OtherDataFile().IsMatch(name);
+
+    [GeneratedRegex(@"^[A-Za-z0-9][A-Za-z0-9_.-]*(?<!\.)\z")]
+    private static partial Regex PlainName();
+
+    [GeneratedRegex(
+        """
+        ^(parameters|preferences|ud|userprofile|unsynced|offers)\.json
+        | ^(gems|events|log.*|network_logs|last_crash_report)\.txt
+        | ^(bundles|saves|bug-report|additionalVideos)$
+        | ^pictureCache_
+        | \.(sqlite|tmp|lock|jsonl)
+        """,
+        RegexOptions.IgnoreCase | RegexOptions.IgnorePatternWhitespace)]
+    private static partial Regex OtherDataFile();
+}
