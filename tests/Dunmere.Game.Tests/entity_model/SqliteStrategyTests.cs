@@ -110,6 +110,7 @@ public sealed class SqliteStrategyTests : IDisposable
     [Fact]
     public void The_first_user_database_name_is_kept_for_good()
     {
+        package.Add("first.sqlite", "");
         new UserData_SQLite_StorageDriver().init("first.sqlite", 1);
         var later = new UserData_SQLite_StorageDriver();
 

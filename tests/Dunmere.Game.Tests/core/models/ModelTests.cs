@@ -31,7 +31,7 @@ public sealed class ModelTests : IDisposable
             ReflectionHelper.SetPropertyValueFromString(read, property!, ReflectionHelper.GetPropertyValueAsString(crop, property!));
 
         Assert.Equivalent(crop, read);
-        Assert.Equal(["ripe", "sown", "rows"], ReflectionHelper.GetModelPropertyInfo(typeof(Crop)).Types.Keys);
+        Assert.Equal(["ripe", "sown", "rows", "id"], ReflectionHelper.GetModelPropertyInfo(typeof(Crop)).Types.Keys);
     }
 
     [Theory]
