@@ -9,6 +9,9 @@ public sealed class Image : Graphic
 
     [SceneData] public Sprite? Sprite { get; set; }
 
+    /// <summary>Shown instead while the control on the same object is not interactable.</summary>
+    [SceneData] public Sprite? DisabledSprite { get; set; }
+
     /// <summary>Shown when there is no sprite.</summary>
     [SceneData] public Texture? Texture { get; set; }
 
@@ -33,18 +36,19 @@ public sealed class Image : Graphic
 
     internal override void Draw(QuadList quads, Color tint)
     {
+        var sprite = DisabledSprite is not null && Get<Control>() is { Interactable: false } ? DisabledSprite : Sprite;
         var color = Color * tint;
         var area = KeepAspect ? Inscribe(PictureSize, Rect.Rect) : Rect.Rect;
-        var brush = new Brush(Sprite?.Texture ?? Texture) { Mode = Glows ? BrushMode.Glow : BrushMode.Picture };
-        var uv = Sprite?.Uv ?? Engine.Rect.Unit;
+        var brush = new Brush(sprite?.Texture ?? Texture) { Mode = Glows ? BrushMode.Glow : BrushMode.Picture };
+        var uv = sprite?.Uv ?? Engine.Rect.Unit;
 
         if (Fill == ImageFill.Radial)
         {
             DrawSector(quads, brush, area, uv, color);
         }
-        else if (Sprite is not null && Sprite.Border != default)
+        else if (sprite is not null && sprite.Border != default)
         {
-            quads.AddSliced(Sprite, FilledPartOf(area), color, BorderScale, brush.Mode);
+            quads.AddSliced(sprite, FilledPartOf(area), color, BorderScale, brush.Mode);
         }
         else
         {
