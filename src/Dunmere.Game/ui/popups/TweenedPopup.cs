@@ -1,4 +1,5 @@
 using Morvane.Engine.UI;
+using Morvane.SceneLoading;
 using Morvane.Sound;
 
 namespace Morvane.UI.Popups;
@@ -98,7 +99,7 @@ public class TweenedPopup : Popup
         else
             RunAnim(prevState == PopupState.Resumed ? tweenController?.disappAnim : null, OnHideAnimComplete);
 
-        if (playHideSound)
+        if (playHideSound && SceneLoaderManager.Instance is not { IsLoading: true })
             AudioManager.Instance?.SoundController.Play(POPUP_HIDE_SOUND_GROUP);
     }
 

@@ -1,5 +1,6 @@
 using BillingModule;
 using Morvane.Engine.Tweening;
+using Morvane.SceneLoading;
 
 namespace Morvane.UI.Popups;
 
@@ -220,6 +221,16 @@ public sealed class PopupManager : Singleton<PopupManager>, IUILocker, IPopupPar
         base.OnCreate();
     }
 
+    protected override IEnumerator OnStartRoutine()
+    {
+        yield return null;
+
+        var sceneLoader = SceneLoaderManager.Instance;
+        sceneLoader?.SceneLoadStart += _ => ClosePopups();
+        sceneLoader?.TmpSceneLoadStart += (_, _) => ClosePopups();
+        sceneLoader?.TmpSceneLoaded += (_, _) => DestroyPopups();
+    }
+
     private IEnumerator CreatePopup(PopupRequest request, bool hidePreviousPopup)
     {
         if (hidePreviousPopup)
@@ -279,7 +290,7 @@ public sealed class PopupManager : Singleton<PopupManager>, IUILocker, IPopupPar
             return;
         }
 
-        UnlockOnceSettled(popup, request.InvisibleGuiLocker);
+        request.LockUntilSettled(popup, this);
         OpeningPopup.InvokeGuarded(popup);
         popup.SceneObject.SetActive(true);
         SetPopup(request, popup);
@@ -303,28 +314,6 @@ public sealed class PopupManager : Singleton<PopupManager>, IUILocker, IPopupPar
         RestoreTimeIfIdle();
         OpenPopupFailed.InvokeGuarded(request.Name);
         request.PopupOpeningAbortCallback.InvokeGuarded(reportedName);
-    }
-
-    /// <summary>Keeps the input locked until the popup has fully appeared, or has gone before that.</summary>
-    private void UnlockOnceSettled(Popup popup, bool isInvisibleLocker)
-    {
-        // The new popup was added after the locker, and would take clicks in front of it.
-        LockGui(isInvisibleLocker);
-        popup.showPopupEventHandler += CallUnlockGui;
-        popup.pausePopupEventHandler += CallUnlockGui;
-        popup.resumePopupEventHandler += CallUnlockGui;
-        popup.hidePopupEventHandler += CallUnlockGui;
-        popup.DestroyedEvent += CallUnlockGui;
-
-        void CallUnlockGui(Popup _)
-        {
-            popup.showPopupEventHandler -= CallUnlockGui;
-            popup.pausePopupEventHandler -= CallUnlockGui;
-            popup.resumePopupEventHandler -= CallUnlockGui;
-            popup.hidePopupEventHandler -= CallUnlockGui;
-            popup.DestroyedEvent -= CallUnlockGui;
-            UnlockGui(isInvisibleLocker);
-        }
     }
 
     private void SetPopup(PopupRequest request, Popup popup)

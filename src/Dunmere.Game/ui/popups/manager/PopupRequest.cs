@@ -18,6 +18,28 @@ internal sealed class PopupRequest(string popupTemplateName)
 
     public bool InvisibleGuiLocker { get; set; } = true;
 
+    /// <summary>Keeps the input locked until the popup has fully appeared, or has gone before that.</summary>
+    public void LockUntilSettled(Popup popup, IUILocker locker)
+    {
+        // Locking again brings the locker in front of the popup, which was added after it.
+        locker.LockGui(InvisibleGuiLocker);
+        popup.showPopupEventHandler += CallUnlockGui;
+        popup.pausePopupEventHandler += CallUnlockGui;
+        popup.resumePopupEventHandler += CallUnlockGui;
+        popup.hidePopupEventHandler += CallUnlockGui;
+        popup.DestroyedEvent += CallUnlockGui;
+
+        void CallUnlockGui(Popup _)
+        {
+            popup.showPopupEventHandler -= CallUnlockGui;
+            popup.pausePopupEventHandler -= CallUnlockGui;
+            popup.resumePopupEventHandler -= CallUnlockGui;
+            popup.hidePopupEventHandler -= CallUnlockGui;
+            popup.DestroyedEvent -= CallUnlockGui;
+            locker.UnlockGui(InvisibleGuiLocker);
+        }
+    }
+
     public void ReportOpened(Popup popup)
     {
         popup.hidePopupEventHandler += ReportClosed;
