@@ -53,7 +53,7 @@ public sealed class ControlTests : IDisposable
     [Fact]
     public void An_input_field_takes_keys_only_between_a_press_and_enter()
     {
-        var field = canvas.Solid(Configured(new InputField(), ("label", canvas.Child(new Label()))));
+        var field = canvas.Solid(new InputField().With("label", canvas.Child(new Label())));
         List<string> submitted = [];
         field.Submitted += submitted.Add;
 
@@ -80,7 +80,7 @@ public sealed class ControlTests : IDisposable
         row.Child(new Label());
         row.SceneObject.SetActive(false);
         var dropDown = face.SceneObject.Add(
-            Configured(new DropDown(), ("caption", face.Child(new Label())), ("list", list.SceneObject), ("row", row)));
+            new DropDown().With("caption", face.Child(new Label())).With("list", list.SceneObject).With("row", row));
         dropDown.SetOptions(["reeds", "wheat", "stumps"]);
 
         game.Click(dropDown);
@@ -91,14 +91,5 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(4, game.VisibleTexts().Count);
         game.Click(Vector2.One);
         Assert.Equal(["stumps"], game.VisibleTexts());
-    }
-
-    private static T Configured<T>(T control, params (string Name, object Value)[] members)
-        where T : Control
-    {
-        foreach (var (name, value) in members)
-            SceneDataMember.Of(typeof(T)).Single(member => member.Name == name).SetValue(control, value);
-
-        return control;
     }
 }
