@@ -1,0 +1,85 @@
+using Morvane.Engine.Rendering;
+
+namespace Morvane.Engine.Tests.Rendering;
+
+public sealed class MeshRendererTests : IDisposable
+{
+    private static readonly Vector3 FarAside = new(500f, 0f, 0f);
+
+    private readonly Stage stage = new();
+
+    public void Dispose() => stage.Dispose();
+
+    [Fact]
+    public void Exactly_the_meshes_in_view_are_drawn_however_they_and_the_camera_move()
+    {
+        var meshes = Enumerable.Range(0, 500).Select(_ => stage.PutMesh(Chance.InsideUnitSphere() * 60f)).ToList();
+        for (var round = 0; round < 20; round++)
+        {
+            stage.Camera.Transform.LookAt(Chance.OnUnitSphere() * 60f);
+            for (var i = 0; i < 50; i++)
+            {
+                Chance.Pick(meshes).Transform.Position = Chance.InsideUnitSphere() * 60f;
+                Chance.Pick(meshes).Transform.LocalScale = new Vector3(Chance.Range(0f, 12f));
+                Chance.Pick(meshes).Enabled = Chance.Value < 0.7f;
+            }
+
+            var inView = meshes.Where(mesh => mesh.IsVisible).Select(mesh => mesh.Transform.Position).ToList();
+            Assert.InRange(inView.Count, 1, 250);
+            Assert.Equal(inView.OrderBy(point => point.X), stage.DrawMeshes().OrderBy(point => point.X));
+        }
+    }
+
+    [Fact]
+    public void A_mesh_follows_its_parent_into_view_and_goes_with_it()
+    {
+        var parent = new SceneObject("Cart").Transform;
+        parent.Position = FarAside * 100f;
+        stage.PutMesh().Transform.SetParent(parent, keepWorldPlacement: false);
+        Assert.Empty(stage.DrawMeshes());
+
+        stage.Camera.Transform.Position += parent.Position;
+        parent.Position += Vector3.UnitY;
+        Assert.Equal([parent.Position], stage.DrawMeshes());
+
+        parent.SceneObject.Destroy();
+        Assert.Empty(stage.DrawMeshes());
+    }
+
+    [Fact]
+    public void Copies_of_a_mesh_share_a_batch_and_keep_their_tints_unless_they_fade()
+    {
+        stage.PutMesh().Tint = Color.Red;
+        stage.PutMesh().SetTriangles(Stage.Triangle(Vector3.Zero));
+        stage.PutMesh().Tint = Color.Blue;
+        stage.PutMesh().Tint = Color.Green.WithAlpha(0.5f);
+
+        var pass = stage.Draw();
+
+        var shards = Assert.Single(pass.Opaque.Batches.ToArray(), batch => batch.Mesh == stage.Shard);
+        Assert.Equal([Color.Red, Color.Blue], shards.Instances.ToArray().Select(instance => instance.Tint));
+        Assert.Equal(1, pass.Translucent.Batches.Length);
+    }
+
+    [Fact]
+    public void A_run_time_mesh_is_culled_by_its_latest_triangles()
+    {
+        var trail = Stage.Put<MeshRenderer>();
+        trail.SetTriangles(Stage.Triangle(FarAside));
+        Assert.Empty(stage.DrawMeshes());
+
+        trail.SetTriangles(Stage.Triangle(Vector3.Zero));
+        Assert.Single(stage.DrawMeshes());
+    }
+
+    [Fact]
+    public void A_shadow_lies_on_the_ground_even_when_what_casts_it_is_out_of_view()
+    {
+        stage.PutMesh(new Vector3(0f, 40f, 0f)).Shadow = 1f;
+
+        var corners = stage.Draw().Shadows.Vertices.ToArray();
+
+        Assert.Equal(4, corners.Length);
+        Assert.All(corners, corner => Assert.Equal(Lighting.Afternoon.ShadowLevel, corner.Position.Y));
+    }
+}
