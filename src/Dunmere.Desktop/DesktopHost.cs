@@ -14,6 +14,7 @@ internal sealed class DesktopHost : IHost, IDisposable
 
     private readonly GameWindow window;
     private readonly WindowInput input;
+    private readonly FramePacer pacer;
     private readonly WindowRenderer renderer;
     private readonly AudioDevice? audio;
 
@@ -22,6 +23,7 @@ internal sealed class DesktopHost : IHost, IDisposable
         DataFolder = dataFolder;
         window = new GameWindow(display);
         input = new WindowInput(window);
+        pacer = new FramePacer(input);
         renderer = new WindowRenderer(window);
         Services.Set<IRenderer>(renderer);
         Services.Set<IImageDecoder>(new ImageDecoder());
@@ -59,23 +61,26 @@ internal sealed class DesktopHost : IHost, IDisposable
     public void Run(Action boot)
     {
         using var signals = new QuitSignals();
-        var pacer = new FramePacer(input);
         var loop = new FrameLoop(this);
         try
         {
             boot();
             while (!window.IsCloseRequested && !App.IsQuitRequested && !signals.IsRaised)
-            {
-                loop.RunFrame();
-                if (!App.IsPaused)
-                    window.Present();
-                pacer.WaitForNextFrame(App.IsPaused ? PausedFrameRate : App.TargetFrameRate);
-            }
+                ShowFrame(loop);
         }
         finally
         {
             loop.Stop();
         }
+    }
+
+    /// <summary>Runs one frame, shows it, and waits until the next is due.</summary>
+    public void ShowFrame(FrameLoop loop)
+    {
+        loop.RunFrame();
+        if (!App.IsPaused)
+            window.Present();
+        pacer.WaitForNextFrame(App.IsPaused ? PausedFrameRate : App.TargetFrameRate);
     }
 
     public void Dispose()

@@ -1,0 +1,61 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Dunmere.Desktop;
+using Dunmere.TestKit;
+
+namespace Dunmere.Benchmarks;
+
+/// <summary>Prints one line for each figure, or for those named as arguments, and fails if one is over its limit.</summary>
+internal static class Program
+{
+    private static readonly Figure[] Figures =
+    [
+        new("physics-scaling", 1.5, PhysicsScaling.Measure),
+        new("idle-allocation", 0, IdleAllocation.Measure),
+        new("draw-overhead", 1.2, DrawOverhead.Measure),
+    ];
+
+    private static int Main(string[] names)
+    {
+        try
+        {
+            if (names.Except(Figures.Select(figure => figure.Name)).FirstOrDefault() is { } unknown)
+                throw new LaunchException($"There is no figure \"{unknown}\".");
+            if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+                return RunOnVirtualDisplay(names);
+
+            var chosen = Figures.Where(figure => names.Length == 0 || names.Contains(figure.Name));
+            return chosen.Count(figure => !Report(figure)) == 0 ? 0 : 1;
+        }
+        catch (LaunchException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 1;
+        }
+    }
+
+    private static bool Report(Figure figure)
+    {
+        StaticState.Rewind();
+        var value = figure.Measure();
+        var isWithin = value <= figure.Limit;
+        var verdict = isWithin ? "" : "   OVER";
+        Console.WriteLine(FormattableString.Invariant($"{figure.Name,-20} {value,8:0.###}   limit {figure.Limit}{verdict}"));
+        return isWithin;
+    }
+
+    private static int RunOnVirtualDisplay(string[] names)
+    {
+        try
+        {
+            var self = Path.Combine(AppContext.BaseDirectory, "Dunmere.Benchmarks");
+            using var run = Process.Start("xvfb-run", ["--auto-servernum", "--server-args=-screen 0 1280x1280x24", self, .. names]);
+            run.WaitForExit();
+            return run.ExitCode;
+        }
+        catch (Win32Exception)
+        {
+            throw new LaunchException("The benchmark needs a display, or xvfb-run to make one.");
+        }
+    }
+}

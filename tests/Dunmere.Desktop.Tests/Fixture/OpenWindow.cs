@@ -1,0 +1,65 @@
+using System.Runtime.CompilerServices;
+
+namespace Dunmere.Desktop.Tests;
+
+/// <summary>A running program's window, handled as a player would. Places count from its top left.</summary>
+internal sealed class OpenWindow : IDisposable
+{
+    private readonly VirtualDesktop desktop;
+    private readonly string id;
+
+    public OpenWindow(VirtualDesktop desktop, ChildProcess process)
+    {
+        this.desktop = desktop;
+        Process = process;
+        WaitUntil(() => desktop.Do("getactivewindow getwindowname") is ["Dun Mere"]);
+        id = desktop.Do("getactivewindow")[0];
+    }
+
+    public ChildProcess Process { get; }
+
+    public void Press(int x, int y) => desktop.Do($"mousemove {x} {y} mousedown 1");
+
+    public void MoveTo(int x, int y) => desktop.Do($"mousemove {x} {y}");
+
+    public void Release() => desktop.Do("mouseup 1");
+
+    /// <summary>Holds the button long enough for the slowest of frames to see it.</summary>
+    public void Click(int x, int y) => desktop.Do($"mousemove {x} {y} mousedown 1 sleep 0.5 mouseup 1");
+
+    public void TurnWheelUp() => desktop.Do("click 4");
+
+    public void PressKey(string name) => desktop.Do($"key {name}");
+
+    public void Resize(int width, int height) => desktop.Do($"windowsize {id} {width} {height}");
+
+    public void Minimise() => desktop.Do($"windowminimize {id}");
+
+    public void Restore() => desktop.Do($"windowactivate {id}");
+
+    /// <summary>Closes the window as its title bar's button does, and returns the program's exit code.</summary>
+    public int Close()
+    {
+        PressKey("F4");
+        return Process.WaitForExit();
+    }
+
+    public Screenshot WaitForPicture(Func<Screenshot, bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        Screenshot picture = null!;
+        WaitUntil(() => condition(picture = desktop.TakeScreenshot()), what);
+        return picture;
+    }
+
+    /// <summary>Waits for a line of the log that holds the text.</summary>
+    public void WaitForLog(string text) => WaitUntil(() => Process.Output.Any(line => line.Contains(text)), $"the log says {text}");
+
+    public void Dispose() => Process.Dispose();
+
+    private void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        Patience.Until(() => Process.HasExited || condition(), what);
+        if (Process.HasExited)
+            Assert.Fail($"The program ended while waiting until {what}:\n{string.Join('\n', Process.Errors)}");
+    }
+}

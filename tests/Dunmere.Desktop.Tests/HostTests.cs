@@ -1,0 +1,88 @@
+namespace Dunmere.Desktop.Tests;
+
+public sealed class HostTests
+{
+    [WindowFact]
+    public void Meshes_sprites_masks_overlays_and_the_interface_are_drawn_as_described()
+    {
+        (string What, int X, int Y, Color Color)[] expected =
+        [
+            ("a sunlit face", 70, 80, Color.Red),
+            ("a shaded face", 270, 80, Color.Black),
+            ("the back of a face", 470, 80, TestCard.Background),
+            ("the nearer of two meshes", 70, 280, Color.Green),
+            ("an overlay", 270, 280, Color.Yellow),
+            ("a translucent mesh", 470, 280, new Color(0.5f, 0.5f, 0.75f)),
+            ("a sprite's top", 70, 440, Color.Red),
+            ("a sprite's bottom", 70, 520, Color.Green),
+            ("a mask's hole", 270, 480, TestCard.Background),
+            ("around the hole", 270, 440, Color.Red),
+            ("inside a clip", 310, 680, Color.White),
+            ("outside a clip", 330, 680, TestCard.Background),
+            ("a letter", 270, 860, Color.Yellow),
+        ];
+        using var desktop = new VirtualDesktop();
+        using var window = desktop.StartProbe();
+
+        var picture = window.WaitForPicture(screen => screen.Shows(TestCard.Background, 535, 955));
+
+        Assert.All(expected, spot => Assert.True(picture.Shows(spot.Color, spot.X, spot.Y), $"{picture[spot.X, spot.Y]}"));
+        Assert.Contains(Color.Red, picture.PixelsIn(270, 860, width: 40, height: 1));
+    }
+
+    [WindowFact]
+    public void The_mouse_and_the_keys_reach_the_engine_with_the_origin_at_the_bottom_left()
+    {
+        using var desktop = new VirtualDesktop();
+        using var window = desktop.StartProbe();
+        window.WaitForLog("started at 540x960");
+
+        window.Press(100, 60);
+        window.WaitForLog("pressed at 100 900");
+        window.MoveTo(300, 460);
+        window.Release();
+        window.WaitForLog("released at 300 500");
+
+        window.TurnWheelUp();
+        window.PressKey("Escape");
+        window.PressKey("m");
+        window.WaitForLog("wheel 1");
+        window.WaitForLog("escape");
+        window.WaitForLog("typed m");
+    }
+
+    [WindowFact]
+    public void The_window_fits_a_small_monitor_resizes_and_pauses_while_minimised()
+    {
+        using var desktop = new VirtualDesktop(1280, 800);
+        using var window = desktop.StartProbe();
+        window.WaitForLog("405x720");
+
+        window.Resize(960, 540);
+        window.WaitForLog("resized to 960x540");
+        window.WaitForPicture(screen => screen.Shows(Color.Yellow, 480, 157) && screen.Shows(TestCard.Background, 955, 535));
+
+        window.Minimise();
+        window.WaitForLog("focus lost");
+        window.WaitForLog("paused");
+        window.Restore();
+        window.WaitForLog("resumed");
+    }
+
+    [WindowFact]
+    public void Closing_and_terminating_both_send_pause_then_quit_and_wait_for_the_save()
+    {
+        using var desktop = new VirtualDesktop();
+        Action<OpenWindow>[] endings = [window => window.Close(), window => window.Process.Signal("TERM")];
+        foreach (var end in endings)
+        {
+            using var window = desktop.StartProbe();
+            window.WaitForLog("started");
+
+            end(window);
+
+            Assert.Equal(0, window.Process.WaitForExit());
+            Assert.Equal(["[Info] paused", "[Info] quit", "[Info] saved"], window.Process.Output.TakeLast(3));
+        }
+    }
+}

@@ -1,0 +1,73 @@
+namespace Dunmere.Desktop.Tests;
+
+public sealed class LaunchTests
+{
+    [Theory]
+    [InlineData("--fullscreen", "Unknown option \"--fullscreen\"")]
+    [InlineData("--mode turbo", "Unknown mode \"turbo\"")]
+    [InlineData("--mode", "--mode needs a value")]
+    [InlineData("--data-dir --mode debug", "--data-dir needs a value")]
+    public void A_wrong_command_line_is_refused_and_makes_no_folder(string options, string reason) =>
+        AssertRefusedWithoutDisplay(options.Split(' '), reason);
+
+    [WindowFact]
+    public void A_missing_display_is_refused_and_makes_no_folder() => AssertRefusedWithoutDisplay([], "No display");
+
+    [Fact]
+    public void The_mode_is_release_unless_another_is_named()
+    {
+        Assert.Equal("release", CommandLine.Parse([]).Mode);
+        Assert.Equal("debugWithoutLogs", CommandLine.Parse(["--mode", "debugwithoutlogs"]).Mode);
+    }
+
+    [WindowFact]
+    public void An_unwritable_data_folder_is_refused()
+    {
+        using var desktop = new VirtualDesktop();
+        File.WriteAllText(desktop.DataFolder, "in the way");
+
+        using var game = desktop.Launch("--data-dir", Path.Combine(desktop.DataFolder, "below"));
+
+        AssertRefused(game, "cannot be written");
+    }
+
+    [WindowFact]
+    public void A_data_folder_takes_one_game_at_a_time_and_is_free_again_after_a_crash()
+    {
+        using var desktop = new VirtualDesktop();
+        using (desktop.StartGame())
+        {
+            using var second = desktop.Launch("--data-dir", desktop.DataFolder);
+            AssertRefused(second, "already running");
+        }
+
+        DataFolderLock.Take(desktop.DataFolder).Dispose();
+    }
+
+    [WindowFact]
+    public void The_game_shows_its_first_scene_and_ends_cleanly_when_closed()
+    {
+        using var desktop = new VirtualDesktop();
+        using var window = desktop.StartGame();
+
+        window.WaitForPicture(screen => screen.PixelsIn(0, 0, 540, 960).Distinct().Count() > 200);
+
+        Assert.Equal(0, window.Close());
+        Assert.DoesNotContain(window.Process.Errors, line => line.StartsWith("[Error]") || line.StartsWith("[Exception]"));
+    }
+
+    private static void AssertRefusedWithoutDisplay(string[] options, string reason)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), Path.GetRandomFileName());
+        using var game = ChildProcess.OfAssembly(display: null, "Dunmere.Desktop", ["--data-dir", folder, .. options]);
+
+        AssertRefused(game, reason);
+        Assert.False(Directory.Exists(folder));
+    }
+
+    private static void AssertRefused(ChildProcess game, string reason)
+    {
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Contains(reason, Assert.Single(game.Errors));
+    }
+}
