@@ -18,20 +18,21 @@ internal sealed class OpenWindow : IDisposable
 
     public ChildProcess Process { get; }
 
-    public void Press(int x, int y) => desktop.Do($"mousemove {x} {y} mousedown 1");
+    public void Press(int x, int y) => desktop.Do($"mousemove --window {id} {x} {y} mousedown 1");
 
-    public void MoveTo(int x, int y) => desktop.Do($"mousemove {x} {y}");
+    public void MoveTo(int x, int y) => desktop.Do($"mousemove --window {id} {x} {y}");
 
     public void Release() => desktop.Do("mouseup 1");
 
     /// <summary>Holds the button long enough for the slowest of frames to see it.</summary>
-    public void Click(int x, int y) => desktop.Do($"mousemove {x} {y} mousedown 1 sleep 0.5 mouseup 1");
+    public void Click(int x, int y) => desktop.Do($"mousemove --window {id} {x} {y} mousedown 1 sleep 0.5 mouseup 1");
 
     public void TurnWheelUp() => desktop.Do("click 4");
 
     public void PressKey(string name) => desktop.Do($"key {name}");
 
-    public void Resize(int width, int height) => desktop.Do($"windowsize {id} {width} {height}");
+    /// <summary>Also moves the window to the screen's corner, where there is room for it.</summary>
+    public void Resize(int width, int height) => desktop.Do($"windowmove {id} 0 0 windowsize {id} {width} {height}");
 
     public void Minimise() => desktop.Do($"windowminimize {id}");
 
@@ -47,7 +48,7 @@ internal sealed class OpenWindow : IDisposable
     public Screenshot WaitForPicture(Func<Screenshot, bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         Screenshot picture = null!;
-        WaitUntil(() => condition(picture = desktop.TakeScreenshot()), what);
+        WaitUntil(() => condition(picture = TakeScreenshot()), what);
         return picture;
     }
 
@@ -55,6 +56,14 @@ internal sealed class OpenWindow : IDisposable
     public void WaitForLog(string text) => WaitUntil(() => Process.Output.Any(line => line.Contains(text)), $"the log says {text}");
 
     public void Dispose() => Process.Dispose();
+
+    private Screenshot TakeScreenshot()
+    {
+        var geometry = desktop.Do($"getwindowgeometry --shell {id}")
+            .Select(line => line.Split('='))
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+        return new Screenshot(File.ReadAllBytes(desktop.ScreenFile), geometry["X"], geometry["Y"]);
+    }
 
     private void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {

@@ -2,8 +2,8 @@ using System.Buffers.Binary;
 
 namespace Dunmere.Desktop.Tests;
 
-/// <summary>The screen at one moment, read from the XWD file that Xvfb draws into. Places count from the top left.</summary>
-internal sealed class Screenshot(byte[] file)
+/// <summary>A window at one moment, read from the XWD file that Xvfb draws into. Places count from its top left.</summary>
+internal sealed class Screenshot(byte[] file, int windowLeft, int windowTop)
 {
     private const int HeaderSizeField = 0;
     private const int BytesPerLineField = 12;
@@ -16,7 +16,7 @@ internal sealed class Screenshot(byte[] file)
         get
         {
             var first = Field(HeaderSizeField) + Field(PaletteLengthField) * BytesPerPaletteEntry;
-            var at = first + y * Field(BytesPerLineField) + x * BytesPerPixel;
+            var at = first + (windowTop + y) * Field(BytesPerLineField) + (windowLeft + x) * BytesPerPixel;
             return Color.FromBytes(file[at + 2], file[at + 1], file[at]);
         }
     }

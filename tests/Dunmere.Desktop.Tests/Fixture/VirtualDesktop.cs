@@ -21,6 +21,9 @@ internal sealed class VirtualDesktop : IDisposable
 
     public string Display { get; }
 
+    /// <summary>The file that the server draws the screen into.</summary>
+    public string ScreenFile => Path.Combine(folder.FullName, "Xvfb_screen0");
+
     /// <summary>Does not exist until a game makes it.</summary>
     public string DataFolder => Path.Combine(folder.FullName, "data");
 
@@ -31,8 +34,6 @@ internal sealed class VirtualDesktop : IDisposable
     public OpenWindow StartProbe() => new(this, ChildProcess.OfAssembly(Display, "Dunmere.Desktop.Tests", folder.FullName));
 
     public ChildProcess Launch(params string[] options) => ChildProcess.OfAssembly(Display, "Dunmere.Desktop", options);
-
-    public Screenshot TakeScreenshot() => new(File.ReadAllBytes(Path.Combine(folder.FullName, "Xvfb_screen0")));
 
     /// <summary>Runs xdotool commands, and returns what they print.</summary>
     public IReadOnlyList<string> Do(string commands)
