@@ -17,7 +17,7 @@ try
     Log.Written += ConsoleLog.Write;
     using var host = new DesktopHost(display, commandLine.DataFolder);
     host.Services.Set(new LaunchSettings(commandLine.Mode));
-    host.Run(boot: () => Scenes.Load(0));
+    host.Run(boot: () => Scenes.Load("Title"));
     return 0;
 }
 catch (LaunchException error)
