@@ -29,11 +29,13 @@ internal sealed unsafe partial record Display(bool IsAccelerated)
     // Only Mesa answers this question, and only Mesa has a software rasteriser.
     private static bool DrawsInSoftware(nint connection)
     {
+        var screen = XDefaultScreen(connection);
+        if (Marshal.PtrToStringUTF8(glXQueryExtensionsString(connection, screen))?.Contains("GLX_MESA_query_renderer") != true)
+            return false;
+
         var query = (delegate* unmanaged<nint, int, int, int, uint*, int>)glXGetProcAddress("glXQueryRendererIntegerMESA");
         uint accelerated;
-        return query != null
-            && query(connection, XDefaultScreen(connection), 0, RendererAcceleratedQuery, &accelerated) != 0
-            && accelerated == 0;
+        return query(connection, screen, 0, RendererAcceleratedQuery, &accelerated) != 0 && accelerated == 0;
     }
 
     [LibraryImport(X11)]
@@ -44,6 +46,9 @@ internal sealed unsafe partial record Display(bool IsAccelerated)
 
     [LibraryImport(OpenGL)]
     private static partial int glXQueryExtension(nint display, out int firstError, out int firstEvent);
+
+    [LibraryImport(OpenGL)]
+    private static partial nint glXQueryExtensionsString(nint display, int screen);
 
     [LibraryImport(OpenGL, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint glXGetProcAddress(string name);
