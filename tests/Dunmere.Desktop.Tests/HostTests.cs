@@ -43,6 +43,11 @@ public sealed class HostTests
         window.Release();
         window.WaitForLog("released at 300 500");
 
+        // Far shorter than a frame.
+        window.Click(40, 900);
+        window.WaitForLog("pressed at 40 60");
+        window.WaitForLog("released at 40 60");
+
         window.TurnWheelUp();
         window.PressKey("Escape");
         window.PressKey("m");

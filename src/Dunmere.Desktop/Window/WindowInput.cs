@@ -14,13 +14,14 @@ internal sealed class WindowInput(GameWindow window) : IInputSource
 
     public void Gather()
     {
+        var wasPressed = X11Events.IsLeftPressQueued();
         window.PollEvents();
 
         var place = Raylib.GetMousePosition() * window.PixelsPerPoint;
         var now = new Pointer(place with { Y = window.PixelSize.Y - place.Y }, Raylib.IsMouseButtonDown(MouseButton.Left));
-        if (now.IsDown != pointer.IsDown)
-            buttonChanges.Enqueue(now);
-        pointer = now;
+        if (wasPressed)
+            Track(now with { IsDown = true });
+        Track(now);
 
         wheel += Raylib.GetMouseWheelMoveV().Y;
         while (Raylib.GetKeyPressed() is var key and not 0)
@@ -58,6 +59,13 @@ internal sealed class WindowInput(GameWindow window) : IInputSource
         KeyboardKey.Backspace => Key.Backspace,
         _ => Key.None,
     };
+
+    private void Track(Pointer now)
+    {
+        if (now.IsDown != pointer.IsDown)
+            buttonChanges.Enqueue(now);
+        pointer = now;
+    }
 
     private readonly record struct Pointer(Vector2 Position, bool IsDown);
 }

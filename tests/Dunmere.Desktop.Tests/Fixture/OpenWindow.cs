@@ -24,8 +24,7 @@ internal sealed class OpenWindow : IDisposable
 
     public void Release() => desktop.Do("mouseup 1");
 
-    /// <summary>Holds the button long enough for the slowest of frames to see it.</summary>
-    public void Click(int x, int y) => desktop.Do($"mousemove --window {id} {x} {y} mousedown 1 sleep 0.5 mouseup 1");
+    public void Click(int x, int y) => desktop.Do($"mousemove --window {id} {x} {y} click 1");
 
     public void TurnWheelUp() => desktop.Do("click 4");
 

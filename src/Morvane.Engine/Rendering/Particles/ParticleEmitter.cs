@@ -35,10 +35,10 @@ public sealed class ParticleEmitter : FlatRenderer
     /// <summary>Starts a run from its beginning, with its burst. Particles in flight stay.</summary>
     public void Play()
     {
+        Emit(Effect.Burst);
         IsEmitting = true;
         Time = 0f;
         owed = 0f;
-        Emit(Effect.Burst);
     }
 
     /// <summary>Ends the run. Particles in flight stay.</summary>

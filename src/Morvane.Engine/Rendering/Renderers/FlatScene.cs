@@ -28,12 +28,21 @@ internal static class FlatScene
 
         Visible.Sort();
         foreach (var key in Visible)
+            Draw(Renderers[key.Index], camera, quads);
+    }
+
+    private static void Draw(FlatRenderer renderer, Camera camera, QuadList quads)
+    {
+        quads.ResetState();
+        quads.Transform = renderer.PlacementFor(camera);
+        quads.DepthTest = !renderer.AlwaysOnTop;
+        try
         {
-            var renderer = Renderers[key.Index];
-            quads.ResetState();
-            quads.Transform = renderer.PlacementFor(camera);
-            quads.DepthTest = !renderer.AlwaysOnTop;
             renderer.Draw(quads, camera);
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error, renderer);
         }
     }
 
