@@ -46,7 +46,8 @@ internal sealed unsafe class BareLoop : IDisposable
 
         // Without this location the library draws no instances, and does not say so.
         material.Shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
-        material.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(material.Shader, "instanceTransform");
+        var placement = Raylib.GetShaderLocationAttrib(material.Shader, "instanceTransform");
+        material.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = placement;
 
         placements = [.. places.Select(place => Matrix4x4.Transpose(Matrix4x4.CreateTranslation(place)))];
         camera = new Camera3D(eye, Vector3.Zero, Vector3.UnitY, fieldOfView, CameraProjection.Perspective);

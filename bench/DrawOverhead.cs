@@ -23,7 +23,10 @@ internal static class DrawOverhead
         if (sameness is not (> 0.97 and < 1.03) || !Scenes.FindAll<MeshRenderer>().TrueForAll(mesh => mesh.IsVisible))
             throw new InvalidOperationException("The engine and the bare loop do not both draw the whole field.");
 
-        return Timing.Ratio(() => Timing.Seconds(engine.ShowFrame, runs: 3), () => Timing.Seconds(bare.ShowFrame, runs: 3), pairs: 25);
+        return Timing.Ratio(
+            () => Timing.Seconds(engine.ShowFrame, runs: 3),
+            () => Timing.Seconds(bare.ShowFrame, runs: 3),
+            pairs: 25);
     }
 
     private static unsafe int CoveredPixels(Action draw)

@@ -49,7 +49,7 @@ internal static class Program
         try
         {
             var self = Path.Combine(AppContext.BaseDirectory, "Dunmere.Benchmarks");
-            using var run = Process.Start("xvfb-run", ["--auto-servernum", "--server-args=-screen 0 1280x1280x24", self, .. names]);
+            using var run = Process.Start("xvfb-run", ["-a", "-s", "-screen 0 1280x1280x24", self, .. names]);
             run.WaitForExit();
             return run.ExitCode;
         }

@@ -18,7 +18,8 @@ internal static class SampleField
     }
 
     /// <summary>Nine stalks: 108 triangles.</summary>
-    public static Mesh Plant() => new([.. Places(Stalks).SelectMany(place => Box(place * 0.25f, new Vector3(0.07f, 0.4f, 0.07f)))]);
+    public static Mesh Plant() =>
+        new([.. Places(Stalks).SelectMany(place => Box(place * 0.25f, new Vector3(0.07f, 0.4f, 0.07f)))]);
 
     /// <summary>Fills the scene with plants, and returns a camera that looks at them from <paramref name="eye"/>.</summary>
     public static Camera Grow(Mesh plant, int count, Vector3 eye, float shadow)

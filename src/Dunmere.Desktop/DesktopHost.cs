@@ -6,7 +6,7 @@ using Morvane.Engine.Rendering;
 
 namespace Dunmere.Desktop;
 
-/// <summary>The engine's platform on a desktop: a window with its renderer and pointer, the real clock and real folders.</summary>
+/// <summary>The engine's platform on a desktop: a window and its devices, the real clock and real folders.</summary>
 internal sealed class DesktopHost : IHost, IDisposable
 {
     private const int PausedFrameRate = 10;

@@ -1,6 +1,6 @@
 namespace Dunmere.Desktop.Rendering;
 
-/// <summary>The graphics card's copies of assets: made on first use, and freed once they have not been drawn for a while.</summary>
+/// <summary>The graphics card's copies of assets: made on first use, and freed after a while without one.</summary>
 internal sealed class GpuCache<TAsset, TCopy>(Func<TAsset, TCopy> upload) : IDisposable
     where TAsset : class
     where TCopy : IDisposable

@@ -18,7 +18,8 @@ internal sealed class QuadPainter : IDisposable
     private readonly Texture white = new(1, 1, [255, 255, 255, 255]);
 
     private readonly uint vertexArray = Rlgl.LoadVertexArray();
-    private readonly VertexBuffer<QuadVertex> buffer = new(0, [VertexField.Vector3, VertexField.Vector2, VertexField.PackedColor]);
+    private readonly VertexBuffer<QuadVertex> buffer =
+        new(0, [VertexField.Vector3, VertexField.Vector2, VertexField.PackedColor]);
     private readonly List<QuadVertex> triangles = [];
 
     private static ReadOnlySpan<int> TriangleCorners => [0, 1, 2, 0, 2, 3];

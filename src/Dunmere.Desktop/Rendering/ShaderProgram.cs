@@ -21,13 +21,15 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public void Set(string uniform, in Matrix4x4 value) => Rlgl.SetUniformMatrix(Locate(uniform), Matrix4x4.Transpose(value));
 
-    public void Set(string uniform, Vector4 value) => Rlgl.SetUniform(Locate(uniform), &value, (int)ShaderUniformDataType.Vec4, 1);
+    public void Set(string uniform, Vector4 value) =>
+        Rlgl.SetUniform(Locate(uniform), &value, (int)ShaderUniformDataType.Vec4, 1);
 
     public void Set(string uniform, Color value) => Set(uniform, value.ToVector4());
 
     public void Set(string uniform, float value) => Rlgl.SetUniform(Locate(uniform), &value, (int)ShaderUniformDataType.Float, 1);
 
-    public void SetSampler(string uniform, int slot) => Rlgl.SetUniform(Locate(uniform), &slot, (int)ShaderUniformDataType.Int, 1);
+    public void SetSampler(string uniform, int slot) =>
+        Rlgl.SetUniform(Locate(uniform), &slot, (int)ShaderUniformDataType.Int, 1);
 
     public void Dispose() => Raylib.UnloadShader(shader);
 

@@ -20,7 +20,9 @@ internal sealed class WindowRenderer(GameWindow window) : IRenderer, IDisposable
             Clear(Color.Black);
         foreach (var pass in picture.Passes)
             Draw(pass);
-        quads.Draw(picture.Screen, Matrix4x4.CreateScale(2f / width, 2f / height, 0f) * Matrix4x4.CreateTranslation(-1f, -1f, 0f));
+
+        var pixelsToClipSpace = Matrix4x4.CreateScale(2f / width, 2f / height, 0f) * Matrix4x4.CreateTranslation(-1f, -1f, 0f);
+        quads.Draw(picture.Screen, pixelsToClipSpace);
 
         meshes.EndFrame();
         quads.EndFrame();

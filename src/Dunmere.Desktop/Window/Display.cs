@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Dunmere.Desktop;
 
-/// <summary>The screen on which a window can be opened. It is looked for first, as the window library crashes without one.</summary>
+/// <summary>The screen that the window opens on. It is looked for first, as the window library crashes without one.</summary>
 /// <param name="IsAccelerated">False where the processor stands in for a graphics card.</param>
 internal sealed unsafe partial record Display(bool IsAccelerated)
 {

@@ -21,7 +21,8 @@ internal sealed class GameWindow : IDisposable
         // Multisampling is all but free on a graphics card, and halves the frame rate of a software rasteriser.
         var samples = display.IsAccelerated ? ConfigFlags.Msaa4xHint : 0;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | density | samples);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.SetConfigFlags(density | samples);
         Raylib.InitWindow((int)FirstSize.X, (int)FirstSize.Y, Title);
         if (!Raylib.IsWindowReady())
             throw new LaunchException("The window could not be opened. Dun Mere needs OpenGL 3.3.");

@@ -5,7 +5,7 @@ public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
 {
     public Vector3 PointAt(float distance) => Origin + Direction * distance;
 
-    /// <summary>Whether the ray meets a plane. The distance is negative for a plane behind it, and 0 for a parallel one.</summary>
+    /// <summary>Whether the ray meets a plane. The distance is negative for a plane behind it, 0 for a parallel one.</summary>
     public bool Hits(Plane plane, out float distance)
     {
         var approach = Plane.DotNormal(plane, Direction);

@@ -23,11 +23,13 @@ public record struct Rect(float X, float Y, float Width, float Height)
 
     public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min, max - min);
 
-    public static Rect FromEdges(float left, float bottom, float right, float top) => new(left, bottom, right - left, top - bottom);
+    public static Rect FromEdges(float left, float bottom, float right, float top) =>
+        new(left, bottom, right - left, top - bottom);
 
     public readonly bool Contains(Vector2 point) => point.X >= Left && point.X < Right && point.Y >= Bottom && point.Y < Top;
 
-    public readonly bool Overlaps(Rect other) => other.Right > Left && other.Left < Right && other.Top > Bottom && other.Bottom < Top;
+    public readonly bool Overlaps(Rect other) =>
+        other.Right > Left && other.Left < Right && other.Top > Bottom && other.Bottom < Top;
 
     /// <summary>The area that both rectangles cover; empty if they do not overlap.</summary>
     public readonly Rect Intersect(Rect other)

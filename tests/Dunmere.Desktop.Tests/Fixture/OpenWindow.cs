@@ -44,7 +44,8 @@ internal sealed class OpenWindow : IDisposable
         return Process.WaitForExit();
     }
 
-    public Screenshot WaitForPicture(Func<Screenshot, bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public Screenshot WaitForPicture(
+        Func<Screenshot, bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         Screenshot picture = null!;
         WaitUntil(() => condition(picture = TakeScreenshot()), what);
@@ -52,7 +53,8 @@ internal sealed class OpenWindow : IDisposable
     }
 
     /// <summary>Waits for a line of the log that holds the text.</summary>
-    public void WaitForLog(string text) => WaitUntil(() => Process.Output.Any(line => line.Contains(text)), $"the log says {text}");
+    public void WaitForLog(string text) =>
+        WaitUntil(() => Process.Output.Any(line => line.Contains(text)), $"the log says {text}");
 
     public void Dispose() => Process.Dispose();
 

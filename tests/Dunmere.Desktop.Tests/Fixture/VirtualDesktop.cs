@@ -9,8 +9,8 @@ internal sealed class VirtualDesktop : IDisposable
 
     public VirtualDesktop(int width = 1280, int height = 1280)
     {
-        string[] screen = ["-screen", "0", $"{width}x{height}x24", "-fbdir", folder.FullName];
-        server = new ChildProcess(display: null, "Xvfb", ["-displayfd", "1", "-nolisten", "tcp", "-noreset", "-nocursor", .. screen]);
+        string[] screen = ["-nocursor", "-screen", "0", $"{width}x{height}x24", "-fbdir", folder.FullName];
+        server = new ChildProcess(display: null, "Xvfb", ["-displayfd", "1", "-nolisten", "tcp", "-noreset", .. screen]);
         Patience.Until(() => server.Output.Count > 0);
         Display = $":{server.Output[0]}";
 

@@ -77,7 +77,8 @@ public sealed class CameraTests : IDisposable
         stage.Camera.SceneObject.Add<CameraDirector>();
         var target = new SceneObject("Target").Transform;
         var follower = Stage.Put<VirtualCamera>(new Vector3(50f));
-        (follower.Follow, follower.LookAt, follower.FollowOffset, follower.Damping) = (target, target, new Vector3(0, 8, -8), 0.5f);
+        (follower.Follow, follower.LookAt) = (target, target);
+        (follower.FollowOffset, follower.Damping) = (new Vector3(0, 8, -8), 0.5f);
         stage.Game.Step();
         Stage.AssertNear(follower.FollowOffset, stage.Camera.Transform.Position);
 

@@ -24,8 +24,11 @@ internal sealed class Stage : IRenderer, IDisposable
 
     public Sprite Square { get; } = new(new Texture(100, 100, new byte[100 * 100 * Texture.BytesPerPixel]));
 
-    public static MeshVertex[] Triangle(Vector3 center) =>
-        [.. new Vector3[] { new(-0.5f), new(-0.5f, 0.5f, 0f), new(0.5f) }.Select(p => new MeshVertex(center + p, default, Color.White))];
+    public static MeshVertex[] Triangle(Vector3 center)
+    {
+        Vector3[] corners = [new(-0.5f), new(-0.5f, 0.5f, 0f), new(0.5f)];
+        return [.. corners.Select(corner => new MeshVertex(center + corner, default, Color.White))];
+    }
 
     public static T Put<T>(Vector3 position = default)
         where T : Component, new()
@@ -53,8 +56,10 @@ internal sealed class Stage : IRenderer, IDisposable
     }
 
     /// <summary>Runs a frame and returns where the first camera drew opaque meshes.</summary>
-    public List<Vector3> DrawMeshes() =>
-        [.. Draw().Opaque.Batches.ToArray().SelectMany(batch => batch.Instances.ToArray()).Select(each => each.World.Translation)];
+    public List<Vector3> DrawMeshes() => Draw().Opaque.Batches.ToArray()
+        .SelectMany(batch => batch.Instances.ToArray())
+        .Select(instance => instance.World.Translation)
+        .ToList();
 
     public void Render(DrawList picture) => Picture = picture;
 

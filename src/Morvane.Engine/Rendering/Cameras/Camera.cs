@@ -53,7 +53,8 @@ public sealed class Camera : Component
 
     // The object's scale is left out on purpose: a camera under a scaled parent must not zoom.
     private Matrix4x4 View =>
-        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
+        Matrix4x4.CreateTranslation(-Transform.Position)
+        * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
 
     private Matrix4x4 Projection
     {

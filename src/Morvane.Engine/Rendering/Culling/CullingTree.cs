@@ -59,7 +59,8 @@ internal sealed class CullingTree<T>
     }
 
     // What lies beyond the tree's edge shares the outermost leaves: slower to cull, but still right.
-    private static int LeafIndex(float coordinate) => Math.Clamp((int)(coordinate / LeafSize + LeavesAcross / 2), 0, LeavesAcross - 1);
+    private static int LeafIndex(float coordinate) =>
+        Math.Clamp((int)(coordinate / LeafSize + LeavesAcross / 2), 0, LeavesAcross - 1);
 
     private Node LeafAt(Vector3 point)
     {

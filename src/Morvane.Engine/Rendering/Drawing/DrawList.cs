@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Morvane.Engine.Rendering;
 
-/// <summary>One frame's picture: the cameras' passes, then the interface over them. Its storage is reused from frame to frame.</summary>
+/// <summary>One frame's picture: the cameras' passes, then the interface over them. Its storage is reused.</summary>
 public sealed class DrawList
 {
     private readonly List<CameraPass> pool = [];

@@ -71,7 +71,8 @@ public sealed class QuadList
     public void AddSliced(Sprite sprite, Rect area, Color color, float borderScale = 1f, BrushMode mode = BrushMode.Picture)
     {
         var border = sprite.Border;
-        var fit = area.Size / Vector2.Max(new Vector2(border.Left + border.Right, border.Bottom + border.Top), new Vector2(1e-3f));
+        var bothEdges = new Vector2(border.Left + border.Right, border.Bottom + border.Top);
+        var fit = area.Size / Vector2.Max(bothEdges, new Vector2(1e-3f));
         var scale = Vector2.Clamp(fit, Vector2.Zero, new Vector2(borderScale));
         var uv = sprite.Uv;
         var uvScale = uv.Size / sprite.Size;

@@ -149,7 +149,8 @@ public sealed class ParticleEmitter : FlatRenderer
     {
         foreach (ref readonly var particle in CollectionsMarshal.AsSpan(particles))
         {
-            var shape = Matrix4x4.CreateScale(Effect.SizeOf(particle)) * Matrix4x4.CreateFromAxisAngle(particle.SpinAxis, particle.Angle);
+            var shape = Matrix4x4.CreateScale(Effect.SizeOf(particle))
+                * Matrix4x4.CreateFromAxisAngle(particle.SpinAxis, particle.Angle);
             meshes.Add(mesh, new MeshInstance(shape with { Translation = particle.Position }, particle.Color.WithAlpha(1f)));
         }
     }

@@ -12,9 +12,6 @@ internal readonly record struct GroundShadow(Vector2 Center, Vector2 Across, Vec
     private const float LeanPerHeight = 0.4f;
     private const float GreatestHeight = 2.5f;
 
-    /// <summary>How far from the mesh's centre any of the patch may lie.</summary>
-    public float Reach => (Vector2.Abs(Across) + Vector2.Abs(Along)).Length() + Height * LeanPerHeight;
-
     public static GroundShadow Under(Bounds local, in Matrix4x4 world, float size)
     {
         var center = Vector3.Transform(local.Center, world);
@@ -24,6 +21,13 @@ internal readonly record struct GroundShadow(Vector2 Center, Vector2 Across, Vec
             new Vector2(world.M11, world.M13) * extents.X,
             new Vector2(world.M31, world.M33) * extents.Z,
             Math.Min(local.Size.Y * world.Y.Length(), GreatestHeight));
+    }
+
+    /// <summary>A flat box that holds the patch wherever the sun stands.</summary>
+    public Bounds BoundsAt(float level)
+    {
+        var size = (Vector2.Abs(Across) + Vector2.Abs(Along) + new Vector2(Height * LeanPerHeight)) * 2f;
+        return new Bounds(new Vector3(Center.X, level, Center.Y), new Vector3(size.X, 0f, size.Y));
     }
 
     public void Draw(QuadList quads, in Lighting lighting, float opacity)

@@ -67,8 +67,7 @@ public sealed class MeshRenderer : Renderer, IFadeable
             return local.Transformed(world);
 
         shadow = GroundShadow.Under(local, world, Shadow);
-        var patch = new Bounds(new Vector3(shadow.Center.X, shadowLevel, shadow.Center.Y), new Vector3(2f, 0f, 2f) * shadow.Reach);
-        return local.Transformed(world).Including(patch);
+        return local.Transformed(world).Including(shadow.BoundsAt(shadowLevel));
     }
 
     internal void Draw(CameraPass pass)

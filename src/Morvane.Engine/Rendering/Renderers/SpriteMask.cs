@@ -21,7 +21,9 @@ public sealed class SpriteMask : Component
         world.Z = new Vector4(Transform.Forward, 0f);
 
         var area = Sprite.Area;
-        var fromMask = Matrix4x4.CreateScale(area.Width, area.Height, 1f) * Matrix4x4.CreateTranslation(area.X, area.Y, 0f) * world;
+        var fromMask = Matrix4x4.CreateScale(area.Width, area.Height, 1f)
+            * Matrix4x4.CreateTranslation(area.X, area.Y, 0f)
+            * world;
         return new QuadMask(Sprite.Texture, Matrix4x4.Invert(fromMask, out var toMask) ? toMask : Nowhere, Sprite.Uv, Inverted);
     }
 }
