@@ -11,6 +11,6 @@ public readonly record struct Lighting(Vector3 SunDirection, Color Sun, Color Am
         Vector3.Normalize(new Vector3(0.48f, -0.76f, 0.44f)),
         Sun: new Color(0.50f, 0.43f, 0.28f),
         Ambient: new Color(0.63f, 0.66f, 0.76f),
-        Shadow: new Color(0.10f, 0.13f, 0.20f, 0.42f),
+        Shadow: new Color(0.10f, 0.13f, 0.20f, 0.37f),
         ShadowLevel: 0.03f);
 }

@@ -8,8 +8,11 @@ internal static class SoftShapes
 
     public static Sprite Disc { get; } = Paint(point => 1f - point.Length());
 
-    /// <summary>A square with well-rounded corners, which suits the footprint of a bush and of a barn alike.</summary>
-    public static Sprite Slab { get; } = Paint(point => 1f - MathF.Cbrt(Vector2.Dot(point * point, Vector2.Abs(point))));
+    /// <summary>A slightly squared disc, which suits the footprint of a bush and of a barn alike.</summary>
+    public static Sprite Slab { get; } = Paint(point => 1f - Distance(point, squareness: 2.3f));
+
+    private static float Distance(Vector2 point, float squareness) =>
+        MathF.Pow(MathF.Pow(MathF.Abs(point.X), squareness) + MathF.Pow(MathF.Abs(point.Y), squareness), 1f / squareness);
 
     /// <param name="depthAt">How far inside the shape a point lies; the texture spans -1 to 1.</param>
     private static Sprite Paint(Func<Vector2, float> depthAt) => new(new Texture(Size, Size, () =>
