@@ -68,10 +68,22 @@ public sealed class HostTests
         window.WaitForPicture(screen => screen.Shows(Color.Yellow, 480, 157) && screen.Shows(TestCard.Background, 955, 535));
 
         window.Minimise();
-        window.WaitForLog("focus lost");
         window.WaitForLog("paused");
         window.Restore();
         window.WaitForLog("resumed");
+    }
+
+    [WindowFact]
+    public void Another_window_takes_the_focus_without_pausing_the_game()
+    {
+        using var desktop = new VirtualDesktop();
+        using var window = desktop.StartProbe();
+        window.WaitForLog("started");
+
+        using var other = desktop.StartProbe();
+
+        window.WaitForLog("focus lost");
+        Assert.DoesNotContain("[Info] paused", window.Process.Output);
     }
 
     [WindowFact]

@@ -40,7 +40,7 @@ internal sealed class WindowInput(GameWindow window) : IInputSource
         {
             WindowSize = window.PixelSize,
             IsMinimised = Raylib.IsWindowMinimized(),
-            IsFocused = Raylib.IsWindowFocused(),
+            IsFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized(),
             PointerPosition = shown.Position,
             IsPointerDown = shown.IsDown,
             Wheel = wheel,

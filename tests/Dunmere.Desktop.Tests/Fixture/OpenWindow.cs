@@ -68,8 +68,7 @@ internal sealed class OpenWindow : IDisposable
 
     private void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        Patience.Until(() => Process.HasExited || condition(), what);
-        if (Process.HasExited)
-            Assert.Fail($"The program ended while waiting until {what}:\n{string.Join('\n', Process.Errors)}");
+        var isMet = Patience.TryUntil(() => Process.HasExited || condition()) && !Process.HasExited;
+        Assert.True(isMet, $"Waited in vain until {what}:\n{string.Join('\n', [.. Process.Output, .. Process.Errors])}");
     }
 }

@@ -13,12 +13,18 @@ internal static class Patience
 
     public static void Until(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
+        if (!TryUntil(condition))
+            throw new TimeoutException($"Not within {Limit.TotalSeconds} s: {what}");
+    }
+
+    public static bool TryUntil(Func<bool> condition)
+    {
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < Limit; Thread.Sleep(Interval))
         {
-            if (waited.Elapsed > Limit)
-                throw new TimeoutException($"Not within {Limit.TotalSeconds} s: {what}");
-            Thread.Sleep(Interval);
+            if (condition())
+                return true;
         }
+
+        return false;
     }
 }
