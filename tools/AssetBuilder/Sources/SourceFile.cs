@@ -35,6 +35,19 @@ public sealed class SourceFile
 
     public SourceLocation Start => new(Path);
 
+    /// <summary>Runs work on this file. Should a library or an importer trip over it, the error still names the file.</summary>
+    internal T Blamed<T>(Func<T> work)
+    {
+        try
+        {
+            return work();
+        }
+        catch (Exception error) when (error is not AssetException)
+        {
+            throw Start.Error($"Cannot import this file. {error.GetType().Name}: {error.Message}");
+        }
+    }
+
     /// <summary>Another source file that this one names. An importer that asks for one must not be cached.</summary>
     public SourceFile Other(Node name, string suffix) =>
         tree.Find(name.AsText() + suffix) ?? throw name.Error($"There is no file '{name.AsText()}{suffix}'.");

@@ -35,10 +35,10 @@ internal sealed class SourceImport(ImportCache cache, Diagnostics diagnostics)
     private void Import(SourceFile file)
     {
         var importer = Importers.For(file);
-        var document = importer.IsCached
-            ? cache.GetOrImport(importer.Suffix, [file], () => importer.Import(file))
-            : importer.Import(file);
+        var document = importer.IsCached ? cache.GetOrImport(importer.Suffix, [file], Run) : Run();
         assets.Add(new AssetSource(file.Name, document.AsMap(), importer.Suffix == YamlImporter.SceneSuffix));
+
+        Node Run() => file.Blamed(() => importer.Import(file));
     }
 
     private void ImportArt(string folder, IReadOnlyList<SourceFile> files, ArtVariant variant)

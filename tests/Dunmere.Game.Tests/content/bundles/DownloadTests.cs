@@ -195,9 +195,9 @@ public sealed class DownloadTests : IDisposable
         new AssetBundlePackageHeader(members).WriteToStream(new BinaryWriter(bytes));
         members[0].WriteToStream(new BinaryWriter(bytes));
 
-        Assert.Equal(
-            "02000000" + "1400000000000000" + "2E01000000000000" + "02000000C3A9" + "0201000000000000" + "0100000068" + "0100000043",
-            Convert.ToHexString(bytes.ToArray()));
+        const string offsets = "02000000" + "1400000000000000" + "2E01000000000000";
+        const string firstHeader = "02000000C3A9" + "0201000000000000" + "0100000068" + "0100000043";
+        Assert.Equal(offsets + firstHeader, Convert.ToHexString(bytes.ToArray()));
     }
 
     private AssetBundleDownloader StartDownloader()

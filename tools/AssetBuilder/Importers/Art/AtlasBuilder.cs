@@ -32,7 +32,7 @@ internal sealed class AtlasBuilder(string folder, ArtVariant variant)
         var drawn = new ConcurrentBag<Artwork>();
         try
         {
-            Parallel.ForEach(files, file => drawn.Add(new Artwork(file, variant.Density)));
+            Parallel.ForEach(files, file => drawn.Add(file.Blamed(() => new Artwork(file, variant.Density))));
         }
         catch (AggregateException errors) when (errors.InnerException is AssetException first)
         {
