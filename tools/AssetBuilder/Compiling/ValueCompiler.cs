@@ -119,6 +119,7 @@ internal sealed class ValueCompiler(BinaryWriter data, TypeCatalog types, Refere
 
         WriteText(ValueTag.Record, type == declared ? "" : StoredTypes.NameOf(type));
         WriteMembers(fields.Without(MapNode.TypeKey), type, fields.Location);
+        AnimationRules.Check(fields, type);
     }
 
     /// <summary>A class that is not spelled out member by member.</summary>
