@@ -31,6 +31,7 @@ public sealed class FrameLoop
     /// <summary>Runs one frame, or none while the application is paused.</summary>
     public void RunFrame()
     {
+        MainThread.Reclaim();
         var input = host.Input.Poll();
         var now = host.Clock.GetTimestamp();
         var elapsed = host.Clock.GetElapsedTime(lastFrameTimestamp, now).TotalSeconds;

@@ -21,6 +21,9 @@ public static class MainThread
         SynchronizationContext.SetSynchronizationContext(mailbox = new Mailbox());
     }
 
+    /// <summary>A caller that drives the frames, such as a test runner, may have put its own context in between two.</summary>
+    internal static void Reclaim() => SynchronizationContext.SetSynchronizationContext(mailbox);
+
     internal static void Release() => SynchronizationContext.SetSynchronizationContext(outerContext);
 
     internal static void RunPosted() => mailbox?.Run();

@@ -22,7 +22,7 @@ public sealed class WebSocketTests : ServerTest
     public void Messages_travel_both_ways_and_a_waiting_one_can_be_taken_back()
     {
         NetworkRequestManager.getInstance().AddHeader("Authorization", "Bearer key");
-        socket.Connect(Server.WebSocketUrl);
+        Connect();
         socket.Send("never mind", 1);
         socket.Send("привет", 2);
         Assert.True(socket.TryCancel(1));
@@ -40,7 +40,7 @@ public sealed class WebSocketTests : ServerTest
     [Fact]
     public void It_reconnects_after_the_server_goes_away_but_not_after_a_normal_close()
     {
-        socket.Connect(Server.WebSocketUrl);
+        Connect();
         Game.StepUntilAnswered(() => socket.IsConnected && peer.IsOpen);
 
         peer.Send("last words");
@@ -61,7 +61,7 @@ public sealed class WebSocketTests : ServerTest
         var network = new NetworkSwitch { IsOnline = false };
         Game.Host.Services.Set<INetworkStatus>(network);
         Server.On("/", Reply.Status(503), Reply.Status(503), peer.Reply);
-        socket.Connect(Server.WebSocketUrl);
+        Connect();
         Pass(30);
         Assert.Empty(Server.Requests);
 
@@ -71,5 +71,12 @@ public sealed class WebSocketTests : ServerTest
 
         Assert.Equal(3, Server.Requests.Count);
         Assert.True(GameTime.RealNow - onlineAt >= 2 + 4);
+    }
+
+    /// <summary>From within a frame, as the game would, so that the client's awaits come back to the game and not to the runner.</summary>
+    private void Connect()
+    {
+        MainThread.Post(() => socket.Connect(Server.WebSocketUrl));
+        Game.Step();
     }
 }

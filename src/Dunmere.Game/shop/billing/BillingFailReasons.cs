@@ -1,0 +1,7 @@
+namespace BillingModule;
+
+/// <summary>Why a purchase failed; no provider tells more than that it did.</summary>
+public enum BillingFailReasons
+{
+    Unknown,
+}

@@ -1,0 +1,130 @@
+using Morvane.EntityModel;
+using Morvane.Event;
+using Morvane.UI;
+using Morvane.UI.Popups;
+
+namespace BillingModule;
+
+/// <summary>The course of a purchase: the locked screen, the grant and the events. A subclass says how it is paid for.</summary>
+public abstract class ProductController : BaseProductController
+{
+    /// <summary>Whether the product can be bought again after a completed purchase.</summary>
+    [SceneData] public bool availableMultiplePurchase;
+
+    [SceneData] public Callback OnPurchaseBeginActions = new();
+    [SceneData] public Callback OnPurchaseCompleteActions = new();
+    [SceneData] public Callback OnPurchaseFailedActions = new();
+    [SceneData] public Callback OnPurchaseCanceledActions = new();
+
+    private bool isPurchasing;
+    private bool isPurchasingCompleted;
+
+    public override bool IsPurchasing => isPurchasing;
+
+    public override bool IsPurchasingCompleted => isPurchasingCompleted;
+
+    protected bool isAborted { get; private set; }
+
+    public override void InitInspector(BaseProductController srcProductController)
+    {
+        base.InitInspector(srcProductController);
+        if (srcProductController is not ProductController source)
+            return;
+
+        availableMultiplePurchase = source.availableMultiplePurchase;
+        OnPurchaseBeginActions = source.OnPurchaseBeginActions;
+        OnPurchaseCompleteActions = source.OnPurchaseCompleteActions;
+        OnPurchaseFailedActions = source.OnPurchaseFailedActions;
+        OnPurchaseCanceledActions = source.OnPurchaseCanceledActions;
+    }
+
+    public override void UpdateProduct(ProductModel? newProduct)
+    {
+        if (!isPurchasing)
+            base.UpdateProduct(newProduct);
+    }
+
+    public override void TryPurchseProduct()
+    {
+        SendEvent(BillingEvents.TryPurchase, CreateEventArgs());
+        if (!IsPurchaseAvailable())
+            return;
+
+        isAborted = false;
+        OnPurchasingBegan();
+        PurchaseProduct();
+    }
+
+    public override bool IsPurchaseAvailable() =>
+        !isPurchasing && (availableMultiplePurchase || !isPurchasingCompleted) && Product is not null;
+
+    public override void AbortPurchase()
+    {
+        if (!isPurchasing || isAborted)
+            return;
+
+        isAborted = true;
+        OnPurchaseFailed();
+    }
+
+    protected override void OnDestroy() => UnlockPurchase();
+
+    /// <summary>Asks for the payment, which is to end in one of the three results below.</summary>
+    protected abstract void PurchaseProduct();
+
+    protected virtual void OnPurchasingBegan()
+    {
+        isPurchasing = true;
+        if (LockUIDuringPurchase)
+            D.I<IUILocker>()?.LockGui(isInvisibleLocker: false);
+
+        SendEvent(BillingEvents.PurchasingRequest, CreatePurchaseEventArgs());
+        RaiseBegan();
+        OnPurchaseBeginActions.Invoke();
+    }
+
+    protected void OnPurchaseComplete()
+    {
+        var rewards = Product!.ApplicableModificationsAvailable ? Product.ApplicableModifications : Product.modifications;
+        D.Require<AbstractGEManager>().Grant(ModificationsAppliedOnServerSide ? [] : rewards);
+        UnlockPurchase();
+        isPurchasingCompleted = true;
+
+        SendEvent(BillingEvents.SuccessPurchasing, CreatePurchaseEventArgs());
+        RaiseCompleted();
+        OnPurchaseCompleteActions.Invoke();
+    }
+
+    protected virtual void OnPurchaseCancelled()
+    {
+        UnlockPurchase();
+        SendEvent(BillingEvents.CanceledPurchasing, CreatePurchaseEventArgs());
+        RaiseCanceled();
+        OnPurchaseCanceledActions.Invoke();
+    }
+
+    protected virtual void OnPurchaseFailed()
+    {
+        UnlockPurchase();
+        SendEvent(BillingEvents.FailurePurchasing, CreatePurchaseEventArgs());
+        RaiseFailed();
+        OnPurchaseFailedActions.Invoke();
+    }
+
+    /// <summary>The arguments of the request and of its three results.</summary>
+    protected virtual GameEventsArgs CreatePurchaseEventArgs() => CreateEventArgs();
+
+    protected override void StoreEventArgs(GameEventsArgs eventArgs)
+    {
+        eventArgs.SetArg("productName", Product?.Name ?? defaultProductName);
+        eventArgs.SetArg("popupOpenID", (D.I<IPopupManager>() as PopupManager)?.ActivePopupOpenTime ?? 0L);
+    }
+
+    /// <summary>Locks are not counted, so a late answer to an aborted purchase must leave another buyer's lock alone.</summary>
+    private void UnlockPurchase()
+    {
+        if (isPurchasing && LockUIDuringPurchase)
+            D.I<IUILocker>()?.UnlockGui(isInvisibleLocker: false);
+        isPurchasing = false;
+    }
+}
