@@ -42,13 +42,13 @@ public sealed class ServerApiTests : ServerTest, IFocusGroupProvider
     }
 
     [Theory]
-    [InlineData("""{"error": null}""")]
-    [InlineData("[1]")]
+    [InlineData("""{"error": null, "crop": "wheat"}""")]
+    [InlineData("""["wheat"]""")]
     public void An_answer_without_an_error_is_a_success(string body)
     {
         LoadModels(Reply.Text(body));
 
-        Assert.Equal(1, Assert.Single(answers).Count);
+        Assert.Contains("wheat", Assert.Single(answers).ToString());
         Assert.Empty(errors);
     }
 
@@ -77,7 +77,7 @@ public sealed class ServerApiTests : ServerTest, IFocusGroupProvider
         Assert.Single(errors);
         Assert.Null(registry.GetServerApi<NotificationServerApi>(required: false));
         Assert.Null(registry.GetServerApi<ServerStorageApi>());
-        Assert.Equal("can not find ServerStorageApi server api", Assert.Single(Game.Logged).Message);
+        Assert.Equal("can not find ServerStorageApi server api", Assert.Single(Game.Logged, entry => entry.Level == LogLevel.Warning).Message);
         Assert.Throws<ArgumentException>(() => registry.RegistrateServerApi(new FakeAuthorizationServerApi()));
     }
 

@@ -115,8 +115,9 @@ public sealed class FileUtilsTests : IDisposable
     [InlineData(Name, "no/such/folder", false)]
     public void The_background_copy_reports_whether_it_worked(string source, string target, bool expected)
     {
+        Localization.Set("English", new Dictionary<string, string> { ["error_db_copying"] = "Could not copy" });
         if (target.Contains('/'))
-            game.ExpectError("error_db_copying");
+            game.ExpectError("Could not copy");
         package.Add(Name, "shipped");
         bool? copied = null;
 

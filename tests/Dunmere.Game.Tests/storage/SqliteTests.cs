@@ -97,7 +97,8 @@ public sealed class SqliteTests : IDisposable
     [InlineData(false)]
     public void The_file_survives_when_it_may_not_or_cannot_be_copied_again(bool forbidden)
     {
-        game.ExpectError("loading_error");
+        Localization.Set("English", new Dictionary<string, string> { ["loading_error"] = "Could not load" });
+        game.ExpectError("Could not load");
         database.ExecuteNonQuery("INSERT INTO crops (name) VALUES ('wheat')");
         if (forbidden)
             SqliteDatabaseManager.Instance.ForbidDatabaseRecopying(Name);
