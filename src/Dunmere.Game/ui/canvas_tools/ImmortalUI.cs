@@ -14,11 +14,8 @@ public sealed class ImmortalUI : Component
     private Texture? modifiedBackgroundTexture;
     private Sprite? modifiedBackground;
 
-    public Sprite? DefaultSprite => defaultBackGroundLink.IsEmpty ? null : cachedDefaultSprite ??= defaultBackGroundLink.Asset switch
-    {
-        Texture texture => CreateSprite(texture),
-        var other => other as Sprite,
-    };
+    public Sprite? DefaultSprite =>
+        defaultBackGroundLink.IsEmpty ? null : cachedDefaultSprite = cachedDefaultSprite.IfAlive() ?? LoadDefault();
 
     /// <summary>Only the processed copy of a picture is kept, so this is the same as <see cref="ModifiedBackground"/>.</summary>
     public Sprite? Background => ModifiedBackground;
@@ -47,10 +44,17 @@ public sealed class ImmortalUI : Component
         return this;
     }
 
-    public Sprite? CreateSprite(Texture? texture) => texture is null ? DefaultSprite : new Sprite(texture) { Pivot = Vector2.Zero };
+    public Sprite? CreateSprite(Texture? texture) =>
+        texture is null ? DefaultSprite : new Sprite(texture) { Pivot = Vector2.Zero };
 
     public Texture ModifiedCopyTexture(Texture texture, bool isModified) =>
         isModified && material is not null ? material.Apply(texture) : new(texture.Width, texture.Height, [.. texture.Pixels]);
 
     protected override void OnCreate() => ComponentProvider.RegisterComponent(this);
+
+    private Sprite? LoadDefault() => defaultBackGroundLink.Asset switch
+    {
+        Texture texture => CreateSprite(texture),
+        var other => other as Sprite,
+    };
 }

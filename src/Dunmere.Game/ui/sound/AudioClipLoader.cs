@@ -47,7 +47,8 @@ public sealed class AudioClipLoader
             yield break;
         }
 
-        DebugConsole.Log($"AudioClipLoader :: LoadAudioClipFromBundleAsync :: PATH :: {path} :: bundle :: {bundle}", LogLevel.Error);
+        DebugConsole.Log(
+            $"AudioClipLoader :: LoadAudioClipFromBundleAsync :: PATH :: {path} :: bundle :: {bundle}", LogLevel.Error);
         loadingFailure?.Invoke();
     }
 

@@ -17,7 +17,7 @@ public abstract class TimerViewLogic : Component
     [SceneData] private bool useTimeLocalization = true;
 
     /// <summary>The key of a format that takes up to three pairs of number and unit, {0} to {5}.</summary>
-    [SceneData] private string localizedFormatKey = "";
+    [SceneData] private string localizedFormatKey = "timer_format";
 
     /// <summary>Shows hours, minutes and seconds up to <see cref="hoursToRound"/>, and days and hours above.</summary>
     [SceneData] private bool roundToDays;

@@ -28,7 +28,8 @@ public sealed class AnimatorToolTests
     {
         using var stage = WithStates("""
             [{ name: Idle, behaviours: [
-              { is: RandomStateBehaviour, randomIntParameterName: pose, applyOnStateEnter: true, randomIntValues: [10, 20, 30] }] }]
+              { is: RandomStateBehaviour, randomIntParameterName: pose, applyOnStateEnter: true,
+                randomIntValues: [10, 20, 30] }] }]
             """);
         var animator = stage.Get<Animator>();
         var picks = new List<int>();
@@ -104,9 +105,8 @@ public sealed class AnimatorToolTests
     public void Idles_start_in_batches(int count, int[] runningByFrame)
     {
         var names = Enumerable.Range(0, count).Select(index => $"Idle{index}").ToArray();
-        const string idle = """
-            { components: { Animator: , IdleComponent: { idleAnimator: . }, CompositeIdleComponent: { depended: [".:IdleComponent"] } } }
-            """;
+        const string idle = "{ components: { Animator: , IdleComponent: { idleAnimator: . }, "
+            + "CompositeIdleComponent: { depended: ['.:IdleComponent'] } } }";
         using var stage = new Stage($$"""
             components:
               CompositeIdleAnimatorController: { idleElements: [./{{string.Join(", ./", names)}}] }

@@ -31,7 +31,8 @@ public sealed class LoadedSoundTests
     [Fact]
     public void A_missing_clip_is_reported_and_leaves_its_sound_unloaded()
     {
-        using var content = With("SimpleSound: { source: ., pathDescr: { locationType: ResourceFile, path: Nope } }", out var sound);
+        using var content = With(
+            "SimpleSound: { source: ., pathDescr: { locationType: ResourceFile, path: Nope } }", out var sound);
 
         content.Game.Step(10);
 
