@@ -70,10 +70,12 @@ public sealed class JsonStrategyTests : IDisposable
         strategy.PrepareModels(typeof(UDModification), read, written, isDeletion: false);
 
         var again = ReadModifications(written.ToString())!.Cast<UDModification>()
-            .Select(each => (each.modelType, each.field_name, each.model_id, each.model_name_id, each.field_value, each.field_delta));
+            .Select(
+                each => (each.modelType, each.field_name, each.model_id, each.model_name_id, each.field_value, each.field_delta));
 
         Assert.Equal(
-            [(typeof(ResourceModel), "count", 12, null, 3, null), (typeof(ResourceModel), "count", null, "gold", null, -4)], again);
+            [(typeof(ResourceModel), "count", 12, null, 3, null), (typeof(ResourceModel), "count", null, "gold", null, -4)],
+            again);
     }
 
     [Theory]

@@ -21,5 +21,5 @@ internal sealed class ManualProvider(params Type[] types) : AbstractModelProvide
     protected override void ProcessDeleteRequest(ModelProviderDeletingRequest request) => Record("delete", request.models);
 
     private void Record(string kind, Dictionary<Type, List<object>> models) =>
-        Requests.Add(string.Join(' ', models.Values.SelectMany(list => list).Select(model => ((GEModel)model).Name).Prepend(kind)));
+        Requests.Add(string.Join(' ', [kind, .. models.Values.SelectMany(list => list.Cast<GEModel>(), (_, model) => model.Name)]));
 }

@@ -44,7 +44,8 @@ public sealed class ModelProviderTests : IDisposable
     {
         game.ExpectError("broken strategy");
         var strategy = new BrokenStrategy();
-        var provider = new BaseModelProvider(new StringModelProviderStorageDriver(OneGadget), new JsonModelProviderStrategyWrapper(false)
+        var driver = new StringModelProviderStorageDriver(OneGadget);
+        var provider = new BaseModelProvider(driver, new JsonModelProviderStrategyWrapper(returnJson: false)
         {
             startModelTypes = [typeof(Gadget)],
             startProviderStrategies = [onWorker ? new AsyncModelProviderStrategyDecorator(strategy) : strategy],
@@ -103,7 +104,8 @@ public sealed class ModelProviderTests : IDisposable
         composite.Add(ProviderCalls.JsonGadgets(new StringModelProviderStorageDriver(OneGadget)));
 
         Assert.Equal(2, game.Load<Gadget>(composite)?.Count);
-        Assert.EndsWith("has 2 providers", Assert.Throws<ArgumentException>(() => composite.GetStrategyForType(typeof(Gadget))).Message);
+        Assert.EndsWith(
+            "has 2 providers", Assert.Throws<ArgumentException>(() => composite.GetStrategyForType(typeof(Gadget))).Message);
     }
 
     [Fact]

@@ -43,7 +43,8 @@ internal static class ProviderCalls
         return succeeded is true;
     }
 
-    public static BaseModelProvider JsonGadgets(AbstractModelProviderStorageDriver driver, string path = "gadgets", bool isArray = true) =>
+    public static BaseModelProvider JsonGadgets(
+        AbstractModelProviderStorageDriver driver, string path = "gadgets", bool isArray = true) =>
         new(driver, new JsonModelProviderStrategyWrapper(returnJson: false)
         {
             startModelTypes = [typeof(Gadget)],

@@ -16,7 +16,8 @@ public sealed class ServerDriverTests : IFocusGroupProvider
         using var game = ProviderCalls.NewGame();
         game.TolerateError("WWW:responceCode");
         server.On("/webgl/models", Reply.Status(500), Reply.Status(500), Reply.Text("""{ "gadgets": [ { "name": "saw" } ] }"""));
-        var provider = ProviderCalls.JsonGadgets(new AllGEModels_Server_StorageDriver(new ServerStorageApi(server.Url, this), retry));
+        var provider =
+            ProviderCalls.JsonGadgets(new AllGEModels_Server_StorageDriver(new ServerStorageApi(server.Url, this), retry));
         List<Gadget>? loaded = null;
         provider.OnModelsLoadingComplete += (_, answer) => loaded = answer.getModels<Gadget>();
 

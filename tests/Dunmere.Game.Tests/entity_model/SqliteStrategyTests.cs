@@ -43,7 +43,8 @@ public sealed class SqliteStrategyTests : IDisposable
     {
         var provider = Provider<Gadget>(new SQLiteModelProviderStrategy(), GadgetColumns);
         game.Load<Gadget>(provider);
-        Database.ExecuteNonQuery("INSERT INTO stock VALUES ('x', 'a', 'many', NULL, NULL), (12, 'b', 4, 'n', 1), ('y', 'c', 0, '', 0)");
+        Database.ExecuteNonQuery(
+            "INSERT INTO stock VALUES ('x', 'a', 'many', NULL, NULL), (12, 'b', 4, 'n', 1), ('y', 'c', 0, '', 0)");
 
         Assert.Equal(
             [(1, "a", 0, null, false), (12, "b", 4, "n", true), (2, "c", 0, "", false)],
@@ -53,7 +54,8 @@ public sealed class SqliteStrategyTests : IDisposable
     [Fact]
     public void Models_can_be_kept_as_json_rows()
     {
-        var provider = Provider<Gadget>(new SQLiteDecoratorModelProviderStrategy(new GEModelJsonModelProviderStrategy()), "id, data");
+        var provider =
+            Provider<Gadget>(new SQLiteDecoratorModelProviderStrategy(new GEModelJsonModelProviderStrategy()), "id, data");
         var saw = new Gadget(1, "farmer's saw") { Count = 5 };
 
         Assert.True(game.Save(provider, saw));
@@ -84,7 +86,8 @@ public sealed class SqliteStrategyTests : IDisposable
     [InlineData(GEUserDataSQLiteModelProviderStrategy.USE_SINGLE_QUERY_PER_MODEL_UP_TO + 1)]
     public void User_data_is_read_back_without_its_outer_apostrophes(int modelCount)
     {
-        var provider = Provider<Diary>(new GEUserDataSQLiteModelProviderStrategy(), "owner PRIMARY KEY, days, d_days, text, d_text");
+        var provider =
+            Provider<Diary>(new GEUserDataSQLiteModelProviderStrategy(), "owner PRIMARY KEY, days, d_days, text, d_text");
         Assert.True(game.Save(provider, new Diary(0) { Days = { Value = 7 }, Text = { Value = "''it's mine''" } }, new Diary(1)));
         var fresh = Enumerable.Range(0, modelCount).Select(number => new Diary(number)).ToList();
 

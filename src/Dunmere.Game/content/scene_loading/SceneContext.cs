@@ -2,7 +2,9 @@ using Morvane.UI;
 
 namespace Morvane.SceneLoading;
 
-/// <summary>A named group of objects that are on together; the first context to appear is active, and later ones are not.</summary>
+/// <summary>
+/// A named group of objects that are on together; the first context to appear is active, and later ones are not.
+/// </summary>
 public sealed class SceneContext : Component
 {
     private static readonly OrderedDictionary<string, SceneContext> activeContexts = [];

@@ -10,7 +10,9 @@ public sealed class SceneLoaderManager : Component, ISceneLoadAnnouncer
 
     private SceneLoader? currentSceneLoader;
 
-    /// <summary>Belongs to the manager, not to a loader: a hold that is never given back carries over to the next change.</summary>
+    /// <summary>
+    /// Belongs to the manager, not to a loader: a hold that is never given back carries over to the next change.
+    /// </summary>
     private int holdLocks;
 
     /// <summary>A change was accepted; raised with the target's name before there is a loader screen.</summary>
@@ -72,7 +74,8 @@ public sealed class SceneLoaderManager : Component, ISceneLoadAnnouncer
     }
 
     public void ReloadScene(IAwaitable? awaitable = null) =>
-        loadScene(ActiveScene?.Name ?? throw new InvalidOperationException("The active scene is not listed."), waitForSync: awaitable);
+        loadScene(
+            ActiveScene?.Name ?? throw new InvalidOperationException("The active scene is not listed."), waitForSync: awaitable);
 
     /// <summary>Keeps the loader screen in front; each call needs one run of <see cref="StopHoldingLoader"/>.</summary>
     public void HoldLoader()
@@ -103,8 +106,9 @@ public sealed class SceneLoaderManager : Component, ISceneLoadAnnouncer
     public void RemoveSceneLoaderProvider(ISceneLoaderProvider provider) => sceneLoaderProviders.Remove(provider);
 
     private SceneLoaderFactory ChooseFactory(string sceneName) =>
-        sceneLoaderProviders.Select(provider => provider.GetSceneLoaderFactory(sceneName)).FirstOrDefault(factory => factory.IsAlive())
-        ?? sceneLoaderFactory;
+        sceneLoaderProviders
+            .Select(provider => provider.GetSceneLoaderFactory(sceneName))
+            .FirstOrDefault(factory => factory.IsAlive()) ?? sceneLoaderFactory;
 
     private void OnLoaderCreated(SceneLoader? loader, string sceneName, bool hint, IAwaitable? waitForSync)
     {

@@ -12,7 +12,8 @@ public abstract class BaseAnalyticsTracker : Component
 
     private const string WinEvent = "WinScenario.win";
 
-    private static readonly string[] ADDITIONAL_INTERESTING_EVENTS = ["clan_first_message", "clan_ask_lives", "clan_help", "clan_login"];
+    private static readonly string[] ADDITIONAL_INTERESTING_EVENTS =
+        ["clan_first_message", "clan_ask_lives", "clan_help", "clan_login"];
 
     public abstract Analytics TypeAnalytics { get; }
 

@@ -36,7 +36,8 @@ public sealed class UniversalAnalyticsController : Component, IGameEventObserver
     }
 
     private static Dictionary<string, string> AsTexts(Dictionary<string, object?> arguments, IEnumerable<string> keys) =>
-        keys.ToDictionary(key => key, key => Convert.ToString(arguments.GetValueOrDefault(key), CultureInfo.InvariantCulture) ?? "");
+        keys.ToDictionary(
+            key => key, key => Convert.ToString(arguments.GetValueOrDefault(key), CultureInfo.InvariantCulture) ?? "");
 
     private void SuccessPurchaseTracking(Dictionary<string, object?> arguments) =>
         analytics.TrackPurchase(AsTexts(arguments, PurchaseKeys), validated: arguments.GetValueOrDefault("valid") is true);

@@ -65,7 +65,8 @@ public sealed class UniversalAnalyticsModule : Component, IUniversalAnalytics
     }
 
     /// <summary>The services' reports expect this action on suspension and return too.</summary>
-    private static Dictionary<string, string> ActivityArguments() => new() { ["Category"] = "Activity", ["Action"] = "AppStarted" };
+    private static Dictionary<string, string> ActivityArguments() =>
+        new() { ["Category"] = "Activity", ["Action"] = "AppStarted" };
 
     private static void Deliver(IEnumerable<BaseAnalyticsTracker> trackers, Action<BaseAnalyticsTracker> track)
     {

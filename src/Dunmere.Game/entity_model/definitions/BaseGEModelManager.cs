@@ -9,7 +9,8 @@ public class BaseGEModelManager(Type[] startGEModelTypes, bool isBuildModelsMap)
     private const string LoadingError = "data loading error";
 
     private readonly Lock modelsLock = new();
-    private readonly Dictionary<Type, List<GEModel>> models = startGEModelTypes.ToDictionary(type => type, _ => new List<GEModel>());
+    private readonly Dictionary<Type, List<GEModel>> models =
+        startGEModelTypes.ToDictionary(type => type, _ => new List<GEModel>());
     private readonly List<GEModel> removedModels = [];
 
     private Dictionary<Type, ModelIndex>? indexes;
@@ -205,7 +206,8 @@ public class BaseGEModelManager(Type[] startGEModelTypes, bool isBuildModelsMap)
         loadingEventHandler?.Invoke(this, new(LoadingState.complete));
     }
 
-    protected virtual void BuildModelsCache() => indexes = models.ToDictionary(pair => pair.Key, pair => new ModelIndex(pair.Value));
+    protected virtual void BuildModelsCache() =>
+        indexes = models.ToDictionary(pair => pair.Key, pair => new ModelIndex(pair.Value));
 
     /// <summary>Removes the model itself, or else its stand-in of the same id: some kinds of record all share one id.</summary>
     private static void TakeOut(GEModel model, List<GEModel> list)
@@ -303,7 +305,8 @@ public class BaseGEModelManager(Type[] startGEModelTypes, bool isBuildModelsMap)
 
     private void DeleteThenSave(List<GEModel> deleting, Dictionary<Type, List<object>> saving)
     {
-        var byType = deleting.GroupBy(model => model.thisModelType).ToDictionary(group => group.Key, group => group.ToList<object>());
+        var byType =
+            deleting.GroupBy(model => model.thisModelType).ToDictionary(group => group.Key, group => group.ToList<object>());
         Provider.OnModelsDeletingComplete += OnDeleted;
         Provider.BeginDeleteModels(byType, saving);
 

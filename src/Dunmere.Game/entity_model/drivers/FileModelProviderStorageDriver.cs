@@ -34,7 +34,8 @@ public class FileModelProviderStorageDriver(bool failOnAbsense) : AbstractModelP
 
     public override void beginLoadData(object? arg) => RegistrateRequest(ReadFile, refuse: () => AnswerLoad(null));
 
-    public override void beginSaveData(object data) => RegistrateRequest(() => WriteInFile(data), refuse: () => AnswerSave(false));
+    public override void beginSaveData(object data) =>
+        RegistrateRequest(() => WriteInFile(data), refuse: () => AnswerSave(false));
 
     /// <summary>Replaces the file on the calling thread, outside the queue. A crash leaves the old text or the new.</summary>
     public void SaveData(string data)

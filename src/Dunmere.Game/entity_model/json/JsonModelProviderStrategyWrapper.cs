@@ -12,7 +12,8 @@ public sealed class JsonModelProviderStrategyWrapper(bool returnJson) : BaseMode
     /// <summary>Whether each model type is stored as an array of objects rather than as one object, by position.</summary>
     public bool[] startJsonIsArray { get; init; } = [];
 
-    private Dictionary<Type, string[]> Paths => field ??= ByModelType(Array.ConvertAll(startJsonPathes, Keys), nameof(startJsonPathes));
+    private Dictionary<Type, string[]> Paths =>
+        field ??= ByModelType(Array.ConvertAll(startJsonPathes, Keys), nameof(startJsonPathes));
 
     private Dictionary<Type, bool> ArrayFlags => field ??= ByModelType(startJsonIsArray, nameof(startJsonIsArray));
 
@@ -35,7 +36,8 @@ public sealed class JsonModelProviderStrategyWrapper(bool returnJson) : BaseMode
     protected override Dictionary<Type, object> getEmptyDataPointers(List<Type> modelTypes) =>
         PointInto(new JSONClass(), modelTypes, createJsonNode);
 
-    protected override object? postProcessData(Dictionary<Type, List<object>> preparedModels, Dictionary<Type, object> dataPointers) =>
+    protected override object? postProcessData(
+        Dictionary<Type, List<object>> preparedModels, Dictionary<Type, object> dataPointers) =>
         dataPointers.GetValueOrDefault(typeof(RootJsonDataPointerKey)) switch
         {
             null => Refuse("can not find rootJson in dataPointers!"),

@@ -24,7 +24,8 @@ public sealed class PlainJsonGridObjectModelProviderStrategy : AbstractModelProv
 
     private static BaseModel Read(Type modelType, JSONNode element)
     {
-        var model = Activator.CreateInstance(modelType) as BaseModel ?? throw new ArgumentException($"{modelType.Name} is no model.");
+        var model = Activator.CreateInstance(modelType) as BaseModel
+            ?? throw new ArgumentException($"{modelType.Name} is no model.");
         model.FromJson(element.AsObject ?? throw new FormatException($"A stored {modelType.Name} is not an object."));
         return model;
     }

@@ -10,5 +10,6 @@ public sealed class EmptyGEModulesFactory : IGEModulesFactory
     public Type[] UdTypes => [];
 
     public AbstractModelProvider CreateJsonModelProvider(AbstractModelProviderStorageDriver storageDriver) =>
-        new BaseModelProvider(new StringModelProviderStorageDriver("{}"), new JsonModelProviderStrategyWrapper(returnJson: false));
+        new BaseModelProvider(
+            new StringModelProviderStorageDriver("{}"), new JsonModelProviderStrategyWrapper(returnJson: false));
 }

@@ -5,7 +5,8 @@ namespace Morvane.EntityModel;
 /// <summary>Builds exactly the requested type through its matching constructor, whose errors reach the caller.</summary>
 public class CommonGEModelFactory : ModelFactory
 {
-    private const BindingFlags PublicConstructors = BindingFlags.Public | BindingFlags.Instance | BindingFlags.DoNotWrapExceptions;
+    private const BindingFlags PublicConstructors =
+        BindingFlags.Public | BindingFlags.Instance | BindingFlags.DoNotWrapExceptions;
 
     public override object? CreateModel(Type modelType) => Construct(modelType, []);
 

@@ -98,7 +98,8 @@ public abstract class AbstractModelProvider : IModelProvider, IService
     protected void FinishLoadRequest(ModelProvider_ModelsLoadingEventArgs args) =>
         OnFinishProcessRequest(OnModelsLoadingComplete, args);
 
-    protected void FinishSaveRequest(ModelProvider_ModelsSavingEventArgs args) => OnFinishProcessRequest(OnModelsSavingComplete, args);
+    protected void FinishSaveRequest(ModelProvider_ModelsSavingEventArgs args) =>
+        OnFinishProcessRequest(OnModelsSavingComplete, args);
 
     protected void FinishDeleteRequest(ModelProvider_ModelsDeletingEventArgs args) =>
         OnFinishProcessRequest(OnModelsDeletingComplete, args);

@@ -2,7 +2,8 @@ namespace Morvane.EntityModel;
 
 /// <summary>Joins a storage driver, which keeps a document, to a strategy wrapper, which knows the document's layout.</summary>
 /// <remarks>The driver and the wrapper must serve this provider alone: their next event is taken as the answer.</remarks>
-public class BaseModelProvider(AbstractModelProviderStorageDriver storageDriver, AbstractModelProviderStrategyWrapper strategyWrapper)
+public class BaseModelProvider(
+    AbstractModelProviderStorageDriver storageDriver, AbstractModelProviderStrategyWrapper strategyWrapper)
     : AbstractModelProvider
 {
     public AbstractModelProviderStorageDriver storageDriver { get; } = storageDriver;
@@ -39,7 +40,9 @@ public class BaseModelProvider(AbstractModelProviderStorageDriver storageDriver,
 
     protected override void AbandonRequest() => StopListening();
 
-    /// <summary>A request that names no type must not reach the driver, which would write an empty document over the file.</summary>
+    /// <summary>
+    /// A request that names no type must not reach the driver, which would write an empty document over the file.
+    /// </summary>
     private bool FinishedAsEmpty(Dictionary<Type, List<object>> models)
     {
         if (models.Count > 0)

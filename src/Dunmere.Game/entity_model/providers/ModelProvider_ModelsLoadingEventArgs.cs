@@ -10,7 +10,9 @@ public sealed class ModelProvider_ModelsLoadingEventArgs(Dictionary<Type, List<o
 
     public List<T>? getModels<T>() => getModels<T>(typeof(T));
 
-    /// <summary>A new list of one type's models; null, never a part of them, when any is not a <typeparamref name="T"/>.</summary>
+    /// <summary>
+    /// A new list of one type's models; null, never a part of them, when any is not a <typeparamref name="T"/>.
+    /// </summary>
     public List<T>? getModels<T>(Type modelType)
     {
         if (models is null)

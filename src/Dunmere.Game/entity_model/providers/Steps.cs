@@ -1,6 +1,8 @@
 namespace Morvane.EntityModel;
 
-/// <summary>Runs the steps of a provider's pipeline, where null stands for failure and every step must come to an answer.</summary>
+/// <summary>
+/// Runs the steps of a provider's pipeline, where null stands for failure and every step must come to an answer.
+/// </summary>
 internal static class Steps
 {
     /// <summary>The step's result, or null, with a log entry, when it throws.</summary>

@@ -10,7 +10,8 @@ public sealed class AllGEModels_Server_StorageDriver(ServerStorageApi serverApi,
 {
     public override void beginLoadData(object? arg) => serverApi.LoadAllModels(answer => AnswerLoad(answer), _ => OnLoadFailed());
 
-    public override void beginSaveData(object data) => throw new NotImplementedException("The server's definitions are read-only.");
+    public override void beginSaveData(object data) =>
+        throw new NotImplementedException("The server's definitions are read-only.");
 
     private void OnLoadFailed()
     {

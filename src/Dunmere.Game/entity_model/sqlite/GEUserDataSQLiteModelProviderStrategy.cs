@@ -25,7 +25,10 @@ public class GEUserDataSQLiteModelProviderStrategy : GEUserDataModelProviderStra
     }
 
     protected override List<object>? SerializeModel(
-        SQLiteModelProviderStrategyInputData? dataPointer, string geModelIdFieldName, string geModelNameFieldName, List<object> models)
+        SQLiteModelProviderStrategyInputData? dataPointer,
+        string geModelIdFieldName,
+        string geModelNameFieldName,
+        List<object> models)
     {
         if (models.Exists(model => model is not GEUserData))
         {
@@ -102,7 +105,8 @@ public class GEUserDataSQLiteModelProviderStrategy : GEUserDataModelProviderStra
         return text;
     }
 
-    private List<object>? ReadRowByRow(SQLiteModelProviderStrategyInputData source, Dictionary<string, GEModel> models, string nameColumn)
+    private List<object>? ReadRowByRow(
+        SQLiteModelProviderStrategyInputData source, Dictionary<string, GEModel> models, string nameColumn)
     {
         List<object> loaded = [];
         foreach (var (name, model) in models)

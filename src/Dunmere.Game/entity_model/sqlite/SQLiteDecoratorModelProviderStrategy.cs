@@ -1,7 +1,8 @@
 namespace Morvane.EntityModel;
 
 /// <summary>Keeps each model in a row of two columns: its id, and the text that a JSON strategy makes of it.</summary>
-public class SQLiteDecoratorModelProviderStrategy(AbstractModelProviderStrategy decoratedJsonStrategy) : AbstractModelProviderStrategy
+public class SQLiteDecoratorModelProviderStrategy(AbstractModelProviderStrategy decoratedJsonStrategy)
+    : AbstractModelProviderStrategy
 {
     public string idFieldName { get; init; } = "id";
 

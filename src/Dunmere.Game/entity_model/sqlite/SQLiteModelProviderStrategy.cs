@@ -56,8 +56,12 @@ public class SQLiteModelProviderStrategy : AbstractModelProviderStrategy
     private static string Join(IEnumerable<string> items, string additional) =>
         string.Join(", ", additional.Length == 0 ? items : items.Append(additional));
 
-    private static bool HasColumn(object model, string column) =>
-        (model, column) is not ((BaseModel { HasIdField: false }, idFieldName) or (BaseModel { HasNameField: false }, nameFieldName));
+    private static bool HasColumn(object model, string column) => (model, column) switch
+    {
+        (BaseModel stored, idFieldName) => stored.HasIdField,
+        (BaseModel stored, nameFieldName) => stored.HasNameField,
+        _ => true,
+    };
 
     private static object? ConvertCell(object? cell, Type propertyType) => Type.GetTypeCode(propertyType) switch
     {

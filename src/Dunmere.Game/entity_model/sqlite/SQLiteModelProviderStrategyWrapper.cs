@@ -23,7 +23,8 @@ public sealed class SQLiteModelProviderStrategyWrapper : BaseModelProviderStrate
 
     protected override Dictionary<Type, object> getEmptyDataPointers(List<Type> modelTypes) => PointAtTables(null, modelTypes);
 
-    protected override object? postProcessData(Dictionary<Type, List<object>> preparedModels, Dictionary<Type, object> dataPointers)
+    protected override object? postProcessData(
+        Dictionary<Type, List<object>> preparedModels, Dictionary<Type, object> dataPointers)
     {
         var statements = preparedModels.Values.SelectMany(prepared => prepared).ToList();
         if (statements.TrueForAll(statement => statement is string))

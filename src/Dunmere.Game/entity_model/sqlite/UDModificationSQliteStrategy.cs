@@ -12,7 +12,8 @@ public sealed class UDModificationSQliteStrategy : SQLiteModelProviderStrategy
     protected override string GetAdditionalValues(object model)
     {
         var modification = (UDModification)model;
-        object?[] values = [(object?)modification.model_id ?? modification.model_name_id, modification.field_value, modification.field_delta];
+        object?[] values =
+            [(object?)modification.model_id ?? modification.model_name_id, modification.field_value, modification.field_delta];
         return string.Join(',', values.Select(Sql.QuoteOrNull));
     }
 
@@ -27,5 +28,6 @@ public sealed class UDModificationSQliteStrategy : SQLiteModelProviderStrategy
         modification.model_name_id = target is null or DBNull || modification.model_id is not null ? null : Sql.Text(target);
     }
 
-    private static int? OptionalInteger(object? cell) => cell is null or DBNull ? null : Convert.ToInt32(cell, CultureInfo.InvariantCulture);
+    private static int? OptionalInteger(object? cell) =>
+        cell is null or DBNull ? null : Convert.ToInt32(cell, CultureInfo.InvariantCulture);
 }

@@ -25,7 +25,8 @@ public sealed class BaseModelPreparingQueue(
         else if (strategy is IAsyncAbstractModelProviderStrategy later)
         {
             later.modelsPreparingCompleteEventHandler += OnStrategyAnswered;
-            BeginAsync(() => later.beginPrepareModels(type, models[type], target, isDeletion), () => OnStrategyAnswered(later, null));
+            BeginAsync(
+                () => later.beginPrepareModels(type, models[type], target, isDeletion), () => OnStrategyAnswered(later, null));
         }
         else
         {

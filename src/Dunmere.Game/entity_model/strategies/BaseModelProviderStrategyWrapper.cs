@@ -40,7 +40,8 @@ public abstract class BaseModelProviderStrategyWrapper : AbstractModelProviderSt
     protected abstract Dictionary<Type, object>? getEmptyDataPointers(List<Type> modelTypes);
 
     /// <summary>The data to store, or null to hand the prepared items themselves to the driver.</summary>
-    protected abstract object? postProcessData(Dictionary<Type, List<object>> preparedModels, Dictionary<Type, object> dataPointers);
+    protected abstract object? postProcessData(
+        Dictionary<Type, List<object>> preparedModels, Dictionary<Type, object> dataPointers);
 
     /// <summary>Pairs the model types with a setting given by position, as far as both reach.</summary>
     protected Dictionary<Type, T> ByModelType<T>(T[] settings, string settingsName)

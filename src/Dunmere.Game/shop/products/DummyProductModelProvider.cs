@@ -41,11 +41,13 @@ public sealed class DummyProductModelProvider : AbstractModelProvider
             });
 
             foreach (var productId in productIds)
-                productModificationLinks.Add(new ProductModificationLinkModel(0, null) { Modification = id, Product = productId });
+                productModificationLinks.Add(
+                    new ProductModificationLinkModel(0, null) { Modification = id, Product = productId });
         }
     }
 
-    public override List<Type> SupportedTypes => [typeof(ProductModel), typeof(ProductModificationLinkModel), typeof(UDModification)];
+    public override List<Type> SupportedTypes =>
+        [typeof(ProductModel), typeof(ProductModificationLinkModel), typeof(UDModification)];
 
     protected override void ProcessLoadRequest(ModelProviderLoadingRequest request)
     {

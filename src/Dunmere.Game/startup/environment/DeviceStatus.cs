@@ -46,7 +46,8 @@ public sealed class DeviceStatus : Component
     /// <param name="blockMode">How a screen that is too small to turn is held.</param>
     /// <param name="minSizeToAllow">The diagonal, in inches, above which a screen may turn freely.</param>
     /// <param name="showToast">Whether the measurements are shown on screen.</param>
-    public void Init(DeviceStatusBlockMode blockMode = DeviceStatusBlockMode.None, float minSizeToAllow = 0, bool showToast = false)
+    public void Init(
+        DeviceStatusBlockMode blockMode = DeviceStatusBlockMode.None, float minSizeToAllow = 0, bool showToast = false)
     {
         IsRotationLock = IsRotationForbidden = false;
         Orientation = Screen.Orientation;
@@ -133,6 +134,7 @@ public sealed class DeviceStatus : Component
         if (blockMode == DeviceStatusBlockMode.Landscape)
             AutoRotationLocker.Release();
         else
-            RoutineRunner.ImmortalInstance.DelayedCall(() => Screen.FixedOrientation = ScreenOrientation.Portrait, 1f, ignoreTimeScale: true);
+            RoutineRunner.ImmortalInstance.DelayedCall(
+                () => Screen.FixedOrientation = ScreenOrientation.Portrait, 1f, ignoreTimeScale: true);
     }
 }

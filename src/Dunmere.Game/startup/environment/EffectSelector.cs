@@ -9,7 +9,8 @@ public sealed class EffectSelector : Component
 
     [SceneData] public SceneObject? mdEffect { get; set; }
 
-    public void EnableEffectVariant(EffectVariant variant) => Show(hd: variant != EffectVariant.Md, md: variant == EffectVariant.Md);
+    public void EnableEffectVariant(EffectVariant variant) =>
+        Show(hd: variant != EffectVariant.Md, md: variant == EffectVariant.Md);
 
     public void EnableHdEffect() => EnableEffectVariant(EffectVariant.Hd);
 

@@ -26,9 +26,8 @@ public sealed class EffectSelectorController : Component
     protected override void OnCreate()
     {
         ComponentProvider.RegisterComponent(this);
-        maxHdCount = memoryTable.Count == 0
-            ? int.MaxValue
-            : memoryTable.Where(entry => entry.memory <= App.Device.MemoryMegabytes).MaxBy(entry => entry.memory)?.effectCount ?? 0;
+        var best = memoryTable.Where(entry => entry.memory <= App.Device.MemoryMegabytes).MaxBy(entry => entry.memory);
+        maxHdCount = memoryTable.Count == 0 ? int.MaxValue : best?.effectCount ?? 0;
     }
 
     /// <summary>How many high-quality effects a device with at least this much memory can show.</summary>

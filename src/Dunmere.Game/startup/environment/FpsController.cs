@@ -23,7 +23,8 @@ public sealed class FpsController : Component
     }
 
     private void Apply() =>
-        App.TargetFrameRate = settings.Find(entry => entry.sceneType == SceneLoaderManager.ActiveSceneType)?.targetFps ?? ApplicationFrameRate;
+        App.TargetFrameRate = settings.Find(entry => entry.sceneType == SceneLoaderManager.ActiveSceneType)?.targetFps
+            ?? ApplicationFrameRate;
 
     /// <summary>The frame rate of one type of scene.</summary>
     public sealed class TargetFpsSettings

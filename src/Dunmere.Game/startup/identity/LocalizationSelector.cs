@@ -28,5 +28,6 @@ public sealed class LocalizationSelector : Component
             Localization.language = name;
     }
 
-    private static string? Known(SystemLanguage language) => Localization.knownLanguages.FirstOrDefault(name => name == language.ToString());
+    private static string? Known(SystemLanguage language) =>
+        Localization.knownLanguages.FirstOrDefault(name => name == language.ToString());
 }

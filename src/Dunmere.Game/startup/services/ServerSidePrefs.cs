@@ -72,7 +72,7 @@ public sealed class ServerSidePrefs : GameParametersCollection
     }
 
     private static JSONClass ReadStoredCopy() =>
-        JSON.TryParseComplete(Preferences.GetString(SERVER_SIDE_PREFS_KEY, NothingStored), out var stored) && stored is JSONClass copy
+        JSON.TryParseComplete(Preferences.GetString(SERVER_SIDE_PREFS_KEY), out var stored) && stored is JSONClass copy
             ? copy
             : new JSONClass();
 
@@ -93,7 +93,8 @@ public sealed class ServerSidePrefs : GameParametersCollection
     {
         requestingFromServer = true;
         api.GetUserPref(
-            OnDownloaded, _ => RoutineRunner.ImmortalInstance.DelayedCall(() => Download(api), RetrySeconds, ignoreTimeScale: true));
+            OnDownloaded,
+            _ => RoutineRunner.ImmortalInstance.DelayedCall(() => Download(api), RetrySeconds, ignoreTimeScale: true));
     }
 
     private void OnDownloaded(JSONNode answer)

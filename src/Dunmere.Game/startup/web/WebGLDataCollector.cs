@@ -4,7 +4,9 @@ using UniversalAnalytics;
 
 namespace Morvane.Preloader;
 
-/// <summary>Carries a hosting web page's log-in and install attribution into the game, and the user id back to its server.</summary>
+/// <summary>
+/// Carries a hosting web page's log-in and install attribution into the game, and the user id back to its server.
+/// </summary>
 public sealed class WebGLDataCollector : Component
 {
     private static readonly string[] AttributionKeys = ["tracker_name", "network", "campaign", "adgroup", "creative"];

@@ -57,8 +57,11 @@ public sealed class BundleSceneLoaderTests : IDisposable, IUILocker
         ChangeTo("Yard");
     }
 
-    private static string Screen =>
-        "components: { Image:, AssetBundleSceneLoader: { background: ., loadSceneAfterInit: true, destroyAfterLoadScene: true } }";
+    private static string Screen => """
+        components:
+          Image:
+          AssetBundleSceneLoader: { background: ., loadSceneAfterInit: true, destroyAfterLoadScene: true }
+        """;
 
     public void Dispose()
     {

@@ -83,7 +83,8 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(toOthers, Names(first));
         Assert.Equal(toGoogle, Names(second));
 
-        static string Names(Recorder tracker) => string.Join(',', tracker.Seen).Replace(" Category=Activity Action=AppStarted", "");
+        static string Names(Recorder tracker) =>
+            string.Join(',', tracker.Seen).Replace(" Category=Activity Action=AppStarted", "");
     }
 
     [Theory]
@@ -92,7 +93,8 @@ public sealed class AnalyticsTests : IDisposable
     [InlineData("WinScenario.win", "5", "false", -1, false)]
     [InlineData("WinScenario.win", "five", "true", -1, false)]
     [InlineData("level_complete", "5", "true", -1, false)]
-    public void Only_a_main_season_win_counts_as_a_completion(string name, string title, string mainSeason, int level, bool tutorial) =>
+    public void Only_a_main_season_win_counts_as_a_completion(
+        string name, string title, string mainSeason, int level, bool tutorial) =>
         Assert.Equal((level, tutorial), Recorder.Recognise(name, new() { ["lvlTitle"] = title, ["isMainSeason"] = mainSeason }));
 
     private void Start()

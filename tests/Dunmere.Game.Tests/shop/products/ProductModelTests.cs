@@ -14,11 +14,13 @@ public sealed class ProductModelTests
 
         var grants = rig.Entities.getModelManager()!.getModels<ProductModel>().ToDictionary(
             product => product.Name,
-            product => string.Join(' ', product.ApplicableModifications.Select(grant => $"{grant.model_name_id}:{grant.field_delta}")));
+            product =>
+                string.Join(' ', product.ApplicableModifications.Select(grant => $"{grant.model_name_id}:{grant.field_delta}")));
+        string[] sample = ["gem_pack_1", "gem_pack_6", "disable_ads", "dunmere_sale_pack", "dunmere_sale_pack_full"];
         Assert.Equal(12, grants.Count);
         Assert.Equal(
             ["diamond:20", "diamond:1200", "", "gold:5000", "gold:5000"],
-            [grants["gem_pack_1"], grants["gem_pack_6"], grants["disable_ads"], grants["dunmere_sale_pack"], grants["dunmere_sale_pack_full"]]);
+            sample.Select(name => grants[name]));
     }
 
     [Theory]

@@ -11,6 +11,9 @@ public sealed class BackgroundsList : SingletonAsset<BackgroundsList>
 
     public static string GetStringBackgroundName(string path) => Path.GetFileNameWithoutExtension(path);
 
-    /// <summary>With the bundle of variants, any picture, the main one as likely as each other; without it, the main one.</summary>
-    public PathAndBundleNamePair GetRandomBackground(bool isBundle) => isBundle ? Chance.Pick([.. backgroundsList, mainLoader]) : mainLoader;
+    /// <summary>
+    /// With the bundle of variants, any picture, the main one as likely as each other; without it, the main one.
+    /// </summary>
+    public PathAndBundleNamePair GetRandomBackground(bool isBundle) =>
+        isBundle ? Chance.Pick([.. backgroundsList, mainLoader]) : mainLoader;
 }

@@ -7,7 +7,8 @@ public sealed class CustomSceneLoaderFactory : SceneLoaderFactory
 {
     [SceneData] private AssetReference sceneLoader = null!;
 
-    public override void CreateSceneLoader(string sceneName, Action<SceneLoader?> callback) => StartRoutine(CreateWhenLoaded(callback));
+    public override void CreateSceneLoader(string sceneName, Action<SceneLoader?> callback) =>
+        StartRoutine(CreateWhenLoaded(callback));
 
     private IEnumerator CreateWhenLoaded(Action<SceneLoader?> callback)
     {

@@ -14,7 +14,8 @@ public sealed class RandomSceneLoaderFactory : SceneLoaderFactory
             base.CreateSceneLoader(sceneName, callback);
     }
 
-    private IEnumerator CreateDressed(CommonAssetBundleManager bundles, BackgroundsList backgrounds, Action<SceneLoader?> callback)
+    private IEnumerator CreateDressed(
+        CommonAssetBundleManager bundles, BackgroundsList backgrounds, Action<SceneLoader?> callback)
     {
         var hasVariants = bundles.IsBundleLoaded("loadersvariants.hd") || bundles.IsBundleLoaded("loadersvariants.md");
         DebugConsole.Log("Choosing loader " + hasVariants);

@@ -5,7 +5,8 @@ public sealed class ResourceSceneLoaderFactory : SceneLoaderFactory
 {
     [SceneData] public string sceneLoaderTemplateName { get; set; } = "";
 
-    public override void CreateSceneLoader(string sceneName, Action<SceneLoader?> callback) => StartRoutine(CreateWhenLoaded(callback));
+    public override void CreateSceneLoader(string sceneName, Action<SceneLoader?> callback) =>
+        StartRoutine(CreateWhenLoaded(callback));
 
     private IEnumerator CreateWhenLoaded(Action<SceneLoader?> callback)
     {

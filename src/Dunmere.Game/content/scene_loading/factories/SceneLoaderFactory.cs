@@ -8,7 +8,8 @@ public class SceneLoaderFactory : Component
     [SceneData] public SceneLoader? sceneLoaderTemplate { get; set; }
 
     /// <summary>Calls back exactly once, now or after loading; with null when there is no usable template.</summary>
-    public virtual void CreateSceneLoader(string sceneName, Action<SceneLoader?> callback) => callback(Create(sceneLoaderTemplate));
+    public virtual void CreateSceneLoader(string sceneName, Action<SceneLoader?> callback) =>
+        callback(Create(sceneLoaderTemplate));
 
     /// <summary>Loader screens stand with the popups, which outlive scenes.</summary>
     protected static Transform? GetParent(SceneObject source) => D.I<IPopupParentProvider>()?.GetPopupParent(source.Layer);

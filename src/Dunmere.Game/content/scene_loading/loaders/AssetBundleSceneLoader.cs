@@ -2,7 +2,9 @@ using Morvane.AssetBundles;
 
 namespace Morvane.SceneLoading;
 
-/// <summary>Loads scenes from bundles, by way of the downloading scene when the target's bundle is not on the device yet.</summary>
+/// <summary>
+/// Loads scenes from bundles, by way of the downloading scene when the target's bundle is not on the device yet.
+/// </summary>
 public sealed class AssetBundleSceneLoader : SceneLoader
 {
     private const string DefaultBundleName = "scenes";
@@ -13,7 +15,8 @@ public sealed class AssetBundleSceneLoader : SceneLoader
     protected override IEnumerator GetTMPSceneLoadOperation()
     {
         DebugConsole.Log("TMPSceneLoadOperation started");
-        yield return CommonAssetBundleManager.LoadLevelAsync(GetBundleNameForScene(TmpSceneName), TmpSceneName, isAdditive: false);
+        yield return CommonAssetBundleManager.LoadLevelAsync(
+            GetBundleNameForScene(TmpSceneName), TmpSceneName, isAdditive: false);
         DebugConsole.Log("TMPSceneLoadOperation finished");
     }
 
