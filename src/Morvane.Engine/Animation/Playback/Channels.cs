@@ -22,7 +22,7 @@ internal static class Channels
             "rotation" => new(owner, () => transform.LocalRotation.AsVector4(),
                 value => transform.LocalRotation = Quaternion.Normalize(value.AsQuaternion()), isRotation: true),
             "active" => new(owner, () => Pack(owner.IsActiveSelf), value => owner.SetActive(ToBoolean(value))),
-            "alpha" when owner.Get<IFadeable>() is { } fadeable =>
+            "alpha" when IFadeable.On(owner) is { } fadeable =>
                 new(owner, () => Pack(fadeable.Alpha), value => fadeable.Alpha = Math.Clamp(value.X, 0, 1)),
             _ => property.Split('.') is [var type, var member] ? OpenMember(owner, type, member) : null,
         };

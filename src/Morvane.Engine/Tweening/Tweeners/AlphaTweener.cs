@@ -7,5 +7,6 @@ public sealed class AlphaTweener : Tweener
 
     [SceneData] public float To { get; set; } = 1;
 
-    protected override void Apply(float factor) => Get<IFadeable>()?.Alpha = Math.Clamp(float.Lerp(From, To, factor), 0, 1);
+    protected override void Apply(float factor) =>
+        IFadeable.On(SceneObject)?.Alpha = Math.Clamp(float.Lerp(From, To, factor), 0, 1);
 }

@@ -142,6 +142,7 @@ public sealed class PopupStackTests : IDisposable
     {
         stage.Open(name);
         Assert.Equal(dims, stage.Blackout.SceneObject.IsActive);
+        Assert.Equal(dims ? 1 : 0, stage.Blackout.Get<CanvasGroup>()!.Alpha);
 
         Game.Click(new Vector2(10, 10));
 

@@ -5,7 +5,7 @@ using Morvane.UI.Popups;
 
 namespace Dunmere.Game.Tests.UI;
 
-/// <summary>The shipped popup manager, popups and sounds on an otherwise empty game, with a factory that the test steers.</summary>
+/// <summary>The shipped popup manager, popups and sounds on an empty game, with a factory that the test steers.</summary>
 internal sealed class PopupStage : IDisposable, IGameEventObserver
 {
     public const string Message = "MessagePopup";

@@ -38,7 +38,9 @@ public sealed class ChoiceWidgetTests : IDisposable
         foreach (var index in new[] { 0, 0, -1, 2, 1 })
             controller.Select(index);
 
-        Assert.Equal(["reeds False", "wheat False", "reeds True", "chose reeds", "wheat True", "reeds False", "chose wheat"], heard);
+        Assert.Equal(
+            ["reeds False", "wheat False", "reeds True", "chose reeds", "wheat True", "reeds False", "chose wheat"],
+            heard);
 
         SelectableData NewItem(string name)
         {
