@@ -10,19 +10,20 @@ public static class InterfaceActions
 
     /// <summary>Waits until an object can be reached by the pointer, then clicks it.</summary>
     /// <param name="game">The running game.</param>
-    /// <param name="path">The object's name, with as many of its parents as it takes to tell it from others: "Body/Close".</param>
+    /// <param name="path">The object's name, after enough of its parents to tell it from others: "Body/Close".</param>
     public static void Click(this TestGame game, string path) => game.ClickFirst(() => ActiveRects(path), $"'{path}'");
 
     /// <summary>Waits until a label with this text can be reached by the pointer, then clicks it.</summary>
     public static void ClickText(this TestGame game, string text) =>
-        game.ClickFirst(() => VisibleLabels().Where(label => label.Text == text).Select(label => label.Rect), $"the text '{text}'");
+        game.ClickFirst(() => VisibleLabels().Where(label => label.Text == text).Select(UiRect.Of), $"the text '{text}'");
 
-    /// <summary>Whether a click on the middle of the component's rectangle would land on it, or on the control that it is part of.</summary>
+    /// <summary>Whether a click on the component's middle would land on it, or on the control that it is part of.</summary>
     public static bool CanReach(this TestGame game, Component target)
     {
         var owner = target.FindInParents<Control>()?.Transform ?? target.Transform;
         var point = UiRect.Of(target).ScreenRect.Center;
-        return new Rect(Vector2.Zero, Screen.Size).Contains(point) && UserInterface.GraphicAt(point)?.Transform.IsWithin(owner) == true;
+        return new Rect(Vector2.Zero, Screen.Size).Contains(point)
+            && UserInterface.GraphicAt(point)?.Transform.IsWithin(owner) == true;
     }
 
     /// <summary>The texts of the labels that are on the screen and not faded out, then those of the overlay.</summary>

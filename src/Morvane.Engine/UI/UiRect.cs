@@ -99,7 +99,7 @@ public sealed class UiRect : Transform
         SetOffsets(Vector2.Zero, Vector2.Zero);
     }
 
-    /// <summary>The world point on the rectangle's canvas that shows at a screen pixel, if the pointer can reach the canvas.</summary>
+    /// <summary>The world point on the rectangle's canvas that shows at a screen pixel, if any does.</summary>
     public bool TryScreenToWorld(Vector2 screenPoint, out Vector3 world)
     {
         world = default;

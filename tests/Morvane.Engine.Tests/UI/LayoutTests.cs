@@ -13,7 +13,8 @@ public sealed class LayoutTests
     public void A_bar_along_the_top_is_shared_by_its_row_in_any_window(int width, int height, float scale)
     {
         using var game = TestGame.Empty();
-        var row = NewCanvas().Child(new RowLayout { Share = true, Stretch = true, Spacing = 10, Padding = new Border(20, 5, 20, 5) });
+        var row = NewCanvas().Child(new RowLayout { Share = true, Stretch = true, Spacing = 10 });
+        row.Padding = new Border(20, 5, 20, 5);
         (row.Rect.AnchorMin, row.Rect.AnchorMax) = (Vector2.UnitY, Vector2.One);
         (row.Rect.OffsetMin, row.Rect.OffsetMax) = (new Vector2(0, -60), Vector2.Zero);
         var left = row.Child(new Image());
@@ -53,7 +54,7 @@ public sealed class LayoutTests
     public void A_grid_wraps_to_its_width_and_centres_a_short_last_row()
     {
         using var game = TestGame.Empty();
-        var grid = NewCanvas().Child(new GridLayout { CellSize = new Vector2(100, 50), Spacing = new Vector2(10), FitHeight = true }, 250);
+        var grid = NewCanvas().Child(new GridLayout { CellSize = new Vector2(100, 50), Spacing = new Vector2(10) }, 250);
         Image[] cells = [grid.Child(new Image()), grid.Child(new Image()), grid.Child(new Image())];
 
         game.Step();

@@ -19,5 +19,6 @@ public sealed class UserInteractionController : Component, IClickableContainer
 
     protected override void OnCreate() => SceneComponentProvider.RegisterComponent<IClickableContainer>(this);
 
-    private static void OnClicked(IClickable clickable) => DebugConsole.Log($"Clicked on {clickable.FocusPosition}", LogLevel.Error);
+    private static void OnClicked(IClickable clickable) =>
+        DebugConsole.Log($"Clicked on {clickable.FocusPosition}", LogLevel.Error);
 }

@@ -48,7 +48,7 @@ public sealed class ScrollView : UiComponent, IDragHandler, IPressHandler, IWhee
 
     private Vector2 Axes => new(Horizontal ? 1 : 0, Vertical ? 1 : 0);
 
-    /// <summary>The anchored positions at which the content covers the viewport. Smaller content sits where its pivot says.</summary>
+    /// <summary>The anchored positions at which the content covers the viewport. Smaller content sits by its pivot.</summary>
     private Rect Limits
     {
         get

@@ -11,7 +11,8 @@ internal static class HitTest
     private static bool IsInPassThroughGroup(Transform? node) =>
         node is not null && (LetsPointerThrough(node) || IsInPassThroughGroup(node.Parent));
 
-    private static bool LetsPointerThrough(Transform node) => node.SceneObject.GetEnabled<CanvasGroup>() is { BlocksPointer: false };
+    private static bool LetsPointerThrough(Transform node) =>
+        node.SceneObject.GetEnabled<CanvasGroup>() is { BlocksPointer: false };
 
     private static Graphic? Under(Transform node, Vector3 point)
     {
@@ -25,6 +26,7 @@ internal static class HitTest
                 return hit;
         }
 
-        return item.GetEnabled<Graphic>() is { BlocksPointer: true } graphic && graphic.Rect.ContainsWorldPoint(point) ? graphic : null;
+        var graphic = item.GetEnabled<Graphic>();
+        return graphic is { BlocksPointer: true } && graphic.Rect.ContainsWorldPoint(point) ? graphic : null;
     }
 }

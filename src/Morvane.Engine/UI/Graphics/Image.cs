@@ -69,8 +69,9 @@ public sealed class Image : Graphic
         return new Vector2(0.5f) + new Vector2(sin, cos) / (2 * Math.Max(Math.Abs(sin), Math.Abs(cos)));
     }
 
-    private Rect FilledPartOf(Rect whole) =>
-        Fill == ImageFill.FromLeft ? whole with { Width = whole.Width * FillAmount } : whole with { Height = whole.Height * FillAmount };
+    private Rect FilledPartOf(Rect whole) => Fill == ImageFill.FromLeft
+        ? whole with { Width = whole.Width * FillAmount }
+        : whole with { Height = whole.Height * FillAmount };
 
     private void DrawSector(QuadList quads, in Brush brush, Rect area, Rect uv, PackedColor color)
     {

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Morvane.Engine.UI;
 
-/// <summary>Reads the b, i, color and size tags. A surplus closing tag is dropped; any other markup is shown as written.</summary>
+/// <summary>Reads the b, i, color and size tags. A surplus closing tag is dropped; other markup shows as written.</summary>
 internal sealed class RichTextParser
 {
     private readonly Stack<Color> colors = [];

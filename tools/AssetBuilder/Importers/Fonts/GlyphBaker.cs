@@ -17,7 +17,13 @@ internal sealed class GlyphBaker(SKTypeface typeface, float thicken) : IDisposab
 
     private const int DrawnSize = PixelsPerEm * Oversampling;
 
-    private readonly SKFont font = new(typeface, DrawnSize) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };
+    private readonly SKFont font = new(typeface, DrawnSize)
+    {
+        Hinting = SKFontHinting.None,
+        LinearMetrics = true,
+        Subpixel = true,
+    };
+
     private readonly SKPaint ink = new() { IsAntialias = true };
 
     public float CapitalHeight => font.Metrics.CapHeight / DrawnSize;

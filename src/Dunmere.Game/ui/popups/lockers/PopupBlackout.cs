@@ -15,7 +15,7 @@ public class PopupBlackout : GUILocker
 
     public virtual void setCollider(bool isEnable) => _collider?.Enabled = isEnable;
 
-    /// <summary>Shows just below the top popup, or hides if nothing wants dimming. It must be the first of its siblings.</summary>
+    /// <summary>Shows just below the top popup, or hides if nothing wants dimming. It must be the first sibling.</summary>
     internal void Follow(Popup? top, bool isOpening)
     {
         if (top is not (null or TweenedPopup) || (top is not { IsBlackout: true } && !isOpening))

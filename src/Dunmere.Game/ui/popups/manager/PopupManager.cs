@@ -159,7 +159,8 @@ public sealed class PopupManager : Singleton<PopupManager>, IUILocker, IPopupPar
     }
 
     /// <summary>Asks the top popup to close, which it may refuse.</summary>
-    public void CloseActivePopup(bool isOpenNewPopup, bool isCloseButton) => ActivePopup?.ClosePopup(isOpenNewPopup, isCloseButton);
+    public void CloseActivePopup(bool isOpenNewPopup, bool isCloseButton) =>
+        ActivePopup?.ClosePopup(isOpenNewPopup, isCloseButton);
 
     public void ClosePopup(Popup? popup, bool isOpenNewPopup)
     {

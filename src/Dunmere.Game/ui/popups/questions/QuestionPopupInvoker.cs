@@ -8,7 +8,8 @@ public sealed class QuestionPopupInvoker : Component
     /// <param name="popupParameters">The text key of the question, then those of the answers.</param>
     public RoutineWithData LocalizedAsk(params string[] popupParameters) => CustomPopupAsk(popupName, [.. popupParameters]);
 
-    public RoutineWithData CustomPopupAsk(string popupName, object?[] popupParameters) => new(this, Ask(popupName, popupParameters));
+    public RoutineWithData CustomPopupAsk(string popupName, object?[] popupParameters) =>
+        new(this, Ask(popupName, popupParameters));
 
     protected override void OnCreate() => ComponentProvider.RegisterComponent(this);
 

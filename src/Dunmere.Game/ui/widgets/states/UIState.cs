@@ -8,7 +8,7 @@ public sealed class UIState : Component
 
     public int CurrentState => currentState;
 
-    /// <summary>Returns the state now in force. One past the last set switches them all off; anything further is ignored.</summary>
+    /// <summary>Returns the state now in force. One past the last set switches all off; any further is ignored.</summary>
     public int SetState(int state)
     {
         if (state < 0 || state > states.Length)
