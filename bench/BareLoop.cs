@@ -10,6 +10,7 @@ internal sealed unsafe class BareLoop : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec4 color;
@@ -17,7 +18,7 @@ internal sealed unsafe class BareLoop : IDisposable
         {
             gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
             float sun = max(dot(normalize(mat3(instanceTransform) * vertexNormal), vec3(0.48, 0.76, -0.44)), 0.0);
-            color = vec4(vec3(1.0, 1.0, 0.0) * (0.6 + 0.5 * sun), 1.0);
+            color = vec4(vertexColor.rgb * (0.6 + 0.5 * sun), 1.0);
         }
         """;
 
@@ -40,8 +41,9 @@ internal sealed unsafe class BareLoop : IDisposable
         mesh = new Mesh(source.Vertices.Length, source.TriangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();
+        mesh.AllocColors();
         for (var i = 0; i < source.Vertices.Length; i++)
-            (mesh.VerticesAs<Vector3>()[i], mesh.NormalsAs<Vector3>()[i], _) = source.Vertices[i];
+            (mesh.VerticesAs<Vector3>()[i], mesh.NormalsAs<Vector3>()[i], mesh.ColorsAs<PackedColor>()[i]) = source.Vertices[i];
         Raylib.UploadMesh(ref mesh, false);
 
         // Without this location the library draws no instances, and does not say so.
