@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Morvane.Engine.Collisions;
-using Morvane.Engine.Tweening;
 using Morvane.Engine.Rendering;
+using Morvane.Engine.Tweening;
 using Morvane.Engine.UI;
 
 namespace Morvane.Engine.Hosting;

@@ -46,7 +46,8 @@ public sealed class MockGEUserDataManager(AbstractGEModelManager modelManager) :
         bool sync,
         bool overwrite = false,
         bool serverSync = false,
-        bool timestampFromModification = false) { }
+        bool timestampFromModification = false)
+    { }
 
     public override void AddOrUpdateModels(Dictionary<Type, List<GEModel>> models) { }
 
