@@ -10,12 +10,16 @@ internal sealed unsafe class AudioDevice : IDisposable
 {
     private const uint BitsPerSample = 8 * sizeof(float);
 
+    /// <summary>Makes up for the library's panning, which plays a centred stream at about 0.7.</summary>
+    private const float CentreGain = 1.4f;
+
     private readonly AudioStream stream;
 
     private AudioDevice()
     {
         stream = Raylib.LoadAudioStream(SoundClip.SampleRate, BitsPerSample, channels: 1);
         Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.SetAudioStreamVolume(stream, CentreGain);
         Raylib.PlayAudioStream(stream);
     }
 
