@@ -1,6 +1,5 @@
 using System.Globalization;
 using FocusGroups;
-using Morvane.Settings;
 
 namespace Morvane.UserData;
 

@@ -1,5 +1,4 @@
 using FocusGroups;
-using Morvane.Settings;
 using Morvane.Storage;
 
 namespace Morvane.UserData;

@@ -1,4 +1,3 @@
-using Morvane.Settings;
 
 namespace FocusGroups;
 

@@ -1,4 +1,3 @@
-using Morvane.Settings;
 using Morvane.Storage;
 using Morvane.UserData;
 

@@ -1,5 +1,4 @@
 using System.Runtime.Serialization;
-using Morvane.Settings;
 using Morvane.Storage;
 
 namespace Morvane.UserData;
