@@ -12,14 +12,13 @@ public class CommonAuthorizationServerApi(string deviceId, float pingPeriod, str
     protected override void SendLoginRequest(
         Action<string?> onSuccessRequestCallback, Action<NetworkResponse> onFailedRequestCallback, MergeDirection mergeDirection)
     {
-        var social = D.I<ISocialNetworkService>()
-            ?? throw new InvalidOperationException("The social client must be registered before the first log-in.");
+        var social = D.I<ISocialNetworkService>();
         var adsId = AdvertisementIDHelper.AdvertisementID;
         var login = new JSONClass
         {
             ["deviceId"] = deviceId,
-            ["socialUserId"] = social.User?.Id ?? "",
-            ["network"] = social.SocialNetworkTag,
+            ["socialUserId"] = social?.User?.Id ?? "",
+            ["network"] = social?.SocialNetworkTag ?? "",
             ["UTCOffset"] = TimeUtils.UTCOffset().ToString(CultureInfo.InvariantCulture),
             ["version"] = App.Version,
             ["clientMergeAware"] = new JSONData(true),
@@ -31,7 +30,7 @@ public class CommonAuthorizationServerApi(string deviceId, float pingPeriod, str
         if (!string.IsNullOrEmpty(installReferrer))
             login["installReferrer"] = installReferrer;
 
-        DebugConsole.Log($"Login request - social login uid :: {social.User?.Id ?? "user is null"} ads_id = {adsId}");
+        DebugConsole.Log($"Login request - social login uid :: {social?.User?.Id ?? "user is null"} ads_id = {adsId}");
         SendNetworkRequest(AuthRoute, RequestType.POST, login.ToString(), onSuccessRequestCallback, onFailedRequestCallback);
     }
 

@@ -1,0 +1,191 @@
+using Morvane.Net;
+
+namespace Dunmere.Game.Tests.Net;
+
+public sealed class SessionTests : ServerTest
+{
+    private const string Auth = "/mobile/auth";
+    private const string Ping = "/ping";
+    private const string Prefs = "/mobile/user-persistent-prefs";
+
+    private readonly List<string?> heard = [];
+    private readonly List<JSONNode> answers = [];
+    private readonly List<ServerApiError> errors = [];
+
+    public SessionTests() => Server.On(Auth, Welcome("first-s3cret"), Welcome("second-s3cret"));
+
+    private static string? Bearer => NetworkRequestManager.getInstance().headers.GetValueOrDefault("Authorization");
+
+    [Fact]
+    public void A_call_that_is_refused_logs_in_again_and_succeeds_once_and_no_log_holds_a_token()
+    {
+        Server.On(Prefs, request => request.Header("Authorization") == "Bearer second-s3cret" ? Reply.Text("{}") : Reply.Status(401));
+        var session = NewSession();
+        new ServerSidePrefsServerApi(session, Server.Url).GetUserPref(answers.Add, errors.Add);
+        Pass(1);
+        Assert.Empty(Server.Requests);
+
+        // Within twenty seconds of a log-in, a refused call is just sent again.
+        session.Login();
+        Game.StepUntilAnswered(() => Server.RequestsTo(Prefs).Count >= 3);
+        Assert.Single(Server.RequestsTo(Auth));
+
+        Game.Clock.Advance(TimeSpan.FromSeconds(19));
+        Game.StepUntilAnswered(() => answers.Count > 0);
+        Pass(5);
+
+        Assert.Single(answers);
+        Assert.Empty(errors);
+        Assert.Equal(2, Server.RequestsTo(Auth).Count);
+        Assert.Single(heard, what => what == "user farmer");
+        Assert.Contains(Game.Logged, entry => entry.Message.Contains("Login Success") && entry.Message.Contains("farmer"));
+        Assert.DoesNotContain(Game.Logged, entry => entry.Message.Contains("s3cret"));
+    }
+
+    [Fact]
+    public void The_log_in_tells_the_server_who_is_there_and_a_second_one_meanwhile_is_ignored()
+    {
+        var session = NewSession();
+
+        session.Login();
+        session.Login();
+        Assert.Throws<InvalidOperationException>(session.Logout);
+        Game.StepUntilAnswered(() => heard.Contains("in"));
+
+        var sent = Assert.Single(Server.Requests);
+        var login = JSON.Parse(sent.Field("data"))!.AsObject!;
+        Assert.Equal(("post", "tractor"), (sent.Field("_method"), login["deviceId"].Value));
+        Assert.Equal(
+            ["deviceId", "socialUserId", "network", "UTCOffset", "version", "clientMergeAware", "ads_id", "apple_id"],
+            login.getKeys());
+    }
+
+    [Theory]
+    [InlineData(503, "", "network error", 2)]
+    [InlineData(200, """{"userId": null}""", "answerJson has not token field", 1)]
+    [InlineData(200, """{"mergeRequired": true}""", "server requested merge, but nobody can provide it", 1)]
+    [InlineData(200, """{"error": {"description": "banned"}}""", "banned", 1)]
+    public void A_failed_log_in_is_tried_again_only_when_it_did_not_get_through(int status, string body, string failure, int attempts)
+    {
+        Server.On(Auth, Reply.Text(body, status), Welcome("key"));
+        var session = NewSession();
+        session.Login();
+        Game.StepUntilAnswered(() => heard.Count > 0);
+        Assert.Equal([failure], heard);
+
+        Pass(9.5);
+        Assert.Equal(SessionState.Closed, session.CurrentSessionState);
+        Pass(1);
+        Game.StepUntilAnswered(() => session.CurrentSessionState != SessionState.Opening);
+
+        Assert.Equal(attempts, Server.Requests.Count);
+    }
+
+    [Fact]
+    public void A_refused_ping_renews_the_token_silently_and_logging_out_ends_both_pings_and_token()
+    {
+        Server.On(Ping, Reply.Status(401), Reply.Text("{}"));
+        var session = OpenSession(pingPeriod: 30);
+
+        Pass(28);
+        Assert.Empty(Server.RequestsTo(Ping));
+        Game.StepUntilAnswered(() => Bearer == "Bearer second-s3cret");
+        Pass(26);
+        Game.StepUntilAnswered(() => heard.Contains("pong"));
+        session.Logout();
+        session.Logout();
+        Pass(100);
+
+        Assert.Equal(["user farmer", "in", "pong", "out", "out"], heard);
+        Assert.Equal(2, Server.RequestsTo(Ping).Count);
+        Assert.Null(Bearer);
+    }
+
+    [Fact]
+    public void A_waiting_call_gives_up_at_its_time_out_and_one_without_asks_for_a_log_in()
+    {
+        Server.Otherwise = Reply.Text("{}");
+        var session = NewSession();
+        var account = new UserInteractionServerApi(session, Server.Url);
+        account.DeleteUserProgressFromServer(answers.Add, errors.Add, timeout: 15);
+        account.GetUserInfoFromServer(answers.Add, errors.Add);
+
+        Pass(14.5);
+        Assert.Empty(errors);
+        Pass(30);
+        Assert.Equal(("timeout", SessionState.Closed), (Assert.Single(errors).Type, session.CurrentSessionState));
+
+        Game.StepUntilAnswered(() => answers.Count > 0);
+        Assert.Equal([Auth, "/mobile/user-info"], Server.Requests.Select(request => request.Path));
+    }
+
+    [Fact]
+    public void Each_endpoint_keeps_to_the_route_and_the_form_that_the_server_knows()
+    {
+        Server.Otherwise = Reply.Text("{}");
+        var session = OpenSession();
+        var account = new UserInteractionServerApi(session, Server.Url) { UserInfoChanged = () => heard.Add("changed") };
+        var notifications = new NotificationServerApi(session, Server.Url);
+        var friends = new CommonSocialRequestModelProviderServerApi(session, Server.Url);
+        var data = new JSONClass { ["a"] = "b" };
+
+        (Action Call, string Wire)[] endpoints =
+        [
+            (() => account.GetUserGDPRInfoFromServer(null, null), "POST /mobile/gdpr/download-request post"),
+            (() => account.DeleteUserInfoFromServer(null, null), "POST /mobile/gdpr/delete post"),
+            (() => account.DeleteUserProgressFromServer(null, null), "POST /mobile/me delete"),
+            (() => account.ChangeUserInfo(null, null, data), """POST /mobile/user-info put {"a":"b"}"""),
+            (() => notifications.GetStatus(null), "GET /mobile/notifications"),
+            (() => notifications.UpdateSettings(data), """POST /mobile/notifications put {"a":"b"}"""),
+            (() => new CommonKarmaConstantsServerApi(session, Server.Url).GetKarmaParameters(null, null), "GET /karma/constants"),
+            (() => friends.GetAllSocialRequests(null, null), "GET /mobile/request"),
+            (() => friends.CreateSocialRequests("[]", null, null), "POST /mobile/user-requests post []"),
+            (() => friends.RemoveSocialRequests([3, 17], null, null), "POST /mobile/user-requests?id=3&id=17 delete"),
+            (() => new CommonUserDataSyncServerApi(session, Server.Url).SyncAllUserData("x", null, null), "POST /mobile/sync put x"),
+        ];
+
+        foreach (var (call, wire) in endpoints)
+        {
+            var before = Server.Requests.Count;
+            call();
+            Game.StepUntilAnswered(() => Server.Requests.Count > before);
+            var seen = Server.Requests[^1];
+            Assert.Equal(wire, $"{seen.Method} {seen.Path}{seen.Query} {seen.Field("_method")} {seen.Field("data")}".Trim());
+        }
+
+        Game.StepUntilAnswered(() => heard.Contains("changed"));
+    }
+
+    [Fact]
+    public void The_session_killer_drops_the_token_after_twenty_seconds()
+    {
+        OpenSession();
+        new SceneObject("Killer").Add<SporadicApiSessionKiller>();
+
+        Pass(19);
+        Assert.NotNull(Bearer);
+        Pass(2);
+        Assert.Null(Bearer);
+    }
+
+    private static Reply Welcome(string token) => Reply.Text($$"""{"userId": "farmer", "token": "{{token}}"}""");
+
+    private CommonAuthorizationServerApi NewSession(float pingPeriod = 0)
+    {
+        var session = new CommonAuthorizationServerApi("tractor", pingPeriod, Server.Url);
+        session.UserIdChanged += _ => heard.Add($"user {session.UserId}");
+        session.LoginSuccessCompletedEvent += (_, _) => heard.Add("in");
+        session.LoginFailedCompletedEvent += (_, error) => heard.Add(error.Description);
+        session.PingSuccessCompletedEvent += (_, _) => heard.Add("pong");
+        session.LogoutSuccessCompletedEvent += (_, _) => heard.Add("out");
+        return session;
+    }
+
+    private CommonAuthorizationServerApi OpenSession(float pingPeriod = 0)
+    {
+        var session = NewSession(pingPeriod);
+        session.Login();
+        Game.StepUntilAnswered(() => session.CurrentSessionState == SessionState.Opened);
+        return session;
+    }
+}
