@@ -3,7 +3,6 @@ using Morvane.Engine.UI;
 namespace Morvane.Core;
 
 /// <summary>Shows the text of its key in the label of its object, each time it is enabled.</summary>
-[Shorthand(nameof(key))]
 public class UILocalize : Component
 {
     /// <summary>When empty, the label's own text is taken as the key.</summary>
