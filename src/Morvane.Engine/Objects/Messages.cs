@@ -49,10 +49,14 @@ public static class Messages
     {
         var received = false;
         foreach (var component in components)
-            received |= component.IsAlive() && TryCall(component, name, argument);
+            received |= component.IsAlive() && Answers(component, name, argument) && TryCall(component, name, argument);
 
         return received;
     }
+
+    // What every component inherits is no answer to a message, or one named "Destroy" would take the whole object apart.
+    private static bool Answers(Component component, string name, object? argument) =>
+        FindMethod(component.GetType(), name, argument is not null)?.DeclaringType != typeof(Component);
 
     private static Receiver? FindReceiver(Type type, string name, bool hasArgument) =>
         Receivers.GetOrAdd((type, name, hasArgument), Inspect);
