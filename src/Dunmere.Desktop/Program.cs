@@ -1,5 +1,8 @@
 using Dunmere.Desktop;
+using Dunmere.StandIns;
+using Morvane.Core;
 using Morvane.Engine.Hosting;
+using Morvane.Preloader;
 
 try
 {
@@ -16,8 +19,10 @@ try
 
     Log.Written += ConsoleLog.Write;
     using var host = new DesktopHost(display, commandLine.DataFolder);
+    StandInServices.Supply(host);
+    host.Services.Set<ILinkOpener>(new SystemLinkOpener());
     host.Services.Set(new LaunchSettings(commandLine.Mode));
-    host.Run(boot: () => Scenes.Load("Title"));
+    host.Run(GameStart.Boot);
     return 0;
 }
 catch (LaunchException error)

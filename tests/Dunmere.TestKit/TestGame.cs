@@ -1,6 +1,10 @@
 using System.Runtime.CompilerServices;
+using Dunmere.StandIns;
 using Microsoft.Extensions.Time.Testing;
+using Morvane.Core;
 using Morvane.Engine.Hosting;
+using Morvane.Preloader;
+using Morvane.SceneLoading;
 
 namespace Dunmere.TestKit;
 
@@ -41,6 +45,24 @@ public sealed class TestGame : IDisposable
     /// <summary>The engine with an empty scene.</summary>
     /// <param name="configure">Sets up the host before each launch.</param>
     public static TestGame Empty(Action<HeadlessHost>? configure = null) => new(configure, boot: null);
+
+    /// <summary>The real game with its stand-ins, run through start-up until the player can play; so is every restart.</summary>
+    /// <param name="configure">Sets up the host before each launch.</param>
+    /// <param name="beforeFirstFrame">Runs at each launch once the engine is up: the moment to change settings or files.</param>
+    public static TestGame Start(Action<HeadlessHost>? configure = null, Action<TestGame>? beforeFirstFrame = null) =>
+        new(WithStandIns(configure), game =>
+        {
+            beforeFirstFrame?.Invoke(game);
+            GameStart.Boot();
+            game.StepUntilStarted();
+        });
+
+    /// <summary>The real game with its stand-ins before its first frame, for a test that watches start-up itself.</summary>
+    public static TestGame Boot(Action<HeadlessHost>? configure = null) => new(WithStandIns(configure), _ => GameStart.Boot());
+
+    /// <summary>Steps until the lobby scene is there and the loader screen has gone.</summary>
+    public void StepUntilStarted() => StepUntil(() =>
+        Scenes.Find<SceneLoaderManager>() is { IsLoading: false } && SceneLoaderManager.ActiveSceneType == SceneType.Lobby);
 
     public string DataPath(string fileName) => Path.Combine(DataFolder, fileName);
 
@@ -136,10 +158,20 @@ public sealed class TestGame : IDisposable
         log.Verify();
     }
 
+    private static Action<HeadlessHost> WithStandIns(Action<HeadlessHost>? configure) => host =>
+    {
+        StandInServices.Supply(host);
+        configure?.Invoke(host);
+    };
+
     private void Launch()
     {
         StaticState.Rewind();
         Log.Written += log.Record;
+
+        // In release mode the game keeps its errors out of the platform log.
+        DebugConsole.LogMessageReceivedThreaded += (message, source, level) =>
+            log.Record(new LogEntry(level, source.Length > 0 ? $"{message} {source}" : message, ""));
         Host = new HeadlessHost(DataFolder, Clock);
         configure?.Invoke(Host);
         loop = new FrameLoop(Host);

@@ -1,0 +1,110 @@
+using Morvane.Net;
+using Morvane.Settings;
+using SocialClientModule;
+
+namespace Morvane.Preloader;
+
+/// <summary>Start-up's log-in to the social network and then to the game server. No failure stops it, and nobody waits for it.</summary>
+internal sealed class SocialLoginChain(ISocialNetworkService? client, IAuthorizationServerApi? authServerApi, GameSettings settings)
+{
+    private const int PictureSize = 64;
+
+    public void InitSocialManager()
+    {
+        if (client is null)
+        {
+            LoginOnGameServer();
+            return;
+        }
+
+        DebugConsole.Log("SocialManager initing...");
+        client.InitCompleted += OnSocialManagerInitCompleted;
+        try
+        {
+            client.Init();
+        }
+        catch (Exception error)
+        {
+            DebugConsole.Log(error, level: LogLevel.Error);
+            OnSocialManagerInitCompleted(false);
+        }
+    }
+
+    private void OnSocialManagerInitCompleted(bool result)
+    {
+        client?.InitCompleted -= OnSocialManagerInitCompleted;
+        if (result && client is not null)
+            AfterInitSocialManager(client);
+        else
+            LoginOnGameServer();
+    }
+
+    private void AfterInitSocialManager(ISocialNetworkService network)
+    {
+        DebugConsole.Log("SocialManager success initing");
+        if (network.IsLogIn)
+        {
+            DebugConsole.Log("SocialManager already logged in, using old session...");
+            AfterLoginSocialManager();
+        }
+        else if (settings.fbFakeLogin)
+        {
+            DebugConsole.Log("SocialManager loggining...");
+            network.LoginCompleted += OnSocialManagerLoginCompleted;
+            network.LogIn();
+        }
+        else
+        {
+            LoginOnGameServer();
+        }
+    }
+
+    private void OnSocialManagerLoginCompleted(bool result, LoginFailReason reason, string? comment)
+    {
+        DebugConsole.Log("OnSocialManagerLoginCompleted");
+        client?.LoginCompleted -= OnSocialManagerLoginCompleted;
+        if (result)
+        {
+            DebugConsole.Log("SocialManager success loggining");
+            AfterLoginSocialManager();
+            return;
+        }
+
+        // A player who said no is not asked again at the next start.
+        if (reason == LoginFailReason.USER_CANCELLED)
+            settings.fbFakeLogin = false;
+        DebugConsole.Log(comment, LogLevel.Error);
+        LoginOnGameServer();
+    }
+
+    private void AfterLoginSocialManager()
+    {
+        client?.User?.LoadProfilePicture(PictureSize, PictureSize);
+        LoginOnGameServer();
+    }
+
+    private void LoginOnGameServer()
+    {
+        if (authServerApi is null)
+            return;
+
+        authServerApi.LoginSuccessCompletedEvent += OnSuccessLoginOnGameServer;
+        authServerApi.LoginFailedCompletedEvent += OnFailedLoginOnGameServer;
+        DebugConsole.Log("Server loggining...");
+        authServerApi.Login(automatic: false);
+    }
+
+    private void OnSuccessLoginOnGameServer(IAuthorizationServerApi api, JSONNode answer)
+    {
+        StopListeningTo(api);
+        DebugConsole.Log("Server success loggining");
+    }
+
+    private void OnFailedLoginOnGameServer(IAuthorizationServerApi api, ServerApiError error) => StopListeningTo(api);
+
+    private void StopListeningTo(IAuthorizationServerApi api)
+    {
+        api.LoginSuccessCompletedEvent -= OnSuccessLoginOnGameServer;
+        api.LoginFailedCompletedEvent -= OnFailedLoginOnGameServer;
+    }
+}

@@ -1,0 +1,44 @@
+using FocusGroups;
+using Morvane.EntityModel;
+using Morvane.Engine.Collisions;
+using Morvane.Net;
+using Morvane.UserData;
+using static Morvane.Core.ComponentProvider;
+
+namespace Morvane.Preloader;
+
+/// <summary>The root of the game as it ships: offline, with a fixed test group and the packaged parameters.</summary>
+public sealed class TemplateLoader : Loader
+{
+    public override void init()
+    {
+        base.init();
+        RegisterComponent<IGEModulesFactory>(new DadaraGEModulesFactory());
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Physics.AutoSimulation = true;
+    }
+
+    protected override BaseServerApiManager CreateServerApiManager() => new TemplateServerApiManager();
+
+    protected override IFocusGroupController CreateFocusGroupController() => new FakeFocusGroupController();
+
+    protected override BaseResourcesController CreateResourceController() => new DadaraResourcesController(geManager);
+
+    protected override void InitServerApi() => RegisterServerApiManager();
+
+    protected override GameParameters RegisterGameParameters(IFocusGroupController focusGroupController) =>
+        RegisterComponent(new GameParameters(updateFromServer: false));
+
+    protected override IEnumerator OnAppLoadingComlete()
+    {
+        var profile = D.Require<IUserProfileController>().UserProfile;
+        profile.ShowAds = true;
+        profile.ShowInterstitialAds = true;
+        profile.ShowBannerAds = true;
+        return base.OnAppLoadingComlete();
+    }
+}

@@ -1,0 +1,35 @@
+using System.Globalization;
+using Morvane.AssetBundles;
+using Morvane.Engine.Hosting;
+
+namespace Morvane.Preloader;
+
+/// <summary>The starter in the first scene: it prepares the process and loads the preloader scene from its bundle.</summary>
+public class PreloaderLoader : Component
+{
+    [SceneData] private PathAndBundleNamePair sceneLink = null!;
+
+    protected virtual bool IsReadyToLoad => true;
+
+    protected override IEnumerator OnStartRoutine()
+    {
+        Prepare();
+        while (!IsReadyToLoad)
+            yield return null;
+
+        yield return CommonAssetBundleManager.LoadLevelAsync(sceneLink.assetBundleName, sceneLink.shortName, isAdditive: false);
+    }
+
+    private static void Prepare()
+    {
+        // Stored files must read the same in every language, whichever thread writes them.
+        CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = HardTaskManager.culture;
+        DateTimeProvider.Load();
+
+        var build = CustomBuildSettings.Required;
+        if (Enum.TryParse<DebugModel.Settings>(App.FindService<LaunchSettings>()?.Mode, out var launchMode))
+            build.DebugModelSettings = launchMode;
+        DebugModel.Init(build.DebugModelSettings);
+        Screen.KeepAwake = true;
+    }
+}
