@@ -1,8 +1,10 @@
+using BillingModule;
 using Morvane.AssetBundles;
 using Morvane.Core;
 using Morvane.Engine.Hosting;
 using Morvane.Preloader;
 using Morvane.Sound;
+using RateUs;
 
 namespace Dunmere.StandIns;
 
@@ -19,6 +21,8 @@ public static class StandInServices
         services.Set<IAdvertisingIdService>(new NoAdvertisingId());
         services.Set<IVibrator>(new RecordingVibrator());
         services.Set<ILinkOpener>(new RecordingLinkOpener());
+        services.Set<IStore>(new SimulatedStore(host.DataFolder));
+        services.Set<IReviewManager>(new SimulatedReview());
         services.Set<IAssetDelivery>(
             new LocalAssetPacks(Path.Combine(host.PackageFolder, PackFolder), Path.Combine(host.DataFolder, PackFolder)));
     }

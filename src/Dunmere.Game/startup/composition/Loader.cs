@@ -1,4 +1,5 @@
 using System.Globalization;
+using BillingModule;
 using FocusGroups;
 using Morvane.AssetBundles;
 using Morvane.EntityModel;
@@ -35,6 +36,7 @@ public abstract class Loader : Component, ISceneComponent
     // Set by init, in the order of registering.
     private GameSettings gameSettings = null!;
     private GameEventManager gameEventManager = null!;
+    private BillingManager billingManager = null!;
     private BaseBrokenUserDataChecker brokenUDChecker = null!;
     private GameParameters gameParameters = null!;
 
@@ -65,6 +67,7 @@ public abstract class Loader : Component, ISceneComponent
         gameSettings.init();
         gameEventManager = RegisterInSingleScope<GameEventManager>();
         RegisterComponent<IGameEventObserverble>(gameEventManager);
+        billingManager = RegisterInSingleScope<BillingManager>();
         RegisterComponent<ISceneLoadAnnouncer>(D.Require<SceneLoaderManager>());
         if (!DebugModel.DisableAnalytics)
             RegisterInSingleScope<UniversalAnalyticsController>();
@@ -104,7 +107,8 @@ public abstract class Loader : Component, ISceneComponent
 
     protected abstract IFocusGroupController CreateFocusGroupController();
 
-    protected virtual ModelFactoryProvider CreateModelFactoryProvider() => new();
+    protected virtual ModelFactoryProvider CreateModelFactoryProvider() =>
+        new(new Dictionary<Type, ModelFactory> { [typeof(ProductModel)] = new ProductModelFactory(new Dictionary<string, Type>()) });
 
     protected virtual BaseBrokenUserDataChecker CreateBrokenUserDataChecker(IAuthorizationServerApi? serverApi) => new(serverApi);
 
@@ -130,6 +134,12 @@ public abstract class Loader : Component, ISceneComponent
     }
 
     protected virtual void InitMusicController() => musicController.Init(gameSettings);
+
+    protected virtual void InitBillingManager()
+    {
+        billingManager.Init(customBuildSettings.billingPlatform);
+        billingManager.RegisterBillingProvider(ProductKind.InGamePrice, new LocalCurrencyBillingProvider());
+    }
 
     protected virtual void InitSocialManager() =>
         new SocialLoginChain(D.I<ISocialNetworkService>(), authServerApi, gameSettings).InitSocialManager();
@@ -228,6 +238,7 @@ public abstract class Loader : Component, ISceneComponent
     {
         yield return Wait.Until(() => gameParameters.IsLoaded);
         InitMusicController();
+        InitBillingManager();
 
         // Both go on through callbacks, and neither waits for the other.
         InitSocialManager();
