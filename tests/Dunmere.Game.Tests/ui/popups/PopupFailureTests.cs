@@ -1,3 +1,4 @@
+using Morvane.SceneLoading;
 using Morvane.UI.Popups;
 using static Dunmere.Game.Tests.UI.PopupStage;
 
@@ -50,6 +51,42 @@ public sealed class PopupFailureTests : IDisposable
             Manager.ClosePopups();
 
         stage.Settle();
+        stage.AssertPlayable();
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(0.45)]
+    [InlineData(1)]
+    public void A_scene_change_with_a_popup_opening_appearing_or_open_leaves_the_game_playable(double secondsAfterRequest)
+    {
+        stage.Open(Message);
+        Manager.OpenPopup(NoInternet);
+        Game.StepSeconds(secondsAfterRequest);
+
+        SceneLoaderManager.Instance!.loadScene(NextScene);
+        Assert.False(IsPlaying("popupClose"));
+        Game.Step();
+        Manager.OpenPopup(Question);
+        stage.Settle();
+
+        Assert.Equal(NextScene, Scenes.Active.Name);
+        stage.AssertPlayable();
+        Assert.Empty(Game.VisibleTexts());
+        stage.Open(Message);
+        Game.ClickText("OK");
+    }
+
+    [Fact]
+    public void A_popup_that_was_asked_for_in_one_scene_is_not_made_in_the_next()
+    {
+        Game.ExpectError("startLevel != currentLevel");
+        stage.Factory.LoadSeconds = 0.2f;
+
+        Manager.OpenPopup(Message);
+        Scenes.Load(NextScene);
+        stage.Settle();
+
         stage.AssertPlayable();
     }
 

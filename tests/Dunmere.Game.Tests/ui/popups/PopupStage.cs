@@ -1,5 +1,6 @@
 using Morvane.Engine.UI;
 using Morvane.Event;
+using Morvane.SceneLoading;
 using Morvane.Sound;
 using Morvane.UI.Popups;
 
@@ -16,9 +17,13 @@ internal sealed class PopupStage : IDisposable, IGameEventObserver
     /// <summary>Known to the factory, but without a template.</summary>
     public const string Broken = "BrokenPopup";
 
+    /// <summary>An empty scene to change to.</summary>
+    public const string NextScene = "Next";
+
     public PopupStage()
     {
         ComponentProvider.RegisterInSingleScope<GameEventManager>().Subscribe(this, GameEventManager.ALL_EVENTS);
+        SetUpSceneLoader();
         Make("sounds/Audio");
         Manager = Make("ui/Popups").Get<PopupManager>()!;
         Blackout = Manager.FindInChildren<PopupBlackout>(includeInactive: true)!;
@@ -66,6 +71,18 @@ internal sealed class PopupStage : IDisposable, IGameEventObserver
     public void OnNext(string eventId, GameEventsArgs? args) => Events.Add((eventId, args));
 
     public void Dispose() => Game.Dispose();
+
+    private static void SetUpSceneLoader()
+    {
+        foreach (var name in new[] { "tmp", NextScene })
+            Scenes.Register(new SceneAsset(SceneObject.CreateDormant(name)) { Name = name });
+
+        var curtain = new SceneLoader { loadSceneAfterInit = true, destroyAfterLoadScene = true };
+        var loader = ComponentProvider.RegisterInSingleScope<SceneLoaderManager>();
+        loader.SceneObject.KeepAcrossScenes();
+        loader.sceneLoaderFactory = loader.SceneObject.Add<SceneLoaderFactory>();
+        loader.sceneLoaderFactory.sceneLoaderTemplate = SceneObject.CreateDormant("Curtain").Add(curtain);
+    }
 
     private static SceneObject Make(string template)
     {
