@@ -3,6 +3,7 @@ using Morvane.AssetBundles;
 namespace Morvane.SceneLoading;
 
 /// <summary>Hurries the download of a bundle that the player needs now, and shows the downloading scene meanwhile.</summary>
+/// <remarks>It makes its own object on first use and destroys that after a return, so no scene should place it.</remarks>
 public sealed class DownloadingSceneController : Singleton<DownloadingSceneController>
 {
     private const string LogPrefix = "DownloadingSceneController::RunBundleDownloading ";
