@@ -6,7 +6,9 @@ namespace Dunmere.StandIns;
 /// <summary>Stands in for the platform's store with a local price list and a dialog. It charges nothing, and says so.</summary>
 public sealed class SimulatedStore(string dataFolder) : IStore
 {
-    /// <summary>Real seconds between a payment and its answer. A game that is closed meanwhile finds the purchase pending.</summary>
+    /// <summary>
+    /// Real seconds between a payment and its answer. A game that is closed meanwhile finds the purchase pending.
+    /// </summary>
     private const float PaymentSeconds = 0.6f;
 
     private readonly string ledgerPath = Path.Combine(dataFolder, "simulated_store.json");
@@ -71,6 +73,7 @@ public sealed class SimulatedStore(string dataFolder) : IStore
             Ledger.Owned.Add(product.Id);
 
         Ledger.TrySave(ledgerPath);
-        RoutineRunner.ImmortalInstance.DelayedCall(() => done(StoreOutcome.Paid, transaction), PaymentSeconds, ignoreTimeScale: true);
+        RoutineRunner.ImmortalInstance.DelayedCall(
+            () => done(StoreOutcome.Paid, transaction), PaymentSeconds, ignoreTimeScale: true);
     }
 }

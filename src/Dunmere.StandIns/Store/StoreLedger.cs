@@ -19,7 +19,8 @@ internal sealed class StoreLedger
 
         try
         {
-            var strict = new JsonSerializerOptions { RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true };
+            var strict =
+                new JsonSerializerOptions { RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true };
             return JsonSerializer.Deserialize<StoreLedger>(File.ReadAllBytes(path), strict) ?? throw new JsonException();
         }
         catch (JsonException)

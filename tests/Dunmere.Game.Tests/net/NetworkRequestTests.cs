@@ -13,7 +13,8 @@ public sealed class NetworkRequestTests : ServerTest
     [InlineData("GET", false, "GET", null, "")]
     [InlineData("PUT", false, "POST", "application/x-www-form-urlencoded", "crop=tall%20reeds%26&data=%5B1%5D")]
     [InlineData("PUT", true, "PUT", "application/json", "[1]")]
-    public void The_verb_and_the_form_decide_what_goes_on_the_wire(string verb, bool json, string method, string? type, string body)
+    public void The_verb_and_the_form_decide_what_goes_on_the_wire(
+        string verb, bool json, string method, string? type, string body)
     {
         Server.On("/", Reply.Text("thanks"));
         NetworkRequestManager.getInstance().AddHeader("X-Early", "yes");
@@ -98,7 +99,8 @@ public sealed class NetworkRequestTests : ServerTest
     [InlineData(400)]
     public void The_log_tells_of_the_exchange_but_holds_no_credentials(int status)
     {
-        Server.On("/", Reply.Text("""{"user": {"token" : "s3cret\"s3cret"}, "crop": "wheat"}""", status).WithHeader("Set-Cookie", "s3cret"));
+        const string answer = """{"user": {"token" : "s3cret\"s3cret"}, "crop": "wheat"}""";
+        Server.On("/", Reply.Text(answer, status).WithHeader("Set-Cookie", "s3cret"));
         NetworkRequestManager.getInstance().AddHeader("Authorization", "Bearer s3cret");
         var parameters = new Dictionary<string, string>
         {

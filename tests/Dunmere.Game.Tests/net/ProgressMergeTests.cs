@@ -9,7 +9,8 @@ public sealed class ProgressMergeTests
     [Theory]
     [InlineData(7, "use_server")]
     [InlineData(9, "use_device")]
-    public void A_merge_leads_through_a_second_log_in_and_the_reload_of_progress_to_an_open_session(int deviceRank, string direction)
+    public void A_merge_leads_through_a_second_log_in_and_the_reload_of_progress_to_an_open_session(
+        int deviceRank, string direction)
     {
         using var server = new LoopbackServer();
         var download = new TaskCompletionSource();

@@ -77,7 +77,8 @@ public sealed class ServerApiTests : ServerTest, IFocusGroupProvider
         Assert.Single(errors);
         Assert.Null(registry.GetServerApi<NotificationServerApi>(required: false));
         Assert.Null(registry.GetServerApi<ServerStorageApi>());
-        Assert.Equal("can not find ServerStorageApi server api", Assert.Single(Game.Logged, entry => entry.Level == LogLevel.Warning).Message);
+        var warning = Assert.Single(Game.Logged, entry => entry.Level == LogLevel.Warning);
+        Assert.Equal("can not find ServerStorageApi server api", warning.Message);
         Assert.Throws<ArgumentException>(() => registry.RegistrateServerApi(new FakeAuthorizationServerApi()));
     }
 
@@ -101,7 +102,8 @@ public sealed class ServerApiTests : ServerTest, IFocusGroupProvider
         Game.StepUntilAnswered(() => response.IsCompleted);
 
         Assert.False(request.HasError);
-        Assert.Equivalent(new Field { name = "north", ripe = true, plots = [new Field { size = 1.5f }] }, request.Response, strict: true);
+        Assert.Equivalent(
+            new Field { name = "north", ripe = true, plots = [new Field { size = 1.5f }] }, request.Response, strict: true);
         Assert.Equal(2, Server.Requests.Count);
     }
 

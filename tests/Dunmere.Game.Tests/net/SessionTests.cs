@@ -19,7 +19,8 @@ public sealed class SessionTests : ServerTest
     [Fact]
     public void A_call_that_is_refused_logs_in_again_and_succeeds_once_and_no_log_holds_a_token()
     {
-        Server.On(Prefs, request => request.Header("Authorization") == "Bearer second-s3cret" ? Reply.Text("{}") : Reply.Status(401));
+        Server.On(
+            Prefs, request => request.Header("Authorization") == "Bearer second-s3cret" ? Reply.Text("{}") : Reply.Status(401));
         var session = NewSession();
         new ServerSidePrefsServerApi(session, Server.Url).GetUserPref(answers.Add, errors.Add);
         Pass(1);
@@ -65,7 +66,8 @@ public sealed class SessionTests : ServerTest
     [InlineData(200, """{"userId": null}""", "answerJson has not token field", 1)]
     [InlineData(200, """{"mergeRequired": true}""", "server requested merge, but nobody can provide it", 1)]
     [InlineData(200, """{"error": {"description": "banned"}}""", "banned", 1)]
-    public void A_failed_log_in_is_tried_again_only_when_it_did_not_get_through(int status, string body, string failure, int attempts)
+    public void A_failed_log_in_is_tried_again_only_when_it_did_not_get_through(
+        int status, string body, string failure, int attempts)
     {
         Server.On(Auth, Reply.Text(body, status), Welcome("key"));
         var session = NewSession();
@@ -127,6 +129,7 @@ public sealed class SessionTests : ServerTest
         var account = new UserInteractionServerApi(session, Server.Url) { UserInfoChanged = () => heard.Add("changed") };
         var notifications = new NotificationServerApi(session, Server.Url);
         var friends = new CommonSocialRequestModelProviderServerApi(session, Server.Url);
+        var sync = new CommonUserDataSyncServerApi(session, Server.Url);
         var data = new JSONClass { ["a"] = "b" };
 
         (Action Call, string Wire)[] endpoints =
@@ -141,7 +144,7 @@ public sealed class SessionTests : ServerTest
             (() => friends.GetAllSocialRequests(null, null), "GET /mobile/request"),
             (() => friends.CreateSocialRequests("[]", null, null), "POST /mobile/user-requests post []"),
             (() => friends.RemoveSocialRequests([3, 17], null, null), "POST /mobile/user-requests?id=3&id=17 delete"),
-            (() => new CommonUserDataSyncServerApi(session, Server.Url).SyncAllUserData("x", null, null), "POST /mobile/sync put x"),
+            (() => sync.SyncAllUserData("x", null, null), "POST /mobile/sync put x"),
         ];
 
         foreach (var (call, wire) in endpoints)

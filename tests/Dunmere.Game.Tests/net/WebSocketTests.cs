@@ -73,7 +73,9 @@ public sealed class WebSocketTests : ServerTest
         Assert.True(GameTime.RealNow - onlineAt >= 2 + 4);
     }
 
-    /// <summary>From within a frame, as the game would, so that the client's awaits come back to the game and not to the runner.</summary>
+    /// <summary>
+    /// From within a frame, as the game would, so that the client's awaits come back to the game and not to the runner.
+    /// </summary>
     private void Connect()
     {
         MainThread.Post(() => socket.Connect(Server.WebSocketUrl));

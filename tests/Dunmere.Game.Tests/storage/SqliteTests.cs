@@ -116,7 +116,8 @@ public sealed class SqliteTests : IDisposable
     [InlineData("DELETE FROM sheep")]
     public void A_failing_batch_runs_twelve_times_and_applies_its_earlier_statements_once(string failing)
     {
-        Assert.Throws<UniversalSqliteException>(() => database.ExecuteNonQuery(["INSERT INTO crops (name) VALUES ('wheat')", failing]));
+        Assert.Throws<UniversalSqliteException>(
+            () => database.ExecuteNonQuery(["INSERT INTO crops (name) VALUES ('wheat')", failing]));
 
         Assert.Equal(["reeds", "wheat"], Crops);
         Assert.Equal(11, game.Logged.Count(entry => entry.Message.StartsWith("Checking for damaged bd")));

@@ -8,7 +8,9 @@ using Microsoft.Extensions.Hosting;
 
 namespace Dunmere.TestKit;
 
-/// <summary>A real HTTP and WebSocket server on a free loopback port, which answers as told and remembers what it was asked.</summary>
+/// <summary>
+/// A real HTTP and WebSocket server on a free loopback port, which answers as told and remembers what it was asked.
+/// </summary>
 /// <example>
 /// <code>
 /// using var server = new LoopbackServer();

@@ -5,7 +5,8 @@ using Microsoft.AspNetCore.WebUtilities;
 namespace Dunmere.TestKit;
 
 /// <summary>A request as the loopback server saw it. The query keeps its question mark.</summary>
-public sealed record ReceivedRequest(string Method, string Path, string Query, IReadOnlyDictionary<string, string> Headers, string Body)
+public sealed record ReceivedRequest(
+    string Method, string Path, string Query, IReadOnlyDictionary<string, string> Headers, string Body)
 {
     public string? Header(string name) => Headers.GetValueOrDefault(name);
 

@@ -5,10 +5,15 @@ public sealed class CommonPlayerProgressProviderServerApi(IAuthorizationServerAp
     : CommonAuthorizedServerApi(authServerApi, hostUrl), IPlayerProgressProviderServerApi
 {
     public void LoadPlayerTopOnLevel(
-        List<string> playerIds, string lvlName, int limit, Action<JSONNode>? successCallback, Action<ServerApiError>? failCallback) =>
+        List<string> playerIds,
+        string lvlName,
+        int limit,
+        Action<JSONNode>? successCallback,
+        Action<ServerApiError>? failCallback) =>
         failCallback?.Invoke(Disabled());
 
-    public void LoadPlayerProgress(List<string> playerIds, Action<JSONNode>? successCallback, Action<ServerApiError>? failCallback) =>
+    public void LoadPlayerProgress(
+        List<string> playerIds, Action<JSONNode>? successCallback, Action<ServerApiError>? failCallback) =>
         failCallback?.Invoke(Disabled());
 
     private static ServerApiError Disabled() =>

@@ -8,14 +8,19 @@ public sealed class CommonSocialRequestModelProviderServerApi(IAuthorizationServ
 
     public void GetAllSocialRequests(
         Action<JSONNode>? loadingSuccessCompletedCallback, Action<ServerApiError>? loadingFailedCompletedCallback) =>
-        SendAuthorizedRequest("/mobile/request", RequestType.GET, loadingSuccessCompletedCallback, loadingFailedCompletedCallback);
+        SendAuthorizedRequest(
+            "/mobile/request", RequestType.GET, loadingSuccessCompletedCallback, loadingFailedCompletedCallback);
 
     public void CreateSocialRequests(
         string serializedSocialRequests,
         Action<JSONNode>? creatingSuccessCompletedCallback,
         Action<ServerApiError>? creatingFailedCompletedCallback) =>
         SendAuthorizedRequest(
-            RequestsRoute, RequestType.POST, creatingSuccessCompletedCallback, creatingFailedCompletedCallback, serializedSocialRequests);
+            RequestsRoute,
+            RequestType.POST,
+            creatingSuccessCompletedCallback,
+            creatingFailedCompletedCallback,
+            serializedSocialRequests);
 
     public void RemoveSocialRequests(
         IEnumerable<int> removingSocialRequestIds,

@@ -4,6 +4,7 @@ namespace Morvane.Net;
 public sealed class CommonUserDataSyncServerApi(IAuthorizationServerApi authServerApi, string hostUrl)
     : CommonAuthorizedServerApi(authServerApi, hostUrl), IUserDataSyncServerApi
 {
-    public void SyncAllUserData(string serializedUserData, Action<JSONNode>? successCallback, Action<ServerApiError>? failCallback) =>
+    public void SyncAllUserData(
+        string serializedUserData, Action<JSONNode>? successCallback, Action<ServerApiError>? failCallback) =>
         SendAuthorizedRequest("/mobile/sync", RequestType.PUT, successCallback, failCallback, serializedUserData);
 }

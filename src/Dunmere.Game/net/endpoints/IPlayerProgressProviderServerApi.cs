@@ -4,7 +4,11 @@ namespace Morvane.Net;
 public interface IPlayerProgressProviderServerApi : IServerApi
 {
     void LoadPlayerTopOnLevel(
-        List<string> playerIds, string lvlName, int limit, Action<JSONNode>? successCallback, Action<ServerApiError>? failCallback);
+        List<string> playerIds,
+        string lvlName,
+        int limit,
+        Action<JSONNode>? successCallback,
+        Action<ServerApiError>? failCallback);
 
     void LoadPlayerProgress(List<string> playerIds, Action<JSONNode>? successCallback, Action<ServerApiError>? failCallback);
 }

@@ -1,6 +1,8 @@
 namespace Morvane.Net;
 
-/// <summary>The player's notification settings on the server. Failures are dropped: the device's own settings still hold.</summary>
+/// <summary>
+/// The player's notification settings on the server. Failures are dropped: the device's own settings still hold.
+/// </summary>
 public sealed class NotificationServerApi(IAuthorizationServerApi authServerApi, string hostUrl)
     : CommonAuthorizedServerApi(authServerApi, hostUrl)
 {

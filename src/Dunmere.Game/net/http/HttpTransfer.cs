@@ -31,7 +31,9 @@ public sealed class HttpTransfer(string url, string method = "GET") : WaitCondit
 
     public string ContentType { get; init; } = FormContentType;
 
-    /// <summary>A file that takes a successful answer in place of <see cref="Data"/>. A partial answer (206) is appended.</summary>
+    /// <summary>
+    /// A file that takes a successful answer in place of <see cref="Data"/>. A partial answer (206) is appended.
+    /// </summary>
     public string? TargetFile { get; init; }
 
     /// <summary>Takes a successful answer as it arrives, in place of <see cref="Data"/>.</summary>

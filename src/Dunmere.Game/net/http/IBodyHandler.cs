@@ -1,6 +1,8 @@
 namespace Morvane.Net;
 
-/// <summary>Takes the body of a successful answer piece by piece, on the transfer's thread. The transfer disposes of it.</summary>
+/// <summary>
+/// Takes the body of a successful answer piece by piece, on the transfer's thread. The transfer disposes of it.
+/// </summary>
 public interface IBodyHandler : IDisposable
 {
     /// <summary>Where each piece is put before it is handed over.</summary>

@@ -109,8 +109,11 @@ public class NetworkRequest(IReadOnlyDictionary<string, string> headers)
     {
         _www = data switch
         {
-            { dontUseLegacy: true } =>
-                new HttpTransfer(data.url, data.verb) { Body = data.preparedPostData, ContentType = HttpTransfer.JsonContentType },
+            { dontUseLegacy: true } => new HttpTransfer(data.url, data.verb)
+            {
+                Body = data.preparedPostData,
+                ContentType = HttpTransfer.JsonContentType,
+            },
             { verb: Get } => new HttpTransfer(data.url),
             _ => new HttpTransfer(data.url, Post) { Body = data.preparedPostData ?? [] },
         };

@@ -21,7 +21,8 @@ public sealed class ImageLoader : Component
         string url, Action<Sprite?> spriteLoadCompleteAction, int width = int.MaxValue, int height = int.MaxValue)
     {
         var cache = new FileUtilsOpArgs(StorageType.sandbox, "", CachePrefix + MD5(url), FileContentType.binaryData);
-        StartRoutine(Exist(cache.filePath_sandbox, StorageType.sandbox) ? ReadCache(cache, Deliver) : Download(url, cache, Deliver));
+        StartRoutine(
+            Exist(cache.filePath_sandbox, StorageType.sandbox) ? ReadCache(cache, Deliver) : Download(url, cache, Deliver));
 
         void Deliver(Texture? texture) => spriteLoadCompleteAction(SpriteUtils.CreateSprite(texture, width, height));
     }

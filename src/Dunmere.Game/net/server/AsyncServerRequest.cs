@@ -1,6 +1,8 @@
 namespace Morvane.Net;
 
-/// <summary>A server call that a routine can yield or a task can await, with its answer mapped onto the fields of a type.</summary>
+/// <summary>
+/// A server call that a routine can yield or a task can await, with its answer mapped onto the fields of a type.
+/// </summary>
 public class AsyncServerRequest<T>(Action<Action<JSONNode>, Action<ServerApiError>> request) : IEnumerator
 {
     private const int PollMilliseconds = 10;

@@ -58,7 +58,8 @@ public class BaseServerApi(string hostUrl) : IServerApi
     }
 
     /// <summary>Parses an answer on a worker. One that is empty, is no JSON or has an "error" member is a failure.</summary>
-    protected static void ProcessAnswer(string? answer, Action<JSONNode>? onSuccessCallback, Action<ServerApiError>? onFailCallback)
+    protected static void ProcessAnswer(
+        string? answer, Action<JSONNode>? onSuccessCallback, Action<ServerApiError>? onFailCallback)
     {
         if (string.IsNullOrEmpty(answer))
             onFailCallback?.Invoke(EmptyAnswerServerApiError);

@@ -5,7 +5,8 @@ using Morvane.UserData;
 namespace Morvane.Net;
 
 /// <summary>The session's state machine: log-in, merge of progress, ping and log-out. A subclass gives the wire form.</summary>
-public abstract class BaseAuthorizationServerApi(float pingPeriod, string hostUrl) : BaseServerApi(hostUrl), IAuthorizationServerApi
+public abstract class BaseAuthorizationServerApi(float pingPeriod, string hostUrl)
+    : BaseServerApi(hostUrl), IAuthorizationServerApi
 {
     /// <summary>Real seconds after a log-in during which an open session ignores automatic ones.</summary>
     public const float MINIMUM_RELOGIN_TRESHOLD = 20f;
@@ -204,7 +205,9 @@ public abstract class BaseAuthorizationServerApi(float pingPeriod, string hostUr
     {
         if (!JSON.IsNull(answer, "preferredServer"))
         {
-            var cdn = answer["preferredServer"].Value == "amazon" ? AssetBundleServer.CDN.Amazon : AssetBundleServer.CDN.Cloudflare;
+            var cdn = answer["preferredServer"].Value == "amazon"
+                ? AssetBundleServer.CDN.Amazon
+                : AssetBundleServer.CDN.Cloudflare;
             AssetBundleDownloader.Instance?.SetPreferredCdn(cdn);
         }
 

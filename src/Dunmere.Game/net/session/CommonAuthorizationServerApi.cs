@@ -42,7 +42,8 @@ public class CommonAuthorizationServerApi(string deviceId, float pingPeriod, str
             return;
         }
 
-        NetworkRequestManager.getInstance().AddHeader(NetworkRequestManager.AuthorizationHeader, $"Bearer {answerJson["token"].Value}");
+        NetworkRequestManager.getInstance().AddHeader(
+            NetworkRequestManager.AuthorizationHeader, $"Bearer {answerJson["token"].Value}");
         base.OnLoginSuccessCompleted(answerJson);
     }
 

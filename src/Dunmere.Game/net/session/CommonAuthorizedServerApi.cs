@@ -30,7 +30,8 @@ public abstract class CommonAuthorizedServerApi(IAuthorizationServerApi authServ
     {
         WaitAndRun(Send, new ServerApiCallbacks(successCallback, failCallback), data, timeout);
 
-        void Send(ServerApiCallbacks callbacks, object? args) => SendNetworkRequest(route, requestType, args?.ToString(), callbacks);
+        void Send(ServerApiCallbacks callbacks, object? args) =>
+            SendNetworkRequest(route, requestType, args?.ToString(), callbacks);
     }
 
     /// <param name="timeout">Real seconds to wait for the session; 0 or less waits for as long as the game runs.</param>

@@ -63,7 +63,8 @@ public abstract class BaseBillingProvider : IBillingProvider
             reverseProductOverrides[storeId] = productName;
     }
 
-    protected virtual void OnProductInformationReady(IPurchasableProduct product, IProductPrice? price, ProductKind productType) =>
+    protected virtual void OnProductInformationReady(
+        IPurchasableProduct product, IProductPrice? price, ProductKind productType) =>
         ProductInformationReady?.Invoke(product, price, productType);
 
     /// <summary>Sees to it that the product is granted exactly once: by the buyer that waits for it, or else here.</summary>

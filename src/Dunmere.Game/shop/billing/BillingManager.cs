@@ -112,7 +112,8 @@ public sealed class BillingManager : Component, IBillingManager, IPurchasingStat
 
     public bool IsLockUIDuringPurchase() => ActiveBillingProvider?.IsLockUIDuringPurchase() ?? true;
 
-    public bool IsRealPriceModificationsAppliedOnServer() => ActiveBillingProvider?.IsRealPriceModificationsAppliedOnServer() ?? true;
+    public bool IsRealPriceModificationsAppliedOnServer() =>
+        ActiveBillingProvider?.IsRealPriceModificationsAppliedOnServer() ?? true;
 
     public bool IsInitializeProvider() => ActiveBillingProvider is { IsInitialized: true };
 

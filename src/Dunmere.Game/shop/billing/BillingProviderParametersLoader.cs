@@ -17,7 +17,8 @@ internal sealed class BillingProviderParametersLoader
         Read();
     }
 
-    private static string StoreSuffix => CustomBuildSettings.Required.androidStore == AndroidStore.AmazonAppStore ? "_amazon" : "_gp";
+    private static string StoreSuffix =>
+        CustomBuildSettings.Required.androidStore == AndroidStore.AmazonAppStore ? "_amazon" : "_gp";
 
     private void OnParametersChanged()
     {
@@ -41,5 +42,6 @@ internal sealed class BillingProviderParametersLoader
     private GameParametersCollection? Find(string key) =>
         Array.Find([key + StoreSuffix, key], parameters.Data.HasKey) is { } present ? parameters.Data[present] : null;
 
-    private static string? TextOf(GameParametersCollection value) => value.AsString() is not (null or "" or "null") and var text ? text : null;
+    private static string? TextOf(GameParametersCollection value) =>
+        value.AsString() is not (null or "" or "null") and var text ? text : null;
 }

@@ -1,6 +1,8 @@
 namespace BillingModule;
 
-/// <summary>Hears every result of the provider that it is subscribed to, so it has to pick out those of its own product.</summary>
+/// <summary>
+/// Hears every result of the provider that it is subscribed to, so it has to pick out those of its own product.
+/// </summary>
 public interface IBillingObserver
 {
     /// <summary>True when this observer takes the purchase and so must grant it; nobody else is then told.</summary>

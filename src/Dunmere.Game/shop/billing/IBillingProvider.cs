@@ -5,7 +5,9 @@ public interface IBillingProvider
 {
     event Action<IPurchasableProduct, ProductKind>? PurchaseCancelled;
 
-    /// <summary>Offered to the handlers, newest first, until one takes it; if none does, the provider grants the product.</summary>
+    /// <summary>
+    /// Offered to the handlers, newest first, until one takes it; if none does, the provider grants the product.
+    /// </summary>
     event Func<IPurchasableProduct, ProductKind, bool>? PurchaseComplete;
 
     event Action<IPurchasableProduct, BillingFailReasons, ProductKind>? PurchaseFailed;

@@ -93,7 +93,8 @@ public abstract class BaseProductController : Component
         return eventArgs;
     }
 
-    protected static void SendEvent(string eventId, GameEventsArgs eventArgs) => D.I<GameEventManager>()?.Notify(eventId, eventArgs);
+    protected static void SendEvent(string eventId, GameEventsArgs eventArgs) =>
+        D.I<GameEventManager>()?.Notify(eventId, eventArgs);
 
     // Guarded: a listener's error must not look to the store like a purchase that was never granted.
     protected void RaiseBegan() => PurchasingBegan.InvokeGuarded(this);

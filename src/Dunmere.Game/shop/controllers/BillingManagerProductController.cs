@@ -32,7 +32,8 @@ public abstract class BillingManagerProductController : ProductController, IBill
             OnPurchaseFailed();
     }
 
-    public virtual void PurchasableItemInformationObtained(IPurchasableProduct product, IProductPrice? price, ProductKind productType)
+    public virtual void PurchasableItemInformationObtained(
+        IPurchasableProduct product, IProductPrice? price, ProductKind productType)
     {
     }
 

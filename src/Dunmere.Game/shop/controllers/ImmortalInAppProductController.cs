@@ -1,6 +1,8 @@
 namespace BillingModule;
 
-/// <summary>The service through which any product can be bought without a button, such as the reward for an advertisement.</summary>
+/// <summary>
+/// The service through which any product can be bought without a button, such as the reward for an advertisement.
+/// </summary>
 /// <remarks>The controller beside it needs <see cref="ProductController.availableMultiplePurchase"/>.</remarks>
 public sealed class ImmortalInAppProductController : Component
 {

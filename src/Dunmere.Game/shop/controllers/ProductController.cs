@@ -46,7 +46,7 @@ public abstract class ProductController : BaseProductController
 
     public override void TryPurchseProduct()
     {
-        SendEvent(BillingEvents.TryPurchase, CreateEventArgs());
+        SendTryPurchaseProductEvent();
         if (!IsPurchaseAvailable())
             return;
 
@@ -78,7 +78,7 @@ public abstract class ProductController : BaseProductController
         if (LockUIDuringPurchase)
             D.I<IUILocker>()?.LockGui(isInvisibleLocker: false);
 
-        SendEvent(BillingEvents.PurchasingRequest, CreatePurchaseEventArgs());
+        SendEvent(BillingEvents.PurchasingRequest, GetPurchasingRequestEventArgs());
         RaiseBegan();
         OnPurchaseBeginActions.Invoke();
     }
@@ -90,7 +90,7 @@ public abstract class ProductController : BaseProductController
         UnlockPurchase();
         isPurchasingCompleted = true;
 
-        SendEvent(BillingEvents.SuccessPurchasing, CreatePurchaseEventArgs());
+        SendEvent(BillingEvents.SuccessPurchasing, GetSuccessPurchasingEventArgs());
         RaiseCompleted();
         OnPurchaseCompleteActions.Invoke();
     }
@@ -98,7 +98,7 @@ public abstract class ProductController : BaseProductController
     protected virtual void OnPurchaseCancelled()
     {
         UnlockPurchase();
-        SendEvent(BillingEvents.CanceledPurchasing, CreatePurchaseEventArgs());
+        SendEvent(BillingEvents.CanceledPurchasing, GetCanceledPurchasingEventArgs());
         RaiseCanceled();
         OnPurchaseCanceledActions.Invoke();
     }
@@ -106,12 +106,24 @@ public abstract class ProductController : BaseProductController
     protected virtual void OnPurchaseFailed()
     {
         UnlockPurchase();
-        SendEvent(BillingEvents.FailurePurchasing, CreatePurchaseEventArgs());
+        SendEvent(BillingEvents.FailurePurchasing, GetFailurePurchasingEventArgs());
         RaiseFailed();
         OnPurchaseFailedActions.Invoke();
     }
 
-    /// <summary>The arguments of the request and of its three results.</summary>
+    protected void SendTryPurchaseProductEvent() => SendEvent(BillingEvents.TryPurchase, GetTryPurchaseEventArgs());
+
+    protected virtual GameEventsArgs GetTryPurchaseEventArgs() => CreateEventArgs();
+
+    protected virtual GameEventsArgs GetPurchasingRequestEventArgs() => CreatePurchaseEventArgs();
+
+    protected virtual GameEventsArgs GetSuccessPurchasingEventArgs() => CreatePurchaseEventArgs();
+
+    protected virtual GameEventsArgs GetCanceledPurchasingEventArgs() => CreatePurchaseEventArgs();
+
+    protected virtual GameEventsArgs GetFailurePurchasingEventArgs() => CreatePurchaseEventArgs();
+
+    /// <summary>The arguments that the request and its three results share.</summary>
     protected virtual GameEventsArgs CreatePurchaseEventArgs() => CreateEventArgs();
 
     protected override void StoreEventArgs(GameEventsArgs eventArgs)

@@ -1,6 +1,8 @@
 namespace BillingModule;
 
-/// <summary>For a button that may show either kind of product: shows, and forwards to, the controller that fits the price.</summary>
+/// <summary>
+/// For a button that may show either kind of product: shows, and forwards to, the controller that fits the price.
+/// </summary>
 public sealed class ProxyProductController : BaseProductController
 {
     [SceneData] private InAppCurrencyProductController inAppProductController = null!;
@@ -19,7 +21,8 @@ public sealed class ProxyProductController : BaseProductController
             InitInspector(source.inAppProductController, source.realProductController);
     }
 
-    public void InitInspector(InAppCurrencyProductController inAppProductController, RealCurrencyProductController realProductController)
+    public void InitInspector(
+        InAppCurrencyProductController inAppProductController, RealCurrencyProductController realProductController)
     {
         this.inAppProductController = inAppProductController;
         this.realProductController = realProductController;
@@ -41,7 +44,9 @@ public sealed class ProxyProductController : BaseProductController
 
     protected override void OnProductChanged(ProductModel? prevProduct)
     {
-        BaseProductController fitting = Product!.inGameCurrencyModifications.Count > 0 ? inAppProductController : realProductController;
+        BaseProductController fitting = Product!.inGameCurrencyModifications.Count > 0
+            ? inAppProductController
+            : realProductController;
         SwitchTo(fitting);
         fitting.Product = Product;
     }

@@ -37,11 +37,15 @@ public sealed class CurrencyPopupController : Singleton<CurrencyPopupController>
 
     public string GetActiveCoinsPopupName() => Either(universalShopPopup, _noViralCoinsPopup);
 
-    public string GetActiveGoldsPopupName() => Either(universalShopPopup, BonusTimeLeft > TimeSpan.Zero ? _goldsBonusPopup : _goldsPopup);
+    public string GetActiveGoldsPopupName() =>
+        Either(universalShopPopup, BonusTimeLeft > TimeSpan.Zero ? _goldsBonusPopup : _goldsPopup);
 
     /// <summary>Opens the coins shop, whether or not the store can be reached.</summary>
     public void OpenCoinsPopup(
-        Action<Popup>? openPopupAction, Action<Popup>? hidePopupAction, Action<string>? popupAbortAction, string? analyticsContext)
+        Action<Popup>? openPopupAction,
+        Action<Popup>? hidePopupAction,
+        Action<string>? popupAbortAction,
+        string? analyticsContext)
     {
         var opened = PrepareShop(ShopContext.coins, analyticsContext) + openPopupAction;
         PopupManager.Instance!.OpenPopup(GetActiveCoinsPopupName(), opened, hidePopupAction, popupAbortAction, null, true);
@@ -49,7 +53,10 @@ public sealed class CurrencyPopupController : Singleton<CurrencyPopupController>
 
     /// <summary>Opens the gold shop, or tells the player that the store cannot be reached.</summary>
     public void OpenGoldsPopup(
-        Action<Popup>? openPopupAction, Action<Popup>? hidePopupAction, Action<string>? popupAbortAction, string? analyticsContext)
+        Action<Popup>? openPopupAction,
+        Action<Popup>? hidePopupAction,
+        Action<string>? popupAbortAction,
+        string? analyticsContext)
     {
         var events = D.Require<GameEventManager>();
         events.Notify("CurrencyPopupController.tryOpenShop", new GameEventsArgs(this));

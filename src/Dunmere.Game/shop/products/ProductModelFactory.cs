@@ -19,10 +19,13 @@ public sealed class ProductModelFactory(IReadOnlyDictionary<string, Type> custom
     private ProductModificationsBehaviour CreateBehaviour(string name)
     {
         // Failing an exact entry, the first key that contains the name serves, so one key can list several products.
-        var custom = customBehaviours.GetValueOrDefault(name) ?? customBehaviours.FirstOrDefault(entry => entry.Key.Contains(name)).Value;
+        var custom = customBehaviours.GetValueOrDefault(name)
+            ?? customBehaviours.FirstOrDefault(entry => entry.Key.Contains(name)).Value;
         if (custom is not null && Activator.CreateInstance(custom) is ProductModificationsBehaviour behaviour)
             return behaviour;
 
-        return dynamicProductNames.Contains(name) ? new DynamicProductModificationsBehaviour() : new SimpleProductModificationsBehaviour();
+        return dynamicProductNames.Contains(name)
+            ? new DynamicProductModificationsBehaviour()
+            : new SimpleProductModificationsBehaviour();
     }
 }

@@ -1,6 +1,8 @@
 namespace RateUs;
 
-/// <summary>The store's in-app review. Whether a dialog really shows is the store's decision; the game only learns of the end.</summary>
+/// <summary>
+/// The store's in-app review. Whether a dialog really shows is the store's decision; the game only learns of the end.
+/// </summary>
 public interface IReviewManager
 {
     /// <summary>Gives what the launch needs, or an error.</summary>

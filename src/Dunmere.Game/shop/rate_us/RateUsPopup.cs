@@ -30,6 +30,9 @@ public sealed class RateUsPopup : TweenedPopup
         getGemsButton?.Interactable = true;
     }
 
+    /// <summary>A rating earns nothing; the button only ends the question.</summary>
+    public void OnGetGemsButtonClick() => onCloseButton();
+
     public void OnDontShowClick()
     {
         if (popupTemplateName.Length > 0)

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace BillingModule;
 
-/// <summary>Shows seconds of unlimited use in their largest whole unit: the template gets the number as {0}, the unit as {1}.</summary>
+/// <summary>
+/// Shows seconds of unlimited use in their largest whole unit: the template gets the number as {0}, the unit as {1}.
+/// </summary>
 public sealed class LabelInfiniteResourceView : LabelResourceView
 {
     [SceneData] private string daysLocalizationKey = "days_icon";
@@ -23,6 +25,7 @@ public sealed class LabelInfiniteResourceView : LabelResourceView
             >= TimeUtils.MINUTE_SECONDS => (TimeUtils.MINUTE_SECONDS, minutesLocalizationKey),
             _ => (1, secondsLocalizationKey),
         };
-        return string.Format(CultureInfo.InvariantCulture, LabelFormat, seconds / unit, localizeLabelTemplate ? Localization.Get(key) : "");
+        return string.Format(
+            CultureInfo.InvariantCulture, LabelFormat, seconds / unit, localizeLabelTemplate ? Localization.Get(key) : "");
     }
 }

@@ -18,5 +18,6 @@ public class LabelResourceViewFactory : ResourceViewFactory
         return view;
     }
 
-    protected virtual LabelResourceView ViewFrom(LabelResourceView template, Transform parent) => SceneObject.Instantiate(template, parent);
+    protected virtual LabelResourceView ViewFrom(LabelResourceView template, Transform parent) =>
+        SceneObject.Instantiate(template, parent);
 }

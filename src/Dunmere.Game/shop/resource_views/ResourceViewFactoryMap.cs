@@ -37,7 +37,8 @@ public class ResourceViewFactoryMap : Component
         isInitialize = true;
     }
 
-    public virtual List<AbstractResourceView> BuildProductRewardView(ProductModel? product, Transform? parent, Color? labelColor = null)
+    public virtual List<AbstractResourceView> BuildProductRewardView(
+        ProductModel? product, Transform? parent, Color? labelColor = null)
     {
         EnsureInitialized();
         if (product is null)

@@ -7,10 +7,12 @@ public sealed class ResourceViewFactoryMapSelector : ResourceViewFactoryMap
 {
     [SceneData] public MapAndAmountPair[] maps = [];
 
-    public override List<AbstractResourceView> BuildProductRewardView(ProductModel? product, Transform? parent, Color? labelColor = null) =>
+    public override List<AbstractResourceView> BuildProductRewardView(
+        ProductModel? product, Transform? parent, Color? labelColor = null) =>
         MapFor(product?.modifications.Count ?? 0)?.BuildProductRewardView(product, parent, labelColor) ?? [];
 
-    public override List<AbstractResourceView> BuildPriceView(ProductModel product, Transform? parent, Color? labelColor = null) =>
+    public override List<AbstractResourceView> BuildPriceView(
+        ProductModel product, Transform? parent, Color? labelColor = null) =>
         MapFor(product.inGameCurrencyModifications.Count)?.BuildPriceView(product, parent, labelColor) ?? [];
 
     public override List<AbstractResourceView> BuildModificationView(

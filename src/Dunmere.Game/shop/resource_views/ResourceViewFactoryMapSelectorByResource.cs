@@ -10,10 +10,12 @@ public sealed class ResourceViewFactoryMapSelectorByResource : ResourceViewFacto
 
     private ResourceViewFactoryMap? factory;
 
-    public override List<AbstractResourceView> BuildProductRewardView(ProductModel? product, Transform? parent, Color? labelColor = null) =>
+    public override List<AbstractResourceView> BuildProductRewardView(
+        ProductModel? product, Transform? parent, Color? labelColor = null) =>
         product is null ? [] : MapFor(product)?.BuildProductRewardView(product, parent, labelColor) ?? [];
 
-    public override List<AbstractResourceView> BuildPriceView(ProductModel product, Transform? parent, Color? labelColor = null) =>
+    public override List<AbstractResourceView> BuildPriceView(
+        ProductModel product, Transform? parent, Color? labelColor = null) =>
         MapFor(product)?.BuildPriceView(product, parent, labelColor) ?? [];
 
     public override List<AbstractResourceView> BuildModificationView(
@@ -26,7 +28,8 @@ public sealed class ResourceViewFactoryMapSelectorByResource : ResourceViewFacto
         return null;
     }
 
-    private ResourceViewFactoryMap? MapFor(ProductModel product) => MapFor(product.modifications, $"Failed to get map for {product.Name}");
+    private ResourceViewFactoryMap? MapFor(ProductModel product) =>
+        MapFor(product.modifications, $"Failed to get map for {product.Name}");
 
     private ResourceViewFactoryMap? MapFor(IEnumerable<UDModification?> modifications, string errorWhenNone)
     {

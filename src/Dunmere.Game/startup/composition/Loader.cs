@@ -107,8 +107,10 @@ public abstract class Loader : Component, ISceneComponent
 
     protected abstract IFocusGroupController CreateFocusGroupController();
 
-    protected virtual ModelFactoryProvider CreateModelFactoryProvider() =>
-        new(new Dictionary<Type, ModelFactory> { [typeof(ProductModel)] = new ProductModelFactory(new Dictionary<string, Type>()) });
+    protected virtual ModelFactoryProvider CreateModelFactoryProvider() => new(new Dictionary<Type, ModelFactory>
+    {
+        [typeof(ProductModel)] = new ProductModelFactory(new Dictionary<string, Type>()),
+    });
 
     protected virtual BaseBrokenUserDataChecker CreateBrokenUserDataChecker(IAuthorizationServerApi? serverApi) => new(serverApi);
 

@@ -7,7 +7,8 @@ public class BundleToSandboxFileProvider : IFileProvider
 {
     private readonly int bundleFileVersion;
 
-    public BundleToSandboxFileProvider(string srcFileName, string dstFileName, FileContentType fileContentType, int bundleFileVersion)
+    public BundleToSandboxFileProvider(
+        string srcFileName, string dstFileName, FileContentType fileContentType, int bundleFileVersion)
     {
         this.bundleFileVersion = bundleFileVersion;
         FileOpArgs = new FileUtilsOpArgs(StorageType.sandbox, srcFileName, dstFileName, fileContentType);

@@ -9,6 +9,8 @@ public sealed class SimpleBundleFileProvider : SimpleFileProvider
         : base(fileName)
     {
         FileOpArgs = new FileUtilsOpArgs(StorageType.bundle, fileName, fileContentType);
-        CurrentFileStatus = Exist(FileOpArgs.filePath_bundle, StorageType.bundle) ? FileStatus.Available : FileStatus.NotAvailable;
+        CurrentFileStatus = Exist(FileOpArgs.filePath_bundle, StorageType.bundle)
+            ? FileStatus.Available
+            : FileStatus.NotAvailable;
     }
 }

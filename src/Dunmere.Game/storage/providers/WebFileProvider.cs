@@ -3,7 +3,9 @@ using static Morvane.Storage.FileUtils;
 
 namespace Morvane.Storage;
 
-/// <summary>Provides a copy of a packaged file that, once copied or found missing, is brought up to the server's version.</summary>
+/// <summary>
+/// Provides a copy of a packaged file that, once copied or found missing, is brought up to the server's version.
+/// </summary>
 public sealed class WebFileProvider : BundleToSandboxFileProvider
 {
     /// <summary>An update is due, but there was no API to run it with.</summary>

@@ -32,7 +32,8 @@ internal static class StorableTypes
     };
 
     [ProcessWide]
-    private static readonly Type[] Containers = [typeof(List<>), typeof(Dictionary<,>), typeof(KeyValuePair<,>), typeof(Nullable<>)];
+    private static readonly Type[] Containers =
+        [typeof(List<>), typeof(Dictionary<,>), typeof(KeyValuePair<,>), typeof(Nullable<>)];
 
     [ProcessWide]
     private static readonly Lazy<Type[]> Named = new(() =>
@@ -71,7 +72,9 @@ internal static class StorableTypes
         }
     }
 
-    /// <summary>A member's name without the "Owner+" of an inherited field or the wrapping of a property's backing field.</summary>
+    /// <summary>
+    /// A member's name without the "Owner+" of an inherited field or the wrapping of a property's backing field.
+    /// </summary>
     public static string PlainName(string memberName)
     {
         var name = memberName[(memberName.LastIndexOf('+') + 1)..];

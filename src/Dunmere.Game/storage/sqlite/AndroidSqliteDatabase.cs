@@ -2,7 +2,9 @@ using Morvane.Storage;
 
 namespace Morvane.SQLite;
 
-/// <summary>The database object on every platform: each call opens the file, runs with retries and repairs, and closes it.</summary>
+/// <summary>
+/// The database object on every platform: each call opens the file, runs with retries and repairs, and closes it.
+/// </summary>
 public sealed class AndroidSqliteDatabase(string dbName) : BaseSqliteDatabase(dbName)
 {
     /// <summary>Counts neither the first run nor the last, so a hopeless statement runs twelve times.</summary>

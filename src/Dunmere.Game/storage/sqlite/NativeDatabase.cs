@@ -10,9 +10,13 @@ internal sealed class NativeDatabase(string path) : IDisposable
     private const int NotADatabase = 26;
 
     // Never create: a missing file is to be copied from the package. Never pool: a closed file must be free to be replaced.
-    private readonly SqliteConnection connection = new(
-        new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWrite, Pooling = false, DefaultTimeout = 1 }
-            .ConnectionString);
+    private readonly SqliteConnection connection = new(new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadWrite,
+        Pooling = false,
+        DefaultTimeout = 1,
+    }.ConnectionString);
 
     public void Open() => Translated(() =>
     {

@@ -9,6 +9,7 @@ internal static class SqliteErrorTexts
     public const string NoRoomKey = "no_room_on_device";
 
     private const string NoSuchTable = "no such table";
+    private const string DatabaseFull = "Insertion failed because the database is full";
 
     public static bool MeansDamage(string message) => ContainsAny(
         message,
@@ -25,7 +26,7 @@ internal static class SqliteErrorTexts
     /// <summary>The key of the text that explains the error to the player; null when there is nothing to tell them.</summary>
     public static string? NoticeKey(string message)
     {
-        if (ContainsAny(message, "Some kind of disk", "disk I/O error", "disk is full", "Insertion failed because the database is full"))
+        if (ContainsAny(message, "Some kind of disk", "disk I/O error", "disk is full", DatabaseFull))
             return NoRoomKey;
         if (ContainsAny(message, ReadOnly))
             return "error_db_readonly";

@@ -29,7 +29,8 @@ public sealed class ResourceViewTests : IDisposable
           Fuel:
             components:
               Label:
-              LabelInfiniteResourceView: { countText: ., useLabelTemplate: true, localizeLabelTemplate: true, labelTemplate: span }
+              LabelInfiniteResourceView:
+                { countText: ., useLabelTemplate: true, localizeLabelTemplate: true, labelTemplate: span }
               LabelResourceViewFactory: { resourceName: fuel, resourceViewTemplate: . }
           LifeOnly:
             components: { ResourceViewFactoryMap: { resourceViewFactories: [../Life] } }
@@ -51,7 +52,8 @@ public sealed class ResourceViewTests : IDisposable
         """);
 
     public ResourceViewTests() =>
-        Localization.Set("English", new Dictionary<string, string> { ["span"] = "{0}{1}", ["hours_icon"] = "h", ["days_icon"] = "d" });
+        Localization.Set(
+            "English", new Dictionary<string, string> { ["span"] = "{0}{1}", ["hours_icon"] = "h", ["days_icon"] = "d" });
 
     public void Dispose() => stage.Dispose();
 

@@ -11,7 +11,8 @@ internal sealed class ScriptedStore : IStore
 
     public string? ConnectionError { get; set; }
 
-    public IReadOnlyDictionary<string, StoreProductType> Listed { get; private set; } = new Dictionary<string, StoreProductType>();
+    public IReadOnlyDictionary<string, StoreProductType> Listed { get; private set; } =
+        new Dictionary<string, StoreProductType>();
 
     public List<StoreTransaction> Pending { get; } = [];
 

@@ -1,5 +1,6 @@
 using BillingModule;
 using Morvane.UI.Popups;
+using static BillingModule.BillingEvents;
 
 namespace Dunmere.Game.Tests.Shop;
 
@@ -30,10 +31,10 @@ public sealed class ShopTests : IDisposable
         Assert.True(game.CanReach(close));
         Assert.Equal(before + 130, game.Count("diamond"));
         Assert.Equal(
-            [BillingEvents.TryPurchase, BillingEvents.PurchasingRequest, BillingEvents.PurchaseSucceeded, BillingEvents.SuccessPurchasing],
+            [TryPurchase, PurchasingRequest, PurchaseSucceeded, SuccessPurchasing],
             events.Names.Where(name => name.Contains("urchas")));
-        Assert.Equal(["gem_pack_2", "4.99", true], events.Args(BillingEvents.SuccessPurchasing, "productName", "price", "isRealCurency"));
-        Assert.Equal(["gem_pack_2", "0", false], events.Args(BillingEvents.PurchaseSucceeded, "productId", "realPriceValue", "valid"));
+        Assert.Equal(["gem_pack_2", "4.99", true], events.Args(SuccessPurchasing, "productName", "price", "isRealCurency"));
+        Assert.Equal(["gem_pack_2", "0", false], events.Args(PurchaseSucceeded, "productId", "realPriceValue", "valid"));
 
         game.Restart();
         game.StepSeconds(2);

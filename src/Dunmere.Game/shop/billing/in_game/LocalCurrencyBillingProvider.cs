@@ -31,5 +31,6 @@ public sealed class LocalCurrencyBillingProvider : BaseBillingProvider
         return price;
     }
 
-    private void Fail(IPurchasableProduct product) => OnPurchaseFailed(product, ProductKind.InGamePrice, BillingFailReasons.Unknown);
+    private void Fail(IPurchasableProduct product) =>
+        OnPurchaseFailed(product, ProductKind.InGamePrice, BillingFailReasons.Unknown);
 }

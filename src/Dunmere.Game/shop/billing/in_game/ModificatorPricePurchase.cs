@@ -3,7 +3,9 @@ using Morvane.UserData;
 
 namespace BillingModule;
 
-/// <summary>Takes a product's price out of the player's resources: all of it, or nothing. The reward is the buyer's job.</summary>
+/// <summary>
+/// Takes a product's price out of the player's resources: all of it, or nothing. The reward is the buyer's job.
+/// </summary>
 public class ModificatorPricePurchase(IPurchasableProduct product) : IPurchase<List<UDModification>>
 {
     private readonly AbstractGEManager gameEntityManager = D.Require<AbstractGEManager>();

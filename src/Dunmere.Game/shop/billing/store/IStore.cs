@@ -1,6 +1,8 @@
 namespace BillingModule;
 
-/// <summary>The platform's store, as far as the game uses it. All answers come on the main thread, and never inside the call.</summary>
+/// <summary>
+/// The platform's store, as far as the game uses it. All answers come on the main thread, and never inside the call.
+/// </summary>
 public interface IStore
 {
     /// <summary>The ids of the products that are bought once and that the player has paid for.</summary>

@@ -27,19 +27,24 @@ public sealed class StoreBillingProvider(IStore store) : BaseBillingProvider
                 return new PurchasingAvailability("the store connection has not been started");
 
             // Products can join the catalogue after the prices have come.
-            FillPrices(Products.Where(product => ShouldHaveRealPrice(product.Name) && string.IsNullOrEmpty(product.Price?.currency)));
+            var unpriced = Products.Where(product => string.IsNullOrEmpty(product.Price?.currency));
+            FillPrices(unpriced.Where(product => ShouldHaveRealPrice(product.Name)));
             return PurchasingAvailability.available;
         }
     }
 
-    private static IEnumerable<ProductModel> Products => D.I<AbstractGEManager>()?.getModelManager()?.getModels<ProductModel>() ?? [];
+    private static IEnumerable<ProductModel> Products =>
+        D.I<AbstractGEManager>()?.getModelManager()?.getModels<ProductModel>() ?? [];
 
     public override void Initialize()
     {
         base.Initialize();
         var listing = new Dictionary<string, StoreProductType>();
         foreach (var name in allowsProducts.Union(nonConsumableProducts))
-            listing[StoreIdOf(name)] = nonConsumableProducts.Contains(name) ? StoreProductType.NonConsumable : StoreProductType.Consumable;
+        {
+            var isBoughtOnce = nonConsumableProducts.Contains(name);
+            listing[StoreIdOf(name)] = isBoughtOnce ? StoreProductType.NonConsumable : StoreProductType.Consumable;
+        }
 
         isConnectionStarted = true;
         store.Connect(listing, OnConnected);
@@ -144,7 +149,8 @@ public sealed class StoreBillingProvider(IStore store) : BaseBillingProvider
     private PurchasableProduct Describe(string storeId)
     {
         var offer = store.Find(storeId);
-        return new PurchasableProduct(reverseProductOverrides.GetValueOrDefault(storeId, storeId), offer?.Description ?? "", offer?.Title)
+        var name = reverseProductOverrides.GetValueOrDefault(storeId, storeId);
+        return new PurchasableProduct(name, offer?.Description ?? "", offer?.Title)
         {
             CurrencyType = offer?.Currency ?? "",
             PriceInLocalCurrency = offer?.Price ?? 0,
