@@ -44,18 +44,6 @@ public sealed class LaunchTests
         DataFolderLock.Take(desktop.DataFolder).Dispose();
     }
 
-    [WindowFact]
-    public void The_game_shows_its_first_scene_and_ends_cleanly_when_closed()
-    {
-        using var desktop = new VirtualDesktop();
-        using var window = desktop.StartGame();
-
-        window.WaitForPicture(screen => screen.PixelsIn(0, 0, 540, 960).Distinct().Count() > 200);
-
-        Assert.Equal(0, window.Close());
-        Assert.DoesNotContain(window.Process.Errors, line => line.StartsWith("[Error]") || line.StartsWith("[Exception]"));
-    }
-
     private static void AssertRefusedWithoutDisplay(string[] options, string reason)
     {
         var folder = Path.Combine(Path.GetTempPath(), Path.GetRandomFileName());

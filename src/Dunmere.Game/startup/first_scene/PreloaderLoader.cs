@@ -30,6 +30,9 @@ public class PreloaderLoader : Component
         if (Enum.TryParse<DebugModel.Settings>(App.FindService<LaunchSettings>()?.Mode, out var launchMode))
             build.DebugModelSettings = launchMode;
         DebugModel.Init(build.DebugModelSettings);
+
+        // Until the composition root has set up the log file, an error has nowhere else to go.
+        DebugConsole.Init(DebugModel.EnablePlatformLogs, DebugModel.EnablePlatformLogWarnings, enableLogErrors: true);
         Screen.KeepAwake = true;
     }
 }
