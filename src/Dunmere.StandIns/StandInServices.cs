@@ -19,6 +19,7 @@ public static class StandInServices
         var services = host.Services;
         services.Set<IPelloryStartUp>(new ReadyPublisher());
         services.Set<IAdvertisingIdService>(new NoAdvertisingId());
+        SimulatedAdNetworks.Supply(services);
         services.Set<IVibrator>(new RecordingVibrator());
         services.Set<ILinkOpener>(new RecordingLinkOpener());
         services.Set<IStore>(new SimulatedStore(host.DataFolder));

@@ -1,0 +1,72 @@
+using Ads;
+using Morvane.Event;
+using Morvane.UI.Popups;
+using Morvane.UserData;
+
+namespace Dunmere.Game.Tests.Advertisements;
+
+/// <summary>What the advertisement tests do to a started game, and read from it.</summary>
+internal static class AdsActions
+{
+    public static AdvertisementManager Manager => D.Require<AdvertisementManager>();
+
+    public static AbstractUserProfileProvider Profile => D.Require<IUserProfileController>().UserProfile;
+
+    public static int Count(string resource) => D.Require<BaseResourcesController>().GetResourceUserData(resource)!.Value;
+
+    /// <summary>Starts the game with some members of the shipped "ads" parameters replaced.</summary>
+    public static TestGame StartWithAds(string members = "{}", Action<HeadlessHost>? configure = null)
+    {
+        var game = TestGame.Start(configure, beforeFirstFrame: launch =>
+        {
+            var parameters = JSON.Parse(File.ReadAllText(Path.Combine(launch.Host.PackageFolder, GameParameters.FILENAME)))!;
+            parameters["ads"].include(JSON.Parse(members)!);
+            File.WriteAllText(launch.DataPath(GameParameters.FILENAME), parameters.ToString());
+            Preferences.SetInt(GameParameters.FILENAME + "_version", int.MaxValue);
+        });
+        game.Step(5);
+        return game;
+    }
+
+    public static T Open<T>(this TestGame game, string name, params object[] content)
+        where T : Popup
+    {
+        Popup? opened = null;
+        D.Require<IPopupManager>().OpenPopup(name, popup => (opened = popup).ObjectiveInit(content));
+        game.StepUntil(() => opened is { CurrentPopupState: PopupState.Resumed });
+        return (T)opened!;
+    }
+
+    /// <summary>Ends the placeholder on screen by its button with that text, or by watching it if there is no text.</summary>
+    public static void EndAdvertisement(this TestGame game, string? button = null)
+    {
+        game.StepUntil(() => Manager.IsShowing);
+        if (button is not null)
+            game.ClickText(button);
+        game.StepUntil(() => !Manager.IsShowing);
+        game.StepSeconds(2);
+    }
+
+    public static void RecordWatch(double secondsAgo, string location = "", int sessionId = -1) =>
+        Profile.AdvertisementModels.Add(
+            new() { ShowTime = DateTimeProvider.Now.AddSeconds(-secondsAgo), location = location, sessionId = sessionId });
+
+    /// <summary>A list that fills with the advertisement events, each followed by its result or revenue.</summary>
+    public static List<string> ListenToAdEvents()
+    {
+        var listener = new Listener();
+        D.Require<GameEventManager>().Subscribe(listener, GameEventManager.ALL_EVENTS);
+        return listener.Heard;
+    }
+
+    private sealed class Listener : IGameEventObserver
+    {
+        public List<string> Heard { get; } = [];
+
+        public void OnNext(string eventId, GameEventsArgs? args)
+        {
+            if (eventId.StartsWith("Ads."))
+                Heard.Add($"{eventId} {args!.GetArg("result") ?? args.GetArg("value")}".Trim());
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using Ads;
+using static Dunmere.Game.Tests.Advertisements.AdsActions;
+
+namespace Dunmere.Game.Tests.Advertisements;
+
+public sealed class AdvertisementManagerTests
+{
+    private const int Hour = 3600;
+
+    public static IEnumerable<object?[]> EveryNetworkAndEnding =>
+        ((string[])["applovin", "ironsource", "pellory"]).SelectMany<string, object?[]>(network =>
+        [
+            [network, null, AdsResult.Finished],
+            [network, "Skip", AdsResult.Skipped],
+            [network, "Simulate a failure", AdsResult.Failed],
+        ]);
+
+    [Theory]
+    [MemberData(nameof(EveryNetworkAndEnding))]
+    public void A_rewarded_advertisement_reports_once_and_only_a_watched_one_counts(string network, string? button, AdsResult result)
+    {
+        using var game = StartWithAds($$"""{"provider":"{{network}}"}""");
+        var events = ListenToAdEvents();
+        List<bool> answers = [];
+        Assert.True(Manager.IsRewardedVideoReady("here"));
+
+        Manager.ShowRewarded("here", answers.Add);
+        game.EndAdvertisement(button);
+
+        Assert.Equal([result == AdsResult.Finished], answers);
+        Assert.Equal($"Ads.Rewarded.Shown {result}", Assert.Single(events, name => name.Contains("Shown")));
+        Assert.Equal(answers[0] ? 1 : 0, Profile.AdvertisementModels.Count);
+        Assert.True(Manager.IsRewardedVideoReady("elsewhere"));
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryNetworkAndEnding))]
+    public void An_interstitial_reports_once_and_counts_however_it_ends(string network, string? button, AdsResult ending)
+    {
+        using var game = StartWithAds($$"""{"provider":"{{network}}"}""");
+        var events = ListenToAdEvents();
+        var answers = 0;
+
+        Manager.ShowAds("here", () => answers++);
+        game.EndAdvertisement(button);
+
+        var result = ending == AdsResult.Failed ? AdsResult.Failed : AdsResult.Finished;
+        Assert.Equal($"Ads.Interstitial.Shown {result}", Assert.Single(events, name => name.Contains("Shown")));
+        Assert.Equal((1, 1), (answers, Profile.AdvertisementModels.Count));
+    }
+
+    [Fact]
+    public void Events_come_in_order_once_each_and_without_revenue_even_after_the_parameters_reload()
+    {
+        using var game = StartWithAds();
+        D.Require<GameParameters>().RestartLoading();
+        game.Step(10);
+        var events = ListenToAdEvents();
+
+        Manager.ShowRewarded("here", null);
+        game.EndAdvertisement();
+
+        Assert.Equal(["Ads.Rewarded.Opened", "Ads.Impression.Success 0", "Ads.Rewarded.Paid", "Ads.Rewarded.Shown Finished"], events);
+    }
+
+    [Theory]
+    [InlineData("""{"enabledFromRAM":8192}""", AdsResult.Failed)]
+    [InlineData("""{"provider":"disabled"}""", AdsResult.Skipped)]
+    public void Without_a_network_nothing_is_ready_and_a_show_ends_at_once(string parameters, AdsResult expected)
+    {
+        using var game = StartWithAds(parameters);
+        AdsResult? result = null;
+        Manager.RewardedVideoShown += shown => result = shown;
+
+        Manager.ShowRewarded("here", null);
+
+        Assert.Equal((expected, false), (result, Manager.IsShowing));
+        Assert.False(Manager.IsRewardedVideoReady("here") || Manager.IsInterstitialAdAvailable("here"));
+    }
+
+    [Theory]
+    [InlineData(new[] { 7, 1 }, true)]
+    [InlineData(new[] { 8, 7, 1 }, false)]
+    [InlineData(new[] { 10, 7, 1 }, true)]
+    [InlineData(new[] { 11, 10, 9 }, true)]
+    [InlineData(new[] { 160, 120, 80, 40 }, false)]
+    [InlineData(new[] { 170, 120, 80, 40 }, true)]
+    public void Offers_rest_after_three_views_in_eight_hours_or_too_many_in_a_week(int[] hoursAgo, bool isAvailable)
+    {
+        using var game = StartWithAds("""{"adsInBigPeriod":4}""");
+
+        Array.ForEach(hoursAgo, hours => RecordWatch(hours * Hour));
+
+        Assert.Equal(isAvailable, Manager.IsRewardedVideoAvailable());
+    }
+
+    [Fact]
+    public void A_childs_game_tells_ironSource_so()
+    {
+        using var game = StartWithAds("""{"provider":"ironsource", "isChildDirected":true}""");
+
+        var declared = ((StandIns.SimulatedIronSource)App.Service<IIronSourceSdk>()).MetaData;
+
+        Assert.Equal(("True", "true"), (declared["is_child_directed"], declared["AdMob_TFCD"]));
+    }
+}
