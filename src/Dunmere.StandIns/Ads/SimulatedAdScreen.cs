@@ -35,7 +35,8 @@ public sealed class SimulatedAdScreen
             return;
 
         banner = SceneObject.Instantiate(
-            PackagedResources.Load<SceneObject>("stand_ins/AdBanner") ?? throw new InvalidOperationException("The package has no AdBanner."));
+            PackagedResources.Load<SceneObject>("stand_ins/AdBanner")
+                ?? throw new InvalidOperationException("The package has no AdBanner."));
         banner.KeepAcrossScenes();
     }
 

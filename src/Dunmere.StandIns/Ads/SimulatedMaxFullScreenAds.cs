@@ -63,5 +63,6 @@ internal sealed class SimulatedMaxFullScreenAds(SimulatedAdScreen screen, bool i
 
     private void Fail(string message) => DisplayFailed?.Invoke(new MaxError(SimulatedAdScreen.NetworkName, message));
 
-    private MaxAdInfo Describe(string unit) => new(unit, isRewarded ? "REWARDED" : "INTER", SimulatedAdScreen.NetworkName, Revenue: 0);
+    private MaxAdInfo Describe(string unit) =>
+        new(unit, isRewarded ? "REWARDED" : "INTER", SimulatedAdScreen.NetworkName, Revenue: 0);
 }

@@ -3,7 +3,9 @@ using Morvane.UserData;
 
 namespace Ads;
 
-/// <summary>The one gate to advertisements: picks the network, honours the player's switches, records and announces shows.</summary>
+/// <summary>
+/// The one gate to advertisements: picks the network, honours the player's switches, records and announces shows.
+/// </summary>
 public sealed class AdvertisementManager : Component, IAdvertisementState
 {
     /// <summary>More than any device has: advertisements stay off until the game parameters admit some.</summary>

@@ -25,7 +25,7 @@ internal sealed record RewardedAdLimits(
             return false;
 
         // The short window reaches back from the newest view, so a full run is followed by a whole period of rest.
-        return newest.AgeInSeconds() > smallPeriod
-            || newestFirst.TakeWhile(view => (newest.ShowTime - view.ShowTime).TotalSeconds <= smallPeriod).Count() < adsInSmallPeriod;
+        var latestRun = newestFirst.TakeWhile(view => (newest.ShowTime - view.ShowTime).TotalSeconds <= smallPeriod);
+        return newest.AgeInSeconds() > smallPeriod || latestRun.Count() < adsInSmallPeriod;
     }
 }

@@ -11,17 +11,13 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
     private readonly Dictionary<Type, HashSet<GEUserData>> changedModelsCache = [];
     private readonly UDModificationApplier applier;
     private readonly IModificationsSyncController syncController;
-    private readonly Lock lockObject = new();
-
-    /// <summary>Batches that arrived during a load or during another batch, oldest first.</summary>
-    private readonly Queue<Action> waitingWork = new();
+    private readonly BatchQueue batches;
 
     private object loadingRequestId = new();
     private object syncingRequestId = new();
     private bool isLoading;
     private bool isLoaded;
     private bool holdsStoredState;
-    private bool isApplying;
     private bool isSyncing;
     private bool syncRequest;
     private bool isServerSyncInProgress;
@@ -32,6 +28,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
             throw new ArgumentException("_geModelTypeNames.Count != _geUserDataTypeNames.Count");
 
         _geModelManager = modelManager;
+        batches = new BatchQueue(() => AcceptsModifications);
         foreach (var (modelType, userDataType) in modelTypes.Zip(udTypes))
         {
             userDataTypeMap.Add(modelType, userDataType);
@@ -41,7 +38,8 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
         syncController = CreateSyncController();
         syncController.ModificationsSyncStarted += OnSendingStarted;
         syncController.ModificationsSyncCompleted += OnSendingCompleted;
-        applier = new(modelManager, userDataTypeMap, MarkModelAsChanged, applied => syncController.StoreModification(applied, false));
+        applier = new(
+            modelManager, userDataTypeMap, MarkModelAsChanged, applied => syncController.StoreModification(applied, false));
         App.Quitting += FlushPendingSave;
         App.HoldQuitWhile(() => isSyncing);
     }
@@ -111,7 +109,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
         var batch = modifications?.OfType<UDModification>().ToList() ?? [];
 
         // A batch that has to wait for a load counts as a plain local change, made when the load ends.
-        RunInTurn(AcceptsModifications
+        batches.Run(AcceptsModifications
             ? () => ApplyBatch(batch, sync, overwrite, serverSync, timestampFromModification)
             : () => ApplyBatch(batch, sync, overwrite: false, serverSync: false, timestampFromModification: false));
     }
@@ -162,7 +160,9 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
     {
         isServerSyncInProgress = true;
         syncController.GetFromServer(
-            (modifications, maxIds) => RunInTurn(() => TakeServerModifications(modifications, maxIds)), OnFetchFailed, fullReload);
+            (modifications, maxIds) => batches.Run(() => TakeServerModifications(modifications, maxIds)),
+            OnFetchFailed,
+            fullReload);
     }
 
     public override void ShowSyncWarning(string? overrideMessage = null) => syncController.ShowSyncWarning(overrideMessage);
@@ -206,7 +206,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
             this, new() { State = GEUserDataManagerLoadingEventArgs.LoadingState.complete, RequestId = requestId });
 
         // After the event, whose handlers register added models that a waiting batch may address.
-        RunWaitingWork();
+        batches.RunWaiting();
         if (syncRequest)
             Sync();
     }
@@ -216,7 +216,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
     protected virtual void BaseOnSync(Dictionary<Type, List<object>> modelProviderArgs)
     {
         var requestId = syncingRequestId = new object();
-        Save(modelProviderArgs, requestId, saved =>
+        Save(modelProviderArgs, saved =>
         {
             if (requestId != syncingRequestId)
                 return;
@@ -230,7 +230,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
 
     protected virtual void BaseOnSyncModificationsFromServer(
         Dictionary<Type, List<object>> modelProviderArgs, Dictionary<string, int>? newMaxIDs) =>
-        Save(modelProviderArgs, new object(), saved =>
+        Save(modelProviderArgs, saved =>
         {
             MarkAsSaved(saved);
             DebugConsole.Log("MODIFICATION SYNC COMPLETE");
@@ -297,51 +297,30 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
             modelsByUserDataType[userDataType] = list.ToList();
         }
 
-        var provider = Provider;
-        provider.OnModelsLoadingComplete += OnAnswer;
-        provider.BeginLoadModels(modelsByUserDataType, requestId);
-
-        void OnAnswer(object? sender, ModelProvider_ModelsLoadingEventArgs answer)
+        Provider.Load(modelsByUserDataType, requestId, loaded =>
         {
-            if (answer.requestId != requestId)
-                return;
-
-            provider.OnModelsLoadingComplete -= OnAnswer;
             if (requestId != loadingRequestId)
                 return;
 
             // A failed load leaves the manager loading until it is reset, which keeps the stored file safe from saves.
-            if (answer.models is null)
+            if (loaded is null)
                 loadingEventHandler?.Invoke(this, new() { State = GEUserDataManagerLoadingEventArgs.LoadingState.failed });
             else
                 OnLoadingSuccessComplete(requestId);
-        }
+        });
     }
 
-    /// <summary>Saves through the provider, and passes on what was saved, or null after a failure.</summary>
-    private void Save(Dictionary<Type, List<object>> models, object requestId, Action<Dictionary<Type, List<object>>?> onEnded)
+    private void Save(Dictionary<Type, List<object>> models, ProviderRequests.Answer onEnded) => Provider.Save(models, saved =>
     {
-        var provider = Provider;
-        provider.OnModelsSavingComplete += OnAnswer;
-        provider.BeginSaveModels(models, requestId);
-
-        void OnAnswer(object? sender, ModelProvider_ModelsSavingEventArgs answer)
-        {
-            if (answer.requestId != requestId)
-                return;
-
-            provider.OnModelsSavingComplete -= OnAnswer;
-            var succeeded = answer.savingResult == ModelProvider_ModelsSavingEventArgs.SavingResult.success;
-            if (!succeeded)
-                runtimeErrorEventHandler?.Invoke(this, new() { level = GEUserDataManagerRuntimeErrorEventArgs.ErrorLevel.warning });
-            onEnded(succeeded ? answer.models : null);
-        }
-    }
+        if (saved is null)
+            runtimeErrorEventHandler?.Invoke(this, new() { level = GEUserDataManagerRuntimeErrorEventArgs.ErrorLevel.warning });
+        onEnded(saved);
+    });
 
     /// <summary>Writes a requested save now, because the state is about to be replaced or no more frames will run.</summary>
     private void FlushPendingSave()
     {
-        if (!holdsStoredState || !(syncRequest || isSyncing) || LocalModelProvider is not IImmediateSaveProvider provider)
+        if (!AcceptsModifications || !(syncRequest || isSyncing) || LocalModelProvider is not IImmediateSaveProvider provider)
             return;
 
         syncRequest = false;
@@ -349,36 +328,8 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
         provider.SaveNow(PrepareModelsForSync());
     }
 
-    private void RunInTurn(Action work)
-    {
-        lock (lockObject)
-        {
-            waitingWork.Enqueue(work);
-            RunWaitingWork();
-        }
-    }
-
-    private void RunWaitingWork()
-    {
-        lock (lockObject)
-        {
-            if (isApplying)
-                return;
-
-            isApplying = true;
-            try
-            {
-                while (AcceptsModifications && waitingWork.TryDequeue(out var work))
-                    work();
-            }
-            finally
-            {
-                isApplying = false;
-            }
-        }
-    }
-
-    private void ApplyBatch(List<UDModification> batch, bool sync, bool overwrite, bool serverSync, bool timestampFromModification)
+    private void ApplyBatch(
+        List<UDModification> batch, bool sync, bool overwrite, bool serverSync, bool timestampFromModification)
     {
         OnApplyUDModificationStarted();
         applier.Apply(batch, overwrite, serverSync, timestampFromModification);

@@ -99,7 +99,8 @@ internal sealed class UDModificationApplier(
             onSyncable(modification);
     }
 
-    private static void Write(GEUserData userData, UDModification modification, bool keepsOwnTime, bool overwrite, bool serverSync)
+    private static void Write(
+        GEUserData userData, UDModification modification, bool keepsOwnTime, bool overwrite, bool serverSync)
     {
         var fieldName = modification.field_name;
         if (!modification.isString)

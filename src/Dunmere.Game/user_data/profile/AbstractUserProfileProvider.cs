@@ -148,7 +148,8 @@ public abstract class AbstractUserProfileProvider
         set => SetAfterLoadingCompleted(() => Profile.currentFocusGroupInfo = value);
     }
 
-    private UserProfileModel Profile => UserProfileModel ?? throw new InvalidOperationException("The profile has not loaded yet.");
+    private UserProfileModel Profile =>
+        UserProfileModel ?? throw new InvalidOperationException("The profile has not loaded yet.");
 
     private bool HasOwnFocusGroup => !string.IsNullOrEmpty(UserProfileModel?.focusGroupId);
 

@@ -50,7 +50,10 @@ public static class ResourceModifications
             return [];
 
         List<UDModification> modifications =
-            [resource.Delta(ResourceFields.Count, -1), resource.Absolute(ResourceFields.ModifiedAt, TimeUtils.GetUnixTimeStamp())];
+        [
+            resource.Delta(ResourceFields.Count, -1),
+            resource.Absolute(ResourceFields.ModifiedAt, TimeUtils.GetUnixTimeStamp()),
+        ];
         resource.TryAppendLastRestoreStartTimeModification(modifications);
         return modifications;
     }

@@ -17,7 +17,8 @@ internal static class DamagedFile
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            DebugConsole.Log($"{path} can be neither read nor set aside, so it will not be saved: {error.Message}", LogLevel.Error);
+            DebugConsole.Log(
+                $"{path} can be neither read nor set aside, so it will not be saved: {error.Message}", LogLevel.Error);
             return false;
         }
     }

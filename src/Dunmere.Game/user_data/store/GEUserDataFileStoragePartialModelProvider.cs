@@ -3,7 +3,8 @@ using Morvane.EntityModel;
 namespace Morvane.UserData;
 
 /// <summary>Serves models whose only record is their name in a section of the save file.</summary>
-public sealed class GEUserDataFileStoragePartialModelProvider(GEUserDataFileStorage fileStorage, Type[] modelTypes, string[] jsonKeys)
+public sealed class GEUserDataFileStoragePartialModelProvider(
+    GEUserDataFileStorage fileStorage, Type[] modelTypes, string[] jsonKeys)
     : AbstractModelProvider
 {
     private const int NoId = -1;
@@ -15,18 +16,18 @@ public sealed class GEUserDataFileStoragePartialModelProvider(GEUserDataFileStor
     public ModelFactoryProvider? ModelFactoryProvider => D.I<ModelFactoryProvider>();
 
     protected override void ProcessLoadRequest(ModelProviderLoadingRequest request) =>
-        fileStorage.WhenRead(data => FinishLoadRequest(new(LoadModels(request.modelTypesAndFilters.Keys, data), request.requestId)));
+        fileStorage.WhenRead(
+            data => FinishLoadRequest(new(LoadModels(request.modelTypesAndFilters.Keys, data), request.requestId)));
 
     // Nothing to write: the names are saved along with their user data.
-    protected override void ProcessSaveRequest(ModelProviderSavingRequest request) =>
-        FinishSaveRequest(new(request.models, request.requestId, ModelProvider_ModelsSavingEventArgs.SavingResult.success));
+    protected override void ProcessSaveRequest(ModelProviderSavingRequest request) => FinishRequest(succeeded: true);
 
     protected override void ProcessDeleteRequest(ModelProviderDeletingRequest request)
     {
         if (request.models.Any(entry => typeKey.ContainsKey(entry.Key) && entry.Value.Count > 0))
             throw new NotImplementedException("Models in the save file cannot be deleted.");
 
-        FinishDeleteRequest(new(request.requestId, ModelProvider_ModelsDeletingEventArgs.DeletingResult.success));
+        FinishRequest(succeeded: true);
     }
 
     private Dictionary<Type, List<object>> LoadModels(IEnumerable<Type> types, JSONNode data)

@@ -14,10 +14,7 @@ public sealed class GEUserDataFileStorageUDProvider(GEUserDataFileStorage fileSt
         fileStorage.Load(request.modelTypesAndFilters, models => FinishLoadRequest(new(models, request.requestId)));
 
     protected override void ProcessSaveRequest(ModelProviderSavingRequest request) =>
-        fileStorage.Save(request.models, saved => FinishSaveRequest(new(
-            request.models,
-            request.requestId,
-            saved ? ModelProvider_ModelsSavingEventArgs.SavingResult.success : ModelProvider_ModelsSavingEventArgs.SavingResult.fail)));
+        fileStorage.Save(request.models, FinishRequest);
 
     protected override void ProcessDeleteRequest(ModelProviderDeletingRequest request) =>
         throw new NotImplementedException("User data is reset, never deleted.");

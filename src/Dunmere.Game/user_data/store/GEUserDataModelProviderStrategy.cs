@@ -41,7 +41,8 @@ public class GEUserDataModelProviderStrategy<T> : AbstractModelProviderStrategy
 
     protected virtual T? CastData(object? data) => (T?)data;
 
-    protected virtual List<object>? DeserializeModel(T? data, Dictionary<string, GEModel> models, string idKey, string nameKey) => [];
+    protected virtual List<object>? DeserializeModel(
+        T? data, Dictionary<string, GEModel> models, string idKey, string nameKey) => [];
 
     protected virtual T? CastDataPointer(object? dataPointer) => (T?)dataPointer;
 

@@ -14,7 +14,9 @@ internal sealed class SnapshotWriter(Action<string> write, string failureMessage
     public static SnapshotWriter ForFile(string path, string failureMessage) =>
         new(text => AtomicFile.Write(path, Encoding.UTF8.GetBytes(text)), failureMessage);
 
-    /// <summary>The snapshot must not be changed afterwards. The callback is told, on the main thread, whether it is safe.</summary>
+    /// <summary>
+    /// The snapshot must not be changed afterwards. The callback is told, on the main thread, whether it is safe.
+    /// </summary>
     public void Write(JSONNode snapshot, Action<bool>? onEnded = null)
     {
         var number = ++lastTaken;

@@ -19,7 +19,8 @@ public interface IModificationsSyncController
     void Stop();
 
     /// <summary>Fetches other devices' modifications, along with the highest id received from each device.</summary>
-    void GetFromServer(Action<List<UDModification>?, Dictionary<string, int>?> successCallback, Action failCallback, bool fullReload);
+    void GetFromServer(
+        Action<List<UDModification>?, Dictionary<string, int>?> successCallback, Action failCallback, bool fullReload);
 
     void SendToServer();
 

@@ -4,7 +4,9 @@ using static Morvane.UserData.ModificationsSyncConstants;
 
 namespace Morvane.UserData;
 
-/// <summary>Sends this device's modifications to the game server until it confirms them, and fetches the other devices'.</summary>
+/// <summary>
+/// Sends this device's modifications to the game server until it confirms them, and fetches the other devices'.
+/// </summary>
 public sealed class ModificationsSyncController : IModificationsSyncController
 {
     private const int NoToast = -1;
@@ -73,7 +75,8 @@ public sealed class ModificationsSyncController : IModificationsSyncController
         try
         {
             var api = serverApi ?? throw new InvalidOperationException("No modification endpoint is registered.");
-            api.GetModificationsFromServer(LatestAppliedText(), fullReload, answer => OnFetched(answer, successCallback), OnFailed);
+            api.GetModificationsFromServer(
+                LatestAppliedText(), fullReload, answer => OnFetched(answer, successCallback), OnFailed);
         }
         catch (Exception error)
         {

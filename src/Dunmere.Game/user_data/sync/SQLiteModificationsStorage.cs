@@ -57,7 +57,8 @@ public sealed class SQLiteModificationsStorage : BaseModificationsStorage
     {
         string[] texts = [record.model_name, record.model_type, record.field_name, record.field_value, record.field_delta];
         var quoted = string.Join(", ", texts.Select(text => $"'{database.EscapeString(text)}'"));
-        return "INSERT INTO modifications (id, model_name, model_type, field_name, field_value, field_delta, apply_time, is_string) "
+        return "INSERT INTO modifications "
+            + "(id, model_name, model_type, field_name, field_value, field_delta, apply_time, is_string) "
             + FormattableString.Invariant($"VALUES ({record.id}, {quoted}, {record.apply_time}, {(record.is_string ? 1 : 0)})");
     }
 

@@ -1,5 +1,4 @@
 using Ads;
-using Morvane.Event;
 using Morvane.UI.Popups;
 using Morvane.UserData;
 
@@ -11,8 +10,6 @@ internal static class AdsActions
     public static AdvertisementManager Manager => D.Require<AdvertisementManager>();
 
     public static AbstractUserProfileProvider Profile => D.Require<IUserProfileController>().UserProfile;
-
-    public static int Count(string resource) => D.Require<BaseResourcesController>().GetResourceUserData(resource)!.Value;
 
     /// <summary>Starts the game with some members of the shipped "ads" parameters replaced.</summary>
     public static TestGame StartWithAds(string members = "{}", Action<HeadlessHost>? configure = null)
@@ -50,23 +47,4 @@ internal static class AdsActions
     public static void RecordWatch(double secondsAgo, string location = "", int sessionId = -1) =>
         Profile.AdvertisementModels.Add(
             new() { ShowTime = DateTimeProvider.Now.AddSeconds(-secondsAgo), location = location, sessionId = sessionId });
-
-    /// <summary>A list that fills with the advertisement events, each followed by its result or revenue.</summary>
-    public static List<string> ListenToAdEvents()
-    {
-        var listener = new Listener();
-        D.Require<GameEventManager>().Subscribe(listener, GameEventManager.ALL_EVENTS);
-        return listener.Heard;
-    }
-
-    private sealed class Listener : IGameEventObserver
-    {
-        public List<string> Heard { get; } = [];
-
-        public void OnNext(string eventId, GameEventsArgs? args)
-        {
-            if (eventId.StartsWith("Ads."))
-                Heard.Add($"{eventId} {args!.GetArg("result") ?? args.GetArg("value")}".Trim());
-        }
-    }
 }

@@ -17,10 +17,11 @@ public sealed class AdvertisementManagerTests
 
     [Theory]
     [MemberData(nameof(EveryNetworkAndEnding))]
-    public void A_rewarded_advertisement_reports_once_and_only_a_watched_one_counts(string network, string? button, AdsResult result)
+    public void A_rewarded_advertisement_reports_once_and_only_a_watched_one_counts(
+        string network, string? button, AdsResult result)
     {
         using var game = StartWithAds($$"""{"provider":"{{network}}"}""");
-        var events = ListenToAdEvents();
+        var events = new EventLog();
         List<bool> answers = [];
         Assert.True(Manager.IsRewardedVideoReady("here"));
 
@@ -28,7 +29,8 @@ public sealed class AdvertisementManagerTests
         game.EndAdvertisement(button);
 
         Assert.Equal([result == AdsResult.Finished], answers);
-        Assert.Equal($"Ads.Rewarded.Shown {result}", Assert.Single(events, name => name.Contains("Shown")));
+        Assert.Single(events.Names, "Ads.Rewarded.Shown");
+        Assert.Equal(["here", $"{result}"], events.Args("Ads.Rewarded.Shown", "location", "result"));
         Assert.Equal(answers[0] ? 1 : 0, Profile.AdvertisementModels.Count);
         Assert.True(Manager.IsRewardedVideoReady("elsewhere"));
     }
@@ -38,14 +40,15 @@ public sealed class AdvertisementManagerTests
     public void An_interstitial_reports_once_and_counts_however_it_ends(string network, string? button, AdsResult ending)
     {
         using var game = StartWithAds($$"""{"provider":"{{network}}"}""");
-        var events = ListenToAdEvents();
+        var events = new EventLog();
         var answers = 0;
 
         Manager.ShowAds("here", () => answers++);
         game.EndAdvertisement(button);
 
         var result = ending == AdsResult.Failed ? AdsResult.Failed : AdsResult.Finished;
-        Assert.Equal($"Ads.Interstitial.Shown {result}", Assert.Single(events, name => name.Contains("Shown")));
+        Assert.Single(events.Names, "Ads.Interstitial.Shown");
+        Assert.Equal(["here", $"{result}"], events.Args("Ads.Interstitial.Shown", "location", "result"));
         Assert.Equal((1, 1), (answers, Profile.AdvertisementModels.Count));
     }
 
@@ -55,12 +58,13 @@ public sealed class AdvertisementManagerTests
         using var game = StartWithAds();
         D.Require<GameParameters>().RestartLoading();
         game.Step(10);
-        var events = ListenToAdEvents();
+        var events = new EventLog();
 
         Manager.ShowRewarded("here", null);
         game.EndAdvertisement();
 
-        Assert.Equal(["Ads.Rewarded.Opened", "Ads.Impression.Success 0", "Ads.Rewarded.Paid", "Ads.Rewarded.Shown Finished"], events);
+        Assert.Equal(["Ads.Rewarded.Opened", "Ads.Impression.Success", "Ads.Rewarded.Paid", "Ads.Rewarded.Shown"], events.Names);
+        Assert.Equal(["applovin", 0f], events.Args("Ads.Impression.Success", "provider", "value"));
     }
 
     [Theory]

@@ -15,7 +15,10 @@ public sealed class ModificationTests
         var withoutType = UDModification.createUDModification(null, "gold", "count", null, 1000);
 
         rig.Manager.applayUDModifications(
-            [Change("gold", 30), null, Change("ruby", 1), textIntoNumber, withoutType, Change("gold", 1, "size"), Change("diamond", 2)],
+            [
+                Change("gold", 30), null, Change("ruby", 1), textIntoNumber, withoutType,
+                Change("gold", 1, "size"), Change("diamond", 2),
+            ],
             sync: true);
         rig.Restart();
 
@@ -69,7 +72,8 @@ public sealed class ModificationTests
         bool? added = null;
         rig.Entities.OnModelsUpdated += result => added = result;
 
-        rig.Entities.AddOrUpdateModels(new() { [typeof(ResourceModel)] = [new ResourceModel(9, "pearl") { DefaultMaxValue = 50 }] });
+        rig.Entities.AddOrUpdateModels(
+            new() { [typeof(ResourceModel)] = [new ResourceModel(9, "pearl") { DefaultMaxValue = 50 }] });
         rig.Manager.applayUDModification(Change("pearl", 1), sync: true);
         rig.Game.StepUntil(() => added is not null);
 

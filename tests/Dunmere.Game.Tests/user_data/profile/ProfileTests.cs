@@ -36,7 +36,8 @@ public sealed class ProfileTests : IDisposable
     public void A_full_profile_reads_back_from_either_form(bool olderForm)
     {
         var written = FullProfile();
-        File.WriteAllText(ProfilePath, olderForm ? StreamSerializer.Serialize(written).Replace('+', ' ') : written.ToJson().ToString());
+        File.WriteAllText(
+            ProfilePath, olderForm ? StreamSerializer.Serialize(written).Replace('+', ' ') : written.ToJson().ToString());
 
         var read = Load().UserProfileModel!;
 
@@ -106,7 +107,8 @@ public sealed class ProfileTests : IDisposable
     {
         using var server = new LoopbackServer();
         server.On("/mobile/user-info", Reply.Status(500), Reply.Text("""
-            {"purchaseCnt":4, "purchaseSum":10, "lastPurchase":null, "purchases":[ {"Date":"2030-01-02 03:04:05", "Product":"gems"} ]}
+            {"purchaseCnt":4, "purchaseSum":10, "lastPurchase":null,
+             "purchases":[ {"Date":"2030-01-02 03:04:05", "Product":"gems"} ]}
             """));
         ComponentProvider.RegisterComponent(new BaseServerApiManager())
             .RegistrateServerApi(new UserInteractionServerApi(new ScriptedSession(), server.Url));
@@ -127,7 +129,8 @@ public sealed class ProfileTests : IDisposable
     [Fact]
     public void A_test_group_takes_missing_numbers_from_its_id_and_ignores_parameters_when_compared()
     {
-        var group = FocusGroupInfo.FromJson(JSON.Parse("""{"nextQuestsFocusGroup":3, "nextParameters":{"hornUnlock":8}}""")!, 5, "next");
+        var group = FocusGroupInfo.FromJson(
+            JSON.Parse("""{"nextQuestsFocusGroup":3, "nextParameters":{"hornUnlock":8}}""")!, 5, "next");
 
         Assert.True(group == new FocusGroupInfo(5) { questsFocusGroup = 3 });
         Assert.True(group != new FocusGroupInfo(5));
@@ -158,7 +161,8 @@ public sealed class ProfileTests : IDisposable
                     progress = 0.75f, movesTotal = 30, movesUsed = 12, UsedBoosts = ["a \"big\" saw"],
                 },
             ],
-            SessionModels = [new() { LocalID = 9, StartTime = yesterday, ExitSceneName = "Lobby", LifeCount = 4, ExitLevel = "2" }],
+            SessionModels =
+                [new() { LocalID = 9, StartTime = yesterday, ExitSceneName = "Lobby", LifeCount = 4, ExitLevel = "2" }],
             PurchaseModels = [new() { Date = yesterday, Product = "gem_pack_2", Price = "1,99 €" }],
             AdvertismentModels = [new() { ShowTime = yesterday, location = "boost", sessionId = 9 }],
             AdvertismentVisitModels = [new() { ShowTime = yesterday, location = "upgrade" }],
@@ -167,7 +171,10 @@ public sealed class ProfileTests : IDisposable
             LastEnter = 1234,
             maximalWonLevel = 6,
             focusGroupId = "12",
-            currentFocusGroupInfo = new(12) { levelsAvailable = 40, adaptivityVersion = 2, parameters = new() { boostCrossUnlock = 4 } },
+            currentFocusGroupInfo = new(12)
+            {
+                levelsAvailable = 40, adaptivityVersion = 2, parameters = new() { boostCrossUnlock = 4 },
+            },
             questFocusGroupChangeAllowed = false,
             higherUserAppVersion = "0.9",
         };

@@ -38,7 +38,8 @@ public sealed class AdBreakPopup : TweenedPopup
     {
         var gold = UDModification.createUDModification(
             typeof(ResourceModel), Resources.GoldResourceName, ResourceFields.Count, null, goldReward);
-        D.Require<ImmortalInAppProductController>().TryPurchaseProduct(new ProductModel(-1, fakeProductName) { modifications = [gold] });
+        D.Require<ImmortalInAppProductController>().TryPurchaseProduct(
+            new ProductModel(-1, fakeProductName) { modifications = [gold] });
         base.onCloseButton();
     }
 }

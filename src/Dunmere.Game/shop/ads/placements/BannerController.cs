@@ -2,7 +2,9 @@ using Morvane.SceneLoading;
 
 namespace Ads;
 
-/// <summary>Puts the banner up some time after the player reaches the field, and takes it down when they become a payer.</summary>
+/// <summary>
+/// Puts the banner up some time after the player reaches the field, and takes it down when they become a payer.
+/// </summary>
 public sealed class BannerController : Component
 {
     private const int DefaultStartSeconds = 30;
@@ -26,7 +28,8 @@ public sealed class BannerController : Component
     private void UpdateParameters()
     {
         bannerRoutine?.Stop();
-        bannerRoutine = StartRoutine(RunBanner(AdsEnvironment.Parameters["banner"]["bottom"].GetInt("start", DefaultStartSeconds)));
+        bannerRoutine = StartRoutine(
+            RunBanner(AdsEnvironment.Parameters["banner"]["bottom"].GetInt("start", DefaultStartSeconds)));
     }
 
     private IEnumerator RunBanner(int bottomBannerStartTimeout)

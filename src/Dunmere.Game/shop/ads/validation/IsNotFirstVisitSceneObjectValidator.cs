@@ -16,5 +16,6 @@ public sealed class IsNotFirstVisitSceneObjectValidator : BaseSceneObjectValidat
             Prefs.SetInt(owner.Location, Prefs.GetInt(owner.Location) + 1);
     }
 
-    public override bool Validate(ValidatableSceneObjects owner) => owner.Location != "" && Prefs.GetInt(owner.Location) >= validCount;
+    public override bool Validate(ValidatableSceneObjects owner) =>
+        owner.Location != "" && Prefs.GetInt(owner.Location) >= validCount;
 }

@@ -9,8 +9,9 @@ public sealed class VisitInSessionSceneObjectValidator : BaseSceneObjectValidato
 
     public override void Initialize(ValidatableSceneObjects owner) => sessionId = CurrentSessionId;
 
-    public override bool Validate(ValidatableSceneObjects owner) =>
-        HasLimits(owner)
-        && owner.Location != ""
-        && Visits(owner).Count(visit => visit.sessionId == sessionId) < (owner.Parameters?.maxVisitCountInSession ?? maxVisitCount);
+    public override bool Validate(ValidatableSceneObjects owner)
+    {
+        var limit = owner.Parameters?.maxVisitCountInSession ?? maxVisitCount;
+        return HasLimits(owner) && owner.Location != "" && Visits(owner).Count(visit => visit.sessionId == sessionId) < limit;
+    }
 }

@@ -5,5 +5,6 @@ namespace Morvane.UserData;
 /// <summary>Copies what one social network knows of the player into the profile.</summary>
 public interface ISocialDataParser
 {
-    void FillProfileData(AbstractUserProfileProvider provider, ISocialUser socialUser, ISocialNetworkService socialNetworkService);
+    void FillProfileData(
+        AbstractUserProfileProvider provider, ISocialUser socialUser, ISocialNetworkService socialNetworkService);
 }

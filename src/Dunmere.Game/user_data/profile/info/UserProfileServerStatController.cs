@@ -12,7 +12,9 @@ public sealed class UserProfileServerStatController : BaseUserProfileInfoControl
             authorization.LoginSuccessCompletedEvent += (_, answer) => UpdateStats(answer);
     }
 
-    /// <exception cref="FormatException">The date of the last purchase cannot be read; the members before it are kept.</exception>
+    /// <exception cref="FormatException">
+    /// The date of the last purchase cannot be read; the members before it are kept.
+    /// </exception>
     public void UpdateStats(JSONNode answer)
     {
         if (userProfile is not { } profile)

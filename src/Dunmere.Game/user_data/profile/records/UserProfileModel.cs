@@ -91,7 +91,9 @@ public sealed class UserProfileModel
         AmountProductsBuy = node.GetInt("AmountProductsBuy"),
         AvgPurchaseWeight = node.GetFloat("AvgPurchaseWeight"),
         LastPurchase = node.GetInt("LastPurchase"),
-        LastPurchaseDateTime = node.Member("LastPurchaseDateTime") is { } last ? TimeUtils.ParseMySQLDateTime(last.Value) : default,
+        LastPurchaseDateTime = node.Member("LastPurchaseDateTime") is { } last
+            ? TimeUtils.ParseMySQLDateTime(last.Value)
+            : DateTime.MinValue,
         IsOrganic = node.Member("IsOrganic")?.AsBool ?? true,
         AppInstallDate = node.Member("AppInstallDate") is { } installed
             ? ProfileJson.TryParseDate(installed.Value) ?? DateTime.MinValue
@@ -109,7 +111,9 @@ public sealed class UserProfileModel
         maximalWonLevel = node.GetInt("maximalWonLevel"),
         focusGroupId = node["focusGroupId"].Value,
         questFocusGroupChangeAllowed = node.Member("questFocusGroupChangeAllowed")?.AsBool ?? true,
-        currentFocusGroupInfo = node.Member("currentFocusGroupInfo") is { } group ? FocusGroupInfo.FromJsonLowCase(group, 0, "") : null,
+        currentFocusGroupInfo = node.Member("currentFocusGroupInfo") is { } group
+            ? FocusGroupInfo.FromJsonLowCase(group, 0, "")
+            : null,
         higherUserAppVersion = node["higherUserAppVersion"].Value,
         maxPriceUsd = node.GetFloat("maxPriceUsd"),
     };

@@ -1,6 +1,7 @@
 using Ads;
 using BillingModule;
-using Morvane.EntityModel;
+using Dunmere.Game.Tests.Shop;
+using Morvane.Engine.UI;
 using static Dunmere.Game.Tests.Advertisements.AdsActions;
 
 namespace Dunmere.Game.Tests.Advertisements;
@@ -20,7 +21,7 @@ public sealed class AdPopupTests : IDisposable
         Assert.Empty(game.CutOffTexts());
         game.EndAdvertisement();
 
-        Assert.Equal((15, false), (Count("diamond"), popup.IsAlive()));
+        Assert.Equal((15, false), (game.Count("diamond"), popup.IsAlive()));
     }
 
     [Fact]
@@ -30,7 +31,7 @@ public sealed class AdPopupTests : IDisposable
 
         game.StepUntil(() => !popup.IsAlive());
 
-        Assert.Equal(5, Count("diamond"));
+        Assert.Equal(5, game.Count("diamond"));
     }
 
     [Fact]
@@ -40,27 +41,27 @@ public sealed class AdPopupTests : IDisposable
         game.Click("Body/Watch");
         game.EndAdvertisement("Skip");
         game.StepSeconds(10);
-        Assert.Equal(0, Count("diamond"));
-        Assert.True(popup.FindInChildren<AdvertisementButton>()!.Get<Morvane.Engine.UI.Button>()!.Interactable);
+        Assert.Equal(0, game.Count("diamond"));
+        Assert.True(popup.FindInChildren<AdvertisementButton>()!.Get<Button>()!.Interactable);
 
         popup.onCloseButton();
         popup.onCloseButton();
         game.StepSeconds(1);
 
-        Assert.Equal((5, false), (Count("diamond"), popup.IsAlive()));
+        Assert.Equal((5, false), (game.Count("diamond"), popup.IsAlive()));
     }
 
     [Fact]
     public void An_advertisement_break_plays_once_and_pays_even_after_a_failure()
     {
         var popup = game.Open<AdBreakPopup>("AdBreakPopup", "LobbyInterstitial");
-        var gold = Count("gold");
+        var gold = game.Count("gold");
 
         game.ClickText("+25");
         popup.onCloseButton();
         game.EndAdvertisement("Simulate a failure");
 
-        Assert.Equal((gold + 25, false), (Count("gold"), popup.IsAlive()));
+        Assert.Equal((gold + 25, false), (game.Count("gold"), popup.IsAlive()));
         Assert.Equal("LobbyInterstitial", Assert.Single(Profile.AdvertisementModels).location);
     }
 
@@ -75,7 +76,7 @@ public sealed class AdPopupTests : IDisposable
         controller.TryPurchseProduct();
         game.EndAdvertisement(button);
 
-        Assert.Equal((diamonds, false), (Count("diamond"), controller.IsPurchasing));
+        Assert.Equal((diamonds, false), (game.Count("diamond"), controller.IsPurchasing));
         Assert.True(Profile.ShowInterstitialAds);
     }
 }

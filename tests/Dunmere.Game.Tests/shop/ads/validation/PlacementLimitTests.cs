@@ -74,7 +74,8 @@ public sealed class PlacementLimitTests
         {
             var hint = new SceneObject("Hint");
             hint.SetActive(false);
-            new SceneObject("Shower").Add<TimerHintShower>().With("hintObject", hint).With("prefname", "hint").With("startAfterInSeconds", 2);
+            new SceneObject("Shower").Add<TimerHintShower>()
+                .With("hintObject", hint).With("prefname", "hint").With("startAfterInSeconds", 2);
             return hint;
         }
 

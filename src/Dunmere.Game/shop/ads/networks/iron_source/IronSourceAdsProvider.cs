@@ -94,7 +94,8 @@ public sealed class IronSourceAdsProvider : IronSourceBasedAdsProvider
         if (AdsEnvironment.IsDeveloperBuild)
             agent.SetAdaptersDebug(true);
         agent.Init(
-            appKey, IronSourceAdUnit.RewardedVideo, IronSourceAdUnit.Interstitial, IronSourceAdUnit.OfferWall, IronSourceAdUnit.Banner);
+            appKey,
+            IronSourceAdUnit.RewardedVideo, IronSourceAdUnit.Interstitial, IronSourceAdUnit.OfferWall, IronSourceAdUnit.Banner);
         agent.SetConsent(true);
 
         agent.RewardedClosed += RewardedVideoAdClosedEvent;

@@ -38,6 +38,7 @@ internal sealed class MaxAdUnit
     private void RetryLater()
     {
         loadRetryCount++;
-        RoutineRunner.ImmortalInstance.DelayedCall(Load, MathF.Pow(2, Math.Min(MaxRetryExponent, loadRetryCount)), ignoreTimeScale: true);
+        RoutineRunner.ImmortalInstance.DelayedCall(
+            Load, MathF.Pow(2, Math.Min(MaxRetryExponent, loadRetryCount)), ignoreTimeScale: true);
     }
 }
