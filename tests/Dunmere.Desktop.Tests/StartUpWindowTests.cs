@@ -11,7 +11,8 @@ public sealed class StartUpWindowTests
         Directory.CreateDirectory(Path.Combine(desktop.DataFolder, "gems.txt"));
         using var window = desktop.StartGame();
 
-        window.WaitForPicture(screen => screen.Shows(HarvesterRed, 325, 680) && screen.PixelsIn(25, 860, 490, 55).Contains(Color.Red));
+        window.WaitForPicture(
+            screen => screen.Shows(HarvesterRed, 325, 680) && screen.PixelsIn(25, 860, 490, 55).Contains(Color.Red));
 
         Assert.Equal(0, window.Close());
     }

@@ -24,7 +24,8 @@ public sealed class StartUpTests
 
         Assert.Equal(["Logo", "Preloader", "tmp", "Lobby"], scenes);
         Assert.Empty(Toast.Shown);
-        Assert.True(D.Require<IUserProfileController>().UserProfile is { ShowAds: true, ShowInterstitialAds: true, ShowBannerAds: true });
+        Assert.True(
+            D.Require<IUserProfileController>().UserProfile is { ShowAds: true, ShowInterstitialAds: true, ShowBannerAds: true });
         Assert.Equal((60, writesLog), (App.TargetFrameRate, File.Exists(game.DataPath("log.txt"))));
     }
 
@@ -70,7 +71,8 @@ public sealed class StartUpTests
         List<string> sent = [];
         var observer = new ObserverEventHandler();
         foreach (var id in new[] { PreloaderEvents.TimedEvent, PreloaderEvents.AlmostLoaded, PreloaderEvents.LoadingTime })
-            observer.AddEventHandler(id, D.Require<IGameEventObserverble>(), args => sent.Add($"{id} {args?.GetArg("TotalTime")}"));
+            observer.AddEventHandler(
+                id, D.Require<IGameEventObserverble>(), args => sent.Add($"{id} {args?.GetArg("TotalTime")}"));
 
         game.Step(TimeSpan.FromSeconds(15));
         game.Step(TimeSpan.FromSeconds(15));

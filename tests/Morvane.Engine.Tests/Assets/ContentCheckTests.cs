@@ -53,6 +53,21 @@ public sealed class ContentCheckTests : IDisposable
         Assert.Contains(message, error);
     }
 
+    [Theory]
+    [InlineData("reed,Again", "'texts/field.csv' already has a text with the key 'reed'")]
+    [InlineData("sold,Sold, at last", "'sold' needs one text for each language")]
+    public void A_mistake_in_a_file_of_texts_fails_the_build_with_file_and_line(string row, string message)
+    {
+        using var texts = new TestAssets()
+            .With("texts/field.csv", "KEY,English\nreed,\"Reed, tall\"")
+            .With("texts/shop.csv", $"KEY,English\nbuy,Buy\n{row}");
+
+        var error = Assert.Single(texts.TryBuild());
+
+        Assert.StartsWith("texts/shop.csv(3,", error);
+        Assert.Contains(message, error);
+    }
+
     [Fact]
     public void Known_text_keys_and_asset_names_pass()
     {

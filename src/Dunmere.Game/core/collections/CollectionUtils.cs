@@ -39,5 +39,7 @@ public static class CollectionUtils
     public static List<object?>? ToListValues(IEnumerable? enumerable) => enumerable?.Cast<object?>().ToList();
 
     private static bool IsSequenceOfValues(Type type) =>
-        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(IEnumerable<>) && type.GenericTypeArguments[0].IsValueType;
+        type.IsGenericType
+        && type.GetGenericTypeDefinition() == typeof(IEnumerable<>)
+        && type.GenericTypeArguments[0].IsValueType;
 }

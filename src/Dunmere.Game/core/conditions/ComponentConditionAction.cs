@@ -1,6 +1,6 @@
 namespace Morvane.Core;
 
-/// <summary>The base of a step placed in a scene. A derived step must call <see cref="OnActionComplete"/>, at once or later.</summary>
+/// <summary>A step placed in a scene. A derived step must call <see cref="OnActionComplete"/>, at once or later.</summary>
 public class ComponentConditionAction : Component, IConditionAction
 {
     public event Action<IConditionAction, ActionStatus>? ActionComplete;

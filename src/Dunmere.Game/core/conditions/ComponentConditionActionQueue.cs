@@ -55,7 +55,9 @@ public class ComponentConditionActionQueue : Component, IConditionActionQueue, I
     }
 
     protected virtual IConditionAction? GetNextAction(IConditionAction? after) => CheckProgressCondition()
-        ? _currentActions.Skip(after is null ? 0 : _currentActions.IndexOf(after) + 1).FirstOrDefault(step => step.CheckCondition())
+        ? _currentActions
+            .Skip(after is null ? 0 : _currentActions.IndexOf(after) + 1)
+            .FirstOrDefault(step => step.CheckCondition())
         : null;
 
     protected virtual bool CheckProgressCondition() => true;

@@ -1,6 +1,6 @@
 namespace Morvane.Core;
 
-/// <summary>A step of a queue: it runs only if its condition holds when its turn comes, and reports when it has finished.</summary>
+/// <summary>A step of a queue: it runs if its condition holds at its turn, and reports when it has finished.</summary>
 public interface IConditionAction
 {
     event Action<IConditionAction, ActionStatus>? ActionComplete;

@@ -3,7 +3,7 @@ using Morvane.Storage;
 
 namespace Morvane.Core;
 
-/// <summary>Sends a report, with the latest log messages, to the crash-reporting service whenever an exception is logged.</summary>
+/// <summary>Sends the crash-reporting service a report, with the latest log messages, when an exception is logged.</summary>
 public class CrashReporter
 {
     public const string lastReportFileName = "last_crash_report.txt";

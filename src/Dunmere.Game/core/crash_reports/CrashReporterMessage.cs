@@ -61,7 +61,8 @@ public sealed class CrashReporterMessage
         }
     }
 
-    private static string Text(string token, JSONNode data) => new JSONClass { ["access_token"] = token, ["data"] = data }.ToString();
+    private static string Text(string token, JSONNode data) =>
+        new JSONClass { ["access_token"] = token, ["data"] = data }.ToString();
 
     private static string MessageLevelType(LogLevel level) => level switch
     {
@@ -74,7 +75,8 @@ public sealed class CrashReporterMessage
 
     private static JSONArray ArrayOf(IEnumerable<JSONNode> elements) => [.. elements];
 
-    private static JSONArray Frames(IEnumerable<string> lines) => [.. lines.Select(line => new JSONClass { ["filename"] = line })];
+    private static JSONArray Frames(IEnumerable<string> lines) =>
+        [.. lines.Select(line => new JSONClass { ["filename"] = line })];
 
     private static JSONClass Custom(IEnumerable<CapturedMessage> logs)
     {

@@ -20,7 +20,8 @@ public sealed class GameEventManager : Component, IGameEventObserverble
         observers.Add(observer);
     }
 
-    public void Unsubscribe(IGameEventObserver observer, string eventId) => _observers.GetValueOrDefault(eventId)?.Remove(observer);
+    public void Unsubscribe(IGameEventObserver observer, string eventId) =>
+        _observers.GetValueOrDefault(eventId)?.Remove(observer);
 
     public void Notify(string eventId, GameEventsArgs? args, bool doNotNotifyMyself = false)
     {

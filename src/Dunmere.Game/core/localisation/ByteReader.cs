@@ -5,7 +5,8 @@ namespace Morvane.Core;
 /// <summary>Reads the two file forms of the text table: CSV records, and lines of key and value.</summary>
 public sealed class ByteReader(byte[] bytes)
 {
-    private readonly Queue<string> lines = new(Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF').ReplaceLineEndings("\n").Split('\n'));
+    private readonly Queue<string> lines =
+        new(Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF').ReplaceLineEndings("\n").Split('\n'));
 
     /// <summary>The cells of the next record; null at the end of the file.</summary>
     public BetterList<string>? ReadCSV()
@@ -25,7 +26,8 @@ public sealed class ByteReader(byte[] bytes)
         var entries = new Dictionary<string, string>();
         while (lines.TryDequeue(out var line))
         {
-            if (!line.StartsWith("//", StringComparison.Ordinal) && line.Split('=', 2, StringSplitOptions.TrimEntries) is [var key, var value])
+            var isComment = line.StartsWith("//", StringComparison.Ordinal);
+            if (!isComment && line.Split('=', 2, StringSplitOptions.TrimEntries) is [var key, var value])
                 entries[key] = WithLineFeeds(value);
         }
 

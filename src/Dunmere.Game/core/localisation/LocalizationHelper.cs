@@ -14,7 +14,9 @@ public static class LocalizationHelper
 
     /// <summary>The language of a code such as "ru" or "ru-RU"; English when there is none.</summary>
     public static Language GetLanguage(string? code) =>
-        code is { Length: >= 2 } && Array.IndexOf(langToISO, code[..2]) is >= 0 and var index ? (Language)index : Language.English;
+        code is { Length: >= 2 } && Array.IndexOf(langToISO, code[..2]) is >= 0 and var index
+            ? (Language)index
+            : Language.English;
 
     /// <summary>The texts of "tip1", "tip2" and so on for the key "Tip", up to the first that is missing.</summary>
     public static List<string> GetVariations(string key) =>

@@ -67,8 +67,9 @@ public sealed class GameParametersDownloader(string fileName, string overridesKe
     private void Request()
     {
         needToRestart = false;
+        var url = $"{CustomBuildSettings.Required.AssetServerUrl}/{fileName}";
         if (!needToCancel)
-            new NetworkRequest(new Dictionary<string, string>()).send($"{CustomBuildSettings.Required.AssetServerUrl}/{fileName}", this);
+            new NetworkRequest(new Dictionary<string, string>()).send(url, this);
     }
 
     /// <summary>Whether the step at hand is no longer wanted; when a restart is wanted instead, this begins it.</summary>

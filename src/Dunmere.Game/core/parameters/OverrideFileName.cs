@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Morvane.Core;
 
-/// <summary>Checks the name of an override file, which comes from a downloaded document and leads into the data directory.</summary>
+/// <summary>Checks the name of an override file, which comes from a download and leads into the data directory.</summary>
 internal static partial class OverrideFileName
 {
     /// <summary>True for a plain file name that is none of the game's other data files, nor a copy of one.</summary>

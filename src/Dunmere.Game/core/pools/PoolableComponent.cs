@@ -1,6 +1,6 @@
 namespace Morvane.Core;
 
-/// <summary>The base of a component that is taken from a pool and hands itself back with <see cref="onReadyToRelease"/>.</summary>
+/// <summary>A component that is taken from a pool and hands itself back with <see cref="onReadyToRelease"/>.</summary>
 public class PoolableComponent : Component, IPoolableObject
 {
     /// <summary>Where the object is parked while idle.</summary>

@@ -7,7 +7,8 @@ public static class InterfaceRectExtensions
 {
     public static void SetDefaultScale(this UiRect rect) => rect.LocalScale = Vector3.One;
 
-    public static void SetPivotAndAnchors(this UiRect rect, Vector2 point) => rect.Pivot = rect.AnchorMin = rect.AnchorMax = point;
+    public static void SetPivotAndAnchors(this UiRect rect, Vector2 point) =>
+        rect.Pivot = rect.AnchorMin = rect.AnchorMax = point;
 
     public static Vector2 GetSize(this UiRect rect) => rect.Size;
 

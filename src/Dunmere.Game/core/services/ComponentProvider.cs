@@ -20,7 +20,7 @@ public sealed class ComponentProvider : Singleton<ComponentProvider>
     public static T RegisterInSingleScope<T>()
         where T : Component => (T)GetOrAddComponent(typeof(T));
 
-    /// <summary>Registers a service and answers the one now in force: the first component wins, and the last plain object.</summary>
+    /// <summary>Registers a service and answers the one in force: the first component, or the last plain object.</summary>
     public static object? RegisterComponent(Type t, object? target) =>
         IsComponent(t) ? AddComponent(t, target) : AddObject(t, target);
 

@@ -1,6 +1,6 @@
 namespace Morvane.Core;
 
-/// <summary>The base of a settings asset that loads itself, on first use, from the packaged resource named after its type.</summary>
+/// <summary>A settings asset that loads itself, on first use, from the packaged resource named after its type.</summary>
 public abstract class SingletonAsset<T> : SettingsAsset
     where T : SingletonAsset<T>
 {

@@ -23,7 +23,7 @@ public sealed class GThreadSynchronizeInvoke : ThreadJumper, ISynchronizeInvoke
 
     public Exception? invokeException { get; private set; }
 
-    /// <summary>Makes a jumper and hands it to the pump; without <paramref name="autoDestroy"/> it stays for further calls.</summary>
+    /// <summary>Makes and queues a jumper; without <paramref name="autoDestroy"/> it stays for further calls.</summary>
     public static GThreadSynchronizeInvoke GetJumper(InGThreadReturner pump, bool autoDestroy)
     {
         var jumper = new GThreadSynchronizeInvoke();

@@ -7,7 +7,7 @@ public static class InGThreadInvoker
 {
     private const int PollMilliseconds = 50;
 
-    /// <summary>Runs the call on the main thread and blocks until it has run, so the main thread must not wait for the caller.</summary>
+    /// <summary>Blocks until the call has run on the main thread, which therefore must not wait for the caller.</summary>
     public static object? RunInGThread(Delegate action, params object?[]? args)
     {
         var pump = InGThreadReturner.getInstance();

@@ -113,7 +113,8 @@ public static class TimeSpanUtil
         _ => "hours_time",
     };
 
-    private static TimeSpan Milliseconds(double count) => TimeSpan.FromMilliseconds(Math.Round(count, MidpointRounding.AwayFromZero));
+    private static TimeSpan Milliseconds(double count) =>
+        TimeSpan.FromMilliseconds(Math.Round(count, MidpointRounding.AwayFromZero));
 
     private static TimeSpan Seconds(double count) => Milliseconds(count * TimeSpan.MillisecondsPerSecond);
 

@@ -6,7 +6,7 @@ using static Morvane.EntityModel.AbstractGEManager;
 
 namespace Morvane.Preloader;
 
-/// <summary>Start-up's load of definitions and player data. When a logged-in player's load fails, it logs out and loads locally.</summary>
+/// <summary>Loads definitions and player data. When a logged-in player's load fails, it logs out and loads locally.</summary>
 internal sealed class EntityModelChain(
     BaseGEManager geManager, ISocialNetworkService? client, IAuthorizationServerApi? authServerApi, GameSettings settings)
 {

@@ -17,7 +17,7 @@ using static Morvane.Core.ComponentProvider;
 
 namespace Morvane.Preloader;
 
-/// <summary>The composition root: <see cref="init"/> registers the game's services, and <see cref="load"/> brings them up.</summary>
+/// <summary>The composition root: <see cref="init"/> registers the services, and <see cref="load"/> brings them up.</summary>
 public abstract class Loader : Component, ISceneComponent
 {
     private const string InstallDateKey = "InstallDate";
@@ -165,7 +165,8 @@ public abstract class Loader : Component, ISceneComponent
         DebugConsole.Log("Loader::APP LOADING COMPLETE");
 
         var checkDeadline = GameTime.RealNow + BrokenDataCheckSeconds;
-        while (!bundlesLoaded || !BundleManager.Initialized || (!brokenUDChecker.ReadyToCheck && GameTime.RealNow < checkDeadline))
+        bool IsCheckPending() => !brokenUDChecker.ReadyToCheck && GameTime.RealNow < checkDeadline;
+        while (!bundlesLoaded || !BundleManager.Initialized || IsCheckPending())
             yield return null;
 
         if (brokenUDChecker.ReadyToCheck && brokenUDChecker.CheckProgressLoadNecessity())
@@ -200,7 +201,8 @@ public abstract class Loader : Component, ISceneComponent
 
     private static void InitLogging()
     {
-        DebugConsole.Init(DebugModel.EnablePlatformLogs, DebugModel.EnablePlatformLogWarnings, DebugModel.EnablePlatformLogErrors);
+        DebugConsole.Init(
+            DebugModel.EnablePlatformLogs, DebugModel.EnablePlatformLogWarnings, DebugModel.EnablePlatformLogErrors);
         DebugConsole.Log($"PersistentDataPathProvider.persistentDataPath: {PersistentDataPathProvider.persistentDataPath}");
         DebugConsole.Log($"DataDirectory: {AppContext.GetData("DataDirectory") as string ?? "null"}");
         DebugConsole.Log($"BaseDirectory: {AppContext.BaseDirectory}");

@@ -4,8 +4,9 @@ using SocialClientModule;
 
 namespace Morvane.Preloader;
 
-/// <summary>Start-up's log-in to the social network and then to the game server. No failure stops it, and nobody waits for it.</summary>
-internal sealed class SocialLoginChain(ISocialNetworkService? client, IAuthorizationServerApi? authServerApi, GameSettings settings)
+/// <summary>Logs in to the social network and then to the game server. No failure stops it, and nobody waits for it.</summary>
+internal sealed class SocialLoginChain(
+    ISocialNetworkService? client, IAuthorizationServerApi? authServerApi, GameSettings settings)
 {
     private const int PictureSize = 64;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Morvane.Engine.UI;
 using Morvane.Event;
 using Morvane.UI;
@@ -131,6 +130,6 @@ public class LoaderView : Component
 
         _loadingProgresBar.CurrentValue = progress;
         if (_loadingProgressLabelStr.Length > 0)
-            _loadingProgressLabel?.Text = string.Format(CultureInfo.CurrentCulture, _loadingProgressLabelStr, MathF.Round(progress * 100));
+            _loadingProgressLabel?.Text = string.Format(_loadingProgressLabelStr, MathF.Round(progress * 100));
     }
 }

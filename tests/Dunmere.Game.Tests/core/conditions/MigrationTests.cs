@@ -9,7 +9,8 @@ public sealed class MigrationTests
     [InlineData(true, 3, false, 3)]
     [InlineData(true, 1, true, 1)]
     [InlineData(false, 3, true, 3)]
-    public void A_migration_runs_on_an_existing_file_within_its_range(bool exists, int stored, bool updatesVersion, int afterwards)
+    public void A_migration_runs_on_an_existing_file_within_its_range(
+        bool exists, int stored, bool updatesVersion, int afterwards)
     {
         using var game = TestGame.Empty();
         if (exists)

@@ -35,8 +35,10 @@ public sealed class CrashReporterTests : IDisposable
         var report = ReceivedReport(1);
 
         var logs = report["data"]["custom"]["logs"];
-        Assert.Equal((Token, "critical", "1.2"), (report["access_token"].Value, report["data"]["level"].Value, report["data"]["code_version"].Value));
-        Assert.Equal("""[ {"filename":"at Saw"}, {"filename":"at Field"} ]""", report["data"]["body"]["trace"]["frames"].ToString());
+        Assert.Equal(Token, report["access_token"].Value);
+        Assert.Equal(("critical", "1.2"), (report["data"]["level"].Value, report["data"]["code_version"].Value));
+        Assert.Equal(
+            """[ {"filename":"at Saw"}, {"filename":"at Field"} ]""", report["data"]["body"]["trace"]["frames"].ToString());
         Assert.Equal((200, "note 51", "Log"), (logs.Count, logs[0]["message"].Value, logs[0]["level"].Value));
         Assert.False(report["data"]["custom"].ContainsKey("addException"));
     }

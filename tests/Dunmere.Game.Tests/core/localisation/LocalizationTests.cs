@@ -5,7 +5,8 @@ namespace Dunmere.Game.Tests.Core;
 
 public sealed class LocalizationTests : IDisposable
 {
-    private const string Table = "KEY,English,Russian\r\nhello,Hello,\r\n\r\nreed,Reed,Камыш\nsaid,\"Yes, \"\"go\"\"\non\\nnow\",\ntip1,A\ntip2,B";
+    private const string Table =
+        "KEY,English,Russian\r\nhello,Hello,\r\n\r\nreed,Reed,Камыш\nsaid,\"Yes, \"\"go\"\"\non\\nnow\",\ntip1,A\ntip2,B";
 
     private readonly TestGame game = TestGame.Empty();
 

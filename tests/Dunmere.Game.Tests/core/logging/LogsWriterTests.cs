@@ -18,7 +18,8 @@ public sealed class LogsWriterTests : IDisposable
         new LogsWriter().Dispose();
 
         var earlier = Directory.GetFiles(game.DataFolder, "log?*.txt").Where(path => path != game.DataPath("log.txt")).Order();
-        Assert.Equal(after, string.Join(' ', earlier.Select(path => $"{Path.GetFileNameWithoutExtension(path)}={File.ReadAllText(path)}")));
+        var contents = earlier.Select(path => $"{Path.GetFileNameWithoutExtension(path)}={File.ReadAllText(path)}");
+        Assert.Equal(after, string.Join(' ', contents));
     }
 
     [Fact]
@@ -38,7 +39,8 @@ public sealed class LogsWriterTests : IDisposable
 
     private string ReadLog()
     {
-        using var reader = new StreamReader(File.Open(game.DataPath("log.txt"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        using var reader =
+            new StreamReader(File.Open(game.DataPath("log.txt"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
         return reader.ReadToEnd().ReplaceLineEndings("\n");
     }
 }

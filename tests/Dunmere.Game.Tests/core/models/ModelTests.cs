@@ -27,8 +27,9 @@ public sealed class ModelTests : IDisposable
         var crop = new Crop { Ripe = true, Sown = new DateTime(2030, 3, 4, 5, 6, 7, DateTimeKind.Utc), Rows = [1, 2] };
         var read = new Crop();
 
-        foreach (var property in new[] { nameof(Crop.Ripe), nameof(Crop.Sown), nameof(Crop.Rows) }.Select(typeof(Crop).GetProperty))
-            ReflectionHelper.SetPropertyValueFromString(read, property!, ReflectionHelper.GetPropertyValueAsString(crop, property!));
+        foreach (var property in typeof(Crop).GetProperties().Where(property => property.CanWrite))
+            ReflectionHelper.SetPropertyValueFromString(
+                read, property, ReflectionHelper.GetPropertyValueAsString(crop, property));
 
         Assert.Equivalent(crop, read);
         Assert.Equal(["ripe", "sown", "rows", "id"], ReflectionHelper.GetModelPropertyInfo(typeof(Crop)).Types.Keys);

@@ -8,7 +8,7 @@ public sealed class GameParametersTests : IDisposable
     private const string FileName = GameParameters.FILENAME;
     private const string Route = "/" + FileName;
 
-    private readonly DirectoryInfo package = Directory.CreateTempSubdirectory("dunmere-package-");
+    private readonly TemporaryPackage package = new();
     private readonly TestGame game = TestGame.Empty();
     private readonly LoopbackServer server = new();
     private int changes;
@@ -17,7 +17,7 @@ public sealed class GameParametersTests : IDisposable
     {
         server.Dispose();
         game.Dispose();
-        package.Delete(recursive: true);
+        package.Dispose();
     }
 
     [Fact]
@@ -119,8 +119,8 @@ public sealed class GameParametersTests : IDisposable
         var data = new GameParametersCollection(JSON.Parse("""{"f": "1,5", "o": {"e": "", "l": ["x"]}, "d": "soon"}"""));
 
         Assert.Equal((1.5f, 7), (data.GetFloat("f"), data.GetInt("f", 7)));
-        Assert.Equal(["none", "", "x", "none"], [
-            data.GetString("o", "none"), data.GetString(["o", "e"], "none"), data["o"]["l"][0], data["o"]["l"].GetString(1, "none")]);
+        Assert.Equal(("none", ""), (data.GetString("o", "none"), data.GetString(["o", "e"], "none")));
+        Assert.Equal(("x", "none"), (data["o"]["l"].GetString(0), data["o"]["l"].GetString(1, "none")));
         Assert.Equal(new DateTime(2030, 1, 2), data.GetDateTime("d", "2030-01-02 00:00:00"));
         Assert.Equal(3, data["missing"]["deeper"].AsInt(3));
 
@@ -133,9 +133,9 @@ public sealed class GameParametersTests : IDisposable
         // The settings assets still come from the real package.
         CustomBuildSettings.Required.ActiveServers.assetServerUrl = server.Url;
         Assert.NotNull(GameParametersVersion.Instance);
-        game.Host.PackageFolder = package.FullName;
+        package.UseOn(game.Host);
         if (document is not null)
-            File.WriteAllText(Path.Combine(package.FullName, FileName), document);
+            package.Add(FileName, document);
     }
 
     private GameParameters Load(bool updateFromServer = false)

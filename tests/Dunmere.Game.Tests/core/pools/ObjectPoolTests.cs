@@ -32,7 +32,8 @@ public sealed class ObjectPoolTests : IDisposable
         Assert.False(chip.isReleased);
 
         game.StepSeconds(0.2);
-        Assert.Equal((shelf.Transform, Vector3.Zero, false), (chip.Transform.Parent, chip.Transform.Position, chip.SceneObject.IsActive));
+        Assert.Equal(
+            (shelf.Transform, Vector3.Zero, false), (chip.Transform.Parent, chip.Transform.Position, chip.SceneObject.IsActive));
     }
 
     [Fact]
@@ -51,7 +52,8 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_factory_gives_an_empty_pool() => Assert.Null(new BaseObjectPool(3, () => null).getObject<PoolableComponent>());
+    public void A_failing_factory_gives_an_empty_pool() =>
+        Assert.Null(new BaseObjectPool(3, () => null).getObject<PoolableComponent>());
 
     private static PoolableComponent MakeChip()
     {

@@ -18,7 +18,10 @@ public sealed class ObjectPoolWrapperTests
             assets => assets
                 .With("files/parameters.json", $$"""{"economy": "{{economy}}"}""")
                 .With("yard/Chip.yaml", "components: { PoolableComponent: }")
-                .With("resources/Pool.yaml", "components: { ObjectPoolWrapper: { pathToFirstObjectInstanceNamePair: yard/Chip, startPoolSize: 3 } }"),
+                .With("resources/Pool.yaml", """
+                    components:
+                      ObjectPoolWrapper: { pathToFirstObjectInstanceNamePair: yard/Chip, startPoolSize: 3 }
+                    """),
             megabytes);
         var sceneLoader = new SceneLoader();
         ComponentProvider.RegisterComponent<ISceneLoadAnnouncer>(sceneLoader);

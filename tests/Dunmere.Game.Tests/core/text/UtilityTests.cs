@@ -18,7 +18,8 @@ public sealed class UtilityTests
     [InlineData(true, "1&ж")]
     public void A_body_is_a_form_or_the_bare_data(bool bare, string body) => Assert.Equal(
         body,
-        Encoding.UTF8.GetString(StringTools.EscapeAndSerialize(new Dictionary<string, string> { ["a"] = "x y", ["data"] = "1&ж" }, bare)));
+        Encoding.UTF8.GetString(StringTools.EscapeAndSerialize(
+            new Dictionary<string, string> { ["a"] = "x y", ["data"] = "1&ж" }, bare)));
 
     [Theory]
     [InlineData("flaw", "lawn", 2)]

@@ -9,7 +9,8 @@ public sealed class SocialStartUpTests
     [Theory]
     [InlineData(LoginFailReason.USER_CANCELLED, false)]
     [InlineData(LoginFailReason.UNKNOWN, true)]
-    public void A_failed_automatic_log_in_never_stops_start_up_and_only_a_refusal_switches_it_off(LoginFailReason reason, bool staysOn)
+    public void A_failed_automatic_log_in_never_stops_start_up_and_only_a_refusal_switches_it_off(
+        LoginFailReason reason, bool staysOn)
     {
         using var game = TestGame.Boot();
         game.ExpectError("no log-in");

@@ -32,6 +32,25 @@ public sealed class ForcedDownloadTests
         Assert.False(D.Require<IPopupManager>().IsPopupOpenedOrOpening);
     }
 
+    [Fact]
+    public void The_preloader_shows_how_far_the_download_has_come()
+    {
+        using var server = new LoopbackServer();
+        using var game = TestGame.Boot();
+        server.Otherwise = new Reply(async context =>
+        {
+            context.Response.ContentLength = 400_000;
+            await context.Response.Body.WriteAsync(new byte[100_000]);
+            await Reply.Stall.Write(context);
+        });
+        var name = Withhold(server);
+        game.StepUntil(() => Scenes.Active.Name == "Preloader");
+
+        AssetBundleDownloader.Instance!.ForceDownload(name);
+
+        game.StepUntilAnswered(() => game.VisibleTexts().Contains("Downloading... (1/1) 25%"));
+    }
+
     private static bool Shows(TestGame game, string key) => game.VisibleTexts().Contains(Localization.Get(key));
 
     private static string Withhold(LoopbackServer server)
