@@ -5,13 +5,19 @@ namespace Morvane.Engine.Collisions;
 public abstract class Collider : Component
 {
     private readonly Action onMoved;
+    private int layerMask = ~0;
 
     private protected Collider() => onMoved = () => Physics.NoteChange(this);
 
     [SceneData] public bool IsTrigger { get; set; }
 
-    /// <summary>One bit for each layer that this collider meets.</summary>
-    [SceneData] public int LayerMask { get; set; } = ~0;
+    /// <summary>The layers that this collider meets; all of them when none is listed.</summary>
+    [SceneData]
+    public int[] Meets
+    {
+        get;
+        set => (field, layerMask) = (value, value.Length == 0 ? ~0 : value.Aggregate(0, (mask, layer) => mask | 1 << layer));
+    } = [];
 
     /// <summary>The middle of the volume, in the object's own space.</summary>
     [SceneData] public Vector3 Center { get; set => Reshape(ref field, value); }
@@ -35,8 +41,8 @@ public abstract class Collider : Component
     /// <summary>Lets a search tell in one comparison whether it has seen this collider.</summary>
     internal long Mark { get; set; }
 
-    internal bool Meets(Collider other) =>
-        (LayerMask & other.LayerBit) != 0 && (other.LayerMask & LayerBit) != 0 && Body != other.Body;
+    internal bool CanMeet(Collider other) =>
+        (layerMask & other.LayerBit) != 0 && (other.layerMask & LayerBit) != 0 && Body != other.Body;
 
     internal void CatchUp()
     {

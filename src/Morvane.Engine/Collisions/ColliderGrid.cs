@@ -60,7 +60,7 @@ internal sealed class ColliderGrid
             {
                 foreach (var other in cells[new GridPoint(x, y)])
                 {
-                    if (other.Mark != mark && collider.Meets(other))
+                    if (other.Mark != mark && collider.CanMeet(other))
                     {
                         other.Mark = mark;
                         found.Add(other);

@@ -21,9 +21,12 @@ public sealed class HexTileMap : Component
     [SceneData] public Dictionary<string, string> Legend { get; set; } = [];
 
     /// <summary>The painted cells with the names of their tiles, row by row from left to right.</summary>
-    public IEnumerable<(GridPoint Cell, string Name)> Tiles()
+    public IEnumerable<(GridPoint Cell, string Name)> Tiles() => Find(Legend);
+
+    /// <summary>The cells whose characters another legend lists, with what it says of them.</summary>
+    public IEnumerable<(GridPoint Cell, T Value)> Find<T>(Dictionary<string, T> legend)
     {
-        var names = Legend.ToDictionary(entry => entry.Key[0], entry => entry.Value);
+        var names = legend.ToDictionary(entry => entry.Key[0], entry => entry.Value);
         for (var row = 0; row < Rows.Length; row++)
         {
             for (var column = 0; column < Rows[row].Length; column++)

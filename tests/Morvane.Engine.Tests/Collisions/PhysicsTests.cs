@@ -38,7 +38,7 @@ public sealed class PhysicsTests : IDisposable
         Box("gate", new Vector3(6, 0, 0), Vector3.One).IsTrigger = true;
         Box("elsewhere", new Vector3(6, 0, 1.3f), Vector3.One).IsTrigger = true;
         var deaf = Box("deaf", new Vector3(3, 0, 0), Vector3.One);
-        (deaf.IsTrigger, deaf.LayerMask) = (true, 1 << 5);
+        (deaf.IsTrigger, deaf.Meets) = (true, [5]);
         Cart(new SphereCollider()).Velocity = new Vector3(5, 0, 0);
 
         game.StepSeconds(2);
