@@ -18,6 +18,15 @@ public sealed class SceneComponentProvider : Singleton<SceneComponentProvider>
     public static void RegisterComponent<T>(T o)
         where T : class => RegisterComponent(typeof(T), o);
 
+    /// <summary>Forgets a service, unless another has taken its place.</summary>
+    public static void UnregisterComponent<T>(T o)
+        where T : class
+    {
+        // Asking for the provider now would create one in the middle of the shutdown.
+        if (!App.IsQuitting && OpenProvider?.objectCache is { } cache && cache.GetValueOrDefault(typeof(T)) == o)
+            cache.Remove(typeof(T));
+    }
+
     public static object? GetComponent(Type t) => OpenProvider?.Resolve(t);
 
     protected override void OnCreate()

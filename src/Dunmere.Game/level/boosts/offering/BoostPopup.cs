@@ -1,0 +1,127 @@
+using Ads;
+using BillingModule;
+using Levels;
+using Morvane.Engine.UI;
+using Morvane.UI;
+using Morvane.UI.Popups;
+using Morvane.UserData;
+
+namespace Boosts;
+
+/// <summary>Offers one boost for an advertisement or for diamonds, or a little gold for sitting through a break.</summary>
+public sealed class BoostPopup : TweenedPopup
+{
+    [SceneData] private BoostView[] boostViews = [];
+    [SceneData, AssetName("Popup")] private string shopPopupResource = "ItemsPopup";
+    [SceneData] private ActivateBoostAction adsAction = null!;
+    [SceneData] private string fakeProductName = "interstitialBoostReward";
+    [SceneData] private int goldReward = 25;
+    [SceneData] private Label rewardText = null!;
+    [SceneData] private string interstitialLocation = "BoostPopupInterstitial";
+    [SceneData] private OnOffObjectsComponent interstitialOnOff = null!;
+
+    private BoostController? boostController;
+    private AdvertisementManager? adsManager;
+    private string boostName = "";
+    private int cost;
+
+    /// <summary>A button can still be hit while the popup shrinks away; the offer is taken once.</summary>
+    private bool IsAnswered => CurrentPopupState == PopupState.Closed;
+
+    /// <param name="objects">The name of the boost.</param>
+    public override void ObjectiveInit(object?[]? objects)
+    {
+        base.ObjectiveInit(objects);
+        boostName = (string)objects![0]!;
+        boostController?.BoostActivationEvent -= OnBoostActivated;
+        boostController = S.Require<BoostController>();
+        boostController.BoostActivationEvent += OnBoostActivated;
+        adsManager = D.I<AdvertisementManager>();
+        adsAction.SetBoostSettigs(boostName);
+        foreach (var view in boostViews.Where(view => view.boostName == boostName))
+            SetUp(view);
+
+        rewardText.Text = $"+{goldReward}";
+        interstitialOnOff.Enabled =
+            UserProfileController.Instance?.UserProfile.ShowInterstitialAds == true && adsManager?.IsAdReady(interstitialLocation) == true;
+    }
+
+    public void OnApplyButtonClick()
+    {
+        if (IsAnswered)
+            return;
+
+        boostController!.ActivateBoost(boostName);
+        Close();
+    }
+
+    public void OnBuyButtonClick()
+    {
+        if (IsAnswered)
+            return;
+
+        if (PlayerProgress.Resource(PlayerProgress.Diamond).Value < cost)
+        {
+            D.Require<IPopupManager>().OpenPopup(shopPopupResource);
+            return;
+        }
+
+        PlayerProgress.Resources.IncreaseResourceValue(PlayerProgress.Diamond, -cost);
+        OnApplyButtonClick();
+    }
+
+    public void OnAdBreakButtonClick()
+    {
+        if (IsAnswered)
+            return;
+
+        adsManager?.ShowAds(interstitialLocation, () =>
+        {
+            var reward = UDModification.createUDModification(typeof(ResourceModel), PlayerProgress.Gold, "count", null, goldReward);
+            D.Require<ImmortalInAppProductController>().TryPurchaseProduct(new ProductModel(-1, fakeProductName) { modifications = [reward] });
+            Close();
+        });
+    }
+
+    protected override void OnDestroy()
+    {
+        boostController?.BoostActivationEvent -= OnBoostActivated;
+        base.OnDestroy();
+    }
+
+    private void SetUp(BoostView view)
+    {
+        cost = view.price;
+        view.boost.SetActive(true);
+        view.priceText?.Text = $"{cost}";
+        view.buyButton?.SetActive(true);
+        view.freeButton.SetActive(true);
+        if (view.freeButton.Get<AdvertisementButton>() is { } offer)
+            view.freeButton.Get<Button>()?.Interactable = adsManager?.IsRewardedVideoReady(offer.Location) == true;
+    }
+
+    private void OnBoostActivated(Boost boost) => Close();
+
+    private void Close()
+    {
+        if (!IsAnswered)
+            onCloseButton();
+    }
+
+    /// <summary>The picture, the buttons and the price of one boost.</summary>
+    public sealed class BoostView
+    {
+        [SceneData] public string boostName { get; set; } = "";
+
+        [SceneData] public SceneObject boost { get; set; } = null!;
+
+        [SceneData] public SceneObject freeButton { get; set; } = null!;
+
+        [SceneData] public SceneObject? buyButton { get; set; }
+
+        /// <summary>In diamonds.</summary>
+        [SceneData] public int price { get; set; }
+
+        [SceneData] public Label? priceText { get; set; }
+    }
+}

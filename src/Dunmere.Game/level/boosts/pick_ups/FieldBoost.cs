@@ -1,0 +1,18 @@
+using Levels;
+using Morvane.Engine.Collisions;
+using Morvane.UI.Popups;
+
+namespace Boosts;
+
+/// <summary>A pick-up that offers its boost to the vehicle that drives into it, and is gone whatever the answer.</summary>
+public sealed class FieldBoost : PoolableComponent
+{
+    [SceneData] private string boostName = "";
+    [SceneData, AssetName("Popup")] private string boostPopupResource = "";
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Get<MovableBehaviour>() is not null)
+            D.Require<IPopupManager>().OpenPopup(boostPopupResource, popup => popup.ObjectiveInit([boostName]), _ => onReadyToRelease());
+    }
+}

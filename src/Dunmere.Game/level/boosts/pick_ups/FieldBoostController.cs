@@ -1,0 +1,111 @@
+using Levels;
+using Morvane.Settings;
+
+namespace Boosts;
+
+/// <summary>Every so often drops a boost pick-up among the standing items near the vehicle.</summary>
+public sealed class FieldBoostController : Component
+{
+    private const int MAX_PER_FRAME = 1000;
+
+    /// <summary>Both in seconds of game time.</summary>
+    [SceneData] private float cooldownBetweenSpawns = 30;
+    [SceneData] private float cooldownOnSpawnFail = 5;
+
+    [SceneData] private float minDistanceToSpawnPoint = 5;
+    [SceneData] private float maxDistanceToSpawnPoint = 15;
+    [SceneData] private int maxBoostsOnField = 5;
+    [SceneData] private BoostsValidator boostsValidator = null!;
+
+    private ITimer boostSpawnTimer = null!;
+    private LevelsLoader? levelsLoader;
+    private Routine? boostProcessingRoutine;
+    private int boostsOnField;
+
+    public bool UseBoosters => D.I<GameParameters>() is { IsLoaded: true } parameters && parameters.Data.GetBool("fieldBoosts", false);
+
+    protected override void OnCreate()
+    {
+        SceneComponentProvider.RegisterComponent(this);
+        boostSpawnTimer = SceneObject.Add<DunmerePauseOnPauseTimer>();
+    }
+
+    protected override void OnStart()
+    {
+        levelsLoader = S.Require<LevelsLoader>();
+        levelsLoader.LevelLoadedEvent += OnLevelLoaded;
+        levelsLoader.LevelUnloadedEvent += StopSpawning;
+    }
+
+    protected override void OnDestroy()
+    {
+        levelsLoader?.LevelLoadedEvent -= OnLevelLoaded;
+        levelsLoader?.LevelUnloadedEvent -= StopSpawning;
+    }
+
+    private void OnLevelLoaded(Level level)
+    {
+        StopSpawning();
+        boostsOnField = 0;
+        if (UseBoosters)
+            boostProcessingRoutine = StartRoutine(KeepSpawning(level));
+    }
+
+    private void StopSpawning()
+    {
+        StopRoutine(boostProcessingRoutine);
+        boostSpawnTimer.EndCount();
+    }
+
+    private IEnumerator KeepSpawning(Level level)
+    {
+        var cooldown = cooldownBetweenSpawns;
+        while (level.IsAlive())
+        {
+            boostSpawnTimer.BeginCount(cooldown);
+            while (boostSpawnTimer.TimeToStop > 0 || boostsOnField >= maxBoostsOnField)
+                yield return null;
+
+            List<Vector3> places = [];
+            yield return FindPlaces(places);
+            cooldown = places.Count > 0 && TrySpawn(level, Chance.Pick(places)) ? cooldownBetweenSpawns : cooldownOnSpawnFail;
+        }
+    }
+
+    private IEnumerator FindPlaces(List<Vector3> places)
+    {
+        if (S.DI<LevelFieldController>() is not { } field || S.DI<MovableBehaviour>() is not { } vehicle)
+            yield break;
+
+        var walked = 0;
+        foreach (var cell in field.Cells.Values)
+        {
+            var distance = Vector3.Distance(cell.position, vehicle.Transform.Position);
+            var isInRing = distance >= minDistanceToSpawnPoint && distance <= maxDistanceToSpawnPoint;
+            if (isInRing && cell.status == LevelFieldController.CellStatus.Loaded)
+                places.Add(cell.position);
+
+            if (++walked % MAX_PER_FRAME == 0)
+                yield return null;
+        }
+    }
+
+    private bool TrySpawn(Level level, Vector3 place)
+    {
+        var names = boostsValidator.GetValidBoosters();
+        if (names.Count == 0 || D.Require<FieldBoostFactory>().Create(Chance.Pick(names), level.Transform) is not { } pickUp)
+            return false;
+
+        pickUp.Transform.SetParent(level.Transform);
+        pickUp.Transform.Position = place;
+        pickUp.readyToReleaseEventHandler += OnReleased;
+        boostsOnField++;
+        return true;
+    }
+
+    private void OnReleased(IPoolableObject pickUp)
+    {
+        pickUp.readyToReleaseEventHandler -= OnReleased;
+        boostsOnField--;
+    }
+}
