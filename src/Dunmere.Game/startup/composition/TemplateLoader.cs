@@ -1,6 +1,7 @@
 using FocusGroups;
-using Morvane.EntityModel;
+using Levels;
 using Morvane.Engine.Collisions;
+using Morvane.EntityModel;
 using Morvane.Net;
 using Morvane.UserData;
 using static Morvane.Core.ComponentProvider;
@@ -10,10 +11,13 @@ namespace Morvane.Preloader;
 /// <summary>The root of the game as it ships: offline, with a fixed test group and the packaged parameters.</summary>
 public sealed class TemplateLoader : Loader
 {
+    [SceneData] private StoragePlaceTweenSettings storagePlaceTweenSettings = null!;
+
     public override void init()
     {
         base.init();
         RegisterComponent<IGEModulesFactory>(new DadaraGEModulesFactory());
+        RegisterComponent<IStoragePlaceTweenSettings>(storagePlaceTweenSettings);
     }
 
     protected override void OnCreate()
