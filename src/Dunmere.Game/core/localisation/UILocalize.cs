@@ -14,8 +14,11 @@ public class UILocalize : Component
     {
         set
         {
-            if (!string.IsNullOrEmpty(value))
-                Get<Label>()?.Text = value;
+            if (string.IsNullOrEmpty(value))
+                return;
+
+            Get<Label>()?.Text = value;
+            Get<WorldLabel>()?.Text = value;
         }
     }
 

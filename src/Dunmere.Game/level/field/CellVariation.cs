@@ -14,7 +14,7 @@ public sealed class CellVariation : Component
     [SceneData] private float size = 0.12f;
 
     /// <summary>The share by which the look may be darker.</summary>
-    [SceneData] private float shade = 0.12f;
+    [SceneData] private float shade = 0.09f;
 
     public void Apply(GridPoint cell)
     {
