@@ -57,7 +57,7 @@ public sealed class AssetPackDownloadOperation(string bundleName) : IDownloadOpe
         DebugConsole.Log($"Got size for pack {pack} for bundle {bundleName} size: {size.Result}");
         var retrieval = new RoutineWithData(RoutineRunner.ImmortalInstance, Retrieve(pack));
         yield return retrieval.routine;
-        yield return retrieval.result is true;
+        yield return Succeeded(retrieval);
     }
 
     public void TryCancel() => request?.AttemptCancel();
@@ -71,6 +71,14 @@ public sealed class AssetPackDownloadOperation(string bundleName) : IDownloadOpe
             return pack.Error.ToString();
 
         return pack.GetAssetLocation(assetName) is null ? $"GetAssetLocation returned null for {assetName}" : null;
+    }
+
+    private static bool Succeeded(RoutineWithData step)
+    {
+        if (step.ex is not null)
+            DebugConsole.Log(step.ex);
+
+        return step.result is true;
     }
 
     private static bool Fail(string reason)
@@ -108,7 +116,7 @@ public sealed class AssetPackDownloadOperation(string bundleName) : IDownloadOpe
 
         var validation = new RoutineWithData(RoutineRunner.ImmortalInstance, ValidatePack(pack));
         yield return validation.routine;
-        var isValid = validation.result is true;
+        var isValid = Succeeded(validation);
         DebugConsole.Log(isValid ? $"Downloaded pack {pack} for bundle {bundleName}" : $"Pack {pack}: validation failed");
         yield return isValid;
     }

@@ -29,8 +29,6 @@ public sealed class AssetBundleDownloader : Singleton<AssetBundleDownloader>
 
     private AssetBundleDownloadInfo[] Order => downloadOrder.toDownload;
 
-    private IEnumerable<string> Remaining => Order.Skip(currentOperationIndex).Select(entry => entry.bundleName);
-
     public void ForceDownload(string name)
     {
         var index = downloadOrder.GetIndexInOrder(name);
@@ -39,16 +37,26 @@ public sealed class AssetBundleDownloader : Singleton<AssetBundleDownloader>
     }
 
     /// <summary>How many entries remain up to and including a bundle; 0 when it is stored or not still to come.</summary>
-    public int NumOperationsUpTo(string? bundleName) =>
-        string.IsNullOrEmpty(bundleName) || AssetBundleLocalStorage.ExistsDownloadedBundle(bundleName)
-            ? 0
-            : Remaining.ToList().FindIndex(name => IsSameBundle(name, bundleName)) + 1;
+    public int NumOperationsUpTo(string? bundleName)
+    {
+        if (string.IsNullOrEmpty(bundleName) || AssetBundleLocalStorage.ExistsDownloadedBundle(bundleName))
+            return 0;
+
+        for (var index = currentOperationIndex; index < Order.Length; index++)
+        {
+            if (IsSameBundle(Order[index].bundleName, bundleName))
+                return index - currentOperationIndex + 1;
+        }
+
+        return 0;
+    }
 
     /// <summary>The size of all that is still missing, also of what comes after the named bundle.</summary>
     public long NumBytesUpTo(string? bundleName) => string.IsNullOrEmpty(bundleName)
         ? 0
-        : Remaining.Where(name => !AssetBundleLocalStorage.ExistsDownloadedBundle(name))
-            .Sum(name => (long)BundlesSources.Required.GetBundleSize(name));
+        : Order.Skip(currentOperationIndex)
+            .Where(entry => !AssetBundleLocalStorage.ExistsDownloadedBundle(entry.bundleName))
+            .Sum(entry => (long)BundlesSources.Required.GetBundleSize(entry.bundleName));
 
     public float CurrentOperationProgress() => currentOperation?.Progress ?? 0;
 

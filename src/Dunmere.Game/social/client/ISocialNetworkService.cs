@@ -1,6 +1,6 @@
 namespace SocialClientModule;
 
-/// <summary>A social network as the game sees it. Every operation answers through the event or callback that matches it.</summary>
+/// <summary>A social network as the game sees it. Every operation answers through its own event or callback.</summary>
 public interface ISocialNetworkService
 {
     /// <summary>Success, the reason, and the network's message.</summary>

@@ -69,13 +69,22 @@ public sealed class AssetPackTests : IDisposable
         Assert.Equal(arrives, Deliver("yard"));
     }
 
+    [Fact]
+    public void A_delivery_service_that_throws_fails_the_attempt_and_is_logged()
+    {
+        Supply(new MobileDataOnly(answer: null));
+        content.Game.ExpectError("No dialog");
+
+        Assert.Equal(false, Deliver("yard"));
+    }
+
     private void Supply(IAssetDelivery delivery) => content.Game.Host.Services.Set(delivery);
 
     private void Offer(params string[] members) => File.WriteAllBytes(content.Game.DataPath("estate"), content.Pack(members));
 
     private object? Deliver(string bundle) => content.Run(new AssetPackDownloadOperation(bundle).Do());
 
-    private sealed class MobileDataOnly(ConfirmationResult answer) : IAssetDelivery, IPackRequest
+    private sealed class MobileDataOnly(ConfirmationResult? answer) : IAssetDelivery, IPackRequest
     {
         public bool IsDone { get; private set; }
 
@@ -94,7 +103,7 @@ public sealed class AssetPackTests : IDisposable
         public Task<ConfirmationResult> ShowCellularDataConfirmation()
         {
             IsDone = answer == ConfirmationResult.Accepted;
-            return Task.FromResult(answer);
+            return Task.FromResult(answer ?? throw new InvalidOperationException("No dialog"));
         }
 
         public Task RemovePack(string packName) => throw new NotSupportedException();
