@@ -63,6 +63,36 @@ public sealed class StartUpTests
         Assert.Equal(2, game.Logged.Count(entry => entry.Message.StartsWith("GEManager failed initing:")));
     }
 
+    [Theory]
+    [InlineData("manifest", "Logo")]
+    [InlineData("preloader", "Logo")]
+    [InlineData("lobby", "tmp")]
+    public void A_damaged_bundle_on_the_way_ends_in_one_loading_error_and_no_loader_screen(string bundle, string lastScene)
+    {
+        using var package = new TemporaryPackage();
+        CopyShippedPackage(package.Folder);
+        foreach (var variant in Directory.GetFiles(package.PathOf(ShippedAssets.BundleFolder), $"{bundle}.*"))
+            File.WriteAllText(variant, "damaged");
+        using var game = TestGame.Boot(package.UseOn);
+        game.TolerateError("");
+
+        game.StepSeconds(5);
+
+        Assert.Equal(lastScene, Scenes.Active.Name);
+        Assert.Equal([Localization.Get("loading_error")], Toast.Shown.Select(line => line.Message));
+        Assert.Null(Scenes.Find<SceneLoader>());
+        Assert.Null(Scenes.Find<WaitForLoadingFirstLevel>());
+    }
+
+    [Fact]
+    public void A_device_with_little_memory_starts_on_the_medium_art_alone()
+    {
+        using var game = TestGame.Start(host => host.Device = host.Device with { MemoryMegabytes = 1700 });
+
+        Assert.Contains(Bundle.Loaded, bundle => bundle.Name == "ui.md");
+        Assert.DoesNotContain(Bundle.Loaded, bundle => bundle.Name.EndsWith(".hd"));
+    }
+
     [Fact]
     public void A_slow_start_reports_its_time_every_fifteen_seconds_and_at_the_end()
     {

@@ -308,7 +308,7 @@ public sealed class CommonAssetBundleManager : Singleton<CommonAssetBundleManage
         if (InitializationFailed)
         {
             DebugConsole.Log($"Failed to load the bundle manifest {ManifestPath}", LogLevel.Error);
-            Toast.Log(Localization.Get("loading_error"), Toast.LogLevel.Error, float.PositiveInfinity);
+            LoadingError.Show();
         }
     }
 }

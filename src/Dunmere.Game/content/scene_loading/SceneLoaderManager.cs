@@ -1,5 +1,7 @@
+using Morvane.AssetBundles;
 using Morvane.Event;
 using Morvane.UI;
+using static Morvane.Event.CommonEventsAndConstants;
 
 namespace Morvane.SceneLoading;
 
@@ -30,6 +32,9 @@ public sealed class SceneLoaderManager : Component, ISceneLoadAnnouncer
 
     /// <summary>The loader screen is gone; a listener may start the next change at once.</summary>
     public event Action? SceneLoaded;
+
+    /// <summary>Raised with the reason, in place of <see cref="SceneLoaded"/>, when a change ends without its target.</summary>
+    public event Action<string>? SceneLoadFailed;
 
     public static SceneLoaderManager? Instance => D.I<SceneLoaderManager>();
 
@@ -114,8 +119,7 @@ public sealed class SceneLoaderManager : Component, ISceneLoadAnnouncer
     {
         if (loader is null)
         {
-            Log.Error($"No loader screen for \"{sceneName}\": the scene change is abandoned.");
-            BecomeIdle();
+            Abandon($"No loader screen for \"{sceneName}\": the scene change is abandoned.");
             return;
         }
 
@@ -154,12 +158,28 @@ public sealed class SceneLoaderManager : Component, ISceneLoadAnnouncer
     private void OnLoaderDestroyed(SceneLoader loader)
     {
         loader.Destroyed -= OnLoaderDestroyed;
+        if (loader.HasFailed)
+        {
+            // The old scene is gone too, so there is nothing left to play.
+            loader.SceneReadyToShow -= OnSceneReadyToShow;
+            CurrentSceneName = Scenes.Active.Name;
+            LoadingError.Show();
+            Abandon($"\"{loader.SceneName}\" could not be loaded: the scene change is abandoned.");
+            return;
+        }
 
         // Read now: a listener may start the next change on the same, reused loader.
         var (sceneName, prevSceneName) = (loader.SceneName, loader.PrevSceneName);
         BecomeIdle();
         SceneLoaded.InvokeGuarded();
         SendGameEvent("SceneLoaderManager.SceneLoaded", sceneName, prevSceneName);
+    }
+
+    private void Abandon(string reason)
+    {
+        Log.Error(reason);
+        BecomeIdle();
+        SceneLoadFailed.InvokeGuarded(reason);
     }
 
     private void BecomeIdle()
@@ -172,7 +192,7 @@ public sealed class SceneLoaderManager : Component, ISceneLoadAnnouncer
     private void SendGameEvent(string eventId, string sceneName, string prevSceneName)
     {
         var arguments = new GameEventsArgs(this);
-        arguments.SetArg("Category", "Scene");
+        arguments.SetArg(Categories.Category, Categories.Scene);
         arguments.SetArg("sceneName", sceneName);
         arguments.SetArg("prevSceneName", prevSceneName);
         D.I<GameEventManager>()?.Notify(eventId, arguments);

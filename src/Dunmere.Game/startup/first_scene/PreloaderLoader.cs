@@ -18,6 +18,9 @@ public class PreloaderLoader : Component
             yield return null;
 
         yield return CommonAssetBundleManager.LoadLevelAsync(sceneLink.assetBundleName, sceneLink.shortName, isAdditive: false);
+
+        // The preloader takes this scene's place and ends the routine, so to be here is to have failed.
+        LoadingError.Show();
     }
 
     private static void Prepare()

@@ -10,6 +10,23 @@ public sealed class SceneLoaderTests : IDisposable, IUILocker, IGameEventObserve
         .With("resources/tmp.scene.yaml", "children: {}")
         .With("resources/Farm.scene.yaml", "children: { Barn: {} }")
         .With("resources/Mere.scene.yaml", "children: { Boat: {} }")
+        .With("resources/Localization.csv", "KEY,English\nloading_error,Loading failed")
+        .With("resources/Shutter.yaml", """
+            components:
+              SceneLoader:
+              AnimatorSceneLoaderComponent: { enableShowAnim: true, showTrigger: close, hideTrigger: open }
+              Animator:
+                graph:
+                  parameters: { close: Trigger, open: Trigger }
+                  layers:
+                    - states:
+                        - { name: Idle, transitions: [{ to: Closing, when: [close] }] }
+                        - name: Closing
+                          transitions: [{ to: Opening, when: [open] }]
+                          clip: { events: [{ time: 1, method: LoadScene }] }
+                        - name: Opening
+                          clip: { events: [{ time: 1, method: Destroy }] }
+            """)
         .With("resources/Curtain.yaml", "components: { SceneLoader: { loadSceneAfterInit: true, destroyAfterLoadScene: true } }");
 
     private readonly List<string> heard = [];
@@ -125,6 +142,40 @@ public sealed class SceneLoaderTests : IDisposable, IUILocker, IGameEventObserve
         Assert.NotEqual("Farm", Scenes.Active.Name);
         ChangeTo("Farm");
         Assert.Equal("Farm", Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void A_target_that_cannot_be_loaded_ends_the_change_as_a_failure_and_leaves_the_screen_fit_for_the_next()
+    {
+        var factory = Factory<PreloadedLoaderSceneLoaderFactory>(SceneObject.Instantiate(Curtain));
+        manager.SceneReadyToShow += () => heard.Add("ready");
+        manager.SceneLoaded += () => heard.Add("loaded");
+        manager.SceneLoadFailed += _ => heard.Add($"failed in {manager.CurrentSceneName} locked {locks}");
+        game.ExpectError("The scene \"Atlantis\" is neither");
+        game.ExpectError("\"Atlantis\" could not be loaded");
+
+        ChangeTo("Atlantis", factory);
+        ChangeTo("Farm", factory);
+
+        Assert.Equal(["failed in tmp locked 0", "ready", "loaded"], heard);
+        Assert.Equal("Loading failed", Assert.Single(Toast.Shown).Message);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_animated_screen_starts_the_load_once_it_has_closed_and_ends_it_with_or_without_opening(bool opens)
+    {
+        var shutter = PackagedResources.Load<Template>("Shutter")!.Instantiate<AnimatorSceneLoaderComponent>();
+        shutter.With("enableHideAnim", opens);
+
+        manager.loadScene("Farm", sceneLoaderFactory: Factory<PreloadedLoaderSceneLoaderFactory>(shutter.Get<SceneLoader>()));
+        game.StepSeconds(0.9);
+        Assert.Equal("Logo", manager.CurrentSceneName);
+
+        game.StepSeconds(0.5);
+        Assert.Equal(("Farm", opens), (Scenes.Active.Name, manager.IsLoading));
+        game.StepUntil(() => !manager.IsLoading, seconds: 1);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using Morvane.AssetBundles;
+using Morvane.Preloader;
+using Morvane.SceneLoading;
 using Morvane.UI.Popups;
 
 namespace Dunmere.Game.Tests.Startup;
@@ -49,6 +51,23 @@ public sealed class ForcedDownloadTests
         AssetBundleDownloader.Instance!.ForceDownload(name);
 
         game.StepUntilAnswered(() => game.VisibleTexts().Contains("Downloading... (1/1) 25%"));
+    }
+
+    [Fact]
+    public void A_lobby_that_nobody_forced_is_awaited_in_the_downloading_scene_with_nothing_in_front()
+    {
+        using var server = new LoopbackServer();
+        using var game = TestGame.Boot();
+        var serverWakes = new TaskCompletionSource();
+        var bytes = File.ReadAllBytes(AssetBundleLocalStorage.StreaminBundleFolder + Withhold(server));
+        server.Otherwise = Reply.Bytes(bytes).After(serverWakes.Task);
+
+        game.StepUntil(() => Scenes.Active.Name == "Downloading" && Scenes.Find<SceneLoader>() is null);
+        serverWakes.SetResult();
+
+        game.StepUntilAnswered(() => Scenes.Active.Name == "Lobby");
+        game.StepUntilStarted();
+        Assert.Null(Scenes.Find<WaitForLoadingFirstLevel>());
     }
 
     private static bool Shows(TestGame game, string key) => game.VisibleTexts().Contains(Localization.Get(key));

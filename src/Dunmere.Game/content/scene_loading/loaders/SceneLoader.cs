@@ -17,6 +17,7 @@ public class SceneLoader : Component
 
     private bool isHold;
     private bool destroyAfterRelease;
+    private bool hasArrived;
 
     public event Action<SceneLoader>? Inited;
 
@@ -49,6 +50,9 @@ public class SceneLoader : Component
 
     public IAwaitable? WaitForSync { get; set; }
 
+    /// <summary>Set when the target cannot be loaded; the screen completes without <see cref="SceneReadyToShow"/>.</summary>
+    public bool HasFailed { get; private set; }
+
     /// <summary>Keeps the screen in front; a destruction asked for meanwhile happens on release.</summary>
     public bool IsHold
     {
@@ -69,7 +73,7 @@ public class SceneLoader : Component
         PrevSceneName = Scenes.Active.Name;
         WaitForSync = waitForSync;
         IsShowHint = isShowHint;
-        isHold = destroyAfterRelease = false;
+        isHold = destroyAfterRelease = hasArrived = HasFailed = false;
         Inited.InvokeGuarded(this);
         if (loadSceneAfterInit)
             LoadScene();
@@ -138,11 +142,17 @@ public class SceneLoader : Component
     protected virtual IEnumerator _OnSceneWasLoaded()
     {
         Scenes.ActiveChanged -= OnActiveSceneChanged;
+        hasArrived = true;
         yield return null;
         SceneReadyToShow.InvokeGuarded(this);
         while (isHold)
             yield return null;
 
+        yield return Complete();
+    }
+
+    private IEnumerator Complete()
+    {
         // Before the event, because a listener may put the screen away, and this routine with it.
         DeviceStatus.Instance?.UnlockRotation();
         SceneLoadingCompleted.InvokeGuarded(this);
@@ -166,6 +176,12 @@ public class SceneLoader : Component
             yield return WaitForSync.Do();
 
         yield return GetSceneLoadOperation();
+        if (hasArrived)
+            yield break;
+
+        Scenes.ActiveChanged -= OnActiveSceneChanged;
+        HasFailed = true;
+        yield return Complete();
     }
 
     private void OnActiveSceneChanged(Scene previous, Scene next)

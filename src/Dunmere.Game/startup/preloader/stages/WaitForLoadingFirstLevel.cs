@@ -15,6 +15,7 @@ public sealed class WaitForLoadingFirstLevel : LoadingStage
 
         SceneObject.KeepAcrossScenes();
         sceneLoader.SceneReadyToShow += OnSceneReadyToShow;
+        sceneLoader.SceneLoadFailed += OnSceneLoadFailed;
         sceneLoader.loadScene(lobby.Name);
     }
 
@@ -24,9 +25,22 @@ public sealed class WaitForLoadingFirstLevel : LoadingStage
         if (S.DI<DownloadingSceneView>() is not null)
             return;
 
-        sceneLoader.SceneReadyToShow -= OnSceneReadyToShow;
+        StopListening();
         sceneLoader.HoldLoader();
         StartRoutine(ReleaseAfterFirstLevel(S.DI<ILevelSource>()));
+    }
+
+    private void OnSceneLoadFailed(string reason)
+    {
+        StopListening();
+        OnStageFailed(reason);
+        SceneObject.Destroy();
+    }
+
+    private void StopListening()
+    {
+        sceneLoader.SceneReadyToShow -= OnSceneReadyToShow;
+        sceneLoader.SceneLoadFailed -= OnSceneLoadFailed;
     }
 
     private IEnumerator ReleaseAfterFirstLevel(ILevelSource? levelsLoader)
