@@ -9,6 +9,9 @@ public static class App
     private static CancellationTokenSource? quitSource;
     private static IHost? host;
 
+    /// <summary>Raised after the components' pause hooks. The process may be ended before another frame runs.</summary>
+    public static event Action? Paused;
+
     /// <summary>Raised once, after the components' quit hooks and before anything is destroyed.</summary>
     public static event Action? Quitting;
 
@@ -62,7 +65,7 @@ public static class App
     /// <summary>Asks the host to end the application after this frame.</summary>
     public static void Quit() => IsQuitRequested = true;
 
-    /// <summary>Once the application quits, frames go on for as long as this answers true: for saves that are still queued.</summary>
+    /// <summary>Once the application quits, frames go on while this answers true: for saves that are still queued.</summary>
     public static void HoldQuitWhile(Func<bool> isBusy) => QuitHolds.Add(isBusy);
 
     internal static void Start(IHost platform)
@@ -78,8 +81,11 @@ public static class App
 
         IsPaused = paused;
         ComponentScheduler.Announce(Hook.Pause, paused);
-        if (paused)
-            Preferences.Save();
+        if (!paused)
+            return;
+
+        Paused.InvokeGuarded();
+        Preferences.Save();
     }
 
     internal static void SetFocused(bool focused)

@@ -21,5 +21,6 @@ internal sealed class ManualProvider(params Type[] types) : AbstractModelProvide
     protected override void ProcessDeleteRequest(ModelProviderDeletingRequest request) => Record("delete", request.models);
 
     private void Record(string kind, Dictionary<Type, List<object>> models) =>
-        Requests.Add(string.Join(' ', [kind, .. models.Values.SelectMany(list => list.Cast<GEModel>(), (_, model) => model.Name)]));
+        Requests.Add(
+            string.Join(' ', [kind, .. models.Values.SelectMany(list => list.Cast<GEModel>(), (_, model) => model.Name)]));
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using Morvane.Storage;
 
 namespace Morvane.EntityModel;
@@ -38,12 +39,7 @@ public class FileModelProviderStorageDriver(bool failOnAbsense) : AbstractModelP
         RegistrateRequest(() => WriteInFile(data), refuse: () => AnswerSave(false));
 
     /// <summary>Replaces the file on the calling thread, outside the queue. A crash leaves the old text or the new.</summary>
-    public void SaveData(string data)
-    {
-        var temporaryPath = FilePath + ".tmp";
-        FileUtils.WriteAllText(temporaryPath, data);
-        File.Move(temporaryPath, FilePath, overwrite: true);
-    }
+    public void SaveData(string data) => Replace(FilePath, data);
 
     protected virtual void DeleteOldFile(string dstFile) => FileUtils.SafeDelete(dstFile);
 
@@ -85,11 +81,13 @@ public class FileModelProviderStorageDriver(bool failOnAbsense) : AbstractModelP
             Run(next);
     }
 
+    private static void Replace(string path, string text) => AtomicFile.Write(path, Encoding.UTF8.GetBytes(text));
+
     private static bool TryWrite(string path, object content)
     {
         try
         {
-            FileUtils.WriteAllText(path, (string)content);
+            Replace(path, (string)content);
             return true;
         }
         catch (Exception error)

@@ -2,6 +2,9 @@ using Morvane.EntityModel;
 
 namespace Morvane.UserData;
 
+using ErrorLevel = GEUserDataManagerRuntimeErrorEventArgs.ErrorLevel;
+using LoadingState = GEUserDataManagerLoadingEventArgs.LoadingState;
+
 /// <summary>The working user-data manager: one load at a time, one batch at a time, one save at a time.</summary>
 /// <remarks>Nothing is applied or saved before a load has succeeded, so defaults can never replace stored progress.</remarks>
 public class BaseGEUserDataManger : AbstractGEUserDataManager
@@ -20,6 +23,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
     private bool holdsStoredState;
     private bool isSyncing;
     private bool syncRequest;
+    private bool hasLastSaveFailed;
     private bool isServerSyncInProgress;
 
     public BaseGEUserDataManger(AbstractGEModelManager modelManager, Type[] modelTypes, Type[] udTypes)
@@ -39,7 +43,8 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
         syncController.ModificationsSyncStarted += OnSendingStarted;
         syncController.ModificationsSyncCompleted += OnSendingCompleted;
         applier = new(
-            modelManager, userDataTypeMap, MarkModelAsChanged, applied => syncController.StoreModification(applied, false));
+            modelManager, userDataTypeMap, MarkModelAsChanged, applied => syncController.StoreModification(applied, sync: false));
+        App.Paused += FlushPendingSave;
         App.Quitting += FlushPendingSave;
         App.HoldQuitWhile(() => isSyncing);
     }
@@ -129,7 +134,9 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
     {
         syncRequest = true;
         syncController.FlushStoredModifications();
-        if (App.IsQuitting && LocalModelProvider is IImmediateSaveProvider)
+
+        // Quitting pauses too. Either way, the frame that would start a save behind a running one may never come.
+        if (App.IsPaused && LocalModelProvider is IImmediateSaveProvider)
             FlushPendingSave();
         else
             Sync();
@@ -202,8 +209,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
         isLoading = false;
         isLoaded = true;
         holdsStoredState |= requestId is not Dictionary<Type, List<GEModel>>;
-        loadingEventHandler?.Invoke(
-            this, new() { State = GEUserDataManagerLoadingEventArgs.LoadingState.complete, RequestId = requestId });
+        loadingEventHandler.InvokeGuarded(this, new() { State = LoadingState.complete, RequestId = requestId });
 
         // After the event, whose handlers register added models that a waiting batch may address.
         batches.RunWaiting();
@@ -304,7 +310,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
 
             // A failed load leaves the manager loading until it is reset, which keeps the stored file safe from saves.
             if (loaded is null)
-                loadingEventHandler?.Invoke(this, new() { State = GEUserDataManagerLoadingEventArgs.LoadingState.failed });
+                loadingEventHandler.InvokeGuarded(this, new() { State = LoadingState.failed });
             else
                 OnLoadingSuccessComplete(requestId);
         });
@@ -312,20 +318,27 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
 
     private void Save(Dictionary<Type, List<object>> models, ProviderRequests.Answer onEnded) => Provider.Save(models, saved =>
     {
-        if (saved is null)
-            runtimeErrorEventHandler?.Invoke(this, new() { level = GEUserDataManagerRuntimeErrorEventArgs.ErrorLevel.warning });
+        OnSaveEnded(succeeded: saved is not null);
         onEnded(saved);
     });
 
-    /// <summary>Writes a requested save now, because the state is about to be replaced or no more frames will run.</summary>
+    /// <summary>Writes a requested or failed save now: the state is about to be replaced or no more frames will run.</summary>
     private void FlushPendingSave()
     {
-        if (!AcceptsModifications || !(syncRequest || isSyncing) || LocalModelProvider is not IImmediateSaveProvider provider)
+        var isFileBehind = syncRequest || isSyncing || hasLastSaveFailed;
+        if (!isFileBehind || !AcceptsModifications || LocalModelProvider is not IImmediateSaveProvider provider)
             return;
 
         syncRequest = false;
         MarkAllAsChanged();
-        provider.SaveNow(PrepareModelsForSync());
+        provider.SaveNow(PrepareModelsForSync(), OnSaveEnded);
+    }
+
+    private void OnSaveEnded(bool succeeded)
+    {
+        hasLastSaveFailed = !succeeded;
+        if (!succeeded)
+            runtimeErrorEventHandler.InvokeGuarded(this, new() { level = ErrorLevel.warning });
     }
 
     private void ApplyBatch(
@@ -353,9 +366,9 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
         ModificationsSyncFailed?.Invoke();
     }
 
-    private void OnSendingStarted() => ModificationsSyncStarted?.Invoke();
+    private void OnSendingStarted() => ModificationsSyncStarted.InvokeGuarded();
 
-    private void OnSendingCompleted(bool success) => ModificationsSyncCompleted?.Invoke(success);
+    private void OnSendingCompleted(bool success) => ModificationsSyncCompleted.InvokeGuarded(success);
 
     private void MarkModelAsChanged(GEModel model)
     {

@@ -4,5 +4,5 @@ namespace Morvane.UserData;
 public interface IImmediateSaveProvider
 {
     /// <summary>Takes the values now and starts writing them; an earlier save still running cannot undo it.</summary>
-    void SaveNow(Dictionary<Type, List<object>> models);
+    void SaveNow(Dictionary<Type, List<object>> models, Action<bool> onEnded);
 }

@@ -51,7 +51,7 @@ public sealed class GEUserDataFileStorage
     }
 
     /// <summary>Writes all user data the store knows, the given included, as it stands at this call.</summary>
-    public void Save(Dictionary<Type, List<object>> models, Action<bool>? onFileStorageSaved)
+    public void Save(Dictionary<Type, List<object>> models, Action<bool> onFileStorageSaved)
     {
         foreach (var (type, list) in models)
             RegisterSaved(type, list);
@@ -59,7 +59,7 @@ public sealed class GEUserDataFileStorage
         var registered = userDatas.ToDictionary(entry => entry.Key, entry => entry.Value.Values.ToList<object>());
         if (!mayWrite || parser.SerializeModels(registered) is not { } snapshot)
         {
-            onFileStorageSaved?.Invoke(false);
+            onFileStorageSaved(false);
             return;
         }
 
@@ -85,7 +85,7 @@ public sealed class GEUserDataFileStorage
 
     private void OnFileRead(object? sender, ModelProviderStorageDriver_LoadingDataEventArgs loaded)
     {
-        var document = StoredJson.ParseObject(loaded.data as string);
+        var document = StoredJson.ParseObject(loaded.data as string) is { } root && parser.HasLayout(root) ? root : null;
         mayWrite = document is not null || DamagedFile.SetAside(driver.FilePath);
         Data = document ?? new JSONClass();
     }

@@ -16,8 +16,8 @@ public sealed class GEUserDataFileStoragePartialModelProvider(
     public ModelFactoryProvider? ModelFactoryProvider => D.I<ModelFactoryProvider>();
 
     protected override void ProcessLoadRequest(ModelProviderLoadingRequest request) =>
-        fileStorage.WhenRead(
-            data => FinishLoadRequest(new(LoadModels(request.modelTypesAndFilters.Keys, data), request.requestId)));
+        fileStorage.WhenRead(data =>
+            RunStep(() => FinishLoadRequest(new(LoadModels(request.modelTypesAndFilters.Keys, data), request.requestId))));
 
     // Nothing to write: the names are saved along with their user data.
     protected override void ProcessSaveRequest(ModelProviderSavingRequest request) => FinishRequest(succeeded: true);

@@ -8,7 +8,7 @@ public sealed class GEUserDataFileStorageUDProvider(GEUserDataFileStorage fileSt
 {
     public override List<Type> SupportedTypes => [.. fileStorage.knownTypes];
 
-    public void SaveNow(Dictionary<Type, List<object>> models) => fileStorage.Save(models, null);
+    public void SaveNow(Dictionary<Type, List<object>> models, Action<bool> onEnded) => fileStorage.Save(models, onEnded);
 
     protected override void ProcessLoadRequest(ModelProviderLoadingRequest request) =>
         fileStorage.Load(request.modelTypesAndFilters, models => FinishLoadRequest(new(models, request.requestId)));

@@ -9,6 +9,11 @@ public sealed class GEUserDataJsonParser(Type[] types, string[] jsonKeys)
     private readonly Dictionary<Type, string> keyForType = types.Zip(jsonKeys).ToDictionary();
     private readonly GEUserDataThinJsonStrategy strategy = new();
 
+    /// <summary>False for a section, or a model in one, that is not an object: it would load as nothing and be lost.</summary>
+    public bool HasLayout(JSONClass root) =>
+        keyForType.Values.Where(root.ContainsKey)
+            .All(key => root[key] is JSONClass section && section.Childs.All(model => model is JSONClass));
+
     /// <summary>Null, with the reason logged, when anything fails.</summary>
     public JSONNode? SerializeModels(Dictionary<Type, List<object>> models)
     {

@@ -9,12 +9,13 @@ namespace Morvane.UserData;
 public class GEUserDataModelProviderStrategy<T> : AbstractModelProviderStrategy
     where T : class
 {
-    public virtual bool IsInitGEUDFieldOnLoad => false;
+    /// <summary>Whether loaded values are taken as they are, rather than written as changes.</summary>
+    public bool IsInitGEUDFieldOnLoad { get; init; }
 
     public override List<object>? LoadModels(Type modelType, object? inputData, object? arg)
     {
         var data = CastData(inputData);
-        var models = PackGEModelsByName(arg as IEnumerable ?? Array.Empty<GEModel>());
+        var models = PackGEModelsByName(arg as IEnumerable);
         return TryGetKeys(modelType, out var idKey, out var nameKey) ? DeserializeModel(data, models, idKey, nameKey) : null;
     }
 

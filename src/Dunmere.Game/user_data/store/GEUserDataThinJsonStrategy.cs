@@ -37,7 +37,7 @@ public class GEUserDataThinJsonStrategy : AbstractModelProviderStrategy
         if (inputData is not JSONClass section)
             return loaded;
 
-        var models = PackGEModelsByName(arg as IEnumerable ?? Array.Empty<GEModel>());
+        var models = PackGEModelsByName(arg as IEnumerable);
         foreach (var name in section.getKeys())
         {
             if (models.GetValueOrDefault(name)?.UserData is not { } userData)

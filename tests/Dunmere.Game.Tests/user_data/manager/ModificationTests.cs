@@ -13,12 +13,10 @@ public sealed class ModificationTests
         rig.Game.ExpectError("Unable to cast");
         var textIntoNumber = UDModification.createStringUDModification(typeof(ResourceModel), null, "gold", "count", "many");
         var withoutType = UDModification.createUDModification(null, "gold", "count", null, 1000);
+        var unknownField = Change("gold", 1, "size");
 
         rig.Manager.applayUDModifications(
-            [
-                Change("gold", 30), null, Change("ruby", 1), textIntoNumber, withoutType,
-                Change("gold", 1, "size"), Change("diamond", 2),
-            ],
+            [Change("gold", 30), null, Change("ruby", 1), textIntoNumber, withoutType, unknownField, Change("diamond", 2)],
             sync: true);
         rig.Restart();
 

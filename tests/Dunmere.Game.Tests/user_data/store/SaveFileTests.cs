@@ -73,6 +73,8 @@ public sealed class SaveFileTests
     [Theory]
     [InlineData("""{"resources":{"gold":{"count":150}}, "PersistentPrefsUD":{""")]
     [InlineData("""{"resources":{"go""")]
+    [InlineData("""{"resources":["gold":{"count":150}}}""")]
+    [InlineData("""{"resources":{"gold":150}}""")]
     [InlineData("[ 1, 2 ]")]
     [InlineData("\0\0\0")]
     [InlineData("")]
@@ -143,6 +145,49 @@ public sealed class SaveFileTests
         rig.Grant("diamond=1");
         rig.Restart();
         Assert.Equal((151, 1), (rig["gold"].Value, rig["diamond"].Value));
+    }
+
+    [Fact]
+    public void A_failed_save_is_tried_again_on_closing_even_when_its_listener_threw()
+    {
+        using var rig = Loaded(Saved);
+        rig.Game.ExpectError("Failed to write ud.json");
+        rig.Game.ExpectError("careless listener");
+        rig.Manager.runtimeErrorEventHandler += (_, _) => throw new InvalidOperationException("careless listener");
+        var obstacle = Directory.CreateDirectory(rig.SavePath + ".tmp");
+        rig.Grant("gold=1");
+        rig.Settle();
+        Assert.Contains(rig.Game.Logged, entry => entry.Message.EndsWith("SYNC COMPLETE"));
+
+        obstacle.Delete();
+        rig.Restart();
+
+        Assert.Equal(151, rig["gold"].Value);
+    }
+
+    [Fact]
+    public void A_save_that_waits_for_its_turn_is_written_when_the_window_is_minimised()
+    {
+        using var rig = Loaded(Saved);
+        rig.Grant("gold=1");
+        rig.Grant("gold=10");
+
+        rig.Game.Pointer.SetMinimised(true);
+        rig.Settle();
+
+        Assert.Equal(161, JSON.Parse(File.ReadAllText(rig.SavePath))!["resources"]["gold"]["count"].AsInt);
+    }
+
+    [Fact]
+    public void A_text_cut_through_a_character_does_not_block_the_save()
+    {
+        using var rig = Loaded();
+
+        rig.Prefs.Set("nickname", "🚜"[..1]);
+        rig.Grant("gold=7");
+        rig.Restart();
+
+        Assert.Equal(7, rig["gold"].Value);
     }
 
     [Fact]
