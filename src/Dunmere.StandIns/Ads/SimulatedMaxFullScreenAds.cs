@@ -2,7 +2,7 @@ using Ads;
 
 namespace Dunmere.StandIns;
 
-/// <summary>One kind of the simulated MAX service's advertisements. As with the real one, each show needs its own load.</summary>
+/// <summary>One kind of the simulated MAX service's advertisements. Once loaded, it never runs out.</summary>
 internal sealed class SimulatedMaxFullScreenAds(SimulatedAdScreen screen, bool isRewarded) : IMaxFullScreenAds
 {
     private bool isLoaded;
@@ -39,7 +39,6 @@ internal sealed class SimulatedMaxFullScreenAds(SimulatedAdScreen screen, bool i
             return;
         }
 
-        isLoaded = false;
         screen.Play(isRewarded, OnEnded);
         SimulatedAdScreen.Later(() =>
         {

@@ -55,8 +55,6 @@ public sealed class AdvertisementButton : Component
         {
             validatableSceneObjects?.Setup(!isNeedDisableButton);
             AddAdvertisementModel();
-            if (!isNeedDisableButton && SceneObject.IsActive)
-                StartRoutine(ValidateNextFrame());
         }
 
         DoActions(watched);
@@ -108,15 +106,26 @@ public sealed class AdvertisementButton : Component
         validatableSceneObjects?.onStatusChanged += OnSceneObjectStatusChanged;
     }
 
+    protected override void OnEnable() => D.I<AdvertisementManager>()?.RewardedVideoShown += OnAnyVideoShown;
+
+    protected override void OnDisable() => D.I<AdvertisementManager>()?.RewardedVideoShown -= OnAnyVideoShown;
+
     protected override void OnStart() => SetNoInternerIconView();
 
     protected override void OnDestroy() => validatableSceneObjects?.onStatusChanged -= OnSceneObjectStatusChanged;
 
-    // A button that stays must still stop at its limit.
+    // A button that stays must still stop at its limit, also when another button of its placement has used that up.
+    private void OnAnyVideoShown(AdsResult result)
+    {
+        if (result == AdsResult.Finished && !isNeedDisableButton)
+            StartRoutine(ValidateNextFrame());
+    }
+
     private IEnumerator ValidateNextFrame()
     {
         yield return null;
         validatableSceneObjects?.Validate();
+        SetNoInternerIconView();
     }
 
     private void Record(Func<AbstractUserProfileProvider, List<AdvertismentModel>> log)

@@ -1,5 +1,7 @@
 using Ads;
-using Morvane.Engine.UI;
+using Boosts;
+using Dunmere.Game.Tests.Shop;
+using Morvane.UI.Popups;
 using Morvane.UserData;
 using static Dunmere.Game.Tests.Advertisements.AdsActions;
 
@@ -10,23 +12,39 @@ public sealed class PlacementLimitTests
     private const int Day = 86400;
 
     [Fact]
-    public void A_button_at_its_limit_counts_down_ignores_clicks_and_comes_back()
+    public void A_boost_can_be_had_for_an_advertisement_and_its_placement_then_counts_down_and_comes_back()
     {
-        using var game = StartWithAds("""{"validation":[{"location":"", "intervalInSecond":90, "limitInInterval":1}]}""");
-        var canvas = UiRect.CreateObject("Canvas");
-        canvas.Add<Canvas>().With("sortingOrder", 99);
-        var button = SceneObject.Instantiate(ShippedAssets.Load<AdvertisementButton>("ads/AdButton"), canvas.Transform);
-        game.Step(2);
+        using var game = StartWithAds(
+            """{"validation":[{"location":"BoostButton", "intervalInSecond":90, "limitInInterval":1}]}""");
+        var buttons = Scenes.FindAll<AdvertisementButton>().Where(button => button.Location == "BoostButton").ToList();
+        game.StepUntil(() => buttons.TrueForAll(button => game.CanReach(button)));
 
-        game.Click(button);
+        game.Click(buttons[0]);
         game.EndAdvertisement();
+        Assert.True(S.Require<BoostController>().IsAnyBoostActive);
         Assert.Contains(game.VisibleTexts(), text => text.StartsWith("1m 2"));
-        game.Click(button);
+        game.Click(buttons[1]);
         Assert.False(Manager.IsShowing);
 
-        game.StepSeconds(90);
-        game.Click(button);
+        game.Step(TimeSpan.FromSeconds(90));
+        game.StepSeconds(2);
+        game.Click(buttons[1]);
         Assert.True(Manager.IsShowing);
+    }
+
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData("Skip", 0)]
+    public void A_player_without_gold_gets_an_upgrade_for_watching_an_advertisement(string? button, int upgrades)
+    {
+        using var game = StartWithAds();
+        var workshop = game.Open<Popup>("UpgradePopup");
+        game.StepSeconds(1);
+
+        game.Click(workshop.FindInChildren<AdvertisementButton>()!);
+        game.EndAdvertisement(button);
+
+        Assert.Equal(upgrades, game.Count("collector") + game.Count("storage") + game.Count("speed"));
     }
 
     [Theory]
