@@ -18,7 +18,10 @@ public static class InterfaceActions
         game.ClickFirst(() => VisibleLabels().Where(label => label.Text == text).Select(UiRect.Of), $"the text '{text}'");
 
     /// <summary>Whether a click on the component's middle would land on it, or on the control that it is part of.</summary>
-    public static bool CanReach(this TestGame game, Component target)
+    public static bool CanReach(this TestGame game, Component target) => IsReachable(target);
+
+    /// <inheritdoc cref="CanReach"/>
+    public static bool IsReachable(Component target)
     {
         var owner = target.FindInParents<Control>()?.Transform ?? target.Transform;
         var point = UiRect.Of(target).ScreenRect.Center;

@@ -1,0 +1,144 @@
+using Levels;
+using Morvane.Core;
+using Morvane.Engine.UI;
+using Morvane.UI.Popups;
+
+namespace Dunmere.TestKit;
+
+/// <summary>Plays the field with the pointer alone, on any host: call <see cref="Act"/> before every frame.</summary>
+/// <remarks>It harvests, sells when full, buys what it can afford, turns every offer down, and travels on with three stars.</remarks>
+public sealed class ScriptedPlayer(ScriptedInput pointer)
+{
+    private const float OnPad = 0.4f;
+
+    /// <summary>Far enough from a pad's middle to be out of its zone.</summary>
+    private const float OffPad = 3;
+
+    /// <summary>Real seconds for which a pad may keep the player waiting before it tries again.</summary>
+    private const double Patience = 2;
+
+    /// <summary>Real seconds between two clicks, which lets a popup come to rest.</summary>
+    private const double ClickGap = 0.4;
+
+    private readonly PlayersHand hand = new(pointer);
+    private readonly HarvestPlan plan = new();
+    private double nextClick;
+    private double waitingSince;
+    private bool isBackingOff;
+
+    public bool Sells { get; set; } = true;
+
+    public bool BuysUpgrades { get; set; } = true;
+
+    public bool Travels { get; set; } = true;
+
+    /// <summary>The stars with which it is done with a level.</summary>
+    public int StarsWanted { get; set; } = 3;
+
+    /// <summary>A zone to drive to instead of playing on.</summary>
+    public string? Destination { get; set; }
+
+    /// <summary>The level to pick on the map, counted from 1; the next one unless set.</summary>
+    public int? NextLevel { get; set; }
+
+    /// <summary>How often a pad has not answered, so that the player had to drive off it and on again.</summary>
+    public int SecondTries { get; private set; }
+
+    private bool IsDoneWithLevel => Playfield.Stars >= StarsWanted;
+
+    public void Act()
+    {
+        if (PopupAnswers.SystemDialogWayOut() is { } decline)
+            hand.Click(decline);
+        else if (Playfield.Popup is { } popup)
+            Answer(popup);
+        else if (Playfield.Level is null || GameTime.Scale == 0 || D.Require<IPopupManager>().IsPopupOpenedOrOpening)
+            LetGo();
+        else if ((Destination ?? ChooseErrand()) is { } zone)
+            Visit(zone);
+        else if (plan.NextItem() is { } item)
+            HeadFor(item);
+        else
+            LetGo();
+    }
+
+    public void LetGo() => hand.Lift();
+
+    private static bool CanAffordUpgrade()
+    {
+        foreach (var part in Playfield.Upgrades.Resources)
+        {
+            if (Playfield.Upgrades.CanBeUpgraded(part))
+                return true;
+        }
+
+        return false;
+    }
+
+    private string? ChooseErrand()
+    {
+        var storage = Playfield.Storage;
+        if (Sells && storage.Count >= (IsDoneWithLevel ? 1 : storage.GetStorageCapacity()))
+            return Playfield.Stall;
+
+        if (BuysUpgrades && YardRoute.IsInYard(Playfield.Ground(Playfield.Harvester.Position)) && CanAffordUpgrade())
+            return Playfield.Workshop;
+
+        return Travels && IsDoneWithLevel ? Playfield.Gate : null;
+    }
+
+    private void Visit(string zone)
+    {
+        plan.Forget();
+        var pad = Playfield.PadOf(zone);
+        var distance = Playfield.DistanceTo(zone);
+        isBackingOff &= distance < OffPad;
+        if (isBackingOff || distance > OnPad)
+        {
+            HeadFor(isBackingOff ? pad with { X = 0 } : pad);
+            return;
+        }
+
+        LetGo();
+        if (GameTime.RealNow - waitingSince > Patience)
+        {
+            isBackingOff = true;
+            SecondTries++;
+        }
+    }
+
+    private void HeadFor(Vector2 place)
+    {
+        var here = Playfield.Ground(Playfield.Harvester.Position);
+        hand.Steer(YardRoute.NextStop(here, place) - here);
+        waitingSince = GameTime.RealNow;
+        nextClick = GameTime.RealNow + ClickGap;
+    }
+
+    private void Answer(Popup popup)
+    {
+        waitingSince = GameTime.RealNow;
+        if (GameTime.RealNow < nextClick || (WantedButton(popup) ?? PopupAnswers.WayOut(popup)) is not { } button)
+        {
+            LetGo();
+        }
+        else if (InterfaceActions.IsReachable(button))
+        {
+            hand.Click(button);
+            nextClick = GameTime.RealNow + ClickGap;
+        }
+        else if (button.FindInParents<ScrollView>() is not null)
+        {
+            hand.ScrollTowards(button);
+        }
+    }
+
+    private Button? WantedButton(Popup popup) => popup switch
+    {
+        UpgradePopup workshop when BuysUpgrades => PopupAnswers.CheapestUpgrade(workshop),
+        MapPopup map when NextLevel is { } number => PopupAnswers.RoadTo(map, number),
+        MapPopup map when Travels && IsDoneWithLevel =>
+            PopupAnswers.RoadTo(map, Playfield.LevelNumber % S.Require<LevelsLoader>().NumOfLevels + 1),
+        _ => null,
+    };
+}
