@@ -90,6 +90,39 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void A_payment_that_comes_after_the_shop_has_closed_is_still_granted_once()
+    {
+        var before = game.Count("diamond");
+        game.OpenShop();
+        game.Click("Pack1/Buy");
+        game.ClickText("Buy");
+
+        PopupManager.Instance!.DestroyPopups();
+        game.StepSeconds(2);
+
+        Assert.Equal(before + 20, game.Count("diamond"));
+        game.OpenShop();
+        game.Click("Body/Close");
+    }
+
+    [Fact]
+    public void The_truck_leaves_the_shelf_when_it_is_bought_and_the_shop_stays_open()
+    {
+        var before = game.Count("gold");
+        game.OpenShop();
+
+        game.Click("Offer/Row/Buy");
+        game.ClickText("Buy");
+        game.StepSeconds(2);
+        Assert.Equal(before + 5000, game.Count("gold"));
+        Assert.Equal((false, true), (game.Shows("Special truck"), game.Shows("$0.99")));
+
+        game.Restart();
+        game.OpenShop();
+        Assert.False(game.Shows("Special truck"));
+    }
+
+    [Fact]
     public void What_is_bought_once_cannot_be_paid_for_again()
     {
         game.OpenShop();

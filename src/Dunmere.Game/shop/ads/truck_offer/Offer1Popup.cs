@@ -19,6 +19,18 @@ public sealed class Offer1Popup : TweenedPopup
 
     public event Action? OfferPurchaseCompleteEvent;
 
+    /// <summary>The popup, such as the shop, of which this offer is only a part.</summary>
+    private Popup? Host => Transform.Parent?.FindInParents<Popup>();
+
+    /// <summary>The back button may reach an embedded offer first, and is meant for its host.</summary>
+    public override void onCloseButton()
+    {
+        if (Host is { } host)
+            host.onCloseButton();
+        else
+            base.onCloseButton();
+    }
+
     protected override void onShow(PopupState prevState)
     {
         shower = S.DI<OfferPopupShower>();
@@ -43,6 +55,7 @@ public sealed class Offer1Popup : TweenedPopup
 
         shower.OnOfferPurchased();
         OfferPurchaseCompleteEvent?.Invoke();
-        onCloseButton();
+        if (Host is null)
+            onCloseButton();
     }
 }
