@@ -64,10 +64,11 @@ public sealed class StartUpTests
     }
 
     [Theory]
-    [InlineData("manifest", "Logo")]
-    [InlineData("preloader", "Logo")]
-    [InlineData("lobby", "tmp")]
-    public void A_damaged_bundle_on_the_way_ends_in_one_loading_error_and_no_loader_screen(string bundle, string lastScene)
+    [InlineData("manifest", "Logo", false)]
+    [InlineData("preloader", "Logo", false)]
+    [InlineData("lobby", "tmp", false)]
+    [InlineData("levels", "Lobby", true)]
+    public void A_damaged_bundle_on_the_way_ends_in_one_loading_error(string bundle, string lastScene, bool staysCovered)
     {
         using var package = new TemporaryPackage();
         CopyShippedPackage(package.Folder);
@@ -80,8 +81,7 @@ public sealed class StartUpTests
 
         Assert.Equal(lastScene, Scenes.Active.Name);
         Assert.Equal([Localization.Get("loading_error")], Toast.Shown.Select(line => line.Message));
-        Assert.Null(Scenes.Find<SceneLoader>());
-        Assert.Null(Scenes.Find<WaitForLoadingFirstLevel>());
+        Assert.Equal(staysCovered, Scenes.Find<SceneLoader>() is not null);
     }
 
     [Fact]

@@ -44,8 +44,14 @@ public sealed class LevelsLoader : Component, ILevelSource
         var levelManager = PlayerProgress.LevelManager;
         var index = (lvl < 0 ? levelManager?.GetUserLevel() ?? 0 : lvl) % levels.Length;
         yield return levels[index].LoadAssetAsyncRoutine();
+        if (levels[index].Asset is not Template template)
+        {
+            Log.Error($"The level {levels[index].PathToAsset.fullPath} could not be loaded.");
+            LoadingError.Show();
+            yield break;
+        }
 
-        CurrentLevel = ((Template)levels[index].Asset!).Instantiate<Level>(sceneObjectParent);
+        CurrentLevel = template.Instantiate<Level>(sceneObjectParent);
         CurrentLevel.RemovedEvent += OnRemove;
         LevelLoadedEvent?.Invoke(CurrentLevel);
         levelManager?.SetLoadedLevel(index);
