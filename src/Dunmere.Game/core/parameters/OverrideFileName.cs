@@ -13,11 +13,11 @@ internal static partial class OverrideFileName
 
     [GeneratedRegex(
         """
-        ^(parameters|preferences|ud|userprofile|unsynced|offers)\.json
+        ^(parameters|preferences|devicePrefs|ud|userprofile|unsynced|offers|simulated_store)\.json
         | ^(gems|events|log.*|network_logs|last_crash_report)\.txt
-        | ^(bundles|saves|bug-report|additionalVideos)$
+        | ^(bundles|packs|saves|bug-report|additionalVideos)$
         | ^pictureCache_
-        | \.(sqlite|tmp|lock|jsonl)
+        | \.(sqlite|tmp|part|lock|jsonl)
         """,
         RegexOptions.IgnoreCase | RegexOptions.IgnorePatternWhitespace)]
     private static partial Regex OtherDataFile();

@@ -77,6 +77,7 @@ public sealed class GameParametersTests : IDisposable
     [InlineData("../escaped.json")]
     [InlineData("ud.json")]
     [InlineData("UserProfile.json")]
+    [InlineData("simulated_store.json")]
     public void An_override_file_may_not_lead_out_of_the_folder_or_onto_a_save(string name)
     {
         game.ExpectError($"File {name} not found.");
