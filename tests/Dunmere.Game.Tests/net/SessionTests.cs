@@ -104,6 +104,24 @@ public sealed class SessionTests : ServerTest
     }
 
     [Fact]
+    public void Logging_out_during_a_silent_log_in_is_final()
+    {
+        var gate = new TaskCompletionSource();
+        var session = OpenSession(pingPeriod: 30);
+        Server.On(Ping, Reply.Status(401));
+        Server.On(Auth, Welcome("late-s3cret").After(gate.Task));
+        Pass(29);
+        Game.StepUntilAnswered(() => Server.RequestsTo(Auth).Count == 2);
+
+        session.Logout();
+        gate.SetResult();
+        Game.StepUntilAnswered(() => Game.Logged.Count(entry => entry.Message.Contains("answer:{")) == 2);
+        Pass(5);
+
+        Assert.Equal((SessionState.Closed, null), (session.CurrentSessionState, Bearer));
+    }
+
+    [Fact]
     public void A_waiting_call_gives_up_at_its_time_out_and_one_without_asks_for_a_log_in()
     {
         Server.Otherwise = Reply.Text("{}");

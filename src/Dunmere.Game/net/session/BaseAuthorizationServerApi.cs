@@ -203,6 +203,10 @@ public abstract class BaseAuthorizationServerApi(float pingPeriod, string hostUr
 
     private void OnLoginAnswerReceived(JSONNode answer)
     {
+        // The player can log out during a silent log-in, whose late answer must not bring the token back.
+        if (reLoggingIn && CurrentSessionState == SessionState.Closed)
+            return;
+
         if (!JSON.IsNull(answer, "preferredServer"))
         {
             var cdn = answer["preferredServer"].Value == "amazon"
