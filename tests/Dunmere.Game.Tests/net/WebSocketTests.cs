@@ -56,6 +56,24 @@ public sealed class WebSocketTests : ServerTest
     }
 
     [Fact]
+    public void A_listener_that_fails_stops_neither_the_messages_nor_the_reconnection()
+    {
+        Game.TolerateError("clumsy");
+        socket.OnMessage += _ => throw new InvalidOperationException("clumsy");
+        socket.OnClose += _ => throw new InvalidOperationException("clumsy");
+        Connect();
+        Game.StepUntilAnswered(() => socket.IsConnected && peer.IsOpen);
+
+        peer.Send("one");
+        peer.Send("two");
+        Game.StepUntilAnswered(() => heard.Count == 3);
+        peer.Close(1001);
+        Game.StepUntilAnswered(() => heard.Count == 5);
+
+        Assert.Equal(["open", "one", "two", "close 1001", "open"], heard);
+    }
+
+    [Fact]
     public void Without_a_network_it_waits_and_then_tries_with_growing_pauses()
     {
         var network = new NetworkSwitch { IsOnline = false };

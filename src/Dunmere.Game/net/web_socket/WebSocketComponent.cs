@@ -95,18 +95,18 @@ public sealed class WebSocketComponent : Component
         socket!.Failed += HandleError;
         socket.MessageReceived += HandleMessage;
         socket.Closed += HandleClose;
-        OnOpen?.Invoke();
+        OnOpen.InvokeGuarded();
     }
 
-    private void HandleMessage(byte[] message) => OnMessage?.Invoke(Encoding.UTF8.GetString(message));
+    private void HandleMessage(byte[] message) => OnMessage.InvokeGuarded(Encoding.UTF8.GetString(message));
 
-    private void HandleError(string message) => OnError?.Invoke(message);
+    private void HandleError(string message) => OnError.InvokeGuarded(message);
 
     private void HandleClose(int closeCode)
     {
         StopListening();
         StopCurrentRoutine();
-        OnClose?.Invoke(closeCode);
+        OnClose.InvokeGuarded(closeCode);
 
         // Does nothing when a listener has already connected again.
         if (closeCode != WebSocketClient.NormalClosure)
