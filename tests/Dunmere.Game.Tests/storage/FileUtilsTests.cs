@@ -115,7 +115,7 @@ public sealed class FileUtilsTests : IDisposable
     [InlineData(Name, "no/such/folder", false)]
     public void The_background_copy_reports_whether_it_worked(string source, string target, bool expected)
     {
-        Localization.Set("English", new Dictionary<string, string> { ["error_db_copying"] = "Could not copy" });
+        Localization.loadFunction = _ => MainThread.IsCurrent ? "KEY,English\nerror_db_copying,Could not copy"u8.ToArray() : null;
         if (target.Contains('/'))
             game.ExpectError("Could not copy");
         package.Add(Name, "shipped");

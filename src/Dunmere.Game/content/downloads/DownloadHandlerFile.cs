@@ -6,8 +6,6 @@ namespace Morvane.AssetBundles;
 /// <summary>Streams an answer into a file, which gets its name once it is whole, and works out its checksum on the way.</summary>
 public sealed class DownloadHandlerFile(string path, byte[] buffer) : IBodyHandler
 {
-    private const float ToastSeconds = 10;
-
     private readonly string tempPath = path + ".temp";
     private FileStream? fileStream;
     private Crc32? crc;
@@ -24,7 +22,7 @@ public sealed class DownloadHandlerFile(string path, byte[] buffer) : IBodyHandl
         fileStream ??= Open();
         if (fileStream is null)
         {
-            ShowError("no_room_on_device");
+            StorageNotice.Show("no_room_on_device");
             return false;
         }
 
@@ -35,7 +33,7 @@ public sealed class DownloadHandlerFile(string path, byte[] buffer) : IBodyHandl
         catch (IOException error)
         {
             if (IsDiskFull(error))
-                ShowError("no_room_on_device");
+                StorageNotice.Show("no_room_on_device");
 
             return false;
         }
@@ -75,9 +73,6 @@ public sealed class DownloadHandlerFile(string path, byte[] buffer) : IBodyHandl
     private static bool Mentions(Exception error, string words) =>
         error.Message.Contains(words, StringComparison.OrdinalIgnoreCase);
 
-    private static void ShowError(string textKey) =>
-        MainThread.Post(() => Toast.LogWithConsole(Localization.Get(textKey), Toast.LogLevel.Error, ToastSeconds));
-
     private FileStream? Open()
     {
         try
@@ -92,7 +87,7 @@ public sealed class DownloadHandlerFile(string path, byte[] buffer) : IBodyHandl
         catch (IOException error)
         {
             if (Mentions(error, "sharing violation"))
-                ShowError("loading_error");
+                StorageNotice.Show("loading_error");
             else if (!IsDiskFull(error))
                 Log.Error($"Error: {error.Message}");
 

@@ -123,7 +123,7 @@ public static class FileUtils
                 return true;
         }
 
-        Toast.LogWithConsole(Localization.Get("error_db_copying"), Toast.LogLevel.Error, 10);
+        StorageNotice.Show("error_db_copying");
         return false;
     }
 

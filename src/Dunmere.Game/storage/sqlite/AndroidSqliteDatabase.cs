@@ -154,7 +154,7 @@ public sealed class AndroidSqliteDatabase(string dbName) : BaseSqliteDatabase(db
         if (SqliteErrorTexts.NoticeKey(e.Message) is not { } key)
             return false;
 
-        ShowNotice(key);
+        StorageNotice.Show(key);
         return true;
     }
 

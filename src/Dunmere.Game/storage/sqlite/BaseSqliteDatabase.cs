@@ -5,7 +5,6 @@ namespace Morvane.SQLite;
 /// <summary>What every database object shares: its paths, its lock, its events and the repair of a damaged file.</summary>
 public abstract class BaseSqliteDatabase(string dbName) : ISqliteDatabase
 {
-    private const float NoticeSeconds = 10;
     private const int NoSpaceOnUnix = 28;
     private const int NoSpaceOnWindows = unchecked((int)0x80070070);
 
@@ -75,7 +74,7 @@ public abstract class BaseSqliteDatabase(string dbName) : ISqliteDatabase
             if (!e.Message.Contains("Disk full") && e.HResult is not (NoSpaceOnUnix or NoSpaceOnWindows))
                 throw;
 
-            ShowNotice(SqliteErrorTexts.NoRoomKey);
+            StorageNotice.Show(SqliteErrorTexts.NoRoomKey);
             return false;
         }
 
@@ -85,7 +84,4 @@ public abstract class BaseSqliteDatabase(string dbName) : ISqliteDatabase
         Log.Info("Database recopied.");
         return true;
     }
-
-    protected static void ShowNotice(string textKey) =>
-        Toast.LogWithConsole(Localization.Get(textKey), Toast.LogLevel.Error, NoticeSeconds);
 }
