@@ -1,5 +1,4 @@
 using BillingModule;
-using Morvane.UI.Popups;
 using Morvane.UserData;
 
 namespace Dunmere.Game.Tests.Shop;
@@ -12,10 +11,11 @@ internal static class ShopActions
 
     public static bool Shows(this TestGame game, string text) => game.VisibleTexts().Any(shown => shown.Contains(text));
 
+    /// <summary>Through the button on the field.</summary>
     public static void OpenShop(this TestGame game)
     {
-        D.Require<IPopupManager>().OpenPopup("ItemsPopup");
-        game.StepUntil(() => game.Shows("Shop"));
+        game.Click("Shop");
+        game.StepUntil(() => game.Shows("No ads"));
         game.StepSeconds(1);
     }
 
