@@ -11,6 +11,12 @@ public sealed record DeviceFacts
 
     public int ProcessorCount { get; init; } = 1;
 
+    /// <summary>A typical figure where the host cannot tell.</summary>
+    public int ProcessorMegahertz { get; init; } = 3000;
+
+    /// <summary>A typical figure where the host cannot tell.</summary>
+    public int GraphicsMegabytes { get; init; } = 2048;
+
     public float DotsPerInch { get; init; } = 96;
 
     /// <summary>In pixels; null where the whole screen is free.</summary>

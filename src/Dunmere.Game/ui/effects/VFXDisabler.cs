@@ -6,45 +6,18 @@ public sealed class VFXDisabler : Component
     /// <summary>Seconds of one measuring window.</summary>
     public const float CHECK_TIME = 30;
 
-    /// <summary>A rate that misses the target by less than this is good.</summary>
-    private const float GoodRateMargin = 10;
+    private readonly FrameRateMeter meter = new();
 
     [SceneData] private int goodFramesToEnable = 10;
     [SceneData] private int minTargetFPS = 30;
 
-    private int allFrames;
-    private double time;
-    private float waitFrameTime;
-    private int goodFramesCounter;
-
-    /// <summary>False for the first window, which counts from the launch and holds all the loading.</summary>
-    private bool frameCheck;
-
     protected override void OnLateUpdate()
     {
-        waitFrameTime += GameTime.RealDelta;
-        if (waitFrameTime <= CHECK_TIME)
+        if (meter.Measure(CHECK_TIME) is not { } frameRate)
             return;
 
-        var frameRate = (float)((GameTime.Frame - allFrames) / (GameTime.RealNow - time));
-        (allFrames, time, waitFrameTime) = (GameTime.Frame, GameTime.RealNow, 0);
-        if (frameCheck)
-            Judge(frameRate);
-
-        frameCheck = true;
-    }
-
-    private void Judge(float frameRate)
-    {
-        if (App.TargetFrameRate - frameRate >= GoodRateMargin)
-        {
-            goodFramesCounter = 0;
-        }
-        else if (++goodFramesCounter >= goodFramesToEnable)
-        {
-            goodFramesCounter = 0;
+        if (meter.CompletesGoodRun(frameRate, goodFramesToEnable))
             SceneObject.SetActive(true);
-        }
 
         if (frameRate <= minTargetFPS)
             SceneObject.SetActive(false);
