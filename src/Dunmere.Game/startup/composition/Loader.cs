@@ -1,5 +1,6 @@
 using System.Globalization;
 using BillingModule;
+using Bonuses;
 using FocusGroups;
 using Morvane.AssetBundles;
 using Morvane.EntityModel;
@@ -26,6 +27,7 @@ public abstract class Loader : Component, ISceneComponent
     private const float ErrorToastSeconds = 99;
 
     [SceneData] private MusicSettingsController musicController = null!;
+    [SceneData] private FlyingRewardParametersPresetsContainer flyingRewardPresets = null!;
     [SceneData] private string localizationFileName = "Localization";
     [SceneData] private bool waitForImmortalBundlesDownload = true;
 
@@ -241,6 +243,7 @@ public abstract class Loader : Component, ISceneComponent
     private IEnumerator LoadAfterParameters()
     {
         yield return Wait.Until(() => gameParameters.IsLoaded);
+        RegisterComponent(flyingRewardPresets);
         InitMusicController();
         InitBillingManager();
 
