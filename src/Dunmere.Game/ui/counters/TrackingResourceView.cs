@@ -300,6 +300,7 @@ public class TrackingResourceView : ResourceView, IResourceFreezer, IAnimatableB
             _ => Part(time.Minutes, minutesLocalizationKey) + Part(time.Seconds, secondsLocalizationKey),
         };
 
-        static string Part(int amount, string unitKey) => amount.ToString(CultureInfo.InvariantCulture) + Localization.Get(unitKey);
+        static string Part(int amount, string unitKey) =>
+            amount.ToString(CultureInfo.InvariantCulture) + Localization.Get(unitKey);
     }
 }

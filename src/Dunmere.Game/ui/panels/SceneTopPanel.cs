@@ -2,7 +2,7 @@ using Morvane.UI.Popups;
 
 namespace Morvane.UI;
 
-/// <summary>Brings the top panel in for as long as its scene lasts; the panel itself outlives scenes, and starts hidden.</summary>
+/// <summary>Brings the top panel in for as long as its scene lasts. The panel outlives scenes, and starts hidden.</summary>
 public sealed class SceneTopPanel : Component
 {
     private LobbyTopPanelController? topPanel;

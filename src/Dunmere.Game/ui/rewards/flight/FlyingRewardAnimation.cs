@@ -34,7 +34,7 @@ public sealed class FlyingRewardAnimation(FlyingRewardDescriptionComponent?[]? t
 
     private static FlyingRewardParametersPresetsContainer? PresetsContainer => D.I<FlyingRewardParametersPresetsContainer>();
 
-    /// <param name="pathPoints">Four or more world positions whose second and third shape the curve; else it is generated.</param>
+    /// <param name="pathPoints">World positions; given four or more, the second and third shape the curve.</param>
     /// <param name="destination">Where all the icons go, in place of the destinations that they name.</param>
     /// <param name="flyTime">Seconds; zero for the time of each icon's preset.</param>
     /// <param name="useOriginalDestination">Whether the fourth path point ends the flight.</param>
@@ -205,5 +205,6 @@ public sealed class FlyingRewardAnimation(FlyingRewardDescriptionComponent?[]? t
         fakePopup = null;
     }
 
-    private readonly record struct Route(Vector3[]? PathPoints, SceneObject? Destination, float FlyTime, bool UseOriginalDestination);
+    private readonly record struct Route(
+        Vector3[]? PathPoints, SceneObject? Destination, float FlyTime, bool UseOriginalDestination);
 }

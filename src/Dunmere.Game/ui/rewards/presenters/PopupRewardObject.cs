@@ -57,7 +57,7 @@ public sealed class PopupRewardObject : Component
         }
 
         var position = showPosition.Position;
-        tutorial.ShowTutorial(_ => GiveRewardAnimation());
+        tutorial.ShowTutorial(OnTutorialShowed);
         LiftOverPopups(showPosition);
         suitableContainer.Transform.Position = position;
         TurnOnOnlyOneContainer(suitableContainer);
@@ -71,7 +71,7 @@ public sealed class PopupRewardObject : Component
         if (fast)
             HideAfterAnimation();
         else
-            PlayHide(HideAfterAnimation);
+            HideWithAnimation(HideAfterAnimation);
     }
 
     public PopupRewardViewsContainer? GetSuitableContainer(IReadOnlyCollection<AbstractResourceView> views) =>
@@ -111,18 +111,22 @@ public sealed class PopupRewardObject : Component
         Transform.LocalScale = Vector3.One;
     }
 
+    private void OnTutorialShowed(AbstractLobbyTutorial shown) => GiveRewardAnimation();
+
+    private void OnFlyingAnimationCompleted(FlyingRewardAnimation flight) => HideWithAnimation(Finish);
+
     private void GiveRewardAnimation()
     {
         PopupManager.Instance?.LockGui(isInvisibleLocker: true);
         var icons = rewardViews.Select(view => view.Get<FlyingRewardDescriptionComponent>());
         var flight = new FlyingRewardAnimation([.. icons], useFakePopup: false, ignoreTimeScale: true);
-        flight.AnimationCompleted += _ => PlayHide(Finish);
+        flight.AnimationCompleted += OnFlyingAnimationCompleted;
         flight.Play();
         animatable?.StartAnimation("givereward");
         animatable?.Animator?.SetInt("container", suitableContainer?.Capacity ?? 0);
     }
 
-    private void PlayHide(Action then)
+    private void HideWithAnimation(Action then)
     {
         if (!animatable.IsAlive())
         {
