@@ -36,7 +36,11 @@ public sealed class AdPopup : TweenedPopup
     public void DiamondReward(int amount)
     {
         D.Require<BaseResourcesController>().IncreaseResourceValue(DadaraResources.DiamondResourceName, amount);
+        RewardAnimation(DadaraResources.DiamondResourceName, amount);
     }
+
+    public void RewardAnimation(string resourceName, int amount) =>
+        S.DI<INotificationPanel>()?.ShowAlert($"+ {amount}", D.I<ResourceViewContainer>()?.GetViewByName(resourceName));
 
     protected override void onShow(PopupState prevState)
     {

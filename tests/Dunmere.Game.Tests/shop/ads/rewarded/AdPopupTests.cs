@@ -32,6 +32,7 @@ public sealed class AdPopupTests : IDisposable
         game.StepUntil(() => !popup.IsAlive());
 
         Assert.Equal(5, game.Count("diamond"));
+        game.StepUntil(() => game.Shows("+ 5"));
     }
 
     [Fact]
