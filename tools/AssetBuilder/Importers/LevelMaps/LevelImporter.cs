@@ -16,7 +16,7 @@ internal sealed class LevelImporter : IImporter
         var bare = Follow(shared, "children", "Soil", "components", "FieldSoil", "bare").AsMap().Entries.Select(entry => entry.Name);
         var map = new TextMap(source.Required("map"), legend, [.. bare]);
 
-        var children = new Surroundings(map.HalfWidth, map.Depth).Objects();
+        var children = new Surroundings(map).Objects();
         children["Tiles"] = new
         {
             position = new Vector3(0, 0, TextMap.Margin - map.Tiles.FirstRow * HexTileMap.RowSpacing),

@@ -12,18 +12,21 @@ internal sealed class Surroundings
     private const float Verge = 2;
     private const float WoodsDepth = 14;
     private const float TreeSpacing = 3.4f;
+    private const float GroundPerFlower = 9;
 
     private static readonly string[] Trees = ["oak", "oak", "pine", "pine", "maple", "bush"];
 
     private readonly Dictionary<string, object> objects = [];
+    private readonly TextMap map;
     private readonly Random random;
     private readonly float halfWidth;
     private readonly float depth;
 
-    public Surroundings(float fieldHalfWidth, float fieldDepth)
+    public Surroundings(TextMap map)
     {
-        halfWidth = MathF.Max(YardHalfWidth, RoundUp(fieldHalfWidth + Verge));
-        depth = RoundUp(fieldDepth + Verge);
+        this.map = map;
+        halfWidth = MathF.Max(YardHalfWidth, RoundUp(map.HalfWidth + Verge));
+        depth = RoundUp(map.Depth + Verge);
         random = new Random((int)(halfWidth * depth));
     }
 
@@ -43,6 +46,7 @@ internal sealed class Surroundings
             Prop("shore", new Vector2(ShoreX, z), shadow: 0);
 
         PlantWoods();
+        SowFlowers();
         return objects;
     }
 
@@ -79,6 +83,16 @@ internal sealed class Surroundings
                 if (!IsKeptClear(place))
                     Prop(Trees[random.Next(Trees.Length)], place, Between(0, 360), Between(0.8f, 1.2f));
             }
+        }
+    }
+
+    private void SowFlowers()
+    {
+        for (var tries = halfWidth * depth * 2 / GroundPerFlower; tries > 0; tries--)
+        {
+            var place = new Vector2(Between(1 - halfWidth, halfWidth - 1), Between(1, depth - 1));
+            if (map.IsGrass(place))
+                Prop("daisies", place, Between(0, 360), Between(0.9f, 1.4f), shadow: 0);
         }
     }
 

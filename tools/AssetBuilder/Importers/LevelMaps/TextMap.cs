@@ -42,6 +42,13 @@ internal sealed class TextMap
 
     public float Depth => Margin + Tiles.Rows.Length * HexTileMap.RowSpacing;
 
+    /// <summary>Whether nothing is drawn at a place on the ground.</summary>
+    public bool IsGrass(Vector2 place)
+    {
+        var row = Tiles.Rows.ElementAtOrDefault((int)MathF.Round((place.Y - Margin) / HexTileMap.RowSpacing));
+        return row?.ElementAtOrDefault((int)MathF.Round(place.X) - Tiles.FirstColumn) is null or '\0' or Grass;
+    }
+
     /// <summary>A big item splits only next to a crushed one. At the field's edge, the saws would pass straight through it.</summary>
     private void CheckBigItems(Dictionary<GridPoint, string> items)
     {
