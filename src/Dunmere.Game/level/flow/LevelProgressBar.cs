@@ -75,6 +75,8 @@ public sealed class LevelProgressBar : Component
         {
             Win(ref isSecondGoalCompleted, star2, coin);
             PlayerProgress.Resources.IncreaseResourceValue(PlayerProgress.Gold, amountOfGold);
+            var goldIcon = D.I<ResourceViewContainer>()?.GetViewByName(PlayerProgress.Gold);
+            S.DI<INotificationPanel>()?.ShowAlert($"+ {amountOfGold}", goldIcon);
         }
 
         if (crushed >= lvlDiamondGoal && !isThirdGoalCompleted)

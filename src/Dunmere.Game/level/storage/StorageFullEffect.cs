@@ -15,6 +15,7 @@ public sealed class StorageFullEffect : Component
     private StorageResourcesCollector? collector;
     private StoragePlaces? storage;
     private Vector3 scaleVector;
+    private bool notofWasShown;
 
     protected override void OnStart()
     {
@@ -41,6 +42,7 @@ public sealed class StorageFullEffect : Component
     {
         if (place is not null)
         {
+            notofWasShown = false;
             scaleVector.Y = place.Height * storage!.Transform.LocalScale.Y;
         }
         else if (!alphaTweener.Enabled)
@@ -54,5 +56,9 @@ public sealed class StorageFullEffect : Component
         outerCube.Position = Transform.Position with { Y = storage!.Transform.Position.Y + scaleVector.Y / 2 };
         outerCube.LocalScale = scaleVector + additionScaleVector;
         alphaTweener.Replay();
+        if (!notofWasShown)
+            S.DI<INotificationPanel>()?.ShowAlert("storage_full", null);
+
+        notofWasShown = true;
     }
 }

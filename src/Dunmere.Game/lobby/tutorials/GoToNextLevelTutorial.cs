@@ -39,6 +39,7 @@ public sealed class GoToNextLevelTutorial : LocationTriggerTutorial
     private void OnLevelComplete()
     {
         TryStartTutorial();
+        S.DI<INotificationPanel>()?.ShowAlert("level_unlocked", null);
         levelsLoader!.LevelLoadedEvent -= OnLevelLoaded;
         popupManager = D.Require<IPopupManager>();
         popupManager.OpeningPopup += OnOpeningPopup;
