@@ -12,6 +12,11 @@ public sealed class LevelFeedback : Component
 
     [SceneData] private ParticleEmitter chips = null!;
     [SceneData] private int chipsPerItem = 4;
+
+    /// <summary>Both go off over the vehicle: one for a star, one for dynamite.</summary>
+    [SceneData] private ParticleEmitter confetti = null!;
+    [SceneData] private ParticleEmitter blast = null!;
+
     [SceneData] private Dictionary<string, ItemFeel> items = [];
     [SceneData, AssetName("SoundClip")] private string collectSound = "";
     [SceneData, AssetName("SoundClip")] private string fullSound = "";
@@ -34,14 +39,22 @@ public sealed class LevelFeedback : Component
         loader.LevelLoadedEvent += OnLevelLoaded;
         S.Require<StorageResourcesCollector>().StorageUpdated += Follow;
         S.Require<UpgradeController>().UpgradeEvent += (_, _) => Play(upgradeSound);
-        S.Require<BoostController>().BoostActivationEvent += boost => Play(boost is DynamitBoost ? dynamiteSound : boostSound);
+        S.Require<BoostController>().BoostActivationEvent += OnBoost;
     }
 
     private void OnLevelLoaded(Level level)
     {
-        level.CompleteEvent += () => Play(completeSound);
-        level.BonusCoinReceivedEvent += () => Play(starSound);
-        level.DiamondReceivedEvent += () => Play(starSound);
+        level.CompleteEvent += () => Burst(confetti, completeSound);
+        level.BonusCoinReceivedEvent += () => Burst(confetti, starSound);
+        level.DiamondReceivedEvent += () => Burst(confetti, starSound);
+    }
+
+    private void OnBoost(Boost boost)
+    {
+        if (boost is DynamitBoost)
+            Burst(blast, dynamiteSound);
+        else
+            Play(boostSound);
     }
 
     private void OnCrushed(ConvertableToCollectableResource item)
@@ -74,6 +87,13 @@ public sealed class LevelFeedback : Component
     {
         if (left == 0 && storage!.SceneObject.IsActive)
             Play(sellSound);
+    }
+
+    private void Burst(ParticleEmitter emitter, string sound)
+    {
+        emitter.Transform.Position = S.Require<MovableBehaviour>().Transform.Position + Vector3.UnitY;
+        emitter.Play();
+        Play(sound);
     }
 
     private void Play(string sound)
