@@ -323,19 +323,6 @@ public class BaseGEModelManager(Type[] startGEModelTypes, bool isBuildModelsMap)
         }
     }
 
-    private void Save(Dictionary<Type, List<object>> saving)
-    {
-        var token = new object();
-        Provider.OnModelsSavingComplete += OnSaved;
-        Provider.BeginSaveModels(saving, token);
-
-        void OnSaved(object? sender, ModelProvider_ModelsSavingEventArgs answer)
-        {
-            if (answer.requestId != token)
-                return;
-
-            Provider.OnModelsSavingComplete -= OnSaved;
-            OnModelsSavingComplete?.Invoke(answer.Succeeded);
-        }
-    }
+    private void Save(Dictionary<Type, List<object>> saving) =>
+        Provider.Save(saving, saved => OnModelsSavingComplete?.Invoke(saved is not null));
 }

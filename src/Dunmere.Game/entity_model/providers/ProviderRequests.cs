@@ -1,6 +1,4 @@
-using Morvane.EntityModel;
-
-namespace Morvane.UserData;
+namespace Morvane.EntityModel;
 
 /// <summary>Turns a provider's events, which every subscriber hears, into the answer to one request.</summary>
 internal static class ProviderRequests
