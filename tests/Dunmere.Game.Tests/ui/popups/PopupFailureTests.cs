@@ -145,6 +145,19 @@ public sealed class PopupFailureTests : IDisposable
         stage.AssertPlayable();
     }
 
+    [Fact]
+    public void A_popup_that_is_destroyed_behind_the_managers_back_gives_the_one_it_paused_back()
+    {
+        stage.Open(Message);
+
+        stage.Open(NoInternet).SceneObject.Destroy();
+        stage.Settle();
+
+        Game.ClickText("OK");
+        stage.Settle();
+        stage.AssertPlayable();
+    }
+
     [Theory]
     [InlineData(Message, ActionStatus.Success)]
     [InlineData(Broken, ActionStatus.Fail)]

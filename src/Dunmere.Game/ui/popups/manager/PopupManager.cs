@@ -230,6 +230,9 @@ public sealed class PopupManager : Singleton<PopupManager>, IUILocker, IPopupPar
         sceneLoader?.SceneLoadStart += _ => ClosePopups();
         sceneLoader?.TmpSceneLoadStart += (_, _) => ClosePopups();
         sceneLoader?.TmpSceneLoaded += (_, _) => DestroyPopups();
+
+        // A change that is given up early has no intermediate scene, and the closed popups would hold the time for ever.
+        sceneLoader?.SceneLoadFailed += _ => DestroyPopups();
     }
 
     private IEnumerator CreatePopup(PopupRequest request, bool hidePreviousPopup)
@@ -353,9 +356,14 @@ public sealed class PopupManager : Singleton<PopupManager>, IUILocker, IPopupPar
     private void OnPopupDestroyedEvent(Popup popup)
     {
         living.Remove(popup);
+        var wasOnTop = popup == ActivePopup;
         var wasOnStack = _popupStack.RemoveAll(entry => entry.Popup == popup) > 0;
         if (wasOnStack)
             UpdateBlackout(IsPopupOpening);
+
+        // Nobody closed it, so nobody else brings back the popup that it paused.
+        if (wasOnTop && popupCount > 0 && IsActiveAndEnabled)
+            StartRoutine(WaitAndResumePrevPopup());
 
         PopupClosed.InvokeGuarded(popup);
         if (!IsPopupOpenedOrOpening)
