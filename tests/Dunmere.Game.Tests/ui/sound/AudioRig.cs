@@ -1,4 +1,3 @@
-using Morvane.Engine.Audio;
 using Morvane.Settings;
 using Morvane.Sound;
 
@@ -7,11 +6,11 @@ namespace Dunmere.Game.Tests.UI;
 /// <summary>The game's own audio template with stored settings, and a mixer to listen to.</summary>
 internal sealed class AudioRig : IDisposable
 {
-    private Mixer mixer = new();
+    private readonly Ear ear = new();
 
     public AudioRig()
     {
-        Game = TestGame.Empty(host => host.Services.Set(mixer = new Mixer()));
+        Game = TestGame.Empty(ear.ListenTo);
         Launch();
     }
 
@@ -31,13 +30,7 @@ internal sealed class AudioRig : IDisposable
         Launch();
     }
 
-    /// <summary>Whether anything comes out of the mixer once a change of volume has settled.</summary>
-    public bool IsHeard()
-    {
-        var samples = new float[SoundClip.SampleRate / 20];
-        mixer.Fill(samples);
-        return samples[(samples.Length / 2)..].Any(sample => sample != 0);
-    }
+    public bool IsHeard() => ear.Hears();
 
     public void Dispose() => Game.Dispose();
 

@@ -1,5 +1,6 @@
 using Morvane.Engine.Audio;
 using Morvane.Sound;
+using Morvane.UI;
 
 namespace Dunmere.Game.Tests.UI;
 
@@ -32,6 +33,19 @@ public sealed class SoundTests : IDisposable
         rig.Settings.sound = true;
         Assert.True(rig.IsHeard());
         Assert.Equal(0, Preferences.GetInt("MA_sfxMute"));
+    }
+
+    [Fact]
+    public void The_sound_of_a_view_state_is_heard_whatever_the_switch_says()
+    {
+        rig.Settings.sound = false;
+        var view = new SceneObject();
+        List<SoundSource> sources = [view.Add(new SoundSource { Clip = ShippedAssets.Load<SoundClip>("sounds/clips/Star") })];
+        var state = view.Add(new ViewStateModel().With("playSound", true).With("sound", sources));
+
+        view.Add<ViewStateController>().activateState(state);
+
+        Assert.True(rig.IsHeard());
     }
 
     [Theory]
