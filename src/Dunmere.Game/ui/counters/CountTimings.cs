@@ -23,10 +23,9 @@ public static class CountTimings
     {
         foreach (var (milliseconds, end) in GetTimings(from, to))
         {
-            var seconds = milliseconds / 1000f;
-            for (var elapsed = 0f; elapsed < seconds; elapsed += GameTime.RealDelta)
+            foreach (var value in NumberCount.Between(from, end, milliseconds / 1000f))
             {
-                show((int)(from + Math.Round(elapsed * ((double)end - from) / seconds)));
+                show(value);
                 yield return null;
             }
 

@@ -30,10 +30,9 @@ public sealed class AnimatableLabel : Component
 
     private IEnumerator Count(int from, int to, float animationTime, string textFormat)
     {
-        var difference = (double)to - from;
-        for (var elapsed = 0f; elapsed < animationTime; elapsed += GameTime.RealDelta)
+        foreach (var value in NumberCount.Between(from, to, animationTime))
         {
-            Show((int)(from + Math.Round(elapsed * difference / animationTime)), textFormat);
+            Show(value, textFormat);
             yield return null;
         }
 
