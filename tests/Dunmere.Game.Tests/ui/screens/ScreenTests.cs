@@ -10,7 +10,7 @@ public sealed class ScreenTests
     {
         using var stage = new Stage(
             "components: { UIScreenManager: { screensList: [screens/Map], screenParent: . } }",
-            files: ("screens/Map.yaml", "{ rect: fill, components: { Button: , UIScreen: { screenName: Map, selfButton: . } } }"));
+            files: ("screens/Map.yaml", "rect: fill\ncomponents: { Button: , UIScreen: { screenName: Map, selfButton: . } }"));
         var manager = stage.Get<UIScreenManager>();
         var calls = new List<string>();
 
