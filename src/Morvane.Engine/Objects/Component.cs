@@ -8,6 +8,7 @@ public abstract class Component : IDestroyable
     private SceneObject? sceneObject;
     private bool enabled = true;
     private bool isCreated;
+    private bool isBeingCreated;
     private bool isRetired;
 
     protected Component() => Hooks = HookTable.For(GetType());
@@ -73,8 +74,8 @@ public abstract class Component : IDestroyable
     public void StopAllRoutines()
     {
         // Finally blocks may start routines of their own, which are not ours to stop.
-        for (var left = Routines?.Count ?? 0; left > 0 && Routines!.Count > 0; left--)
-            Routines[0].Stop();
+        foreach (var routine in Routines?.ToArray() ?? [])
+            routine.Stop();
     }
 
     /// <summary>Takes this component off its object at the end of the frame, or after some seconds of game time.</summary>
@@ -95,11 +96,12 @@ public abstract class Component : IDestroyable
     {
         if (!isCreated && !isRetired && IsOnActiveObject)
         {
-            isCreated = true;
+            isCreated = isBeingCreated = true;
             Run(Hook.Create);
+            isBeingCreated = false;
         }
 
-        var shouldRun = enabled && !isRetired && IsOnActiveObject;
+        var shouldRun = enabled && !isBeingCreated && !isRetired && IsOnActiveObject;
         if (shouldRun != IsActiveAndEnabled)
         {
             IsActiveAndEnabled = shouldRun;

@@ -228,15 +228,13 @@ public sealed class SceneObject : IDestroyable
             return;
 
         IsDying = true;
-        for (var i = 0; i < components.Count; i++)
-            components[i].Retire();
+        RetireComponents();
 
-        foreach (var child in Transform.ChildList.ToArray())
-        {
-            if (child.Parent == Transform)
-                child.SceneObject.DestroyNow();
-        }
+        // The hooks on the way may move children out, and may hang new children and components on the object.
+        while (Transform.ChildList.Find(static child => !child.SceneObject.IsDying) is { } next)
+            next.SceneObject.DestroyNow();
 
+        RetireComponents();
         IsDestroyed = true;
         IsActive = false;
         foreach (var component in components)
@@ -244,6 +242,12 @@ public sealed class SceneObject : IDestroyable
 
         Transform.LeaveParent();
         MoveToScene(null);
+    }
+
+    private void RetireComponents()
+    {
+        for (var i = 0; i < components.Count; i++)
+            components[i].Retire();
     }
 
     private void Attach(Component component)

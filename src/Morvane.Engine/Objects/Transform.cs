@@ -32,7 +32,6 @@ public class Transform : Component
 
             Parent.ChildList.Remove(this);
             Parent.ChildList.Insert(Math.Clamp(value, 0, Parent.ChildList.Count), this);
-            Parent.OnChildrenChanged();
         }
     }
 
@@ -132,8 +131,6 @@ public class Transform : Component
         Parent = parent;
         parent?.ChildList.Add(this);
         Invalidate();
-        OnParentChanged();
-        parent?.OnChildrenChanged();
 
         if (keepWorldPlacement)
         {
@@ -182,18 +179,14 @@ public class Transform : Component
         if (Parent is not { } parent)
             return;
 
-        // From the end: what came last tends to leave first.
-        parent.ChildList.RemoveAt(parent.ChildList.LastIndexOf(this));
+        // A dying parent loses its children from the front; otherwise what came last tends to leave first.
+        var siblings = parent.ChildList;
+        siblings.RemoveAt(siblings[0] == this ? 0 : siblings.LastIndexOf(this));
         Parent = null;
-        parent.OnChildrenChanged();
     }
 
     /// <summary>The kind of transform that an object made under this one gets.</summary>
     protected internal virtual Transform CreateChildTransform() => new();
-
-    protected virtual void OnParentChanged() { }
-
-    protected virtual void OnChildrenChanged() { }
 
     /// <summary>Marks the world placement of this subtree as out of date.</summary>
     protected void Invalidate()

@@ -107,6 +107,9 @@ public static class Scenes
         {
             var leaving = Open.ToList();
             leaving.ForEach(old => old.Clear());
+
+            // A root that is made while an added scene goes lands in the active one, which has been cleared already.
+            previous.Clear();
             Open.Clear();
             Open.Add(scene);
             leaving.ForEach(old => Unloaded.InvokeGuarded(old));

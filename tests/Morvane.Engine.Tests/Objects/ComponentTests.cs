@@ -46,6 +46,21 @@ public sealed class ComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_component_that_switches_itself_on_while_being_created_is_enabled_only_afterwards()
+    {
+        var probe = new Probe { Journal = journal, Enabled = false };
+        probe.React = hook =>
+        {
+            probe.Enabled = true;
+            journal.Add($"after.{hook}");
+        };
+
+        new SceneObject("a").Add(probe);
+
+        Assert.Equal("a.Create after.Create a.Enable after.Enable", journal.Take());
+    }
+
+    [Fact]
     public void An_error_in_a_hook_is_logged_and_the_frame_goes_on()
     {
         game.ExpectError("broken");
@@ -74,6 +89,27 @@ public sealed class ComponentTests : IDisposable
 
         Assert.Equal("parent.Late parent.Disable parent.Destroy lost.Disable lost.Destroy", journal.Take("parent.L", ".D"));
         Assert.Equal([false, false, true], new IDestroyable[] { parent, lost.SceneObject, saved }.Select(item => item.IsAlive()));
+    }
+
+    [Fact]
+    public void What_a_dying_child_hangs_on_its_dying_parent_goes_too()
+    {
+        var parent = new SceneObject("parent");
+        journal.Watch(new SceneObject("child", parent.Transform)).React = hook =>
+        {
+            if (hook != "Destroy")
+                return;
+
+            journal.Watch(parent);
+            journal.Watch(new SceneObject("heir", parent.Transform));
+        };
+
+        parent.Destroy();
+        game.Step();
+        Assert.Equal("child.Destroy heir.Destroy parent.Destroy", journal.Take("Destroy"));
+
+        game.Step();
+        Assert.Equal("", journal.Take());
     }
 
     [Fact]
@@ -159,6 +195,23 @@ public sealed class ComponentTests : IDisposable
             "old.Destroy Unloaded new.Create Active(Next) Loaded new.Start",
             journal.Take("Destroy", "oaded", "Create", "Active", "new.Start"));
         Assert.True(load.IsDone && kept.IsAlive());
+    }
+
+    [Fact]
+    public void A_root_that_is_made_while_an_added_scene_goes_does_not_outlive_the_change()
+    {
+        var content = SceneObject.CreateDormant("content");
+        journal.Watch(new SceneObject("guest", content.Transform));
+        Scenes.Register(new SceneAsset(content) { Name = "Added" });
+        Scenes.Register(new SceneAsset(SceneObject.CreateDormant("empty")) { Name = "Next" });
+        Scenes.Load("Added", SceneLoadMode.Additive);
+        game.Step();
+        Scenes.Find<Probe>()!.React = hook => _ = hook == "Destroy" ? journal.Spawn("debris") : null;
+
+        Scenes.Load("Next");
+        game.Step();
+
+        Assert.Equal("guest.Destroy debris.Destroy", journal.Take("Destroy"));
     }
 
     [Fact]

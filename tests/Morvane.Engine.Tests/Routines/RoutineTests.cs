@@ -71,6 +71,43 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void Stopping_all_routines_spares_the_one_that_a_finally_block_starts()
+    {
+        Routine? heir = null;
+        owner.StartRoutine(WaitFor(Bequeath()));
+
+        owner.StopAllRoutines();
+
+        Assert.False(heir!.IsDone);
+
+        IEnumerator Bequeath()
+        {
+            try
+            {
+                yield return null;
+            }
+            finally
+            {
+                heir = owner.StartRoutine(WaitFor("a frame"));
+            }
+        }
+    }
+
+    [Fact]
+    public void A_start_that_is_a_routine_begins_with_the_first_frame_and_outlasts_the_components_switch()
+    {
+        var sleeper = owner.SceneObject.Add<SlowStarter>();
+        Assert.Equal(0, sleeper.Steps);
+
+        game.Step();
+        Assert.Equal(1, sleeper.Steps);
+
+        sleeper.Enabled = false;
+        game.Step();
+        Assert.Equal(2, sleeper.Steps);
+    }
+
+    [Fact]
     public void The_waiter_of_a_routine_that_threw_goes_on()
     {
         game.ExpectError("broken");
@@ -130,6 +167,18 @@ public sealed class RoutineTests : IDisposable
         finally
         {
             journal.Add("finally");
+        }
+    }
+
+    private sealed class SlowStarter : Component
+    {
+        public int Steps { get; private set; }
+
+        protected override IEnumerator OnStartRoutine()
+        {
+            Steps++;
+            yield return null;
+            Steps++;
         }
     }
 }
