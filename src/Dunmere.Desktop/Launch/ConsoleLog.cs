@@ -7,6 +7,13 @@ internal static class ConsoleLog
     {
         var stream = entry.Level == LogLevel.Info ? Console.Out : Console.Error;
         var line = $"[{entry.Level}] {entry.Message}";
-        stream.WriteLine(entry.Level == LogLevel.Exception ? $"{line}\n{entry.StackTrace}" : line);
+        try
+        {
+            stream.WriteLine(entry.Level == LogLevel.Exception ? $"{line}\n{entry.StackTrace}" : line);
+        }
+        catch (IOException)
+        {
+            // The terminal has been closed, and the game still has to save.
+        }
     }
 }

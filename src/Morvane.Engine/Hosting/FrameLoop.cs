@@ -107,7 +107,7 @@ public sealed class FrameLoop
     private static void FinishPendingWork()
     {
         var waited = Stopwatch.StartNew();
-        while ((Workers.IsBusy || App.IsQuitHeld) && waited.Elapsed < LongestQuit)
+        while ((Workers.IsBusy || MainThread.HasPosted || App.IsQuitHeld) && waited.Elapsed < LongestQuit)
         {
             Workers.WaitForJobs(QuitPollInterval);
             Workers.WaitForTransfers(QuitPollInterval);

@@ -11,6 +11,8 @@ public static class MainThread
 
     public static bool IsCurrent => Environment.CurrentManagedThreadId == threadId;
 
+    internal static bool HasPosted => mailbox is { IsEmpty: false };
+
     /// <summary>Runs an action in the next routine pass. Any thread may call this.</summary>
     public static void Post(Action action) => mailbox?.Post(static state => ((Action)state!)(), action);
 
@@ -31,6 +33,8 @@ public static class MainThread
     private sealed class Mailbox : SynchronizationContext
     {
         private readonly ConcurrentQueue<(SendOrPostCallback Call, object? State)> posted = new();
+
+        public bool IsEmpty => posted.IsEmpty;
 
         public override void Post(SendOrPostCallback d, object? state) => posted.Enqueue((d, state));
 

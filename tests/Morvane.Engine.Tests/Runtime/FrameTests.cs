@@ -1,3 +1,5 @@
+using Morvane.Engine.Tweening;
+
 namespace Morvane.Engine.Tests;
 
 public sealed class FrameTests : IDisposable
@@ -15,6 +17,7 @@ public sealed class FrameTests : IDisposable
         probe.StartRoutine(After(null, "Routine"));
         probe.StartRoutine(After(Wait.PhysicsStep, "StepRoutine"));
         MainThread.Post(() => journal.Add("Await"));
+        Tweens.Delay(null, 0, () => journal.Add("Tween"));
         var doomed = journal.Spawn("b");
         doomed.Enabled = false;
         doomed.Destroy();
@@ -24,7 +27,7 @@ public sealed class FrameTests : IDisposable
         game.Step(TimeSpan.FromSeconds(0.03));
 
         Assert.Equal(
-            "a.Focus(False) b.Focus(False) a.Start a.Step StepRoutine a.Update Routine Await a.Late b.Destroy EndOfFrame",
+            "a.Focus(False) b.Focus(False) a.Start a.Step StepRoutine a.Update Routine Await Tween a.Late b.Destroy EndOfFrame",
             journal.Take());
     }
 
@@ -74,6 +77,17 @@ public sealed class FrameTests : IDisposable
         game.Close();
 
         Assert.True(saved);
+    }
+
+    [Fact]
+    public void A_result_that_a_worker_hands_back_after_the_last_frame_still_arrives()
+    {
+        Workers.Run(() => MainThread.Post(() => journal.Add("result")));
+        Workers.WaitForJobs(Timeout.InfiniteTimeSpan);
+
+        game.Close();
+
+        Assert.Equal("result", journal.Take());
     }
 
     [Fact]
