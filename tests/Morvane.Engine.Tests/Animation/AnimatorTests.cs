@@ -132,6 +132,7 @@ public sealed class AnimatorTests : IDisposable
 
         root.SetActive(false);
         root.SetActive(true);
+        Assert.True(animator.CurrentState().Is("Idle"));
         game.Step();
         Assert.True(animator.CurrentState().Is("Idle"));
     }

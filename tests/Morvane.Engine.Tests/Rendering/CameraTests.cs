@@ -90,6 +90,21 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void A_glide_whose_time_is_taken_away_ends_in_a_cut()
+    {
+        var director = stage.Camera.SceneObject.Add<CameraDirector>();
+        Stage.Put<VirtualCamera>();
+        stage.Game.Step();
+        Stage.Put<VirtualCamera>(Vector3.UnitX);
+        stage.Game.Step(5);
+
+        director.BlendSeconds = 0f;
+        stage.Game.Step();
+
+        Assert.Equal(Vector3.UnitX, stage.Camera.Transform.Position);
+    }
+
+    [Fact]
     public void The_camera_glides_to_a_newer_virtual_camera_and_back_without_a_jump()
     {
         stage.Camera.SceneObject.Add<CameraDirector>();

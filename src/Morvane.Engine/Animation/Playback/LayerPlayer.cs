@@ -64,7 +64,7 @@ internal sealed class LayerPlayer
     public void Request(StateNode state, float fadeSeconds) => request = (state, fadeSeconds);
 
     /// <summary>Goes back to before the first state, without a word to any behaviour.</summary>
-    public void Rewind() => (hasBegun, request, next) = (false, null, null);
+    public void Rewind() => (hasBegun, request, current, next) = (false, null, Begin(states[0]), null);
 
     public void Advance(float seconds, List<ClipEvent> passed)
     {
@@ -75,7 +75,9 @@ internal sealed class LayerPlayer
         else if (asked is var (state, fade))
             GoTo(state, fade);
 
-        Move(seconds, passed);
+        if (hasBegun)
+            Move(seconds, passed);
+
         if (next is not null && faded >= fadeLength)
             FinishTransition();
 
@@ -103,8 +105,7 @@ internal sealed class LayerPlayer
 
     private void BeginIn(StateNode state)
     {
-        hasBegun = true;
-        current = Begin(state);
+        (hasBegun, current, next) = (true, Begin(state), null);
         Enter(current, null);
     }
 

@@ -43,7 +43,7 @@ public sealed class CameraDirector : Component
         }
 
         var pose = new CameraPose(live.Transform.Position, live.Transform.Rotation, live.FieldOfView ?? ownFieldOfView.Value);
-        blendRemaining -= delta;
+        blendRemaining = Math.Min(blendRemaining, BlendSeconds) - delta;
         if (IsBlending)
         {
             var progress = 1f - blendRemaining / BlendSeconds;

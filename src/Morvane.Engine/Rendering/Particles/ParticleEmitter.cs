@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Morvane.Engine.Tweening;
 
 namespace Morvane.Engine.Rendering;
 
@@ -76,7 +77,7 @@ public sealed class ParticleEmitter : FlatRenderer
     internal static void AdvanceAll()
     {
         foreach (var emitter in EnabledEmitters)
-            emitter.Advance(emitter.RealTime ? GameTime.RealDelta : GameTime.Delta);
+            emitter.Advance(AnimationPass.Delta(emitter.RealTime));
     }
 
     internal static void DrawMeshes(Camera camera, CameraPass pass)

@@ -41,7 +41,7 @@ public sealed class Toggle : Control, IClickHandler
         {
             group?.Leave(this);
             group = value;
-            if (Enabled && SceneObject.IsActive)
+            if (IsActiveAndEnabled)
                 group?.Join(this);
         }
     }
