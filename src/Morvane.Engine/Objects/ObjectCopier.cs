@@ -59,6 +59,7 @@ internal sealed class ObjectCopier
         Array array => CopyArray(array),
         IList list => CopyList(list),
         IDictionary map => CopyMap(map),
+        IEnumerable set when set.GetType().Name == typeof(HashSet<>).Name => CopySet(set),
         _ when SceneDataMember.Of(value.GetType()).Length > 0 => CopyMembers(value, NewLike(value)),
         _ => value,
     };
@@ -85,6 +86,14 @@ internal sealed class ObjectCopier
             copy.Add(CopyValue(item));
 
         return copy;
+    }
+
+    private object CopySet(IEnumerable source)
+    {
+        var items = source.Cast<object?>().Select(CopyValue).ToArray();
+        var typed = Array.CreateInstance(source.GetType().GenericTypeArguments[0], items.Length);
+        items.CopyTo(typed, 0);
+        return Activator.CreateInstance(source.GetType(), [typed])!;
     }
 
     private IDictionary CopyMap(IDictionary source)

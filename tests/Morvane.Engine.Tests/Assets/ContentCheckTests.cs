@@ -19,6 +19,8 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("SampleLever: { gate: ~ }", "'gate' needs a value")]
     [InlineData("SampleLever: { gate: .:Transform }", "is no SampleGate")]
     [InlineData("SampleLever: { gate: parts/Rock }", "cannot stand for a SampleGate")]
+    [InlineData("SampleLever: { gate: ., wire: { gate: . } }", "Instances share a SampleWire")]
+    [InlineData("SampleLever: { gate: ., settings: { gate: . } }", "Instances share a SampleSettings")]
     [InlineData("SampleLever: { gate: ., icon: ui/nothing }", "There is no asset 'ui/nothing'")]
     [InlineData("SampleLever: { gate: ., pulled: .:SampleGate.Shut }", "SampleGate has no method 'Shut'")]
     [InlineData("SampleLever: { gate: ., pulled: .:SampleGate.Open(far) }", "'far' is no Int32")]

@@ -31,9 +31,13 @@ internal sealed class SampleLever : Component
     [SceneData] public SceneObject[] Lamps { get; set; } = [];
     [SceneData] public Callback Pulled { get; set; } = new();
     [SceneData] public Sprite? Icon { get; set; }
+    [SceneData] public SampleWire? Wire { get; set; }
+    [SceneData] public SampleSettings? Settings { get; set; }
     [SceneData, TextKey] public string Caption { get; set; } = "";
     [SceneData, AssetName(nameof(SampleGate))] public string[] Spares { get; set; } = [];
 }
+
+internal sealed record SampleWire(SampleGate? Gate);
 
 internal sealed class SampleSettings : SettingsAsset
 {

@@ -143,6 +143,7 @@ public sealed class ComponentTests : IDisposable
         var source = journal.Watch(SceneObject.CreateDormant("root"));
         source.Target = journal.Spawn("child", source).Transform;
         source.Links = [new() { To = source }, new() { To = outside }];
+        source.Friends = [source];
         Assert.Equal("", journal.Take());
 
         var copy = new Template(source.SceneObject).Instantiate<Probe>();
@@ -150,6 +151,7 @@ public sealed class ComponentTests : IDisposable
         Assert.Equal("root.Create root.Enable child.Create child.Enable", journal.Take());
         Assert.Same(copy.Transform.Find("child"), copy.Target);
         Assert.Equal([copy, outside], copy.Links.Select(link => link.To));
+        Assert.Same(copy, Assert.Single(copy.Friends));
         Assert.Same(source, source.Links[0].To);
     }
 

@@ -11,6 +11,8 @@ internal sealed class Probe : Component
 
     [SceneData] public List<Link> Links { get; set; } = [];
 
+    [SceneData] public HashSet<Component> Friends { get; set; } = [];
+
     public Action<string>? React { get; set; }
 
     protected override void OnCreate() => Note("Create");

@@ -6,6 +6,7 @@ namespace AssetBuilder;
 internal sealed class References(AssetSource owner, AssetCatalog catalog, Dependencies dependencies)
 {
     private readonly ListExpander expander = new(catalog, owner);
+    private readonly Stack<Type> records = [];
 
     /// <summary>The objects of the tree that is being compiled, if it is one.</summary>
     public TreeScope? Tree { get; set; }
@@ -13,6 +14,13 @@ internal sealed class References(AssetSource owner, AssetCatalog catalog, Depend
     public static bool IsSceneType(Type type) => type == typeof(SceneObject) || type.IsAssignableTo(typeof(Component));
 
     public static bool IsReferenceType(Type type) => IsSceneType(type) || type.IsAssignableTo(typeof(Asset)) || type.IsInterface;
+
+    /// <summary>Notes that the members of a record are being written, until the result is disposed.</summary>
+    public RecordScope Within(Type record)
+    {
+        records.Push(record);
+        return new RecordScope(records);
+    }
 
     public IEnumerable<Node> Expand(Node listEntry) => expander.Expand(listEntry);
 
@@ -102,5 +110,20 @@ internal sealed class References(AssetSource owner, AssetCatalog catalog, Depend
         return Node.From(members, name.Location).AsMap();
     }
 
-    private TreeScope TreeFor(Node path) => Tree ?? throw path.Error("Only templates and scenes have objects to refer to.");
+    private TreeScope TreeFor(Node path)
+    {
+        // A path in there would lead every instance to the objects of the dormant template.
+        if (Tree is not null && records.FirstOrDefault(IsSharedByInstances) is { } shared)
+            throw path.Error($"Instances share a {shared.Name}, so it cannot refer to objects. Use a class with [SceneData].");
+
+        return Tree ?? throw path.Error("Only templates and scenes have objects to refer to.");
+    }
+
+    private static bool IsSharedByInstances(Type record) =>
+        record.IsAssignableTo(typeof(Asset)) || SceneDataMember.Of(record).Length == 0;
+
+    public readonly struct RecordScope(Stack<Type> records) : IDisposable
+    {
+        public void Dispose() => records.Pop();
+    }
 }

@@ -118,7 +118,9 @@ internal sealed class ValueCompiler(BinaryWriter data, TypeCatalog types, Refere
             throw fields.Error($"A {type.Name} cannot be written in place: give the name of its file.");
 
         WriteText(ValueTag.Record, type == declared ? "" : StoredTypes.NameOf(type));
-        WriteMembers(fields.Without(MapNode.TypeKey), type, fields.Location);
+        using (references?.Within(type))
+            WriteMembers(fields.Without(MapNode.TypeKey), type, fields.Location);
+
         AnimationRules.Check(fields, type);
     }
 
