@@ -27,7 +27,16 @@ public sealed class TestGame : IDisposable
     {
         this.configure = configure;
         this.boot = boot;
-        Launch();
+        try
+        {
+            Launch();
+        }
+        catch
+        {
+            // No test gets to dispose of this game, and its workers must not run on into the next.
+            Discard();
+            throw;
+        }
     }
 
     /// <summary>Moves on by one frame's time with each step, and keeps running across restarts.</summary>
@@ -152,9 +161,7 @@ public sealed class TestGame : IDisposable
 
     public void Dispose()
     {
-        Close();
-        StaticState.Rewind();
-        Directory.Delete(DataFolder, recursive: true);
+        Discard();
         log.Verify();
     }
 
@@ -163,6 +170,13 @@ public sealed class TestGame : IDisposable
         StandInServices.Supply(host);
         configure?.Invoke(host);
     };
+
+    private void Discard()
+    {
+        Close();
+        StaticState.Rewind();
+        Directory.Delete(DataFolder, recursive: true);
+    }
 
     private void Launch()
     {
