@@ -28,7 +28,7 @@ public sealed class Body : Component
     private bool IsWhereShown => TransformPose == shown;
 
     /// <summary>Turns the body in the next step, smoothly on screen.</summary>
-    public void MoveRotation(Quaternion rotation) => nextRotation = Quaternion.Normalize(rotation);
+    public void TurnTo(Quaternion rotation) => nextRotation = Quaternion.Normalize(rotation);
 
     /// <summary>Puts the transform back on the body's true pose, or takes over the pose that the game has given it.</summary>
     internal void BeginStep()

@@ -1,11 +1,8 @@
 namespace Morvane.Engine;
 
-/// <summary>An event that scene data can subscribe to, such as a button's click.</summary>
+/// <summary>The calls that scene data asks for on an event, such as a click. Code listens to a plain event beside it.</summary>
 public sealed class Callback
 {
-    /// <summary>Listeners added in code. They run after the calls, and instantiating does not copy them.</summary>
-    public event Action? Invoked;
-
     [SceneData] public List<MethodCall> Calls { get; set; } = [];
 
     /// <param name="argument">Goes to the calls that name no argument of their own.</param>
@@ -13,11 +10,7 @@ public sealed class Callback
     {
         for (var i = 0; i < Calls.Count; i++)
             Calls[i].Invoke(argument);
-
-        Invoked?.Invoke();
     }
-
-    public void RemoveListeners() => Invoked = null;
 }
 
 /// <summary>One method, or property setter, of a component or an object, named in scene data.</summary>

@@ -17,13 +17,15 @@ public static class Chance
 
     public static T Pick<T>(IReadOnlyList<T> items) => items[Source.Next(items.Count)];
 
-    public static Vector2 InsideUnitCircle()
+    /// <summary>Within 1 of the origin, evenly spread.</summary>
+    public static Vector2 PointInDisc()
     {
         var (sin, cos) = MathF.SinCos(Value * MathF.Tau);
         return new Vector2(cos, sin) * MathF.Sqrt(Value);
     }
 
-    public static Vector3 OnUnitSphere()
+    /// <summary>A unit vector; every way is as likely.</summary>
+    public static Vector3 Direction()
     {
         var (sin, cos) = MathF.SinCos(Value * MathF.Tau);
         var height = Range(-1f, 1f);
@@ -31,5 +33,6 @@ public static class Chance
         return new Vector3(cos * radius, height, sin * radius);
     }
 
-    public static Vector3 InsideUnitSphere() => OnUnitSphere() * MathF.Cbrt(Value);
+    /// <inheritdoc cref="PointInDisc"/>
+    public static Vector3 PointInBall() => Direction() * MathF.Cbrt(Value);
 }

@@ -60,14 +60,14 @@ public static class Input
         {
             var reach = new Vector2(PinchReach * MathF.Pow(PinchPerNotch, Wheel), 0);
             var spread = reach - new Vector2(PinchReach, 0);
-            Fingers[0] = new Touch(0, TouchPhase.Moved, PointerPosition - reach, -spread);
-            Fingers[1] = new Touch(1, TouchPhase.Moved, PointerPosition + reach, spread);
+            Fingers[0] = new Touch(0, FingerMotion.Moved, PointerPosition - reach, -spread);
+            Fingers[1] = new Touch(1, FingerMotion.Moved, PointerPosition + reach, spread);
         }
         else if (fingerCount == 1)
         {
-            var held = PointerDelta == default ? TouchPhase.Stationary : TouchPhase.Moved;
-            var phase = PointerWentDown ? TouchPhase.Began : PointerWentUp ? TouchPhase.Ended : held;
-            Fingers[0] = new Touch(0, phase, PointerPosition, PointerDelta);
+            var held = PointerDelta == default ? FingerMotion.Rested : FingerMotion.Moved;
+            var motion = PointerWentDown ? FingerMotion.Landed : PointerWentUp ? FingerMotion.Lifted : held;
+            Fingers[0] = new Touch(0, motion, PointerPosition, PointerDelta);
         }
     }
 }

@@ -13,7 +13,7 @@ public enum LogLevel
 /// <summary>Whether errors are logged with the place that logged them. An exception always has its own trace.</summary>
 public enum StackTraceMode
 {
-    ScriptOnly,
+    WithErrors,
     None,
 }
 

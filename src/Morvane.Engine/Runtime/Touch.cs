@@ -1,13 +1,13 @@
 namespace Morvane.Engine;
 
 /// <summary>What a finger does in one frame.</summary>
-public enum TouchPhase
+public enum FingerMotion
 {
-    Began,
+    Landed,
     Moved,
-    Stationary,
-    Ended,
+    Rested,
+    Lifted,
 }
 
 /// <summary>One finger: where it is and how far it has moved since the last frame, in pixels.</summary>
-public readonly record struct Touch(int Finger, TouchPhase Phase, Vector2 Position, Vector2 Delta);
+public readonly record struct Touch(int Finger, FingerMotion Motion, Vector2 Position, Vector2 Delta);

@@ -15,7 +15,7 @@ public sealed class UiRect : Transform
     [SceneData] public Vector2 AnchoredPosition { get; set => Change(ref field, value); }
 
     /// <summary>How much larger the rectangle is than the area between its anchors.</summary>
-    [SceneData] public Vector2 SizeDelta { get; set => Change(ref field, value); } = new(100);
+    [SceneData] public Vector2 ExtraSize { get; set => Change(ref field, value); } = new(100);
 
     public override Vector3 LocalPosition
     {
@@ -36,8 +36,8 @@ public sealed class UiRect : Transform
     /// <summary>Setting it keeps the anchors and the pivot where they are.</summary>
     public Vector2 Size
     {
-        get => AnchorSpan + SizeDelta;
-        set => SizeDelta = value - AnchorSpan;
+        get => AnchorSpan + ExtraSize;
+        set => ExtraSize = value - AnchorSpan;
     }
 
     /// <summary>The rectangle in its own space, where the pivot is the origin.</summary>
@@ -51,17 +51,17 @@ public sealed class UiRect : Transform
     }
 
     /// <summary>The bottom left corner's offset from <see cref="AnchorMin"/>.</summary>
-    public Vector2 OffsetMin
+    public Vector2 LowerOffset
     {
-        get => AnchoredPosition - SizeDelta * Pivot;
-        set => SetOffsets(value, OffsetMax);
+        get => AnchoredPosition - ExtraSize * Pivot;
+        set => SetOffsets(value, UpperOffset);
     }
 
     /// <summary>The top right corner's offset from <see cref="AnchorMax"/>.</summary>
-    public Vector2 OffsetMax
+    public Vector2 UpperOffset
     {
-        get => OffsetMin + SizeDelta;
-        set => SetOffsets(OffsetMin, value);
+        get => LowerOffset + ExtraSize;
+        set => SetOffsets(LowerOffset, value);
     }
 
     public Vector3 WorldCenter => ToWorldPoint(new Vector3(Rect.Center, 0));
@@ -88,7 +88,7 @@ public sealed class UiRect : Transform
         var size = Size;
         AnchorMin = anchor;
         AnchorMax = anchor;
-        SizeDelta = size;
+        ExtraSize = size;
     }
 
     /// <summary>Stretches the rectangle over its whole parent.</summary>
@@ -136,8 +136,8 @@ public sealed class UiRect : Transform
 
     private void SetOffsets(Vector2 min, Vector2 max)
     {
-        SizeDelta = max - min;
-        AnchoredPosition = min + SizeDelta * Pivot;
+        ExtraSize = max - min;
+        AnchoredPosition = min + ExtraSize * Pivot;
     }
 
     private void Change(ref Vector2 member, Vector2 value)

@@ -20,7 +20,7 @@ public sealed class PhysicsTests : IDisposable
     {
         Box("wall", new Vector3(0, 0, 2), new Vector3(2000, 4, 0.05f));
         var body = Cart(round ? new SphereCollider() : new BoxCollider());
-        body.MoveRotation(Rotations.FromEuler(0, 30, 0));
+        body.TurnTo(Rotations.FromEuler(0, 30, 0));
 
         for (var frame = 0; frame < 90; frame++)
         {

@@ -13,13 +13,13 @@ public sealed class MeshRendererTests : IDisposable
     [Fact]
     public void Exactly_the_meshes_in_view_are_drawn_however_they_and_the_camera_move()
     {
-        var meshes = Enumerable.Range(0, 500).Select(_ => stage.PutMesh(Chance.InsideUnitSphere() * 60f)).ToList();
+        var meshes = Enumerable.Range(0, 500).Select(_ => stage.PutMesh(Chance.PointInBall() * 60f)).ToList();
         for (var round = 0; round < 20; round++)
         {
-            stage.Camera.Transform.LookAt(Chance.OnUnitSphere() * 60f);
+            stage.Camera.Transform.LookAt(Chance.Direction() * 60f);
             for (var i = 0; i < 50; i++)
             {
-                Chance.Pick(meshes).Transform.Position = Chance.InsideUnitSphere() * 60f;
+                Chance.Pick(meshes).Transform.Position = Chance.PointInBall() * 60f;
                 Chance.Pick(meshes).Transform.LocalScale = new Vector3(Chance.Range(0f, 12f));
                 Chance.Pick(meshes).Enabled = Chance.Value < 0.7f;
             }

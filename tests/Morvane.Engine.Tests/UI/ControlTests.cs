@@ -26,7 +26,7 @@ public sealed class ControlTests : IDisposable
 
         group.SwitchAllOff();
         Assert.Null(group.Chosen);
-        group.EnsureValidState();
+        group.ChooseFirstIfNone();
         Assert.Same(first, group.Chosen);
     }
 

@@ -16,7 +16,7 @@ public sealed class LayoutTests
         var row = NewCanvas().Child(new RowLayout { Share = true, Stretch = true, Spacing = 10 });
         row.Padding = new Border(20, 5, 20, 5);
         (row.Rect.AnchorMin, row.Rect.AnchorMax) = (Vector2.UnitY, Vector2.One);
-        (row.Rect.OffsetMin, row.Rect.OffsetMax) = (new Vector2(0, -60), Vector2.Zero);
+        (row.Rect.LowerOffset, row.Rect.UpperOffset) = (new Vector2(0, -60), Vector2.Zero);
         var left = row.Child(new Image());
         row.Child(new Image()).SceneObject.SetActive(false);
         var right = row.Child(new Image());

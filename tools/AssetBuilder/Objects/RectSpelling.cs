@@ -51,7 +51,7 @@ internal static class RectSpelling
             }
         }
 
-        var members = new { AnchorMin = min, AnchorMax = max, Pivot = pivot, AnchoredPosition = position, SizeDelta = size };
+        var members = new { AnchorMin = min, AnchorMax = max, Pivot = pivot, AnchoredPosition = position, ExtraSize = size };
         return Node.From(members, rect.Location).AsMap();
     }
 

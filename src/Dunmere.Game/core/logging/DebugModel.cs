@@ -44,7 +44,7 @@ public static class DebugModel
         mode = Enum.IsDefined(s) ? s : Settings.release;
         if (Announcement() is { } line)
             Log.Info(line);
-        SetStackTraceMode(IsDevelopment ? StackTraceMode.ScriptOnly : StackTraceMode.None);
+        SetStackTraceMode(IsDevelopment ? StackTraceMode.WithErrors : StackTraceMode.None);
     }
 
     public static void SetStackTraceMode(StackTraceMode kind) => Log.StackTraces = kind;

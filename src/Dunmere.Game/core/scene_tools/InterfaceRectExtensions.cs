@@ -27,7 +27,7 @@ public static class InterfaceRectExtensions
 
     public static void SetRightTopPosition(this UiRect rect, Vector2 position) => rect.PlaceCorner(Vector2.One, position);
 
-    public static void SetSize(this UiRect rect, Vector2 size) => rect.SizeDelta += size - rect.Size;
+    public static void SetSize(this UiRect rect, Vector2 size) => rect.Size = size;
 
     public static void SetWidth(this UiRect rect, float width) => rect.SetSize(rect.Size with { X = width });
 

@@ -34,6 +34,6 @@ public sealed class UpgradePopup : TweenedPopup
     {
         base.onResume(prevState);
         toogleGroup?.SwitchAllOff();
-        toogleGroup?.EnsureValidState();
+        toogleGroup?.ChooseFirstIfNone();
     }
 }

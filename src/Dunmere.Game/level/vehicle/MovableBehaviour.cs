@@ -34,7 +34,7 @@ public sealed class MovableBehaviour : Component, ISceneComponent
 
         var speed = velocityProvider.Velocity;
         rb.Velocity = speed * new Vector3(xInversion ? -direction.X : direction.X, 0, zInversion ? -direction.Y : direction.Y);
-        rb.MoveRotation(Quaternion.Slerp(rb.Rotation, Rotations.Look(rb.Velocity), Maths.Clamp01(speed * GameTime.Delta)));
+        rb.TurnTo(Quaternion.Slerp(rb.Rotation, Rotations.Look(rb.Velocity), Maths.Clamp01(speed * GameTime.Delta)));
     }
 
     public void OnFreeze(float speed)

@@ -36,12 +36,12 @@ public sealed class ScrollGesture : Component
         }
         else if (touch.Finger != fingerId)
         {
-            fingerId = touch.Phase == TouchPhase.Began ? touch.Finger : NoFinger;
+            fingerId = touch.Motion == FingerMotion.Landed ? touch.Finger : NoFinger;
             lastTouchPos = touch.Position;
         }
-        else if (touch.Phase is TouchPhase.Moved or TouchPhase.Ended)
+        else if (touch.Motion is FingerMotion.Moved or FingerMotion.Lifted)
         {
-            Follow(touch.Position, isLifted: touch.Phase == TouchPhase.Ended);
+            Follow(touch.Position, isLifted: touch.Motion == FingerMotion.Lifted);
         }
     }
 

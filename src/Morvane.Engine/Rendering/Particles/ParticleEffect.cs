@@ -68,7 +68,7 @@ public sealed class ParticleEffect : Asset
         {
             Position = origin + Vector3.Transform(offset, aim),
             Velocity = Vector3.Transform(DirectionWithin(Spread), aim) * Speed.Pick(),
-            SpinAxis = Chance.OnUnitSphere(),
+            SpinAxis = Chance.Direction(),
             Angle = Spin == default ? 0f : Chance.Value * MathF.Tau,
             Spin = float.DegreesToRadians(Spin.Pick()),
             Size = Size.Pick(),

@@ -13,7 +13,7 @@ public sealed class ToggleGroup : Component
     public void SwitchAllOff() => SwitchOffAllBut(null);
 
     /// <summary>Switches the first toggle on if none is and one must be.</summary>
-    public void EnsureValidState()
+    public void ChooseFirstIfNone()
     {
         if (!AllowNone && Chosen is null && toggles.Count > 0)
             toggles[0].IsOn = true;
@@ -33,7 +33,7 @@ public sealed class ToggleGroup : Component
             SwitchOffAllBut(toggle);
     }
 
-    protected override void OnStart() => EnsureValidState();
+    protected override void OnStart() => ChooseFirstIfNone();
 
     private void SwitchOffAllBut(Toggle? kept)
     {

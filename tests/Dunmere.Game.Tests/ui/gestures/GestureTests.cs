@@ -51,7 +51,7 @@ public sealed class GestureTests : IDisposable, ScaleGesture.ScaleGestureListene
     {
         var apart = new Vector2(5, 0);
 
-        stage.Get<ScaleGesture>().Track([new(0, TouchPhase.Moved, -apart, -apart), new(1, TouchPhase.Moved, apart, apart)]);
+        stage.Get<ScaleGesture>().Track([new(0, FingerMotion.Moved, -apart, -apart), new(1, FingerMotion.Moved, apart, apart)]);
 
         Assert.Empty(heard);
     }
