@@ -29,7 +29,8 @@ public static class StaticState
     /// <summary>Generic types whose statics cannot all be found, and so would leak from one test into the next.</summary>
     public static IEnumerable<Type> OutOfReach => Assemblies
         .SelectMany(assembly => assembly.GetTypes())
-        .Where(type => type.IsGenericTypeDefinition && StaticsOf(type).Any() && type is not { IsAbstract: true, IsSealed: false });
+        .Where(type => type.IsGenericTypeDefinition && StaticsOf(type).Any())
+        .Where(type => type is not { IsAbstract: true, IsSealed: false });
 
     /// <summary>Records a test assembly's own instances of the game's generic bases, such as its singletons.</summary>
     public static void Include(Assembly tests)

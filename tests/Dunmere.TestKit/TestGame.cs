@@ -14,7 +14,7 @@ public sealed class TestGame : IDisposable
     /// <summary>A sixtieth of a second, rounded up so that sixty frames make a whole second.</summary>
     public static readonly TimeSpan FrameTime = TimeSpan.FromTicks(166_667);
 
-    /// <summary>Frames take no time here, so they give way to workers: else a file would take thousands of frames to load.</summary>
+    /// <summary>Frames take no time here, so they give way to workers: else loading a file would take thousands.</summary>
     private static readonly TimeSpan JobPatience = TimeSpan.FromMilliseconds(250);
     private static readonly TimeSpan TransferPatience = TimeSpan.FromMilliseconds(10);
 
@@ -101,7 +101,8 @@ public sealed class TestGame : IDisposable
     public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / FrameTime.TotalSeconds));
 
     /// <summary>Steps until the condition holds, and fails if it does not within so many seconds of frames.</summary>
-    public void StepUntil(Func<bool> condition, double seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public void StepUntil(
+        Func<bool> condition, double seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (var framesLeft = seconds / FrameTime.TotalSeconds; !condition(); framesLeft--)
         {

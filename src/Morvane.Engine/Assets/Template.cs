@@ -9,7 +9,8 @@ public sealed class Template(SceneObject root) : Asset
 
     /// <summary>Makes a copy and returns the given component of its root.</summary>
     public T Instantiate<T>(Transform? parent = null)
-        where T : class => Instantiate(parent).Get<T>() ?? throw new InvalidOperationException($"{this} has no {typeof(T).Name}.");
+        where T : class =>
+        Instantiate(parent).Get<T>() ?? throw new InvalidOperationException($"{this} has no {typeof(T).Name}.");
 
     protected override void OnDestroy() => Root.DestroyNow();
 }

@@ -90,7 +90,7 @@ public sealed class Body : Component
 
     protected override void OnDisable() => Physics.Remove(this);
 
-    /// <summary>Cuts the step into strides too short to carry the middle of a solid past the face of even the thinnest wall.</summary>
+    /// <summary>Cuts the step into strides too short to carry the middle of a solid past the face of a thin wall.</summary>
     private int CountStrides()
     {
         solids.Clear();

@@ -1,7 +1,7 @@
 namespace Morvane.Engine.Collisions;
 
 /// <summary>A volume that stops bodies or, as a trigger, reports what enters and leaves it.</summary>
-/// <remarks>Two colliders meet only when at least one is on a <see cref="Collisions.Body"/> and each accepts the other's layer.</remarks>
+/// <remarks>Two colliders meet only when at least one is on a body and each accepts the other's layer.</remarks>
 public abstract class Collider : Component
 {
     private readonly Action onMoved;

@@ -22,7 +22,8 @@ internal sealed class ColliderGrid
 
     public void File(Collider collider)
     {
-        var range = new CellRange(CellAt(collider.Shape.Center - collider.Shape.Reach), CellAt(collider.Shape.Center + collider.Shape.Reach));
+        var (center, reach) = (collider.Shape.Center, collider.Shape.Reach);
+        var range = new CellRange(CellAt(center - reach), CellAt(center + reach));
         if (range == collider.Cells)
             return;
 
@@ -72,5 +73,6 @@ internal sealed class ColliderGrid
 
     private static GridPoint CellAt(Vector3 point) => new(Cell(point.X), Cell(point.Z));
 
-    private static int Cell(float coordinate) => (int)Math.Clamp(MathF.Floor(coordinate / CellSize), -OutermostCell, OutermostCell);
+    private static int Cell(float coordinate) =>
+        (int)Math.Clamp(MathF.Floor(coordinate / CellSize), -OutermostCell, OutermostCell);
 }

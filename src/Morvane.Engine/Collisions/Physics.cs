@@ -23,7 +23,8 @@ public static class Physics
         RayHit? nearest = null;
         foreach (var collider in Grid.All)
         {
-            if ((collider.LayerBit & layerMask) != 0 && collider.Shape.Cast(origin, direction) is { } distance && distance < reach)
+            var isWanted = (collider.LayerBit & layerMask) != 0;
+            if (isWanted && collider.Shape.Cast(origin, direction) is { } distance && distance < reach)
             {
                 nearest = new RayHit(collider, origin + direction * distance, distance);
                 reach = distance;

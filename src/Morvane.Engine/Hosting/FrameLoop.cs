@@ -6,7 +6,7 @@ using Morvane.Engine.UI;
 
 namespace Morvane.Engine.Hosting;
 
-/// <summary>One run of the engine on a host. The host calls <see cref="RunFrame"/> until it is time to <see cref="Stop"/>.</summary>
+/// <summary>One run of the engine. Its host calls <see cref="RunFrame"/> until it is time to <see cref="Stop"/>.</summary>
 public sealed class FrameLoop
 {
     private static readonly TimeSpan LongestQuit = TimeSpan.FromSeconds(10);

@@ -14,9 +14,10 @@ public static class Messages
     private static readonly ConcurrentDictionary<(Type Type, string Name, bool HasArgument), Receiver?> Receivers = new();
 
     /// <summary>The method that a message would reach. One without a parameter also receives messages with an argument.</summary>
-    public static MethodInfo? FindMethod(Type type, string name, bool hasArgument) => FindReceiver(type, name, hasArgument)?.Method;
+    public static MethodInfo? FindMethod(Type type, string name, bool hasArgument) =>
+        FindReceiver(type, name, hasArgument)?.Method;
 
-    /// <summary>Calls the method if the target has it. A text is converted to the parameter's type; a routine is started.</summary>
+    /// <summary>Calls the method if the target has it. A text becomes the parameter's type; a routine is started.</summary>
     public static bool TryCall(object target, string name, object? argument = null)
     {
         if (FindReceiver(target.GetType(), name, argument is not null) is not { } receiver)

@@ -1,6 +1,6 @@
 namespace Morvane.Engine;
 
-/// <summary>Copies an object tree with its scene data into a dormant one, remapping the references that point inside it.</summary>
+/// <summary>Copies an object tree with its scene data into a dormant one, remapping references that point inside it.</summary>
 internal sealed class ObjectCopier
 {
     private readonly Dictionary<object, object> counterparts = new(ReferenceEqualityComparer.Instance);

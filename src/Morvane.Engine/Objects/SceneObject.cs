@@ -207,7 +207,7 @@ public sealed class SceneObject : IDestroyable
         batch.RunHooks();
     }
 
-    /// <summary>Sets the flags of the whole subtree first, so that the first hook already sees every object as it will be.</summary>
+    /// <summary>Sets the flags of the whole subtree first, so that the first hook sees every object as it will be.</summary>
     internal void RefreshActivity(in ActivationBatch batch)
     {
         var active = IsActiveSelf && !IsDestroyed && (Transform.Parent?.SceneObject.IsActive ?? RootOf is not null);

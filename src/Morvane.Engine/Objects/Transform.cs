@@ -87,7 +87,7 @@ public class Transform : Component
         set => Rotation = Rotations.FromEuler(value);
     }
 
-    /// <summary>The product of the scales up to the root; exact unless a turned child sits under an unevenly scaled parent.</summary>
+    /// <summary>The product of the scales up to the root; exact unless a turned child has an unevenly scaled parent.</summary>
     public Vector3 WorldScale => Parent is null ? localScale : Parent.WorldScale * localScale;
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -114,7 +114,7 @@ public class Transform : Component
 
     internal List<Transform> ChildList { get; } = [];
 
-    /// <summary>Moves the object under another, as its last child. With null it becomes a root of the scene that it is in.</summary>
+    /// <summary>Moves the object under another, as its last child. With null it becomes a root of its scene.</summary>
     public void SetParent(Transform? parent, bool keepWorldPlacement = true)
     {
         if (parent == Parent)

@@ -50,7 +50,7 @@ public sealed class Routine
     }
 
     /// <summary>Takes the next step if the wait is over.</summary>
-    /// <param name="signal">The moment of the frame: one of the signals of <see cref="Wait"/>, or null in the routine pass.</param>
+    /// <param name="signal">The moment of the frame: a signal of <see cref="Wait"/>, or null in the routine pass.</param>
     internal void Resume(object? signal)
     {
         try

@@ -3,7 +3,7 @@ namespace Morvane.Engine;
 /// <summary>File operations that leave the old content or the new, whenever the process dies.</summary>
 public static class AtomicFile
 {
-    /// <summary>Writes a temporary file, by default the path and ".tmp", through to the disk, and moves it over the file.</summary>
+    /// <summary>Writes a temporary file, by default path + ".tmp", through to the disk, and moves it over the file.</summary>
     public static void Write(string path, ReadOnlySpan<byte> content, string? temporary = null)
     {
         temporary ??= path + ".tmp";

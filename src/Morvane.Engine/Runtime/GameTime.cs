@@ -24,7 +24,7 @@ public static class GameTime
 
     public static float RealDelta { get; private set; }
 
-    /// <summary>The speed of game time from the next frame on. At 0 frames go on, while game time and physics stand still.</summary>
+    /// <summary>The speed of game time from the next frame on. At 0 frames go on, but game time and physics stop.</summary>
     public static float Scale { get; set => field = Math.Max(0, value); } = 1;
 
     internal static bool IsInPhysicsStep { get; private set; }

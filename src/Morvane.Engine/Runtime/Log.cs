@@ -39,7 +39,8 @@ public static class Log
     public static void Exception(Exception error, object? source = null)
     {
         var trace = error.InnerException is null ? error.StackTrace ?? Environment.StackTrace : error.ToString();
-        Write(LogLevel.Exception, $"{error.GetType().Name}: {error.Message}", source is null ? trace : $"{trace}\n   in {source}");
+        var place = source is null ? trace : $"{trace}\n   in {source}";
+        Write(LogLevel.Exception, $"{error.GetType().Name}: {error.Message}", place);
     }
 
     public static void Write(LogLevel level, string message, string stackTrace = "") =>

@@ -22,7 +22,7 @@ public static class Screen
     /// <summary>A window has no way up but its shape.</summary>
     public static ScreenOrientation Orientation => IsPortrait ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
 
-    /// <summary>Asks a platform that turns its screen to keep to these ways up; a window's shape is the player's choice.</summary>
+    /// <summary>Asks a platform that turns its screen to keep to these ways up; a window is the player's to shape.</summary>
     public static ScreenOrientation AllowedOrientations { get; set; } = ScreenOrientation.Any;
 
     /// <summary>Asks such a platform not to turn its screen at all; null lets it.</summary>

@@ -28,7 +28,7 @@ public static class Scenes
     /// <summary>Holds the roots that survive scene loads.</summary>
     public static Scene Persistent { get; } = new("Persistent") { IsLoaded = true };
 
-    /// <summary>Makes a scene loadable by its name, and by its index in the order of registering, until it is destroyed.</summary>
+    /// <summary>Makes a scene loadable by name, and by its index in the order of registering, until it is destroyed.</summary>
     public static void Register(SceneAsset scene)
     {
         Available.RemoveAll(known => known == scene || known.IsDestroyed);

@@ -1,6 +1,6 @@
 namespace Morvane.Engine;
 
-/// <summary>Named tiles on a hexagonal grid that lies on the ground. Cells point along Z, and odd rows sit half a cell to the right.</summary>
+/// <summary>Named tiles on a hexagonal grid on the ground. Cells point along Z; odd rows sit half a cell to the right.</summary>
 public sealed class HexTileMap : Component
 {
     /// <summary>The distance between two rows, as a share of that between two neighbours.</summary>

@@ -13,8 +13,8 @@ internal sealed class LevelImporter : IImporter
         source.AllowOnly("base", "bonus", "map");
         var shared = file.Other(source.Required("base"), ".yaml").Yaml;
         var legend = Follow(shared, "children", "Tiles", "components", "HexTileMap", "legend").Read<Dictionary<string, string>>();
-        var bare = Follow(shared, "children", "Soil", "components", "FieldSoil", "bare").AsMap().Entries.Select(entry => entry.Name);
-        var map = new TextMap(source.Required("map"), legend, [.. bare]);
+        var bare = Follow(shared, "children", "Soil", "components", "FieldSoil", "bare").AsMap();
+        var map = new TextMap(source.Required("map"), legend, [.. bare.Entries.Select(entry => entry.Name)]);
 
         var children = new Surroundings(map).Objects();
         children["Tiles"] = new
@@ -35,5 +35,6 @@ internal sealed class LevelImporter : IImporter
         int Goal(string percent) => map.ItemCount * Follow(shared, "components", "Level", percent).AsInt() / 100;
     }
 
-    private static Node Follow(Node from, params string[] keys) => keys.Aggregate(from, (node, key) => node.AsMap().Required(key));
+    private static Node Follow(Node from, params string[] keys) =>
+        keys.Aggregate(from, (node, key) => node.AsMap().Required(key));
 }

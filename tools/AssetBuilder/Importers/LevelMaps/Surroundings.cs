@@ -1,6 +1,6 @@
 namespace AssetBuilder.LevelMaps;
 
-/// <summary>Closes a field in: a fence with its walls, the mere to the left, and woods on the other sides and around the yard.</summary>
+/// <summary>Closes a field in: a fence with its walls, the mere to the left, and woods everywhere else.</summary>
 internal sealed class Surroundings
 {
     /// <summary>These three match the yard's template and the fence's mesh, in world units.</summary>

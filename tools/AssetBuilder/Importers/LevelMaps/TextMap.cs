@@ -18,20 +18,24 @@ internal sealed class TextMap
         var lines = source.AsText().TrimEnd().Split('\n').Reverse().ToList();
         var rows = lines.Select(line => string.Concat(line.Where(mark => mark != ' '))).ToArray();
 
-        // Centred on cell 0, 0: big items are placed only within twice the bounds. An even first row keeps the drawn indents true.
-        Tiles = new HexTileMap { Rows = rows, Legend = legend, FirstColumn = -rows.Max(row => row.Length) / 2, FirstRow = -rows.Length / 4 * 2 };
+        // Centred on cell 0, 0: big items are placed only within twice the bounds.
+        // An even first row keeps the drawn indents true.
+        var (firstColumn, firstRow) = (-rows.Max(row => row.Length) / 2, -rows.Length / 4 * 2);
+        Tiles = new HexTileMap { Rows = rows, Legend = legend, FirstColumn = firstColumn, FirstRow = firstRow };
         for (var row = 0; row < rows.Length; row++)
         {
             if (lines[row].StartsWith(' ') != (row % 2 == 1))
                 throw Error(row, "Counted from the last line, every second row is indented by one space, and no other.");
 
-            if (rows[row].FirstOrDefault(mark => mark != Grass && !legend.ContainsKey($"{mark}") && !bare.Contains($"{mark}")) is not '\0' and var mark)
+            if (rows[row].FirstOrDefault(IsUnknown) is not '\0' and var mark)
                 throw Error(row, $"'{mark}' is not in the legend.");
         }
 
         var items = Tiles.Tiles().ToDictionary(tile => tile.Cell, tile => tile.Name);
         ItemCount = items.Count > 0 ? items.Count : throw source.Error("The map holds no item.");
         CheckBigItems(items);
+
+        bool IsUnknown(char mark) => mark != Grass && !legend.ContainsKey($"{mark}") && !bare.Contains($"{mark}");
     }
 
     public HexTileMap Tiles { get; }
@@ -49,7 +53,7 @@ internal sealed class TextMap
         return row?.ElementAtOrDefault((int)MathF.Round(place.X) - Tiles.FirstColumn) is null or '\0' or Grass;
     }
 
-    /// <summary>A big item splits only next to a crushed one. At the field's edge, the saws would pass straight through it.</summary>
+    /// <summary>A big item splits only next to a crushed one. At the field's edge, the saws would pass through it.</summary>
     private void CheckBigItems(Dictionary<GridPoint, string> items)
     {
         var min = new GridPoint(items.Keys.Min(c => c.X), items.Keys.Min(c => c.Y));
@@ -62,7 +66,8 @@ internal sealed class TextMap
             {
                 throw Error(
                     centre.Y - Tiles.FirstRow,
-                    $"The 19 cells around cell {centre.X - Tiles.FirstColumn + 1} make a big item at the field's edge. Change one of them.");
+                    $"The 19 cells around cell {centre.X - Tiles.FirstColumn + 1} make a big item at the field's edge. "
+                    + "Change one of them.");
             }
         }
     }
