@@ -36,14 +36,14 @@ public sealed class Joystick : Component, IJoystick, ISceneComponent
 
     protected override void OnUpdate()
     {
-        // A press that is meant for a popup does not steer.
-        if (Input.PointerWentDown && GameTime.Scale > 0)
+        if (Input.PointerWentDown)
             BeginTouch();
 
         touchStart &= Input.IsPointerDown;
         if (touchStart)
             pointB = PointerInWorld;
 
+        // Under a popup the stick is hidden, but a drag begun while the popup leaves must steer once it has gone.
         Show(touchStart && GameTime.Scale > 0);
     }
 
