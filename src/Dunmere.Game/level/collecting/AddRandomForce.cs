@@ -16,12 +16,19 @@ public sealed class AddRandomForce : Component
     [SceneData] private int upForNth = 5;
 
     private float ySize;
+    private Tween? rise;
+    private Tween? spin;
 
     protected override void OnCreate() => ySize = boxCollider.Size.Y;
 
     protected override void OnEnable() => StartRoutine(Hop());
 
-    protected override void OnDisable() => Tweens.Cancel(SceneObject);
+    /// <summary>Only the hop: a sold bundle whose trailer an upgrade switches off must still land, to get back to its pool.</summary>
+    protected override void OnDisable()
+    {
+        rise?.Cancel();
+        spin?.Cancel();
+    }
 
     private IEnumerator Hop()
     {
@@ -32,7 +39,7 @@ public sealed class AddRandomForce : Component
 
         Transform.EulerAngles = new Vector3(90, 0, 0);
         Transform.Position += Vector3.UnitY * (ySize / 2);
-        Transform.MoveY(Transform.Position.Y + ySize * upForNth, tweenTime).Eased(tweenCurve);
-        Transform.RotateBy(Vector3.UnitY, Chance.Range(0, 180), tweenTime);
+        rise = Transform.MoveY(Transform.Position.Y + ySize * upForNth, tweenTime).Eased(tweenCurve);
+        spin = Transform.RotateBy(Vector3.UnitY, Chance.Range(0, 180), tweenTime);
     }
 }
