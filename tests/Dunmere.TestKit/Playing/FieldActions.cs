@@ -8,6 +8,8 @@ public static class FieldActions
 {
     /// <summary>Nearer to a pad's middle than this, a popup is taken for the pad's own.</summary>
     private const float PadReach = 2;
+    private const float PadMiddle = 0.5f;
+    private const double ErrandSeconds = 60;
 
     extension(TestGame game)
     {
@@ -46,7 +48,8 @@ public static class FieldActions
         }
 
         /// <summary>Harvests, and does nothing else, until the condition holds.</summary>
-        public void DriveUntil(Func<bool> condition, double seconds = 300, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        public void DriveUntil(
+            Func<bool> condition, double seconds = 300, [CallerArgumentExpression(nameof(condition))] string what = "") =>
             game.PlayUntil(condition, Harvesting(game), seconds, what);
 
         /// <summary>Drives onto a zone's pad, and leaves the popup open that the pad brings up.</summary>
@@ -55,7 +58,9 @@ public static class FieldActions
             var player = Harvesting(game);
             player.Destination = zone;
             game.PlayUntil(() => Playfield.Popup is null, player, what: "the popups are closed");
-            game.PlayUntil(() => Playfield.DistanceTo(zone) < (Playfield.Popup is null ? 0.5f : PadReach), player, 60, $"at '{zone}'");
+            game.PlayUntil(HasArrived, player, ErrandSeconds, $"at '{zone}'");
+
+            bool HasArrived() => Playfield.DistanceTo(zone) < (Playfield.Popup is null ? PadMiddle : PadReach);
         }
 
         /// <summary>Drives to the gate and picks a level, counted from 1, on the map.</summary>
@@ -64,9 +69,10 @@ public static class FieldActions
             var player = Harvesting(game);
             player.Destination = Playfield.Gate;
             player.NextLevel = levelNumber;
-            game.PlayUntil(() => Playfield.LevelNumber == levelNumber && Playfield.Popup is null, player, 60, $"on level {levelNumber}");
+            game.PlayUntil(() => Playfield.LevelNumber == levelNumber && Playfield.Popup is null, player, ErrandSeconds);
         }
     }
 
-    private static ScriptedPlayer Harvesting(TestGame game) => new(game.Pointer) { Sells = false, BuysUpgrades = false, Travels = false };
+    private static ScriptedPlayer Harvesting(TestGame game) =>
+        new(game.Pointer) { Sells = false, BuysUpgrades = false, Travels = false };
 }

@@ -3,7 +3,7 @@ using Morvane.Core;
 
 namespace Dunmere.TestKit;
 
-/// <summary>Picks the item to drive at next: the touchable one nearest to a point ahead of the saws, which makes for long swathes.</summary>
+/// <summary>Picks the item to drive at next: the touchable one nearest to a point ahead of the saws.</summary>
 public sealed class HarvestPlan
 {
     private const float LookAhead = 2.5f;

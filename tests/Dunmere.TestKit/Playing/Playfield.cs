@@ -22,7 +22,9 @@ public static class Playfield
     /// <summary>The stars earned on this visit.</summary>
     public static int Stars => Level is not { } level
         ? 0
-        : (level.IsCompleted ? 1 : 0) + (level.Removed >= level.GoalBonusCoins ? 1 : 0) + (level.Removed >= level.GoalDiamond ? 1 : 0);
+        : (level.IsCompleted ? 1 : 0)
+            + (level.Removed >= level.GoalBonusCoins ? 1 : 0)
+            + (level.Removed >= level.GoalDiamond ? 1 : 0);
 
     public static Transform Harvester => S.Require<MovableBehaviour>().Transform;
 

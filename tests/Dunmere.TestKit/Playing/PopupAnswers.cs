@@ -14,7 +14,7 @@ public static class PopupAnswers
         popup.Transform.Find("Body/Close")?.Get<Button>()
         ?? popup.AllInChildren<Button>().Find(button => button.Get<AdvertisementButton>() is null);
 
-    /// <summary>The button that declines the dialog lying over the whole game, such as the request for a rating; null without one.</summary>
+    /// <summary>What declines a dialog over the whole game, such as the request for a rating; null without one.</summary>
     public static Button? SystemDialogWayOut() =>
         UserInterface.GraphicAt(Screen.Size / 2)?.FindInParents<SimulatedDialog>()?
             .AllInChildren<Button>().Find(button => button.Name == nameof(SimulatedDialog.Choice.Decline));

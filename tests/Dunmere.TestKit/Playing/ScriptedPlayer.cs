@@ -6,7 +6,7 @@ using Morvane.UI.Popups;
 namespace Dunmere.TestKit;
 
 /// <summary>Plays the field with the pointer alone, on any host: call <see cref="Act"/> before every frame.</summary>
-/// <remarks>It harvests, sells when full, buys what it can afford, turns every offer down, and travels on with three stars.</remarks>
+/// <remarks>It harvests, sells when full, buys what it can afford, declines offers and travels on with three stars.</remarks>
 public sealed class ScriptedPlayer(ScriptedInput pointer)
 {
     private const float OnPad = 0.4f;

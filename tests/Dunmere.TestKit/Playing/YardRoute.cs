@@ -1,6 +1,6 @@
 namespace Dunmere.TestKit;
 
-/// <summary>Finds the way past the yard's pads and buildings: along the free lane down its middle, and sideways onto a pad.</summary>
+/// <summary>The way past the yard's pads and buildings: along the free lane down its middle, then sideways onto a pad.</summary>
 public static class YardRoute
 {
     private const float Tolerance = 0.5f;

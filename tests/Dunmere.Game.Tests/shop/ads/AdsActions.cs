@@ -15,12 +15,7 @@ internal static class AdsActions
     public static TestGame StartWithAds(string members = "{}", Action<HeadlessHost>? configure = null)
     {
         var game = TestGame.Start(configure, beforeFirstFrame: launch =>
-        {
-            var parameters = JSON.Parse(File.ReadAllText(Path.Combine(launch.Host.PackageFolder, GameParameters.FILENAME)))!;
-            parameters["ads"].include(JSON.Parse(members)!);
-            File.WriteAllText(launch.DataPath(GameParameters.FILENAME), parameters.ToString());
-            Preferences.SetInt(GameParameters.FILENAME + "_version", int.MaxValue);
-        });
+            launch.ChangeParameters(parameters => parameters["ads"].include(JSON.Parse(members)!)));
         game.Step(5);
         return game;
     }

@@ -1,0 +1,149 @@
+using Boosts;
+using Dunmere.Game.Tests.Advertisements;
+using Levels;
+using Morvane.Engine.UI;
+using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
+
+namespace Dunmere.Game.Tests.LevelPlay;
+
+public sealed class BoostOfferTests
+{
+    private static BoostController Controller => S.Require<BoostController>();
+
+    private static List<FieldBoost> PickUps => Scenes.FindAll<FieldBoost>();
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("Skip", false)]
+    public void The_popup_gives_its_boost_for_an_advertisement_watched_to_the_end(string? ending, bool isGiven)
+    {
+        using var game = StartSmall();
+        game.Open<BoostPopup>("BoostPopup", "magnitBoost");
+
+        game.Click("Body/Free");
+        game.EndAdvertisement(ending);
+
+        Assert.Equal((isGiven, isGiven), (Controller.ActiveBoostByName("magnitBoost") is not null, Playfield.Popup is null));
+    }
+
+    [Fact]
+    public void The_popup_sells_its_boost_once_for_diamonds_and_sends_a_poor_player_to_the_shop()
+    {
+        using var game = StartSmall();
+        var popup = game.Open<BoostPopup>("BoostPopup", "sawBoost");
+        var price = int.Parse(popup.Transform.Find("Body/Buy")!.FindInChildren<Label>()!.Text);
+        game.Give("diamond", price - 1);
+
+        game.Click("Body/Buy");
+        game.StepUntil(() => Playfield.Popup?.Name == "ItemsPopup");
+        game.Click("Body/Close");
+        Assert.False(Controller.IsAnyBoostActive);
+
+        game.Give("diamond", price + 1);
+        game.Click("BoostPopup/Body/Buy");
+        popup.OnBuyButtonClick();
+        Assert.Equal((price, 30, null), (game.Diamonds, Controller.BoostTimeLeft, Playfield.Popup));
+    }
+
+    [Fact]
+    public void Sitting_through_a_break_pays_gold_instead_of_the_boost()
+    {
+        using var game = StartSmall();
+        game.Open<BoostPopup>("BoostPopup", "sawBoost");
+
+        game.Click("Body/Break");
+        game.EndAdvertisement();
+
+        Assert.Equal((25, false, null), (game.Gold, Controller.IsAnyBoostActive, Playfield.Popup));
+    }
+
+    [Fact]
+    public void The_closing_action_closes_the_popup_after_a_failed_advertisement_too()
+    {
+        using var game = StartSmall();
+        game.Open<BoostPopup>("BoostPopup", "sawBoost");
+
+        Place<CloseBoostPopupAction>().OnWatchFailed();
+
+        Assert.Null(Playfield.Popup);
+    }
+
+    [Fact]
+    public void An_edge_button_gives_its_boost_for_an_advertisement_and_counts_it_down()
+    {
+        using var game = StartSmall();
+        var countdown = Scenes.Find<ButtonBooster>()!.Transform.Find("Art/Running")!.SceneObject;
+
+        game.Click("Saw/Art/Offer");
+        game.EndAdvertisement();
+        Assert.NotNull(Controller.ActiveBoostByName("sawBoost"));
+        Assert.Matches(@"2\d", countdown.FindInChildren<Label>()!.Text);
+
+        game.StepSeconds(30);
+        Assert.False(countdown.IsActive);
+    }
+
+    [Fact]
+    public void The_parameters_can_take_the_edge_buttons_and_the_pick_ups_away()
+    {
+        using var game = StartSmall("""{ "useBoostIcons": false, "fieldBoosts": false }""");
+
+        game.StepSeconds(60);
+
+        Assert.Empty(PickUps);
+        Assert.All(Scenes.FindAll<ButtonBooster>(), booster => Assert.Empty(booster.AllInChildren<Button>()));
+    }
+
+    [Fact]
+    public void Pick_ups_appear_near_the_harvester_up_to_a_limit_and_one_that_is_turned_down_makes_room()
+    {
+        using var game = StartWithPickUps();
+
+        game.StepSeconds(9.5);
+        Assert.Empty(PickUps);
+        game.StepSeconds(1);
+        var first = Assert.Single(PickUps);
+        Assert.InRange(Vector3.Distance(first.Transform.Position, Playfield.Harvester.Position), 5, 8);
+
+        game.StepSeconds(40);
+        Assert.Equal(2, PickUps.Count);
+
+        first.Transform.Position = Playfield.Harvester.Position;
+        game.StepUntil(() => Playfield.Popup is BoostPopup);
+        game.Click("Body/Close");
+        game.StepSeconds(1);
+        Assert.Equal((2, false, null), (PickUps.Count, Controller.IsAnyBoostActive, Playfield.Popup));
+        Assert.DoesNotContain(PickUps, pickUp => pickUp.Transform.Position == Playfield.Harvester.Position);
+
+        game.LoadLevel(0);
+        Assert.Empty(PickUps);
+        game.StepSeconds(21);
+        Assert.Equal(2, PickUps.Count);
+    }
+
+    [Fact]
+    public void With_no_item_near_the_harvester_the_next_try_comes_sooner()
+    {
+        using var game = StartWithPickUps();
+        var start = Playfield.Harvester.Position;
+        Playfield.Harvester.Position = new Vector3(0, 0, -15);
+        game.StepSeconds(11);
+
+        Playfield.Harvester.Position = start;
+        game.StepSeconds(3.5);
+        Assert.Empty(PickUps);
+
+        game.StepSeconds(1);
+        Assert.Single(PickUps);
+    }
+
+    private static TestGame StartWithPickUps()
+    {
+        var game = StartSmall("""{ "fieldBoosts": true }""");
+        S.Require<FieldBoostController>()
+            .With("cooldownBetweenSpawns", 10f).With("cooldownOnSpawnFail", 5f).With("maxBoostsOnField", 2)
+            .With("minDistanceToSpawnPoint", 5f).With("maxDistanceToSpawnPoint", 8f);
+        game.LoadLevel(0);
+        return game;
+    }
+}

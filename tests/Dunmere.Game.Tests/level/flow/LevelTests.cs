@@ -1,0 +1,129 @@
+using Ads;
+using Boosts;
+using Levels;
+using Morvane.Engine.UI;
+using Morvane.SceneLoading;
+using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
+
+namespace Dunmere.Game.Tests.LevelPlay;
+
+public sealed class LevelTests
+{
+    private static int UserLevel => PlayerProgress.LevelManager!.GetUserLevel();
+
+    private static int StarsKept => PlayerProgress.LevelManager!.GetGoalCount(0);
+
+    private static int StarsOnBar =>
+        Scenes.Find<LevelProgressBar>()!.AllInChildren<Image>().Count(image => image.Sprite?.Name == "star");
+
+    [Fact]
+    public void The_three_goals_unlock_a_level_pay_gold_and_offer_diamonds_on_every_visit()
+    {
+        using var game = StartSmall();
+        game.LayField(Square(4), level => SetGoals(level, 4, 8, 12).With("bonus", 900));
+
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            game.CrushUpTo(3);
+            Assert.Equal((visit - 1, 0), (UserLevel, StarsOnBar));
+
+            game.CrushUpTo(7);
+            Assert.Equal((visit, 1, 900 * (visit - 1)), (UserLevel, StarsOnBar, game.Gold));
+
+            game.CrushUpTo(11);
+            Assert.Equal((2, 900 * visit), (StarsOnBar, game.Gold));
+
+            game.CrushUpTo(16);
+            game.StepUntil(() => Playfield.Popup is AdPopup);
+            Assert.Equal((visit, 3, 3, 900 * visit), (UserLevel, StarsOnBar, StarsKept, game.Gold));
+
+            game.ClosePopups();
+            game.LoadLevel(0);
+        }
+    }
+
+    [Fact]
+    public void Of_two_equal_goals_only_the_first_is_kept()
+    {
+        using var game = StartSmall();
+        game.LayField(Square(4), level => SetGoals(level, 10, 10, 99));
+
+        game.CrushUpTo(16);
+
+        Assert.Equal((1, 1), (UserLevel, StarsKept));
+    }
+
+    [Fact]
+    public void Every_third_item_drops_a_bundle_of_its_kind_where_it_stood()
+    {
+        using var game = StartSmall();
+        game.LayField(["rrwrrsrr"]);
+        game.StepUntilGrown();
+        var items = Enumerable.Range(-4, 8).Select(x => ItemAt(x, 0)).ToList();
+
+        items.ForEach(Crush);
+
+        Assert.Equal(
+            [("wheat", items[2].Transform.Position), ("sunflowers", items[5].Transform.Position)],
+            Scenes.FindAll<CollectableResource>().Select(bundle => (((ICollectable)bundle).Name, bundle.Transform.Position)));
+    }
+
+    [Fact]
+    public void A_level_that_is_left_returns_what_it_took_from_the_pools_and_the_trailer_keeps_its_load()
+    {
+        using var game = StartSmall();
+        game.DriveUntil(() => game.Storage.Count == 5);
+        game.DriveTo(Playfield.Garage);
+        game.ClosePopups();
+        game.CrushUpTo(game.Level.Removed + 30);
+        game.StepSeconds(1);
+        var (load, pooled) = (game.Storage.Count, Pooled());
+        Assert.True(Scenes.FindAll<CollectableResource>().Count > load);
+
+        for (var visit = 0; visit < 2; visit++)
+        {
+            game.LoadLevel(0);
+            game.StepUntilGrown();
+        }
+
+        Assert.Equal((load, load), (game.Storage.Count, Scenes.FindAll<CollectableResource>().Count));
+        Assert.Equal(pooled, Pooled());
+
+        static HashSet<PoolableComponent> Pooled() => [.. Scenes.FindAll<PoolableComponent>(includeInactive: true)];
+    }
+
+    [Theory]
+    [InlineData("small", "Small03")]
+    [InlineData("Small", "Big03")]
+    public void The_game_opens_on_the_players_level_and_after_the_last_begins_again(string variant, string template)
+    {
+        using var game = StartWithLevels(variant);
+        for (var completed = 0; completed < Loader.NumOfLevels + 2; completed++)
+            PlayerProgress.LevelManager!.CompleteLevel();
+
+        game.Restart();
+
+        Assert.Equal((3, template), (Playfield.LevelNumber, game.Level.Name));
+        Assert.Contains("Level 3", game.VisibleTexts());
+    }
+
+    [Fact]
+    public void The_field_plays_as_before_after_its_scene_was_left_in_the_middle_of_things()
+    {
+        using var game = StartSmall();
+        S.Require<BoostController>().ActivateBoost("sawBoost");
+        game.DriveUntil(() => game.Storage.Count >= 10);
+
+        SceneLoaderManager.Instance!.ReloadScene();
+        game.Step(5);
+        game.StepUntilStarted();
+
+        Assert.True(Loader.HasLevel);
+        game.PlayUntil(() => Playfield.Stars == 3);
+    }
+
+    private static Level SetGoals(Level level, int complete, int gold, int diamonds) => level
+        .With("needToRemove", complete)
+        .With("needToConvertToBonusCoins", gold)
+        .With("needToConvertToDiamond", diamonds);
+}

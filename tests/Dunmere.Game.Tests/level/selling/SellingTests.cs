@@ -1,0 +1,105 @@
+using Levels;
+using Morvane.Engine.Rendering;
+using Morvane.Engine.Tweening;
+using Morvane.Engine.UI;
+using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
+using static Levels.CollectableToInAppConverter;
+
+namespace Dunmere.Game.Tests.LevelPlay;
+
+public sealed class SellingTests
+{
+    private static CollectableToInAppConverter Stall => Scenes.Find<CollectableToInAppConverter>()!;
+
+    [Fact]
+    public void A_load_is_paid_on_arrival_and_counted_up_over_the_stall_as_it_lands()
+    {
+        using var game = StartSmall();
+        var stall = NewStall(("reeds", 2.5f, "gold"), ("wheat", 10.25f, "gold"), ("crystals", 1, "diamond"));
+        var sum = Stall.FindInChildren<MoneyPopup>()!.FindInChildren<WorldLabel>(includeInactive: true)!;
+        List<CollectableResource> load =
+            [.. LoadTrailer(3), .. LoadTrailer(3, "wheat"), .. LoadTrailer(2, "crystals"), .. LoadTrailer(1, "stumps")];
+
+        stall.UnloadAll(Collector);
+        Assert.Equal((38, 2, 0), (game.Gold, game.Diamonds, game.Storage.Count));
+
+        game.StepSeconds(0.4);
+        Assert.InRange(load.Count(bundle => bundle.isReleased), 3, 6);
+
+        game.StepUntil(() => load.TrueForAll(bundle => bundle.isReleased), seconds: 1);
+        game.Step(2);
+        Assert.Equal(("+ 40$", true, 0), (sum.Text, sum.SceneObject.IsActive, game.Storage.Count));
+        Assert.Equal(1, MathF.Abs(Quaternion.Dot(Camera.Main!.Transform.Rotation, sum.Transform.Rotation)), precision: 3);
+
+        game.StepUntil(() => !sum.SceneObject.IsActive, seconds: 2);
+    }
+
+    [Fact]
+    public void Every_kind_fetches_more_than_a_softer_one()
+    {
+        using var game = StartSmall();
+
+        var prices = Crushing.DebugGetConvertablePowers().OrderBy(kind => kind.Value).Select(kind => PriceOf(kind.Key)).ToList();
+
+        Assert.Equal(prices.Where(price => price > 0).Distinct().Order(), prices);
+
+        int PriceOf(string kind)
+        {
+            var before = game.Gold;
+            LoadTrailer(1, kind);
+            Stall.UnloadAll(Collector);
+            return game.Gold - before;
+        }
+    }
+
+    [Fact]
+    public void Sold_bundles_reach_their_pool_also_when_the_trailer_is_replaced_under_them()
+    {
+        using var game = StartSmall();
+        var load = LoadTrailer(10);
+
+        Stall.UnloadAll(Collector);
+        game.Give("storage", 1);
+
+        game.StepUntil(() => load.TrueForAll(bundle => bundle.isReleased), seconds: 2);
+    }
+
+    [Fact]
+    public void A_collector_that_cannot_be_unloaded_sells_nothing()
+    {
+        using var game = StartSmall();
+        var collector = Place<ResourcesCollector>(("availableResources", new List<string> { "reeds" }));
+        collector.TryCollect(NewBundle());
+
+        Stall.UnloadAll(collector);
+
+        Assert.Equal(0, game.Gold);
+    }
+
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(99, false)]
+    public void The_coin_button_draws_the_eye_of_a_rich_player_until_coins_are_spent(int coins, bool isNoticed)
+    {
+        using var game = StartSmall();
+        game.Give("coins", coins - Count("coins"));
+        var notice = new SceneObject("Notice");
+        Place<CoinsAnimPlay>(("tweenObject", notice.Add<ScaleTweener>()), ("notifyButton", notice), ("minResourceAmount", 100));
+        game.Step();
+
+        game.Give("coins", 5);
+        Assert.Equal(isNoticed, notice.IsActive);
+
+        game.Give("coins", -1);
+        Assert.False(notice.IsActive);
+    }
+
+    private static CollectableToInAppConverter NewStall(params (string Kind, float Price, string Currency)[] prices) =>
+        Place<CollectableToInAppConverter>(
+            ("totalTime", 0.8f),
+            ("flyTarget", new[] { Stall.Transform }),
+            ("moneyPopup", Stall.FindInChildren<MoneyPopup>()),
+            ("taxes", prices
+                .Select(row => new ConvertTax { resourceName = row.Kind, tax = row.Price, inAppResource = row.Currency })
+                .ToList()));
+}

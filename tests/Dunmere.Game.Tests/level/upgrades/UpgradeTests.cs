@@ -1,0 +1,148 @@
+using Dunmere.Game.Tests.Advertisements;
+using Levels;
+using Morvane.Engine.Collisions;
+using Morvane.Engine.UI;
+using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
+
+namespace Dunmere.Game.Tests.LevelPlay;
+
+public sealed class UpgradeTests
+{
+    private static UpgradeController Upgrades => Playfield.Upgrades;
+
+    [Fact]
+    public void A_step_costs_exactly_its_price()
+    {
+        using var game = StartSmall();
+        var price = Upgrades.GetLevel("speed").cost;
+
+        game.Give("gold", price - 1);
+        Assert.Equal((false, price - 1, 0), (Upgrades.Upgrade("speed"), game.Gold, Count("speed")));
+
+        game.Give("gold", 1);
+        Assert.Equal((true, 0, 1), (Upgrades.Upgrade("speed"), game.Gold, Count("speed")));
+    }
+
+    [Theory]
+    [InlineData("collector", true)]
+    [InlineData("speed", true)]
+    [InlineData("storage", false)]
+    public void Every_step_has_a_look_of_its_own_and_no_advertisement_leads_past_the_last(string part, bool addsPower)
+    {
+        using var game = StartSmall();
+        game.Give("gold", 1_000_000);
+        var observer = Scenes.FindAll<UpgradeObserver>().Single(observer => observer.ItemName == part);
+        var steps = Upgrades.GetState(part).upgrades;
+        var powerBefore = Crushing.UserPower;
+        List<SceneObject?> looks = [];
+
+        do
+        {
+            game.Step(3);
+            looks.Add(observer.GetActivePart());
+        }
+        while (Upgrades.Upgrade(part));
+
+        Upgrades.Upgrade(part, isAdvertisement: true);
+        Assert.Equal(steps.Length, looks.OfType<SceneObject>().Distinct().Count());
+        Assert.Equal(steps.Length - 1, Count(part));
+        Assert.Equal(addsPower ? steps[^1].value - steps[0].value : 0, Crushing.UserPower - powerBefore);
+    }
+
+    [Fact]
+    public void The_workshop_sells_for_gold_and_shows_a_finished_part_as_such()
+    {
+        using var game = StartSmall();
+        var steps = Upgrades.GetState("collector").upgrades;
+        game.Give("collector", steps.Length - 2);
+        game.Give("gold", steps[^2].cost);
+        game.DriveTo(Playfield.Workshop);
+        game.StepSeconds(1);
+        Assert.Contains($"{steps[^2].value} power", game.VisibleTexts());
+        Assert.Empty(game.CutOffTexts());
+
+        game.ClickText($"$ {steps[^2].cost}");
+        game.Step();
+
+        Assert.Equal((0, steps.Length - 1), (game.Gold, Count("collector")));
+        Assert.Contains("Max", game.VisibleTexts());
+        Assert.DoesNotContain(game.VisibleTexts(), text => text.StartsWith('$'));
+    }
+
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData("Skip", 0)]
+    public void A_player_without_gold_gets_a_step_for_an_advertisement_watched_to_the_end(string? ending, int steps)
+    {
+        using var game = StartSmall();
+        game.DriveTo(Playfield.Workshop);
+
+        game.Click("Trailer/Free");
+        game.EndAdvertisement(ending);
+
+        Assert.Equal((steps, 0), (Count("storage"), game.Gold));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_stick_rests_in_the_workshop_and_works_again_however_that_is_closed(bool byThePlayer)
+    {
+        using var game = StartSmall();
+        game.DriveTo(Playfield.Workshop);
+        game.StepSeconds(1);
+        Assert.False(Scenes.Find<Joystick>()!.Enabled);
+
+        if (byThePlayer)
+            game.PressKey(Key.Escape);
+        else
+            Playfield.Popup!.ClosePopup(isOpenNewPopup: false, isCloseButton: false);
+
+        game.DriveTo(Playfield.Stall);
+    }
+
+    [Fact]
+    public void A_field_button_is_offered_beside_a_part_and_serves_the_next_part_when_that_is_left()
+    {
+        using var game = StartSmall();
+        var model = Hidden("Button");
+        var template = model.Add<UpgradeButton>().With("preview", model.Add<Image>()).With("upgradeButton", model.Add<Button>())
+            .With("cost", UiRect.CreateObject("Cost", model.Transform).Add<Label>());
+        var buttons = new SceneObject("Buttons").Transform;
+        var panel = Place<UpgradeUIView>(("button", template), ("buttonsParent", buttons)).SceneObject;
+        var visitor = Place<Upgrader>().SceneObject;
+        visitor.Transform.Position = new Vector3(100, 0, 0);
+        visitor.Add<Body>();
+        visitor.Add<BoxCollider>();
+        AddStand("speed", 110);
+        AddStand("collector", 120);
+        game.Give("gold", Upgrades.GetLevel("speed").cost);
+        Assert.False(panel.IsActive);
+
+        GoTo(110);
+        var button = buttons.FindInChildren<Button>()!;
+        button.Click();
+        Assert.Equal((true, 1, false), (panel.IsActive, Count("speed"), button.Interactable));
+
+        GoTo(115);
+        GoTo(120);
+        Assert.Equal($"{Upgrades.GetLevel("collector").cost}", button.FindInChildren<Label>()!.Text);
+        Assert.Single(buttons.Children);
+
+        GoTo(125);
+        Assert.False(panel.IsActive || button.SceneObject.IsActive);
+
+        static void AddStand(string part, float x)
+        {
+            var stand = Place<UpgradeObserver>(("item", part)).SceneObject;
+            stand.Transform.Position = new Vector3(x, 0, 0);
+            stand.Add<BoxCollider>().IsTrigger = true;
+        }
+
+        void GoTo(float x)
+        {
+            visitor.Transform.Position = new Vector3(x, 0, 0);
+            game.Step(3);
+        }
+    }
+}
