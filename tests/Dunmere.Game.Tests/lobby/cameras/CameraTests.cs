@@ -1,0 +1,82 @@
+using Morvane.Cameras;
+using Morvane.Engine.Rendering;
+using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
+
+namespace Dunmere.Game.Tests.LobbyShell;
+
+public sealed class CameraTests
+{
+    [Fact]
+    public void A_base_camera_stacks_the_overlays_of_its_tag_by_priority_whichever_came_first()
+    {
+        using var game = TestGame.Empty();
+        var late = Overlay("map", priority: 5);
+        Overlay("elsewhere", priority: 0);
+        var camera = Place<BaseCamera>(("tag", "map")).Get<Camera>()!;
+        var early = Overlay("map", priority: 1);
+        Assert.Equal([early.targetCamera, late.targetCamera], camera.Stack);
+
+        early.SceneObject.Destroy();
+        game.Step();
+        Assert.Equal([late.targetCamera], camera.Stack);
+
+        static OverlayCamera Overlay(string tag, int priority) =>
+            Place<OverlayCamera>(("baseTags", new[] { tag }), ("priority", priority));
+    }
+
+    [Fact]
+    public void The_switcher_goes_back_the_way_it_came_and_never_past_its_default()
+    {
+        using var game = TestGame.Empty();
+        View[] views = [Place<View>(), Place<View>(), Place<View>()];
+        views[0].Enable();
+        var switcher = Place<VirtualCameraSwitcher>(("defaultCamera", views[0]));
+        game.Step();
+
+        switcher.SwitchCamera(views[1]);
+        switcher.SwitchCamera(views[2]);
+        switcher.SwitchCamera(views[2]);
+
+        foreach (var expected in (int[])[2, 1, 0, 0])
+        {
+            Assert.Same(views[expected], Assert.Single(views, view => view.IsLive));
+            switcher.ReturnToPrevCamera();
+        }
+    }
+
+    [Fact]
+    public void The_blackout_closes_in_whole_units_at_the_edge_nearest_to_a_target_out_of_view_and_opens_again()
+    {
+        using var game = TestGame.Empty();
+        var camera = Place<Camera>(("orthographic", true));
+        var hole = Place<SpriteMask>().Transform;
+        var blackout = Place<CircleBlackOutController>(("spriteMask", hole.Get<SpriteMask>()));
+        var target = new SceneObject("Target");
+        target.Transform.Position = new Vector3(0, 100, 5);
+        var finished = 0;
+        List<float> sizes = [];
+
+        blackout.PlayForward(() => finished++, target);
+        game.StepUntil(() =>
+        {
+            sizes.Add(hole.LocalScale.X);
+            return finished == 1;
+        });
+        Assert.Equal((50, 0), (sizes[0], sizes[^1]));
+        Assert.Equal(sizes.Select(MathF.Floor).OrderDescending(), sizes);
+        Assert.Equal(camera.OrthographicSize, hole.Position.Y, precision: 3);
+
+        blackout.PlayReverse(() => finished++, null);
+        game.StepSeconds(0.5);
+        Assert.Equal((2, 50, Vector3.Zero), (finished, hole.LocalScale.X, hole.Position));
+    }
+
+    private sealed class View : Component, IVirtualCamera
+    {
+        public bool IsLive { get; private set; }
+
+        public void Disable() => IsLive = false;
+
+        public void Enable() => IsLive = true;
+    }
+}

@@ -1,0 +1,15 @@
+using Lobby;
+
+namespace Dunmere.Game.Tests.LobbyShell;
+
+/// <summary>A scenario item of a scene that notes its runs, and is finished by the test.</summary>
+internal sealed class SceneItem : AbstractScenarioItem
+{
+    public bool IsReady { get; set; } = true;
+
+    public int Runs { get; private set; }
+
+    public override bool CheckCondition() => IsReady;
+
+    public override void Execute() => Runs++;
+}

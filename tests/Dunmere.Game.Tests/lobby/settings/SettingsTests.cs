@@ -1,0 +1,90 @@
+using Dunmere.Game.Tests.LevelPlay;
+using Lobby;
+using Morvane.Settings;
+using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
+
+namespace Dunmere.Game.Tests.LobbyShell;
+
+public sealed class SettingsTests
+{
+    private static GameSettings Settings => D.Require<GameSettings>();
+
+    private static ScrollSettingsPanel Panel => Scenes.Find<ScrollSettingsPanel>()!;
+
+    [Fact]
+    public void The_gear_drops_a_panel_whose_switches_hold_after_a_restart()
+    {
+        using var game = StartSmall();
+        var events = new EventLog();
+
+        game.Click("Settings/Gear");
+        game.StepSeconds(0.5);
+        game.Click("Panel/Music");
+        Assert.Equal((false, true), (Settings.music, Settings.sound));
+        string[] pictures = ["Music/Icon", "Music/Off", "Sound/Icon", "Sound/Off"];
+        Assert.Equal(["Music/Off", "Sound/Icon"], pictures.Where(IsShown));
+
+        game.Click("Settings/Gear");
+        Assert.False(IsShown("Music"));
+        Assert.Single(events.Names, "Settings.Panel");
+        Assert.Equal(["Lobby"], events.Args("Settings.Panel", "Scene"));
+
+        game.Restart();
+        Assert.False(Settings.music);
+    }
+
+    [Fact]
+    public void A_locked_panel_ignores_its_buttons()
+    {
+        using var game = StartSmall();
+
+        Panel.LockButtons();
+        game.Click("Settings/Gear");
+        Panel.OnSoundButtonClick();
+        Assert.Equal((false, true), (Panel.IsOpened, Settings.sound));
+
+        Panel.UnLockButtons();
+        game.Click("Settings/Gear");
+        Assert.True(Panel.IsOpened);
+    }
+
+    [Fact]
+    public void The_settings_popup_shows_the_stored_state_and_each_press_flips_a_switch()
+    {
+        using var game = StartSmall();
+        Settings.vibration = false;
+        game.Click("Settings/Gear");
+        game.StepSeconds(0.5);
+        game.Click("Panel/More");
+        game.StepSeconds(1);
+        var popup = (SettingsPopup)Playfield.Popup!;
+        var vibration = popup.toogleVibration!;
+        Assert.Equal((true, false, false), (popup.toogleMusic!.isOn, vibration.isOn, IsShown("Music")));
+
+        game.Click("Vibration/Switch");
+        game.Click("Sound/Switch");
+
+        Assert.Equal((true, false), (Settings.vibration, Settings.sound));
+        Assert.Equal(vibration.Transform.Find("Off")!.Position, vibration.Transform.Find("Knob")!.Position);
+        Assert.True(vibration.Transform.Find("On")!.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void Escape_asks_before_leaving_and_a_second_one_means_stay()
+    {
+        using var game = StartSmall();
+        game.PressKey(Key.Escape);
+        game.StepSeconds(1);
+        Assert.IsType<ExitPopup>(Playfield.Popup);
+
+        game.PressKey(Key.Escape);
+        game.StepSeconds(1);
+        Assert.Equal((null, false), (Playfield.Popup, App.IsQuitRequested));
+
+        game.PressKey(Key.Escape);
+        game.ClickText("Leave");
+        Assert.True(App.IsQuitRequested);
+    }
+
+    private static bool IsShown(string path) => Panel.Transform.Find($"Panel/{path}")!.SceneObject.IsActive;
+}

@@ -1,0 +1,156 @@
+using Dunmere.Game.Tests.LevelPlay;
+using Lobby;
+using Morvane.Engine.UI;
+using Tutorials;
+using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
+
+namespace Dunmere.Game.Tests.LobbyShell;
+
+public sealed class TutorialTests
+{
+    private static LocationTriggerTutorial? Showing =>
+        Scenes.FindAll<LocationTriggerTutorial>().SingleOrDefault(tutorial => tutorial.IsTutorialActive);
+
+    [Fact]
+    public void The_hand_goes_for_good_at_the_first_touch()
+    {
+        using var game = StartSmall();
+        Assert.Contains("Drag to drive", game.VisibleTexts());
+
+        game.HoldStick(0, 10);
+        Assert.DoesNotContain("Drag to drive", game.VisibleTexts());
+
+        game.Restart();
+        Assert.DoesNotContain("Drag to drive", game.VisibleTexts());
+    }
+
+    [Fact]
+    public void The_arrow_travels_with_a_full_harvester_and_points_at_the_stall()
+    {
+        using var game = StartSmall();
+
+        game.DriveUntil(() => Showing is SellLocationTutorial);
+        game.StepSeconds(1);
+
+        var here = Playfield.Ground(Playfield.Harvester.Position);
+        var arrow = Showing!.Transform.Find("Arrow")!;
+        var toStall = Vector2.Normalize(Playfield.PadOf(Playfield.Stall) - here);
+        Assert.True(arrow.SceneObject.IsActive);
+        Assert.InRange(Vector2.Distance(here, Playfield.Ground(arrow.Position)), 0, 0.01);
+        Assert.InRange(Vector2.Distance(toStall, Playfield.Ground(arrow.Forward)), 0, 0.01);
+    }
+
+    [Fact]
+    public void The_way_to_the_workshop_shows_while_something_is_affordable_until_it_has_been_followed_once()
+    {
+        using var game = StartSmall();
+        game.DriveTo(Playfield.Workshop);
+        game.DriveTo(Playfield.Stall);
+
+        game.Give("gold", 1000);
+        Assert.IsType<UpgradeLocationTutorial>(Showing);
+        game.Give("gold", -1000);
+        Assert.Null(Showing);
+
+        game.Give("gold", 1000);
+        game.DriveTo(Playfield.Workshop);
+        Assert.Null(Showing);
+
+        game.Restart();
+        Assert.Null(Showing);
+    }
+
+    [Fact]
+    public void The_way_to_the_gate_shows_after_the_very_first_level_until_the_map_opens()
+    {
+        using var game = StartSmall();
+
+        game.CrushUpTo(game.Level.Goal);
+        game.DriveTo(Playfield.Garage);
+        Assert.IsType<GoToNextLevelTutorial>(Showing);
+
+        game.DriveTo(Playfield.Gate);
+        Assert.Null(Showing);
+
+        game.Restart();
+        game.CrushUpTo(game.Level.Goal);
+        Assert.Null(Showing);
+    }
+
+    [Fact]
+    public void A_lesser_newcomer_waits_its_turn_and_a_greater_one_ends_all_others()
+    {
+        using var game = StartSmall();
+        var (low, middle, equal, high) = (NewTutorial(3), NewTutorial(5), NewTutorial(5), NewTutorial(9));
+        game.Step();
+
+        middle.TryStartTutorial();
+        equal.TryStartTutorial();
+        Assert.Same(middle, Showing);
+        middle.StopTutorial();
+        Assert.Same(equal, Showing);
+
+        low.TryStartTutorial();
+        high.TryStartTutorial();
+        Assert.Same(high, Showing);
+        high.StopTutorial();
+        Assert.Null(Showing);
+
+        static LocationTriggerTutorial NewTutorial(int priority) =>
+            Place<LocationTriggerTutorial>(("priority", priority), ("arrow", new SceneObject("Arrow").Transform));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Escape_completes_a_lobby_tutorial_which_goes_to_its_owner_or_else_away(bool hasOwner)
+    {
+        using var game = StartSmall();
+        var tutorial = Place<LobbyTutorial>();
+        AbstractLobbyTutorial? handedBack = null;
+        tutorial.ShowTutorial(hasOwner ? done => handedBack = done : null);
+        Assert.True(AbstractLobbyTutorial.IsTutorialRunning);
+
+        game.PressKey(Key.Escape);
+        game.StepSeconds(1);
+        Assert.Null(Playfield.Popup);
+        Assert.Equal((true, false), (tutorial.IsTutorialCompleted, AbstractLobbyTutorial.IsTutorialRunning));
+        Assert.Equal((hasOwner, hasOwner), (tutorial.IsAlive(), handedBack == tutorial));
+
+        game.PressKey(Key.Escape);
+        game.StepUntil(() => Playfield.Popup is ExitPopup);
+    }
+
+    [Fact]
+    public void A_speech_bubble_is_closed_by_one_tap_or_by_its_time()
+    {
+        using var game = StartSmall();
+        var label = UiRect.CreateObject("Text").Add<Label>();
+        var button = UiRect.CreateObject("Close").Add<Button>();
+        var blob = Place<TutorialBlob>(
+            ("localize", label.SceneObject.Add<UILocalize>()), ("closeButton", button), ("tapToContinue", Hidden()));
+        var closed = 0;
+
+        blob.Init("hint_sell", showAdditionalDark: false, () => closed++, useBlobClick: true, autoCloseDelay: 0);
+        blob.Init("hint_drive", showAdditionalDark: false, () => closed++, useBlobClick: true, autoCloseDelay: 0);
+        button.Click();
+        Assert.Equal(("Drag to drive", 1), (label.Text, closed));
+
+        blob.Init("hint_sell", showAdditionalDark: false, () => closed++, useBlobClick: false, autoCloseDelay: 1);
+        button.Click();
+        Assert.Equal(1, closed);
+        game.StepSeconds(1.1);
+        Assert.Equal(2, closed);
+    }
+
+    private sealed class LobbyTutorial : AbstractLobbyTutorial
+    {
+        private bool isCompleted;
+
+        public override bool IsTutorialCompleted => isCompleted;
+
+        protected override void StartTutorial() => isCompleted = false;
+
+        protected override void MarkTutorialAsCompleted() => isCompleted = true;
+    }
+}
