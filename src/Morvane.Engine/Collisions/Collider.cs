@@ -7,16 +7,30 @@ public abstract class Collider : Component
     private readonly Action onMoved;
     private int layerMask = ~0;
 
-    private protected Collider() => onMoved = () => Physics.NoteChange(this);
+    private protected Collider() => onMoved = NoteChange;
 
-    [SceneData] public bool IsTrigger { get; set; }
+    [SceneData]
+    public bool IsTrigger
+    {
+        get;
+        set
+        {
+            field = value;
+            NoteChange();
+        }
+    }
 
     /// <summary>The layers that this collider meets; all of them when none is listed.</summary>
     [SceneData]
     public int[] Meets
     {
         get;
-        set => (field, layerMask) = (value, value.Length == 0 ? ~0 : value.Aggregate(0, (mask, layer) => mask | 1 << layer));
+        set
+        {
+            field = value;
+            layerMask = value.Length == 0 ? ~0 : value.Aggregate(0, (mask, layer) => mask | 1 << layer);
+            NoteChange();
+        }
     } = [];
 
     /// <summary>The middle of the volume, in the object's own space.</summary>
@@ -73,10 +87,13 @@ public abstract class Collider : Component
             return;
 
         measure = value;
+        WasResized |= IsActiveAndEnabled;
+        NoteChange();
+    }
+
+    private void NoteChange()
+    {
         if (IsActiveAndEnabled)
-        {
-            WasResized = true;
             Physics.NoteChange(this);
-        }
     }
 }

@@ -119,6 +119,46 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void An_animator_tells_where_each_layer_stands_until_it_is_rebound()
+    {
+        var flap = new GraphState { Name = "Flap", Machine = "Air", Clip = Clip("position", [0, 0], [0.5f, 4]) };
+        var animator = AnimateLayers(
+            new() { States = [new() { Name = "Idle" }] },
+            new() { Name = "Wings", States = [new() { Name = "Folded" }, flap] });
+        animator.SetFloat("speed", 3);
+        animator.Play("Wings.Air.Flap");
+        game.Step(45);
+
+        var state = animator.CurrentState(layer: 1);
+        Assert.Equal(["go", "speed"], animator.ParameterNames);
+        Assert.Equal((Animator.Hash("Flap"), Animator.Hash("Wings.Air.Flap")), (state.NameHash, state.FullPathHash));
+        Assert.Equal(1.5f, state.NormalizedTime, 0.01f);
+        Assert.False(animator.HasState(state.NameHash, layer: 0));
+
+        animator.Rebind();
+        Assert.True(animator.CurrentState(layer: 1).Is("Folded"));
+        Assert.Equal(0, animator.GetFloat("speed"));
+    }
+
+    [Fact]
+    public void An_object_that_a_behaviour_hides_in_mid_transition_comes_back_in_its_first_state()
+    {
+        var animator = Animate(
+            new() { Name = "Idle", Behaviours = [new HideOnExit()] }, new() { Name = "Walk" }, new() { Name = "Run" });
+        game.Step();
+        animator.Play("Walk", fadeSeconds: 1);
+        game.Step();
+        animator.Play("Run", fadeSeconds: 1);
+        game.Step();
+        Assert.False(root.IsActive);
+
+        root.SetActive(true);
+        game.Step();
+        Assert.True(animator.CurrentState().Is("Idle"));
+        Assert.False(animator.IsInTransition());
+    }
+
+    [Fact]
     public void Deactivating_rewinds_an_animator_but_disabling_only_holds_it()
     {
         var animator = Animate(new() { Name = "Idle" }, new GraphState { Name = "Run" });
@@ -186,6 +226,12 @@ public sealed class AnimatorTests : IDisposable
         public List<string> Said { get; } = [];
 
         public void Say(string text) => Said.Add(text);
+    }
+
+    private sealed class HideOnExit : StateBehaviour
+    {
+        protected override void OnStateExit(Animator animator, StateInfo state, int layer) =>
+            animator.SceneObject.SetActive(false);
     }
 
     private sealed class Witness(string name, List<string> heard) : StateBehaviour

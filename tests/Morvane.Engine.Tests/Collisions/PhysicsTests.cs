@@ -100,6 +100,20 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void A_resting_trigger_that_changes_whom_it_meets_notices_a_resting_body()
+    {
+        Cart(new SphereCollider());
+        var pad = Box("pad", Vector3.Zero, Vector3.One);
+        (pad.IsTrigger, pad.Meets) = (true, [5]);
+        game.Step(5);
+        Assert.Equal("", journal.Take(Notices));
+
+        pad.Meets = [];
+        game.Step(5);
+        Assert.Equal("pad.Enter(cart) cart.Enter(pad)", journal.Take(Notices));
+    }
+
+    [Fact]
     public void A_ray_meets_the_nearest_collider_of_its_layers()
     {
         Box("turned", new Vector3(0, 0, 10), new Vector3(2)).Transform.EulerAngles = new Vector3(0, 45, 0);

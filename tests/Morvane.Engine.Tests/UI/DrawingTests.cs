@@ -1,5 +1,6 @@
 using Morvane.Engine.Rendering;
 using Morvane.Engine.Tests.Rendering;
+using Morvane.Engine.Tweening;
 using Morvane.Engine.UI;
 using static Morvane.Engine.Tests.UI.Widgets;
 
@@ -30,6 +31,31 @@ public sealed class DrawingTests : IDisposable
         PackedColor[] colors = [Color.Red, Color.Green.WithAlpha(0.5f), Color.Blue];
         Assert.Equal(colors, Quads.Vertices.ToArray().Chunk(QuadList.VerticesPerQuad).Select(quad => quad[0].Color));
         Assert.Equal([null, new Rect(250, 460, 40, 40), null], Quads.Batches.ToArray().Select(batch => batch.Clip));
+    }
+
+    [Fact]
+    public void Fading_an_object_takes_its_group_rather_than_its_image()
+    {
+        var image = NewCanvas().Child(new Image());
+        var group = image.SceneObject.Add<CanvasGroup>();
+
+        image.SceneObject.FadeTo(0, seconds: 1);
+        Game.Step(30);
+
+        Assert.Equal(0.5f, group.Alpha, 0.01f);
+        Assert.Equal(1, image.Alpha);
+    }
+
+    [Fact]
+    public void A_text_in_the_world_is_drawn_by_the_camera_around_its_object()
+    {
+        Stage.Put<WorldLabel>(new Vector3(3, 2, 1)).Text = "HH";
+
+        var corners = stage.Draw().Quads.Vertices.ToArray();
+
+        Assert.Equal(2 * QuadList.VerticesPerQuad, corners.Length);
+        var middle = corners.Aggregate(Vector3.Zero, (sum, corner) => sum + corner.Position) / corners.Length;
+        Assert.InRange(Vector3.Distance(new Vector3(3, 2, 1), middle), 0, 0.05f);
     }
 
     [Fact]
