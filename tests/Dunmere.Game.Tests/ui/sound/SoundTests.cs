@@ -62,9 +62,9 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void A_routine_can_wait_for_the_end_of_a_sound()
     {
-        var length = ShippedAssets.Load<SoundClip>("sounds/clips/Refusal").Length;
+        var length = ShippedAssets.Load<SoundClip>("sounds/clips/TrailerFull").Length;
 
-        var waiting = RoutineRunner.Instance.RunRoutine(rig.Sounds.PlaySoundAndWaitUntilFinished("Refusal"));
+        var waiting = RoutineRunner.Instance.RunRoutine(rig.Sounds.PlaySoundAndWaitUntilFinished("TrailerFull"));
         rig.Game.StepSeconds(length - 0.05);
         Assert.False(waiting.IsDone);
 
