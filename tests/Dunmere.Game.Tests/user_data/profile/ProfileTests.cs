@@ -173,7 +173,9 @@ public sealed class ProfileTests : IDisposable
             focusGroupId = "12",
             currentFocusGroupInfo = new(12)
             {
-                levelsAvailable = 40, adaptivityVersion = 2, parameters = new() { boostCrossUnlock = 4 },
+                levelsAvailable = 40,
+                adaptivityVersion = 2,
+                parameters = new() { boostCrossUnlock = 4 },
             },
             questFocusGroupChangeAllowed = false,
             higherUserAppVersion = "0.9",
