@@ -32,7 +32,8 @@ public sealed class ComponentTests : IDisposable
         root.SetActive(false);
         root.SetActive(true);
         Assert.Equal(
-            "root.Create root.Enable child.Create child.Enable root.Disable child.Disable root.Enable child.Enable", journal.Take());
+            "root.Create root.Enable child.Create child.Enable root.Disable child.Disable root.Enable child.Enable",
+            journal.Take());
     }
 
     [Fact]
@@ -148,7 +149,8 @@ public sealed class ComponentTests : IDisposable
 
         var copy = new Template(source.SceneObject).Instantiate<Probe>();
 
-        Assert.Equal("root.Create root.Enable child.Create child.Enable", journal.Take());
+        Assert.Equal("root.Create root.Enable child.Create child.Enable",
+            journal.Take());
         Assert.Same(copy.Transform.Find("child"), copy.Target);
         Assert.Equal([copy, outside], copy.Links.Select(link => link.To));
         Assert.Same(copy, Assert.Single(copy.Friends));

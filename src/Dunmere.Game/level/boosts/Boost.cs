@@ -6,7 +6,9 @@ using Morvane.UserData;
 
 namespace Boosts;
 
-/// <summary>A timed advantage. It waits on the field for a while, acts once activated, and undoes its act when released.</summary>
+/// <summary>
+/// A timed advantage. It waits on the field for a while, acts once activated, and undoes its act when released.
+/// </summary>
 public class Boost : PoolableComponent
 {
     public const string PREF_KEY = "Boost_";

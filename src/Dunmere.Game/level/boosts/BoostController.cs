@@ -6,7 +6,8 @@ namespace Boosts;
 /// <summary>Holds at most one running boost of each name, and ends them all when the level is left.</summary>
 public sealed class BoostController : Component
 {
-    public static readonly IReadOnlyList<string> boosterTypes = ["capacityBoost", "dynamitBoost", "magnitBoost", "powerBoost", "sawBoost"];
+    public static readonly IReadOnlyList<string> boosterTypes =
+        ["capacityBoost", "dynamitBoost", "magnitBoost", "powerBoost", "sawBoost"];
 
     private readonly Dictionary<string, Boost> currentBoosters = [];
     private LevelsLoader? levelsLoader;

@@ -23,7 +23,9 @@ public sealed class AddRandomForce : Component
 
     protected override void OnEnable() => StartRoutine(Hop());
 
-    /// <summary>Only the hop: a sold bundle whose trailer an upgrade switches off must still land, to get back to its pool.</summary>
+    /// <summary>
+    /// Only the hop: a sold bundle whose trailer an upgrade switches off must still land, to get back to its pool.
+    /// </summary>
     protected override void OnDisable()
     {
         rise?.Cancel();

@@ -12,7 +12,8 @@ public class ResourcesCollector : Component, ICollector
 
     protected Dictionary<string, CollectableData> data { get; } = [];
 
-    public bool TryCollect(ICollectable collectable) => data.TryGetValue(collectable.Name, out var entry) && Collect(entry, collectable);
+    public bool TryCollect(ICollectable collectable) =>
+        data.TryGetValue(collectable.Name, out var entry) && Collect(entry, collectable);
 
     /// <summary>Takes one unit of a kind off the count, and returns the last thing collected of that kind.</summary>
     public ICollectable? TryUnload(string name)

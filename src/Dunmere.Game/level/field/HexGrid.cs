@@ -42,7 +42,9 @@ public static class HexGrid
     public static GridPoint CubeToOffset(CubePoint c) => new(c.Q + (c.R >> 1), c.R);
 
     /// <summary>The places where a field between two corners may get a big item, in the order in which they are tried.</summary>
-    /// <remarks>The walk skips its start, expands every second place only and runs to twice the bounds. Levels are drawn to it.</remarks>
+    /// <remarks>
+    /// The walk skips its start, expands every second place only and runs to twice the bounds. Levels are drawn to it.
+    /// </remarks>
     public static IEnumerable<GridPoint> BigItemPlaces(GridPoint min, GridPoint max)
     {
         List<CubePoint> queue = [OffsetToCube(new GridPoint((min.X + max.X) / 2, (min.Y + max.Y) / 2))];
@@ -62,5 +64,6 @@ public static class HexGrid
         }
     }
 
-    private static GridPoint[] Grow(GridPoint[] area) => [.. area.SelectMany(c => NeighboringCoordinates(c).Prepend(c)).Distinct()];
+    private static GridPoint[] Grow(GridPoint[] area) =>
+        [.. area.SelectMany(c => NeighboringCoordinates(c).Prepend(c)).Distinct()];
 }

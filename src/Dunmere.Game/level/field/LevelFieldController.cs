@@ -114,7 +114,9 @@ public sealed class LevelFieldController : Component
         .Take(Math.Max(1, Chance.Range(0, RandomCellRange)))
         .LastOrDefault()?.convertable?.Transform ?? Transform;
 
-    /// <summary>Has an item look at its neighbours after this frame's updates. Items need no hook of their own that way.</summary>
+    /// <summary>
+    /// Has an item look at its neighbours after this frame's updates. Items need no hook of their own that way.
+    /// </summary>
     internal void QueueCheck(ConvertableToCollectableResource item) => itemsToCheck.Enqueue(item);
 
     /// <summary>Placeholders are reused and start only once in their life, so the field asks for them on every level.</summary>
@@ -123,8 +125,7 @@ public sealed class LevelFieldController : Component
         if (D.I<GameParameters>()?.Data[ConvertablePlaceholder.PRELOADING_PLACEHOLDERS_KEY] is not { Count: > 0 } preload)
             return;
 
-        var names = cells.Values.Select(cell => cell.resourceName).Distinct().Where(name => preload.GetBool(name, false)).ToList();
-        foreach (var cell in cells.Values.Where(cell => names.Contains(cell.resourceName)))
+        foreach (var cell in cells.Values.Where(cell => preload.GetBool(cell.resourceName)))
             cell.placeholder?.Load();
     }
 
@@ -165,8 +166,9 @@ public sealed class LevelFieldController : Component
     private ConvertablePlaceholder CreatePlaceHolder(Transform placeholdersParent, GridPoint c, int size)
     {
         var name = cells[c].resourceName;
+        var covered = size == BIG_SIZE ? HexGrid.BigCellCount : 1;
         if (DebugModel.allowDebugTools)
-            convertableCounters[name] = convertableCounters.GetValueOrDefault(name) + (size == BIG_SIZE ? HexGrid.BigCellCount : 1);
+            convertableCounters[name] = convertableCounters.GetValueOrDefault(name) + covered;
 
         var placeholder = placeHolderFactory.Create(name);
         placeholder.Transform.SetParent(placeholdersParent, keepWorldPlacement: false);
@@ -228,6 +230,7 @@ public sealed class LevelFieldController : Component
             return placeholder = standIn;
         }
 
-        internal void Set(ConvertableToCollectableResource? item, CellStatus newStatus) => (convertable, status) = (item, newStatus);
+        internal void Set(ConvertableToCollectableResource? item, CellStatus newStatus) =>
+            (convertable, status) = (item, newStatus);
     }
 }

@@ -7,7 +7,8 @@ public sealed class PlaceHolderFactory : Component
 
     public ConvertablePlaceholder Create(string resourceName)
     {
-        var placeholder = pool.getObject<ConvertablePlaceholder>() ?? throw new InvalidOperationException($"{pool} has no template.");
+        var placeholder = pool.getObject<ConvertablePlaceholder>()
+            ?? throw new InvalidOperationException($"{pool} has no template.");
         placeholder.SceneObject.Name = resourceName;
         return placeholder;
     }

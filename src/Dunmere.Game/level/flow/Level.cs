@@ -94,7 +94,9 @@ public sealed class Level : Component
         convertableFactory.CreateEvent += OnConvertableCreated;
     }
 
-    /// <summary>Bundles on the ground go back to their pools and the trailer keeps its load. The field returns the items.</summary>
+    /// <summary>
+    /// Bundles on the ground go back to their pools and the trailer keeps its load. The field returns the items.
+    /// </summary>
     protected override void OnDestroy()
     {
         convertableFactory.CreateEvent -= OnConvertableCreated;

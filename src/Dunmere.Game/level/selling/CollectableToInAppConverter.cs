@@ -58,7 +58,8 @@ public sealed class CollectableToInAppConverter : Component
     {
         var collider = item.Get<Collider>();
         collider?.Enabled = false;
-        item.Transform.MoveTo(Chance.Pick(flyTarget).Position, oneAnimationTime).Eased(Ease.OutCubic).After(delay).OnComplete(() =>
+        var target = Chance.Pick(flyTarget).Position;
+        item.Transform.MoveTo(target, oneAnimationTime).Eased(Ease.OutCubic).After(delay).OnComplete(() =>
         {
             if (money != 0)
                 moneyPopup.Add(money, oneAnimationTime * 2);

@@ -23,7 +23,8 @@ public sealed class OnePointResourcePlace : AbstractResourcePlace
 
     public override int Capacity => stackSize;
 
-    public override bool CanBePushed(ICollectable collectable) => stack.Count < stackSize && collectable.Width * collectable.Height == 1;
+    public override bool CanBePushed(ICollectable collectable) =>
+        stack.Count < stackSize && collectable.Width * collectable.Height == 1;
 
     public override ICollectable? Pop()
     {

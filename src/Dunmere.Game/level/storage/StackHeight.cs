@@ -1,6 +1,8 @@
 namespace Levels;
 
-/// <summary>Gives all stacks below it one height, so that a step of the trailer differs from the last by a single number.</summary>
+/// <summary>
+/// Gives all stacks below it one height, so that a step of the trailer differs from the last by a single number.
+/// </summary>
 public sealed class StackHeight : Component
 {
     [SceneData] private int bundles = 1;

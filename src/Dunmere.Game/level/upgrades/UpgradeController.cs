@@ -10,7 +10,9 @@ public sealed class UpgradeController : Component, ISceneComponent
     private readonly Dictionary<string, UpgradeState> settings = [];
     private ResourceUserData gold = null!;
 
-    /// <summary>Raised with the part and whether an advertisement paid, before the listeners of the part's resource hear of it.</summary>
+    /// <summary>
+    /// Raised with the part and whether an advertisement paid, before the listeners of the part's resource hear of it.
+    /// </summary>
     public event Action<UpgradeState, bool>? UpgradeEvent;
 
     /// <summary>The names of the parts.</summary>

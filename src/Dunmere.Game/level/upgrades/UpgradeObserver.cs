@@ -19,8 +19,9 @@ public sealed class UpgradeObserver : Component, IUpgradable
 
     public string ItemName => item;
 
-    public SceneObject? GetActivePart() =>
-        views.SelectMany(row => row.view.GetOnObjects() ?? []).FirstOrDefault(part => part?.SceneObject.IsActiveSelf == true)?.SceneObject;
+    public SceneObject? GetActivePart() => views
+        .SelectMany(row => row.view.GetOnObjects() ?? [])
+        .FirstOrDefault(part => part?.SceneObject.IsActiveSelf == true)?.SceneObject;
 
     protected override void OnCreate()
     {

@@ -31,14 +31,16 @@ public sealed class FreezeVelocityModifier : Component, IVelocityModifier
     public float Modify(float velocityValue) => leftTime < reduceTime ? AnihilationSpeed : velocityValue;
 
     /// <summary>Sets the power to what the upgrades, as they now stand, add up to.</summary>
-    public void ResetUserPower() =>
-        UserPower = upgradeController?.Resources.Except(excludedResources).Sum(item => upgradeController.GetLevel(item).value) ?? 0;
+    public void ResetUserPower() => UserPower = upgradeController?.Resources
+        .Except(excludedResources)
+        .Sum(item => upgradeController.GetLevel(item).value) ?? 0;
 
     public float DebugGetUserPower() => UserPower;
 
     public IReadOnlyDictionary<string, int> DebugGetConvertablePowers() => convertablePowerMap;
 
-    protected override void OnCreate() => convertablePowerMap = settings.ToDictionary(row => row.resourceName, row => row.resourcePower);
+    protected override void OnCreate() =>
+        convertablePowerMap = settings.ToDictionary(row => row.resourceName, row => row.resourcePower);
 
     protected override void OnStart()
     {

@@ -15,7 +15,8 @@ public sealed class TrailerHitch : Component
 
     protected override void OnLateUpdate()
     {
-        Transform.Rotation = Rotations.TurnTowards(Transform.Parent!.Rotation, Rotations.Look(Transform.Position - axle), widestAngle);
+        var dragged = Rotations.Look(Transform.Position - axle);
+        Transform.Rotation = Rotations.TurnTowards(Transform.Parent!.Rotation, dragged, widestAngle);
         axle = Transform.Position - Transform.Forward * length;
     }
 }

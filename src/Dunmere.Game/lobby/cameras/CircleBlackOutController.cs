@@ -54,7 +54,8 @@ public sealed class CircleBlackOutController : Component
     private void FocusOnTarget(SceneObject? target)
     {
         spriteMask.Transform.Position = Vector3.Zero;
-        if (target is null || Camera.ForLayer(SceneObject.Layer) is not { } own || Camera.ForLayer(target.Layer) is not { } targets)
+        var own = Camera.ForLayer(SceneObject.Layer);
+        if (own is null || target is null || Camera.ForLayer(target.Layer) is not { } targets)
             return;
 
         var place = Vector3.Clamp(targets.WorldToViewportPoint(target.Transform.Position), Vector3.Zero, new Vector3(1, 1, 0));

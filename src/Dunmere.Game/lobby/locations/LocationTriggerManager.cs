@@ -28,7 +28,8 @@ public sealed class LocationTriggerManager : Component, ILocationTriggerManager
         trigger.LeaveEvent -= OnLeave;
     }
 
-    public Vector3 GetLocationPosition(string location) => triggers.FirstOrDefault(trigger => trigger.Name == location)?.Position ?? default;
+    public Vector3 GetLocationPosition(string location) =>
+        triggers.FirstOrDefault(trigger => trigger.Name == location)?.Position ?? default;
 
     protected override void OnCreate() => SceneComponentProvider.RegisterComponent<ILocationTriggerManager>(this);
 

@@ -22,7 +22,8 @@ public sealed class UnlockLocationPopup : TweenedPopup
         view.location.SetActive(true);
         view.header.SetActive(true);
         view.unlockLvlText.Text = $"{Localization.Get("available_at")} {view.unlockLvl}";
-        if (PlayerProgress.LevelManager?.GetUserLevel() + 1 >= view.unlockLvl && view is { lockedLocation: { } locked, openLocation: { } open })
+        var isReached = PlayerProgress.LevelManager?.GetUserLevel() + 1 >= view.unlockLvl;
+        if (isReached && view is { lockedLocation: { } locked, openLocation: { } open })
         {
             locked.SetActive(false);
             open.SetActive(true);

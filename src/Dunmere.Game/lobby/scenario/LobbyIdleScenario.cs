@@ -38,7 +38,8 @@ public sealed class LobbyIdleScenario : Component, ISceneComponent
     public void AddIdle(IScenarioItem idle, bool isHighPriority = false) =>
         Insert(isHighPriority ? Math.Min(runtimeScenarious.Count, scenarioItems.Length) : runtimeScenarious.Count, idle);
 
-    public void AddIdle(Action scenario, bool isHighPriority = false) => AddIdle(new SimpleScenarioItem(scenario), isHighPriority);
+    public void AddIdle(Action scenario, bool isHighPriority = false) =>
+        AddIdle(new SimpleScenarioItem(scenario), isHighPriority);
 
     public void AddIdle(Action<Action> asyncScenario, bool isHighPriority = false) =>
         AddIdle(new AsyncScenarioItem(asyncScenario), isHighPriority);
@@ -130,8 +131,8 @@ public sealed class LobbyIdleScenario : Component, ISceneComponent
     private bool CheckCondition(IScenarioItem item) => item.CheckCondition() && popupMode switch
     {
         PopupMode.noPopups => !item.IsPopupScenario,
-        PopupMode.somePopups =>
-            !item.IsPopupScenario || (runPopupScenario && (S.DI<ILobbyCycleController>()?.IdleTime ?? float.MaxValue) >= minIdleTime),
+        PopupMode.somePopups => !item.IsPopupScenario
+            || (runPopupScenario && (S.DI<ILobbyCycleController>()?.IdleTime ?? float.MaxValue) >= minIdleTime),
         _ => item.CheckCondition(),
     };
 
@@ -172,7 +173,8 @@ public sealed class LobbyIdleScenario : Component, ISceneComponent
 
     private void UpdatePopupMode()
     {
-        if (Enum.TryParse(parameters?.Data?.GetString("popups", nameof(PopupMode.allPopups)), ignoreCase: true, out PopupMode mode))
+        var text = parameters?.Data.GetString("popups", nameof(PopupMode.allPopups));
+        if (Enum.TryParse(text, ignoreCase: true, out PopupMode mode))
             popupMode = mode;
     }
 }

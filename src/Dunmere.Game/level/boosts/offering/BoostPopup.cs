@@ -42,8 +42,8 @@ public sealed class BoostPopup : TweenedPopup
             SetUp(view);
 
         rewardText.Text = $"+{goldReward}";
-        interstitialOnOff.Enabled =
-            UserProfileController.Instance?.UserProfile.ShowInterstitialAds == true && adsManager?.IsAdReady(interstitialLocation) == true;
+        interstitialOnOff.Enabled = UserProfileController.Instance?.UserProfile.ShowInterstitialAds == true
+            && adsManager?.IsAdReady(interstitialLocation) == true;
     }
 
     public void OnApplyButtonClick()
@@ -77,8 +77,10 @@ public sealed class BoostPopup : TweenedPopup
 
         adsManager?.ShowAds(interstitialLocation, () =>
         {
-            var reward = UDModification.createUDModification(typeof(ResourceModel), PlayerProgress.Gold, "count", null, goldReward);
-            D.Require<ImmortalInAppProductController>().TryPurchaseProduct(new ProductModel(-1, fakeProductName) { modifications = [reward] });
+            var reward = UDModification.createUDModification(
+                typeof(ResourceModel), PlayerProgress.Gold, "count", null, goldReward);
+            var product = new ProductModel(-1, fakeProductName) { modifications = [reward] };
+            D.Require<ImmortalInAppProductController>().TryPurchaseProduct(product);
             Close();
         });
     }

@@ -46,11 +46,13 @@ public sealed class ButtonBooster : Component
 
     protected override void OnUpdate()
     {
-        if (validatableGO is null || D.I<AdvertisementManager>()?.IsRewardedVideoReady(validatableGO.Location) != !isAdvertisementReady)
+        if (validatableGO is null || D.I<AdvertisementManager>() is not { } ads)
             return;
 
-        isAdvertisementReady = !isAdvertisementReady;
-        Revalidate();
+        var wasReady = isAdvertisementReady;
+        isAdvertisementReady = ads.IsRewardedVideoReady(validatableGO.Location);
+        if (isAdvertisementReady != wasReady)
+            Revalidate();
     }
 
     protected override void OnDestroy()

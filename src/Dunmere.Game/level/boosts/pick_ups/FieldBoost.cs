@@ -12,7 +12,10 @@ public sealed class FieldBoost : PoolableComponent
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Get<MovableBehaviour>() is not null)
-            D.Require<IPopupManager>().OpenPopup(boostPopupResource, popup => popup.ObjectiveInit([boostName]), _ => onReadyToRelease());
+        if (other.Get<MovableBehaviour>() is null)
+            return;
+
+        D.Require<IPopupManager>().OpenPopup(
+            boostPopupResource, opened: popup => popup.ObjectiveInit([boostName]), closed: _ => onReadyToRelease());
     }
 }

@@ -22,7 +22,8 @@ public sealed class FieldBoostController : Component
     private Routine? boostProcessingRoutine;
     private int boostsOnField;
 
-    public bool UseBoosters => D.I<GameParameters>() is { IsLoaded: true } parameters && parameters.Data.GetBool("fieldBoosts", false);
+    public bool UseBoosters =>
+        D.I<GameParameters>() is { IsLoaded: true } parameters && parameters.Data.GetBool("fieldBoosts", false);
 
     protected override void OnCreate()
     {

@@ -5,8 +5,11 @@ public sealed class BoostsValidator : Component
 {
     [SceneData] private BoostCheck[] validators = [];
 
-    public List<string> GetValidBoosters() =>
-        [.. BoostController.boosterTypes.Except(validators.Where(check => !check.boostValidator.Validate()).Select(check => check.boostName))];
+    public List<string> GetValidBoosters()
+    {
+        var refused = validators.Where(check => !check.boostValidator.Validate()).Select(check => check.boostName);
+        return [.. BoostController.boosterTypes.Except(refused)];
+    }
 
     /// <summary>The validator of one boost.</summary>
     public sealed class BoostCheck
