@@ -49,8 +49,8 @@ public sealed class CameraTests
     {
         using var game = TestGame.Empty();
         var camera = Place<Camera>(("orthographic", true));
-        var hole = Place<SpriteMask>().Transform;
-        var blackout = Place<CircleBlackOutController>(("spriteMask", hole.Get<SpriteMask>()));
+        var blackout = SceneObject.Instantiate(CircleBlackOutController.LoadedInstance!);
+        var hole = blackout.FindInChildren<SpriteMask>()!.Transform;
         var target = new SceneObject("Target");
         target.Transform.Position = new Vector3(0, 100, 5);
         var finished = 0;
