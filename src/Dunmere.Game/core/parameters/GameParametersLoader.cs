@@ -12,12 +12,20 @@ public sealed class GameParametersLoader(string fileName, string overridesKey, i
         var path = GetSandBoxPathToFile(fileName);
         if (File.Exists(path) && GetFileVersion(fileName) >= bundleFileVersion)
         {
-            Read(fileName, Finish);
+            Read(fileName, OnEarlierCopyRead);
             return;
         }
 
         SafeDelete(path);
         CopyFileFromBundleToSandbox(GetBundlePathToFile(fileName), path, isBinaryFile: false, OnCopied);
+
+        void OnEarlierCopyRead(string? text)
+        {
+            if (!JSON.IsComplete(text))
+                ForgetFileVersion(fileName);
+
+            Finish(text);
+        }
 
         void OnCopied(bool success)
         {

@@ -1,3 +1,4 @@
+using Morvane.Storage;
 using Morvane.UserData;
 
 namespace Morvane.EntityModel;
@@ -60,6 +61,13 @@ public class CommonGEManager : BaseGEManager
         var driver = new FileModelProviderStorageDriver(failOnAbsense: true);
         driver.init(DefinitionsFileName, DatabaseVersions.Required.GemsVersion, shouldUpdate: false);
         return geModulesFactory.CreateJsonModelProvider(driver);
+    }
+
+    protected override void onFailureLoading(string? msgError)
+    {
+        // The player is told to restart, which only helps if that does not read the same copy again.
+        FileUtils.ForgetFileVersion(DefinitionsFileName);
+        base.onFailureLoading(msgError);
     }
 
     private IEnumerator DoLoad()

@@ -34,6 +34,9 @@ public static class FileUtils
             Preferences.Save();
     }
 
+    /// <summary>Has the next start replace a damaged copy with the packaged file, as it would an outdated one.</summary>
+    public static void ForgetFileVersion(string fileName) => Preferences.Delete(fileName + VersionSuffix);
+
     public static string GetBundlePathToFile(string fileName) => $"{App.PackageFolder}/{fileName}";
 
     public static string GetSandBoxPathToFile(string fileName) => $"{PersistentDataPathProvider.persistentDataPath}/{fileName}";
