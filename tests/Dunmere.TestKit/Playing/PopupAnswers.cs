@@ -23,7 +23,7 @@ public static class PopupAnswers
     public static Button? CheapestUpgrade(UpgradePopup workshop) =>
         workshop.AllInChildren<UpgradeProgressView>()
             .SelectMany(row => row.AllInChildren<Button>())
-            .Where(button => button is { Name: "Buy", Interactable: true })
+            .Where(button => button is { Name: "Buy", Interactable: true } && button.FindInChildren<Label>() is { Text.Length: > 0 })
             .MinBy(button => int.Parse(string.Concat(button.FindInChildren<Label>()!.Text.Where(char.IsDigit))));
 
     /// <summary>Null for a level that is locked, or being played.</summary>

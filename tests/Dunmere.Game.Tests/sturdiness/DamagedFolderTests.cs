@@ -1,0 +1,152 @@
+using BillingModule;
+using Levels;
+using Morvane.Preloader;
+using Morvane.SceneLoading;
+using Xunit.Abstractions;
+
+namespace Dunmere.Game.Tests.Sturdiness;
+
+public sealed class DamagedFolderTests(ITestOutputHelper output)
+{
+    private const string SaveFile = TemplateGEManager.SaveFileName;
+    private const string Definitions = "gems.txt";
+    private const int SavedGold = 120;
+
+    /// <summary>The files that nothing but the player's own past can bring back.</summary>
+    private static readonly string[] PlayerFiles = [SaveFile, Preferences.FileName, "userprofile.json", "simulated_store.json"];
+
+    private static readonly string[] PackagedCopies = [Definitions, GameParameters.FILENAME];
+
+    public enum Damage
+    {
+        Emptied,
+        CutShort,
+        Noise,
+    }
+
+    private static bool IsOnField => Scenes.Find<SceneLoaderManager>() is { IsLoading: false } && Playfield.Level is not null;
+
+    private static bool ShowsLoadingError => Toast.Shown.Any(line => line.Message == Localization.Get("loading_error"));
+
+    [Theory]
+    [InlineData(Damage.Emptied)]
+    [InlineData(Damage.CutShort)]
+    [InlineData(Damage.Noise)]
+    public void With_one_file_damaged_the_game_starts_or_says_why_not_keeps_the_players_files_and_recovers(Damage damage)
+    {
+        var folder = PlayedFolder();
+        var random = new Random(1);
+        var rounds = LongTests.AreOn && damage != Damage.Emptied ? 20 : 1;
+        Assert.Superset(PlayerFiles.ToHashSet(), folder.Keys.ToHashSet());
+
+        foreach (var (name, content) in folder)
+        {
+            output.WriteLine($"{name}: {rounds} starts");
+            for (var round = 0; round < rounds; round++)
+                StartOn(new(folder) { [name] = Spoil(content, damage, random) }, damaged: name);
+        }
+    }
+
+    [Fact]
+    public void On_a_full_disk_the_game_plays_on_the_old_files_stay_whole_and_saving_resumes_when_there_is_room()
+    {
+        var folder = PlayedFolder();
+        using var game = Boot(folder);
+        var blocks = PlayerFiles.SelectMany(name => new[] { $"{name}.tmp", $"{name}.part" }).Select(game.DataPath).ToList();
+        game.ExpectError($"Failed to write {SaveFile}");
+        game.TolerateError(game.DataFolder);
+        game.Restart(() => blocks.ForEach(RefuseWrites));
+        game.StepUntilStarted();
+
+        game.PlayUntil(() => game.Gold != SavedGold);
+        game.Restart();
+        game.StepUntilStarted();
+
+        Assert.Equal(SavedGold, game.Gold);
+        Assert.Equal(folder[SaveFile], File.ReadAllBytes(game.DataPath(SaveFile)));
+        Assert.Equal(folder[Preferences.FileName], File.ReadAllBytes(game.DataPath(Preferences.FileName)));
+
+        game.PlayUntil(() => game.Gold != SavedGold);
+        game.StepSeconds(1);
+        var gold = game.Gold;
+        blocks.ForEach(AllowWrites);
+        game.Restart();
+        game.StepUntilStarted();
+
+        Assert.Equal(gold, game.Gold);
+    }
+
+    /// <summary>The files, by name, of a player who has been here twice, has gold and has bought something.</summary>
+    private static Dictionary<string, byte[]> PlayedFolder()
+    {
+        using var game = TestGame.Start();
+        game.Click("Hud/Shop");
+        game.StepUntil(() => Scenes.FindAll<RealCurrencyProductController>().Any(game.CanReach));
+        game.Click(Scenes.FindAll<RealCurrencyProductController>().First(game.CanReach));
+        game.Click("Sheet/Accept");
+        game.StepSeconds(2);
+        PlayerProgress.Resources.IncreaseResourceValue(PlayerProgress.Gold, SavedGold - game.Gold);
+        game.Restart();
+        game.Close();
+        return Directory.GetFiles(game.DataFolder).Order().ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes);
+    }
+
+    private static TestGame Boot(Dictionary<string, byte[]> folder)
+    {
+        var isFirstLaunch = true;
+        return TestGame.Boot(host =>
+        {
+            foreach (var (name, content) in isFirstLaunch ? folder : [])
+                File.WriteAllBytes(Path.Combine(host.DataFolder, name), content);
+
+            isFirstLaunch = false;
+        });
+    }
+
+    private static void StartOn(Dictionary<string, byte[]> folder, string damaged)
+    {
+        using var game = Boot(folder);
+        var gold = damaged == SaveFile ? 0 : SavedGold;
+        game.TolerateError(damaged);
+        if (damaged == Definitions)
+            game.TolerateError("");
+
+        game.StepUntil(() => IsOnField || ShowsLoadingError, what: $"a start with {damaged} damaged ends");
+        Assert.Equal(damaged == Definitions, ShowsLoadingError);
+        if (IsOnField)
+            game.DriveUntil(() => game.Storage.Count > 0, seconds: 20);
+
+        game.Restart();
+        game.StepUntilStarted();
+
+        Assert.Equal(gold, game.Gold);
+        Assert.All(PackagedCopies, name => Assert.Equal(
+            File.ReadAllText(Path.Combine(game.Host.PackageFolder, name)), File.ReadAllText(game.DataPath(name))));
+        if (PlayerFiles.Contains(damaged))
+            Assert.Equal(folder[damaged], File.ReadAllBytes(game.DataPath($"{damaged}.damaged")));
+    }
+
+    private static byte[] Spoil(byte[] content, Damage damage, Random random) => damage switch
+    {
+        Damage.Emptied => [],
+        Damage.CutShort => content[..random.Next(1, content.Length - 2)],
+        _ => [.. content.Select(_ => (byte)random.Next(256))],
+    };
+
+    /// <summary>Every write to /dev/full fails as on a full disk. A system without it gets a folder in the file's way.</summary>
+    private static void RefuseWrites(string path)
+    {
+        if (OperatingSystem.IsLinux())
+            File.CreateSymbolicLink(path, "/dev/full");
+        else
+            Directory.CreateDirectory(path);
+    }
+
+    private static void AllowWrites(string path)
+    {
+        if (Directory.Exists(path))
+            Directory.Delete(path);
+        else
+            File.Delete(path);
+    }
+}

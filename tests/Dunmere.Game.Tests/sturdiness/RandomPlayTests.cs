@@ -1,0 +1,125 @@
+using Levels;
+using Lobby;
+using Morvane.Engine.Rendering;
+using Morvane.Engine.UI;
+using Morvane.UI.Popups;
+using Xunit.Abstractions;
+
+namespace Dunmere.Game.Tests.Sturdiness;
+
+public sealed class RandomPlayTests(ITestOutputHelper output)
+{
+    private const int FramesBetweenChecks = 2000;
+
+    private static readonly Vector2[] Directions = [Vector2.UnitY, -Vector2.UnitY, Vector2.UnitX, -Vector2.UnitX];
+
+    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, LongTests.AreOn ? 12 : 3)];
+
+    private static int FramesPerSeed => LongTests.AreOn ? 20_000 : 4000;
+
+    private static bool IsFieldFree =>
+        Playfield.Level is not null
+        && PopupAnswers.SystemDialogWayOut() is null
+        && !D.Require<IPopupManager>().IsPopupOpenedOrOpening
+        && GameTime.Scale == 1;
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Random_play_logs_no_error_and_never_leaves_the_game_locked_or_frozen(int seed)
+    {
+        // Every third player stays on, with small levels and slow frames: that is what brings last stars and timed offers.
+        var isRegular = seed % 3 == 0;
+        using var game = TestGame.Boot(host =>
+        {
+            host.RandomSeed = seed;
+            host.Services.Set<IRenderer>(new BlindRenderer());
+        });
+        game.SetParameters($$"""{ "levelVariant": "{{(isRegular ? "small" : "big")}}" }""");
+        if (seed % 2 == 0)
+            MakeRich(game);
+
+        var player = new RandomPlayer(game, seed)
+        {
+            IsRegular = isRegular,
+            FrameTime = TestGame.FrameTime * (isRegular ? 6 : 1),
+        };
+        while (player.Frames < FramesPerSeed)
+        {
+            player.Play(FramesBetweenChecks);
+            AssertPlayable(game, $"after {player.Frames} frames");
+        }
+
+        output.WriteLine($"{player.Frames} frames, {player.Restarts} restarts; saw {string.Join(", ", player.Seen.Order())}");
+        Assert.NotEmpty(player.Seen);
+    }
+
+    /// <summary>Money for every upgrade and truck, and open roads on the map.</summary>
+    private static void MakeRich(TestGame game)
+    {
+        game.StepUntilStarted();
+        PlayerProgress.Resources.IncreaseResourceValue(PlayerProgress.Gold, 1_000_000);
+        PlayerProgress.Resources.IncreaseResourceValue(PlayerProgress.Diamond, 5000);
+        for (var level = 1; level < S.Require<LevelsLoader>().NumOfLevels; level++)
+            PlayerProgress.LevelManager!.CompleteLevel();
+
+        game.Restart();
+    }
+
+    /// <summary>A plain player gets rid of what is open; then the stick, the buttons and Escape all answer.</summary>
+    private static void AssertPlayable(TestGame game, string when)
+    {
+        game.Pointer.SetFocused(true);
+        game.Step(2);
+        Eventually(game, () => Directions.Any(direction => DrivesOff(game, direction)), $"the harvester drives {when}");
+        Eventually(game, () => Scenes.FindAll<Button>().Any(game.CanReach), $"a button can be reached {when}");
+        Eventually(game, () => AnswersEscape(game), $"Escape asks about leaving {when}");
+    }
+
+    /// <summary>An offer or an advertisement may come in between, so a check gets several tries.</summary>
+    private static void Eventually(TestGame game, Func<bool> check, string what)
+    {
+        var plainPlayer = new ScriptedPlayer(game.Pointer) { BuysUpgrades = false, Travels = false };
+        for (var tries = 0; tries < 5; tries++)
+        {
+            game.PlayUntil(() => IsFieldFree, plainPlayer, seconds: 30, $"the field is free, before {what}");
+            if (check())
+                return;
+
+            game.StepSeconds(1);
+        }
+
+        Assert.Fail($"Never: {what}. The harvester stands at {Playfield.Harvester.Position}.");
+    }
+
+    private static bool DrivesOff(TestGame game, Vector2 direction)
+    {
+        var hand = new PlayersHand(game.Pointer);
+        var start = Playfield.Ground(Playfield.Harvester.Position);
+        for (var frame = 0; frame < 120 && IsFieldFree && !HasLeft(); frame++)
+        {
+            hand.Steer(direction);
+            game.Step();
+        }
+
+        hand.Lift();
+        game.Step();
+        return HasLeft();
+
+        bool HasLeft() => Vector2.Dot(Playfield.Ground(Playfield.Harvester.Position) - start, direction) > 1;
+    }
+
+    private static bool AnswersEscape(TestGame game)
+    {
+        game.PressKey(Key.Escape);
+        game.StepSeconds(0.5);
+        return Playfield.Popup is ExitPopup;
+    }
+
+    /// <summary>Has every picture built, so that an error in drawing is found too.</summary>
+    private sealed class BlindRenderer : IRenderer
+    {
+        public void Render(DrawList picture)
+        {
+        }
+    }
+}

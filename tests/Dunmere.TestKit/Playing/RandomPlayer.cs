@@ -1,0 +1,190 @@
+using Dunmere.StandIns;
+using Lobby;
+using Morvane.Engine.Hosting;
+using Morvane.Engine.UI;
+
+namespace Dunmere.TestKit;
+
+/// <summary>Does at random whatever a pointer, the Escape key and a window allow, on a network that comes and goes.</summary>
+public sealed class RandomPlayer(TestGame game, int seed)
+{
+    private static readonly string[] Zones = [Playfield.Stall, Playfield.Workshop, Playfield.Garage, Playfield.Gate];
+
+    private readonly Random random = new(seed);
+    private readonly HashSet<string> seen = [];
+
+    /// <summary>Keeps off the buttons that leave the game or pay, and so meets what only a long, unpaid session brings.</summary>
+    public bool IsRegular { get; init; }
+
+    /// <summary>The length of an ordinary frame; one in two hundred stalls for up to two seconds.</summary>
+    public TimeSpan FrameTime { get; init; } = TestGame.FrameTime;
+
+    public int Frames { get; private set; }
+
+    /// <summary>How often it has left the game by the exit popup, and launched it again.</summary>
+    public int Restarts { get; private set; }
+
+    /// <summary>The names of the popups and dialogs that it has had before it.</summary>
+    public IReadOnlySet<string> Seen => seen;
+
+    private ScriptedInput Pointer => game.Pointer;
+
+    private static bool IsFieldCovered => Playfield.Popup is not null || Dialog is not null;
+
+    private static SimulatedDialog? Dialog => UserInterface.GraphicAt(Screen.Size / 2)?.FindInParents<SimulatedDialog>();
+
+    /// <summary>Plays so many frames, and stops in the middle of whatever it is doing.</summary>
+    public void Play(int frames)
+    {
+        var end = Frames + frames;
+        while (Frames < end)
+        {
+            var gesture = IsFieldCovered ? ChooseInPopup() : ChooseInField();
+            while (Frames < end && gesture.MoveNext() && !App.IsQuitRequested)
+                Step();
+
+            Pointer.Release();
+            Pointer.SetMinimised(false);
+            if (App.IsQuitRequested)
+                Relaunch();
+        }
+    }
+
+    private IEnumerator ChooseInField() => random.Next(100) switch
+    {
+        < 12 => Drive(zone: null),
+        < 32 => Drive(Pick(Zones)),
+        < 60 => ClickControl(),
+        _ => ChooseAnywhere(),
+    };
+
+    private IEnumerator ChooseInPopup() => random.Next(100) < 50 ? ClickControl() : ChooseAnywhere();
+
+    private IEnumerator ChooseAnywhere() => random.Next(100) switch
+    {
+        < 15 => Click(AnyPlace()),
+        < 35 => Drag(),
+        < 50 => Escape(),
+        < 60 => TurnWheel(),
+        < 66 => Minimise(),
+        _ => Idle(frames: random.Next(10) == 0 ? 300 : random.Next(1, 40)),
+    };
+
+    private void Step()
+    {
+        Interrupt();
+        game.Step(random.Next(200) == 0 ? TimeSpan.FromSeconds(2 * random.NextDouble()) : FrameTime);
+        Frames++;
+        if ((Dialog?.Name ?? Playfield.Popup?.Name) is { } name)
+            seen.Add(name);
+    }
+
+    /// <summary>What can befall a gesture half way.</summary>
+    private void Interrupt()
+    {
+        switch (random.Next(600))
+        {
+            case 0:
+                Pointer.PressKey(Key.Escape);
+                break;
+            case 1:
+                Pointer.Resize(random.Next(200, 2000), random.Next(200, 2000));
+                break;
+            case 2:
+                Pointer.Resize(540, 960);
+                break;
+            case 3:
+                Pointer.SetFocused(false);
+                break;
+            case 4:
+                game.Host.Services.Set<INetworkStatus>(new NetworkSwitch { IsOnline = random.Next(3) > 0 });
+                break;
+            case < 12:
+                Pointer.SetFocused(true);
+                break;
+        }
+    }
+
+    private void Relaunch()
+    {
+        game.Restart();
+        Restarts++;
+    }
+
+    /// <summary>Drives to a zone until something covers the field; with no zone, plays properly for a while.</summary>
+    private IEnumerator Drive(string? zone)
+    {
+        var driver = new ScriptedPlayer(Pointer) { Destination = zone };
+        yield return null;
+        for (var frames = random.Next(30, 400); frames > 0 && (zone is null || !IsFieldCovered); frames--)
+        {
+            driver.Act();
+            yield return null;
+        }
+    }
+
+    private IEnumerator ClickControl()
+    {
+        var controls = Scenes.FindAll<Control>().Where(InterfaceActions.IsReachable).ToList();
+        if (IsRegular)
+            controls.RemoveAll(LeavesOrPays);
+
+        return Click(controls.Count > 0 ? UiRect.Of(Pick(controls)).ScreenRect.Center : AnyPlace());
+    }
+
+    /// <summary>Now and then hammers on the spot, faster than any popup can come or go.</summary>
+    private IEnumerator Click(Vector2 place)
+    {
+        yield return null;
+        for (var clicks = random.Next(4) == 0 ? random.Next(2, 6) : 1; clicks > 0; clicks--)
+        {
+            Pointer.Press(place);
+            yield return null;
+            Pointer.Release();
+            yield return null;
+        }
+    }
+
+    /// <summary>May end outside the window.</summary>
+    private IEnumerator Drag()
+    {
+        var (from, to) = (AnyPlace(), 1.2f * AnyPlace() - 0.1f * Screen.Size);
+        var (moving, held) = (random.Next(1, 15), random.Next(IsFieldCovered ? 5 : 120));
+        yield return null;
+        for (var frame = 0; frame <= moving + held; frame++)
+        {
+            Pointer.Press(Vector2.Lerp(from, to, MathF.Min(1, (float)frame / moving)));
+            yield return null;
+        }
+    }
+
+    private IEnumerator Escape()
+    {
+        Pointer.PressKey(Key.Escape);
+        return Idle(frames: 1);
+    }
+
+    private IEnumerator TurnWheel()
+    {
+        Pointer.MoveTo(AnyPlace());
+        Pointer.TurnWheel(random.Next(-5, 6));
+        return Idle(frames: 1);
+    }
+
+    private IEnumerator Minimise()
+    {
+        Pointer.SetMinimised(true);
+        yield return null;
+        game.Clock.Advance(TimeSpan.FromSeconds(random.Next(3) == 0 ? random.Next(7200) : 1));
+        yield return null;
+    }
+
+    private static bool LeavesOrPays(Control control) =>
+        control.Name == "Accept" || control.FindInParents<ExitPopup>() is not null;
+
+    private static IEnumerator Idle(int frames) => Enumerable.Range(0, frames).GetEnumerator();
+
+    private Vector2 AnyPlace() => Screen.Size * new Vector2(random.NextSingle(), random.NextSingle());
+
+    private T Pick<T>(IReadOnlyList<T> items) => items[random.Next(items.Count)];
+}
