@@ -69,6 +69,6 @@ internal sealed class OpenWindow : IDisposable
     private void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         var isMet = Patience.TryUntil(() => Process.HasExited || condition()) && !Process.HasExited;
-        Assert.True(isMet, $"Waited in vain until {what}:\n{string.Join('\n', [.. Process.Output, .. Process.Errors])}");
+        Assert.True(isMet, $"Waited in vain until {what}:\n{string.Join('\n', [.. Process.Output.TakeLast(20), .. Process.Errors])}");
     }
 }

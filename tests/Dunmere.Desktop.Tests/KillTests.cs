@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace Dunmere.Desktop.Tests;
+
+public sealed class KillTests(ITestOutputHelper output) : IDisposable
+{
+    private static readonly TimeSpan LongestPlay = TimeSpan.FromSeconds(1);
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("dunmere-kills-");
+
+    [Fact]
+    public void After_a_kill_at_any_moment_the_game_starts_with_progress_no_older_than_its_last_finished_save()
+    {
+        var kills = LongTests.AreOn ? 200 : 4;
+        var (lastSaved, halfWrittenSaves) = (0, 0);
+        for (var kill = 0; kill < kills; kill++)
+        {
+            var sinceLaunch = Stopwatch.StartNew();
+            using var game = StartWithAtLeast(lastSaved);
+            var startUp = sinceLaunch.Elapsed;
+            Patience.Until(() => Numbers(game, EndlessPlay.Saved).Any());
+
+            KillWithin(LongestPlay, game);
+            lastSaved = Numbers(game, EndlessPlay.Saved).Last();
+            halfWrittenSaves += folder.GetFiles("ud.json.tmp").Length;
+
+            if (kill % 4 == 0)
+            {
+                using var starting = Launch();
+                KillWithin(startUp, starting);
+            }
+        }
+
+        StartWithAtLeast(lastSaved).Dispose();
+        output.WriteLine($"{kills} kills in play, {halfWrittenSaves} of them inside a write; {lastSaved} saves.");
+        Assert.InRange(lastSaved, kills, int.MaxValue);
+        Assert.Empty(folder.GetFiles("*.damaged*"));
+    }
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    private static void KillWithin(TimeSpan span, ChildProcess game)
+    {
+        Thread.Sleep(span * Random.Shared.NextDouble());
+        Assert.False(game.HasExited, string.Join('\n', game.Errors));
+        game.Kill();
+        Assert.Empty(game.Errors);
+    }
+
+    private static IEnumerable<int> Numbers(ChildProcess game, string prefix) => game.Output
+        .Where(line => line.StartsWith(prefix, StringComparison.Ordinal))
+        .Select(line => int.Parse(line[prefix.Length..]));
+
+    private ChildProcess Launch() =>
+        ChildProcess.OfAssembly(display: null, "Dunmere.Desktop.Tests", EndlessPlay.Command, folder.FullName);
+
+    private ChildProcess StartWithAtLeast(int diamonds)
+    {
+        var game = Launch();
+        try
+        {
+            Patience.Until(() => game.Errors.Count > 0 || Numbers(game, EndlessPlay.Started).Any());
+            Assert.Empty(game.Errors);
+            Assert.InRange(Numbers(game, EndlessPlay.Started).Single(), diamonds, int.MaxValue);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+}
