@@ -1,10 +1,9 @@
-using System.Runtime.InteropServices;
 using Morvane.Engine.Rendering;
 using Raylib_cs;
 
 namespace Dunmere.Desktop.Rendering;
 
-/// <summary>A texture on the graphics card, with premultiplied alpha so that filtering leaves no dark fringe.</summary>
+/// <summary>A texture on the graphics card.</summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
     private const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
@@ -13,11 +12,9 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     public GpuTexture(Texture texture)
     {
-        fixed (PackedColor* pixels = Premultiply(MemoryMarshal.Cast<byte, PackedColor>(texture.Pixels)))
-            id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, Format, 1);
-
-        var levels = 1;
-        Rlgl.GenTextureMipmaps(id, texture.Width, texture.Height, Format, &levels);
+        using var chain = new MipChain(texture);
+        fixed (PackedColor* pixels = chain.Pixels)
+            id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, Format, chain.Levels);
 
         var wrap = texture.Repeats ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, wrap);
@@ -33,16 +30,4 @@ internal sealed unsafe class GpuTexture : IDisposable
     }
 
     public void Dispose() => Rlgl.UnloadTexture(id);
-
-    private static PackedColor[] Premultiply(ReadOnlySpan<PackedColor> straight)
-    {
-        var result = new PackedColor[straight.Length];
-        for (var i = 0; i < result.Length; i++)
-        {
-            var (r, g, b, a) = straight[i];
-            result[i] = new PackedColor((byte)(r * a / 255), (byte)(g * a / 255), (byte)(b * a / 255), a);
-        }
-
-        return result;
-    }
 }

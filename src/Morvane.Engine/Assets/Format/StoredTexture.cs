@@ -30,11 +30,9 @@ internal sealed class StoredTexture : IStoredAsset<Texture>
 
     public Texture Restore() => new(width, height, Inflate) { Repeats = repeats };
 
-    private byte[] Inflate()
+    private void Inflate(Span<byte> pixels)
     {
-        var pixels = new byte[width * height * Texture.BytesPerPixel];
         using var inflate = new DeflateStream(new MemoryStream(deflated), CompressionMode.Decompress);
         inflate.ReadExactly(pixels);
-        return pixels;
     }
 }

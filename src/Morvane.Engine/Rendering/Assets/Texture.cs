@@ -5,27 +5,36 @@ public sealed class Texture : Asset
 {
     public const int BytesPerPixel = 4;
 
-    private readonly Lazy<byte[]> pixels;
+    private readonly Action<Span<byte>>? unpack;
+    private byte[]? pixels;
 
     public Texture(int width, int height, byte[] pixels)
-        : this(width, height, () => pixels) =>
-        ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, width * height * BytesPerPixel);
+        : this(width, height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, ByteCount);
+        this.pixels = pixels;
+    }
 
     /// <summary>Makes a texture that is unpacked when it is first drawn, which on the headless host is never.</summary>
-    public Texture(int width, int height, Func<byte[]> unpack)
+    public Texture(int width, int height, Action<Span<byte>> unpack)
+        : this(width, height) => this.unpack = unpack;
+
+    private Texture(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
-        pixels = new Lazy<byte[]>(unpack);
     }
 
     public int Width { get; }
 
     public int Height { get; }
 
-    public ReadOnlySpan<byte> Pixels => pixels.Value;
+    public int ByteCount => Width * Height * BytesPerPixel;
+
+    /// <summary>Once asked for, they stay in memory. A single look is cheaper by <see cref="CopyPixelsTo"/>.</summary>
+    public ReadOnlySpan<byte> Pixels => pixels ??= Unpacked();
 
     /// <summary>Whether the picture tiles beyond its edges instead of stretching its outermost pixels.</summary>
     public bool Repeats { get; init; }
@@ -33,4 +42,19 @@ public sealed class Texture : Asset
     /// <summary>Turns a region in pixels, counted from the top left as pictures are, into texture coordinates (Y up).</summary>
     public Rect UvOf(Rect region) =>
         new(region.X / Width, 1f - (region.Y + region.Height) / Height, region.Width / Width, region.Height / Height);
+
+    public void CopyPixelsTo(Span<byte> destination)
+    {
+        if (pixels is null)
+            unpack!(destination[..ByteCount]);
+        else
+            pixels.CopyTo(destination);
+    }
+
+    private byte[] Unpacked()
+    {
+        var copy = new byte[ByteCount];
+        CopyPixelsTo(copy);
+        return copy;
+    }
 }

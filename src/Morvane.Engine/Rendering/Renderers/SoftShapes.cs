@@ -15,18 +15,15 @@ internal static class SoftShapes
         MathF.Pow(MathF.Pow(MathF.Abs(point.X), squareness) + MathF.Pow(MathF.Abs(point.Y), squareness), 1f / squareness);
 
     /// <param name="depthAt">How far inside the shape a point lies; the texture spans -1 to 1.</param>
-    private static Sprite Paint(Func<Vector2, float> depthAt) => new(new Texture(Size, Size, () =>
+    private static Sprite Paint(Func<Vector2, float> depthAt) => new(new Texture(Size, Size, pixels =>
     {
         const float fadeDepth = 0.5f;
-        var pixels = new byte[Size * Size * Texture.BytesPerPixel];
-        Array.Fill(pixels, byte.MaxValue);
+        pixels.Fill(byte.MaxValue);
         for (var i = 0; i < Size * Size; i++)
         {
             var point = new Vector2(i % Size, i / Size) / (Size - 1) * 2f - Vector2.One;
             var t = Math.Clamp(depthAt(point) / fadeDepth, 0f, 1f);
             pixels[i * Texture.BytesPerPixel + 3] = (byte)(t * t * (3f - 2f * t) * byte.MaxValue);
         }
-
-        return pixels;
     }));
 }

@@ -45,17 +45,14 @@ public sealed class Font : Asset
             : glyphsByCharacter.GetValueOrDefault('?');
     }
 
-    private byte[] UnpackField()
+    private void UnpackField(Span<byte> pixels)
     {
         var field = new byte[AtlasWidth * AtlasHeight];
         using var stream = new DeflateStream(new MemoryStream(PackedField), CompressionMode.Decompress);
         stream.ReadExactly(field);
 
-        var pixels = new byte[field.Length * Texture.BytesPerPixel];
-        Array.Fill(pixels, byte.MaxValue);
+        pixels.Fill(byte.MaxValue);
         for (var i = 0; i < field.Length; i++)
             pixels[i * Texture.BytesPerPixel + 3] = field[i];
-
-        return pixels;
     }
 }
