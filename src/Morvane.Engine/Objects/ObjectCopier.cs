@@ -3,6 +3,9 @@ namespace Morvane.Engine;
 /// <summary>Copies an object tree with its scene data into a dormant one, remapping references that point inside it.</summary>
 internal sealed class ObjectCopier
 {
+    /// <summary>Kept for its tables, which would otherwise be a third of all that a small copy allocates.</summary>
+    private static ObjectCopier? idle;
+
     private readonly Dictionary<object, object> counterparts = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Source, Component Copy)> components = [];
 
@@ -10,11 +13,15 @@ internal sealed class ObjectCopier
     {
         ObjectDisposedException.ThrowIf(source.IsDestroyed, source);
 
-        var copier = new ObjectCopier();
+        var copier = idle ?? new ObjectCopier();
+        idle = null;
         var root = copier.CopyStructure(source, parent: null);
         foreach (var (from, to) in copier.components)
             copier.CopyMembers(from, to);
 
+        copier.counterparts.Clear();
+        copier.components.Clear();
+        idle = copier;
         return root;
     }
 
