@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Dunmere.Desktop.Rendering;
@@ -11,6 +12,8 @@ internal sealed class DesktopHost : IHost, IDisposable
 {
     private const int PausedFrameRate = 10;
     private const float StandardDotsPerInch = 96f;
+
+    private static readonly TimeSpan UnseenFramesPerPicture = TimeSpan.FromMilliseconds(14);
 
     private readonly GameWindow window;
     private readonly WindowInput input;
@@ -77,6 +80,7 @@ internal sealed class DesktopHost : IHost, IDisposable
     /// <summary>Runs one frame, shows it, and waits until the next is due.</summary>
     public void ShowFrame(FrameLoop loop)
     {
+        RunUnseenFrames(loop);
         loop.RunFrame();
         if (!App.IsPaused)
             window.Present();
@@ -88,5 +92,18 @@ internal sealed class DesktopHost : IHost, IDisposable
         audio?.Dispose();
         renderer.Dispose();
         window.Dispose();
+    }
+
+    /// <summary>Behind a loading screen, the time between two pictures goes to further frames.</summary>
+    private static void RunUnseenFrames(FrameLoop loop)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (LoadingPace.IsWanted && !App.IsPaused && Stopwatch.GetElapsedTime(start) < UnseenFramesPerPicture)
+        {
+            loop.RunFrame(draws: false);
+
+            // Lets the workers get on, and keeps a long wait from heating the processor.
+            Thread.Sleep(1);
+        }
     }
 }

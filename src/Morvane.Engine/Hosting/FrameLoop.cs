@@ -29,7 +29,8 @@ public sealed class FrameLoop
     }
 
     /// <summary>Runs one frame, or none while the application is paused.</summary>
-    public void RunFrame()
+    /// <param name="draws">False for a frame that nobody will see.</param>
+    public void RunFrame(bool draws = true)
     {
         MainThread.Reclaim();
         var input = host.Input.Poll();
@@ -64,7 +65,8 @@ public sealed class FrameLoop
 
         Destruction.Run();
         UserInterface.Arrange();
-        Picture.Draw();
+        if (draws)
+            Picture.Draw();
 
         RoutineScheduler.RunPass(Wait.EndOfFrame);
         Preferences.SaveInBackgroundIfDue();
