@@ -13,9 +13,32 @@ internal static class Program
         new("physics-scaling", 1.5, PhysicsScaling.Measure),
         new("idle-allocation", 0, IdleAllocation.Measure),
         new("draw-overhead", 1.2, DrawOverhead.Measure),
+        new("level-frame", 1.5, LevelFrame.Measure),
+        new("level-scaling", 2, LevelScaling.Measure),
+        new("level-hitch", 2, LevelHitch.Measure),
+        new("play-allocation", 2048, PlayAllocation.Measure),
+        new("start", 10, StartTime.Measure),
+        new("memory", 2.5, PeakMemory.Measure),
+        new("level-leak", 1.05, LevelLeak.Measure),
     ];
 
-    private static int Main(string[] names)
+    /// <summary>What a figure has done in a fresh process, where nothing is compiled or loaded yet.</summary>
+    private static readonly Dictionary<string, Action> Errands = new()
+    {
+        [StartTime.Errand] = StartTime.StartGame,
+        [PeakMemory.Errand] = PeakMemory.PlayLargestLevel,
+    };
+
+    private static int Main(string[] arguments)
+    {
+        if (arguments is not [ChildProgram.ErrandOption, var errand])
+            return Run(arguments);
+
+        Errands[errand]();
+        return 0;
+    }
+
+    private static int Run(string[] names)
     {
         try
         {
@@ -48,8 +71,7 @@ internal static class Program
     {
         try
         {
-            var self = Path.Combine(AppContext.BaseDirectory, "Dunmere.Benchmarks");
-            using var run = Process.Start("xvfb-run", ["-a", "-s", "-screen 0 1280x1280x24", self, .. names]);
+            using var run = Process.Start("xvfb-run", ["-a", "-s", "-screen 0 1280x1280x24", ChildProgram.Benchmark, .. names]);
             run.WaitForExit();
             return run.ExitCode;
         }

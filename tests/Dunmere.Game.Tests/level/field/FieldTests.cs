@@ -62,7 +62,7 @@ public sealed class FieldTests
     [Fact]
     public void Out_of_sight_single_items_grow_five_a_frame_nearest_first_and_big_ones_wait()
     {
-        using var game = StartSmall();
+        using var game = StartSmall("""{ "preload": {} }""");
         var createTrigger = Scenes.Find<ConvertableCreateTrigger>()!.SceneObject;
         createTrigger.SetActive(false);
         List<(int Frame, float Distance)> grown = [];

@@ -1,5 +1,4 @@
 using Morvane.Engine.Rendering;
-using Raylib_cs;
 
 namespace Dunmere.Benchmarks;
 
@@ -14,12 +13,13 @@ internal static class DrawOverhead
     public static double Measure()
     {
         using var engine = new WindowedEngine();
-        var plant = SampleField.Plant();
-        var camera = SampleField.Grow(plant, Count, Eye, shadow: 0f);
-        using var bare = new BareLoop(plant, SampleField.Places(Count), Eye, camera.FieldOfView);
+        SampleField.Grow(SampleField.Plant(), Count, Eye, shadow: 0f);
+        engine.ShowFrame();
+        using var bare = new BareLoop();
+        bare.Imitate(engine.MainPass);
 
         // A loop that draws nothing, or an engine that culls, would make the ratio meaningless.
-        var sameness = (double)CoveredPixels(engine.DrawFrame) / CoveredPixels(bare.DrawFrame);
+        var sameness = Coverage.Of(engine.DrawFrame) / Coverage.Of(bare.DrawFrame);
         if (sameness is not (> 0.97 and < 1.03) || !Scenes.FindAll<MeshRenderer>().TrueForAll(mesh => mesh.IsVisible))
             throw new InvalidOperationException("The engine and the bare loop do not both draw the whole field.");
 
@@ -27,15 +27,5 @@ internal static class DrawOverhead
             () => Timing.Seconds(engine.ShowFrame, runs: 3),
             () => Timing.Seconds(bare.ShowFrame, runs: 3),
             pairs: 25);
-    }
-
-    private static unsafe int CoveredPixels(Action draw)
-    {
-        draw();
-        var image = Raylib.LoadImageFromScreen();
-        var pixels = new ReadOnlySpan<PackedColor>(image.Data, image.Width * image.Height);
-        var covered = pixels.Length - pixels.Count(pixels[0]);
-        Raylib.UnloadImage(image);
-        return covered;
     }
 }

@@ -21,8 +21,8 @@ internal static class SampleField
     public static Mesh Plant() =>
         new([.. Places(Stalks).SelectMany(place => Box(place * 0.25f, new Vector3(0.07f, 0.4f, 0.07f)))]);
 
-    /// <summary>Fills the scene with plants, and returns a camera that looks at them from <paramref name="eye"/>.</summary>
-    public static Camera Grow(Mesh plant, int count, Vector3 eye, float shadow)
+    /// <summary>Fills the scene with plants, and adds a camera that looks at them from <paramref name="eye"/>.</summary>
+    public static void Grow(Mesh plant, int count, Vector3 eye, float shadow)
     {
         foreach (var place in Places(count))
         {
@@ -33,7 +33,6 @@ internal static class SampleField
         var camera = new SceneObject("Camera").Add<Camera>();
         camera.Transform.Position = eye;
         camera.Transform.LookAt(Vector3.Zero);
-        return camera;
     }
 
     private static IEnumerable<MeshVertex> Box(Vector3 center, Vector3 extents) => Faces.SelectMany(normal =>

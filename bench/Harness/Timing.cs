@@ -13,16 +13,19 @@ internal static class Timing
     public static double Seconds(Action work, int runs) =>
         Median(Enumerable.Range(0, runs * 2).Select(_ => SecondsOfOne(work)).ToList().Skip(runs));
 
-    private static double SecondsOfOne(Action work)
+    public static double SecondsOfOne(Action work)
     {
         var start = Stopwatch.GetTimestamp();
         work();
         return (double)(Stopwatch.GetTimestamp() - start) / Stopwatch.Frequency;
     }
 
-    private static double Median(IEnumerable<double> values)
+    public static double Median(IEnumerable<double> values) => Percentile(values, 50);
+
+    /// <summary>The value that so many in a hundred stay below.</summary>
+    public static double Percentile(IEnumerable<double> values, int percent)
     {
         var sorted = values.Order().ToList();
-        return sorted[sorted.Count / 2];
+        return sorted[sorted.Count * percent / 100];
     }
 }
