@@ -93,6 +93,31 @@ public sealed class SqliteTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_file_that_refuses_writes_is_copied_again_unless_that_is_forbidden(bool forbidden)
+    {
+        // A write version above 2 in the header makes the engine open the file for reading only.
+        using (var file = File.OpenWrite(game.DataPath(Name)))
+        {
+            file.Position = 18;
+            file.WriteByte(3);
+        }
+
+        Localization.Set("English", new Dictionary<string, string> { ["error_db_readonly"] = "Cannot save" });
+        if (forbidden)
+        {
+            game.ExpectError("Cannot save");
+            SqliteDatabaseManager.Instance.ForbidDatabaseRecopying(Name);
+        }
+
+        Assert.Equal(!forbidden, database.ExecuteNonQuery("INSERT INTO crops (name) VALUES ('wheat')"));
+
+        Assert.Equal(forbidden ? ["reeds"] : ["reeds", "wheat"], Crops);
+        Assert.Equal(forbidden ? 0 : 1, game.Logged.Count(entry => entry.Message == "Database recopied."));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_file_survives_when_it_may_not_or_cannot_be_copied_again(bool forbidden)

@@ -64,7 +64,8 @@ internal sealed class NativeDatabase(string path) : IDisposable
         catch (SqliteException e)
         {
             // Damage is recognised by its wording, and this engine words three of the cases in its own way.
-            var knownText = e.SqliteErrorCode switch
+            // The low byte is the primary code, also when the engine reports an extended one.
+            var knownText = (e.SqliteErrorCode & 0xFF) switch
             {
                 ReadOnly => SqliteErrorTexts.ReadOnly,
                 CannotOpen => SqliteErrorTexts.CannotOpen,
