@@ -31,6 +31,34 @@ public sealed class HostTests
     }
 
     [WindowFact]
+    public void Every_control_image_fill_clip_and_a_burst_of_particles_show_in_a_real_window()
+    {
+        (string What, int X, int Y, Color Color)[] expected =
+        [
+            ("a button", 60, 190, WidgetCard.Green),
+            ("the mark of a toggle that is on", 70, 285, WidgetCard.Green),
+            ("a toggle that is off", 320, 285, WidgetCard.Cream),
+            ("a slider's fill", 120, 370, WidgetCard.Gold),
+            ("a slider's handle", 312, 370, WidgetCard.Cream),
+            ("a slider's empty track", 420, 370, WidgetCard.Ink),
+            ("what a radial fill has not reached", 55, 450, WidgetCard.Ink),
+            ("what a radial fill has reached", 95, 490, WidgetCard.Gold),
+            ("rows scrolled out of a clipped list", 150, 540, WidgetCard.Background),
+            ("a folded drop-down", 60, 780, WidgetCard.Cream),
+        ];
+        using var desktop = new VirtualDesktop();
+        using var window = desktop.StartProbe(WidgetCard.Command);
+
+        var picture = window.WaitForPicture(screen => screen.PixelsIn(350, 740, 140, 120).Any(IsSpark));
+
+        Assert.All(expected, spot => Assert.True(picture.Shows(spot.Color, spot.X, spot.Y), $"{spot.What}: {picture[spot.X, spot.Y]}"));
+        window.Click(60, 780);
+        window.WaitForPicture(screen => screen.Shows(WidgetCard.Gold, 60, 830));
+
+        static bool IsSpark(Color pixel) => pixel.R > 0.7f && Vector4.Distance(pixel.ToVector4(), WidgetCard.Background.ToVector4()) > 0.3f;
+    }
+
+    [WindowFact]
     public void The_mouse_and_the_keys_reach_the_engine_with_the_origin_at_the_bottom_left()
     {
         using var desktop = new VirtualDesktop();

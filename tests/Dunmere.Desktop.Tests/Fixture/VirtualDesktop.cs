@@ -30,8 +30,9 @@ internal sealed class VirtualDesktop : IDisposable
     /// <summary>Starts the game on <see cref="DataFolder"/> and waits for its window.</summary>
     public OpenWindow StartGame(params string[] options) => new(this, Launch(["--data-dir", DataFolder, .. options]));
 
-    /// <summary>Starts the test card and waits for its window.</summary>
-    public OpenWindow StartProbe() => new(this, ChildProcess.OfAssembly(Display, "Dunmere.Desktop.Tests", folder.FullName));
+    /// <summary>Starts the test card, or the card named, and waits for its window.</summary>
+    public OpenWindow StartProbe(params string[] card) =>
+        new(this, ChildProcess.OfAssembly(Display, "Dunmere.Desktop.Tests", [.. card, folder.FullName]));
 
     public ChildProcess Launch(params string[] options) => ChildProcess.OfAssembly(Display, "Dunmere.Desktop", options);
 

@@ -1,24 +1,26 @@
 namespace Dunmere.Desktop.Tests;
 
-/// <summary>What the tests run in a process of its own: the test card, or <see cref="EndlessPlay"/>.</summary>
+/// <summary>What the tests run in a process of its own: the test card, the <see cref="WidgetCard"/>, or <see cref="EndlessPlay"/>.</summary>
 internal static class Program
 {
     private static void Main(string[] arguments)
     {
         if (arguments is [EndlessPlay.Command, var dataFolder])
             EndlessPlay.Run(dataFolder);
+        else if (arguments is [WidgetCard.Command, var folder])
+            Show(WidgetCard.Build, folder);
         else
-            ShowTestCard(dataFolder: arguments[0]);
+            Show(TestCard.Build, dataFolder: arguments[0]);
     }
 
-    /// <summary>A test card in place of the game, so that the host's tests outlast any change of content.</summary>
-    private static void ShowTestCard(string dataFolder)
+    /// <summary>A card in place of the game, so that the host's tests outlast any change of content.</summary>
+    private static void Show(Action build, string dataFolder)
     {
         Log.Written += ConsoleLog.Write;
         using var host = new DesktopHost(Display.Find(), dataFolder);
         host.Run(boot: () =>
         {
-            TestCard.Build();
+            build();
             new SceneObject("Witness").Add<Witness>();
         });
     }

@@ -47,7 +47,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void A_trigger_enabled_or_grown_under_a_resting_body_enters_once_and_one_that_is_disabled_leaves_silently()
+    public void A_trigger_enabled_grown_or_made_under_a_resting_body_enters_once_and_one_that_is_disabled_leaves_silently()
     {
         Cart(new SphereCollider());
         var pad = Box("pad", Vector3.Zero, Vector3.One);
@@ -64,6 +64,10 @@ public sealed class PhysicsTests : IDisposable
         far.Size = new Vector3(8);
         game.Step(30);
         Assert.Equal("far.Enter(cart) cart.Enter(far)", journal.Take(Notices));
+
+        Box("late", Vector3.Zero, Vector3.One).IsTrigger = true;
+        game.Step(30);
+        Assert.Equal("late.Enter(cart) cart.Enter(late)", journal.Take(Notices));
     }
 
     [Fact]

@@ -155,6 +155,10 @@ public sealed class ComponentTests : IDisposable
         Assert.Equal([copy, outside], copy.Links.Select(link => link.To));
         Assert.Same(copy, Assert.Single(copy.Friends));
         Assert.Same(source, source.Links[0].To);
+
+        var twin = SceneObject.Instantiate(copy.SceneObject).Get<Probe>()!;
+        Assert.Equal("root.Create root.Enable child.Create child.Enable", journal.Take());
+        Assert.Same(twin.Transform.Find("child"), twin.Target);
     }
 
     [Fact]
@@ -171,11 +175,20 @@ public sealed class ComponentTests : IDisposable
         Assert.Same(child, new SceneObject("leaf", child.Transform).FindInParents<Probe>());
         Assert.Equal("other", Scenes.FindByTag("Marked")!.Name);
         Assert.Null(Scenes.FindByName("hidden"));
+        Assert.Same(child, child.SceneObject.Get<IJournaled>());
+
+        var content = SceneObject.CreateDormant("content");
+        journal.Watch(new SceneObject("guest", content.Transform));
+        Scenes.Register(new SceneAsset(content) { Name = "Guest" });
+        Scenes.Load("Guest", SceneLoadMode.Additive);
+        game.Step();
+        Assert.Equal(["root", "child", "other", "guest"], Scenes.FindAll<Probe>().Select(probe => probe.Name));
 
         root.SceneObject.Send("Hear", 1);
         root.SceneObject.Broadcast("Hear", "2");
         Scenes.Broadcast("Hear", 3);
-        Assert.Equal("root.Hear(1) root.Hear(2) child.Hear(2) root.Hear(3) child.Hear(3) other.Hear(3)", journal.Take("Hear"));
+        Assert.Equal(
+            "root.Hear(1) root.Hear(2) child.Hear(2) root.Hear(3) child.Hear(3) other.Hear(3) guest.Hear(3)", journal.Take("Hear"));
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Morvane.Engine.Collisions;
 namespace Morvane.Engine.Tests;
 
 /// <summary>Writes each of its hooks into a journal as "name.Hook", and lets a test act inside one.</summary>
-internal sealed class Probe : Component
+internal sealed class Probe : Component, IJournaled
 {
     [SceneData] public Journal Journal { get; set; } = new();
 
@@ -54,6 +54,9 @@ internal sealed class Probe : Component
         [SceneData] public Component? To { get; set; }
     }
 }
+
+/// <summary>Something that writes into a journal, for lookups by interface.</summary>
+internal interface IJournaled;
 
 /// <summary>What happened, in order.</summary>
 internal sealed class Journal

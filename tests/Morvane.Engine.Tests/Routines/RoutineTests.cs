@@ -18,6 +18,8 @@ public sealed class RoutineTests : IDisposable
     [InlineData("ended steps", 1)]
     [InlineData("nested steps", 1)]
     [InlineData("handle", 2)]
+    [InlineData("asynchronous load", 1)]
+    [InlineData("task", 1)]
     public void At_half_speed_a_wait_takes_so_many_frames(string kind, int frames)
     {
         GameTime.Scale = 0.5f;
@@ -31,6 +33,8 @@ public sealed class RoutineTests : IDisposable
             "ended steps" => WaitFor(),
             "nested steps" => WaitFor(WaitFor(WaitFor("a frame"))),
             "handle" => owner.StartRoutine(WaitFor(null, null)),
+            "asynchronous load" => Scenes.LoadAsync(new SceneAsset(SceneObject.CreateDormant("extra")), SceneLoadMode.Additive),
+            "task" => Task.CompletedTask,
             _ => null,
         }));
 

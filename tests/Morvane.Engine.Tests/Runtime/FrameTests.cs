@@ -1,4 +1,7 @@
+using Morvane.Engine.Rendering;
 using Morvane.Engine.Tweening;
+using Morvane.Engine.UI;
+using static Morvane.Engine.Tests.UI.Widgets;
 
 namespace Morvane.Engine.Tests;
 
@@ -21,14 +24,36 @@ public sealed class FrameTests : IDisposable
         var doomed = journal.Spawn("b");
         doomed.Enabled = false;
         doomed.Destroy();
+        NewCanvas().Solid(new PressNote { Journal = journal });
         game.Pointer.SetFocused(false);
+        game.Pointer.Press(new Vector2(270, 480));
         journal.Take();
 
         game.Step(TimeSpan.FromSeconds(0.03));
 
         Assert.Equal(
-            "a.Focus(False) b.Focus(False) a.Start a.Step StepRoutine a.Update Routine Await Tween a.Late b.Destroy EndOfFrame",
+            "a.Focus(False) b.Focus(False) a.Start a.Step StepRoutine Press a.Update Routine Await Tween a.Late b.Destroy EndOfFrame",
             journal.Take());
+    }
+
+    [Fact]
+    public void Cameras_see_the_late_updates_and_layouts_see_the_destruction_of_their_frame()
+    {
+        var target = journal.Spawn("target");
+        target.React = hook => target.Transform.Position += hook == "Late" ? Vector3.UnitX : Vector3.Zero;
+        var camera = new SceneObject("Camera").Add<Camera>();
+        camera.SceneObject.Add<CameraDirector>();
+        new SceneObject("Follower").Add<VirtualCamera>().Follow = target.Transform;
+        var column = NewCanvas().Child(new ColumnLayout { Alignment = Alignment.Top }, height: 300);
+        var (first, second) = (column.Child(new Image()), column.Child(new Image()));
+        game.Step();
+        var top = first.Rect.AnchoredPosition;
+
+        first.SceneObject.Destroy();
+        game.Step();
+
+        Assert.Equal(target.Transform.Position, camera.Transform.Position);
+        Assert.Equal(top, second.Rect.AnchoredPosition);
     }
 
     [Fact]
@@ -108,5 +133,17 @@ public sealed class FrameTests : IDisposable
     {
         yield return wait;
         journal.Add(entry);
+    }
+
+    /// <summary>Notes when the pointer goes down on it.</summary>
+    private sealed class PressNote : Component, IPressHandler
+    {
+        public required Journal Journal { get; init; }
+
+        public void OnPress(PointerEvent pointer) => Journal.Add("Press");
+
+        public void OnRelease(PointerEvent pointer)
+        {
+        }
     }
 }
