@@ -8,6 +8,8 @@ internal sealed class ModelLinker(BaseGEModelManager manager)
 {
     public void LinkProducts()
     {
+        if (!manager.getModels<ProductPriceModel>().Any())
+            DebugConsole.Log("no ProductPriceModel!", LogLevel.Warning);
         KeepLinked<ProductPriceModel>(LinkPrice);
 
         foreach (var product in manager.getModels<ProductModel>())

@@ -109,15 +109,17 @@ public sealed class SaveFileTests
     }
 
     [Theory]
-    [InlineData("""{"resources":[{"id":1, "name":"gold", "max":999}""")]
-    [InlineData("not JSON")]
-    public void Broken_definitions_fail_the_load_and_leave_the_file_alone(string definitions)
+    [InlineData("""{"resources":[{"id":1, "name":"gold", "max":999}""", false)]
+    [InlineData("not JSON", false)]
+    [InlineData(OnlyGold, true)]
+    public void Broken_definitions_fail_the_load_and_leave_the_file_alone(string definitions, bool unreadable)
     {
         using var rig = new ProgressRig();
         rig.Game.TolerateError("");
         File.WriteAllText(rig.SavePath, Saved);
         rig.Init(definitions);
-        rig.Load();
+        using (unreadable ? new FileStream(rig.Game.DataPath("gems.txt"), FileMode.Open, FileAccess.ReadWrite, FileShare.None) : null)
+            rig.Load();
 
         rig.Prefs.Set("greeting", "hello");
         rig.Manager.SaveAllUserDatas();
