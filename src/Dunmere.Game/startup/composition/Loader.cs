@@ -99,6 +99,9 @@ public abstract class Loader : Component, ISceneComponent
         StartRoutine(LoadAfterParameters());
     }
 
+    /// <summary>Bonus models that a concrete game adds, by name; the base game has none.</summary>
+    public virtual Dictionary<string, Type> GetSupportedBonusModels() => [];
+
     protected override void OnCreate()
     {
         SceneComponentProvider.RegisterComponent(this);
@@ -137,12 +140,26 @@ public abstract class Loader : Component, ISceneComponent
         return RegisterComponent(parameters);
     }
 
-    protected virtual void InitMusicController() => musicController.Init(gameSettings);
+    protected virtual void InitMusicController()
+    {
+        musicController.Init(gameSettings);
+        AfterInitMusciController();
+    }
+
+    protected virtual void AfterInitMusciController() => InitBillingManager();
 
     protected virtual void InitBillingManager()
     {
         billingManager.Init(customBuildSettings.billingPlatform);
         billingManager.RegisterBillingProvider(ProductKind.InGamePrice, new LocalCurrencyBillingProvider());
+        AfterInitBillingManager();
+    }
+
+    /// <summary>Starts the social and the entity-model chains, which never wait for each other.</summary>
+    protected virtual void AfterInitBillingManager()
+    {
+        InitSocialManager();
+        InitGEManager();
     }
 
     protected virtual void InitSocialManager() =>
@@ -245,10 +262,5 @@ public abstract class Loader : Component, ISceneComponent
         yield return Wait.Until(() => gameParameters.IsLoaded);
         RegisterComponent(flyingRewardPresets);
         InitMusicController();
-        InitBillingManager();
-
-        // Both go on through callbacks, and neither waits for the other.
-        InitSocialManager();
-        InitGEManager();
     }
 }

@@ -51,13 +51,19 @@ internal sealed class SocialLoginChain(
         else if (settings.fbFakeLogin)
         {
             DebugConsole.Log("SocialManager loggining...");
-            network.LoginCompleted += OnSocialManagerLoginCompleted;
-            network.LogIn();
+            LoginSocialManager(network);
         }
         else
         {
             LoginOnGameServer();
         }
+    }
+
+    private void LoginSocialManager(ISocialNetworkService network)
+    {
+        network.LoginCompleted += OnSocialManagerLoginCompleted;
+        DebugConsole.Log("SocialManager loggining...");
+        network.LogIn();
     }
 
     private void OnSocialManagerLoginCompleted(bool result, LoginFailReason reason, string? comment)
