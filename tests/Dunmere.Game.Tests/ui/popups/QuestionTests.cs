@@ -18,7 +18,7 @@ public sealed class QuestionTests : IDisposable
     [InlineData("Yes", 1)]
     [InlineData("OK", 2)]
     [InlineData(null, 0)]
-    public void A_question_over_another_popup_answers_with_the_index_of_the_pressed_button(string? pressed, int answer)
+    public void A_question_over_another_popup_answers_with_the_index_of_the_pressed_button_which_clicks(string? pressed, int answer)
     {
         var below = stage.Open(Fake);
         var question = Invoker.LocalizedAsk("no_internet_title", "no", "yes", "ok");
@@ -31,6 +31,7 @@ public sealed class QuestionTests : IDisposable
         else
             Game.ClickText(pressed);
 
+        Assert.Equal(pressed is not null, IsPlaying("ButtonClick"));
         Game.StepUntil(() => question.routine.IsDone);
         Assert.Equal(answer, question.result);
     }

@@ -5,6 +5,9 @@ public sealed class QuestionPopup : TweenedPopup, IQuestionPopup
 {
     private readonly List<QuestionPopupButton> copies = [];
 
+    /// <summary>What the template button answers now. The button's other listeners, its click sound among them, stay.</summary>
+    private Action? templateChoice;
+
     [SceneData] private UILocalize? messageText;
 
     /// <summary>The first answer's button, which is copied for the others.</summary>
@@ -33,13 +36,14 @@ public sealed class QuestionPopup : TweenedPopup, IQuestionPopup
         copies.ForEach(copy => copy.SceneObject.Destroy());
         copies.Clear();
 
+        button.button.Clicked -= templateChoice;
         for (var answer = 1; answer < buttonKeys.Length; answer++)
         {
             copies.Add(SceneObject.Instantiate(button, button.Transform.Parent));
             SetUpButton(copies[^1], answer, buttonKeys[answer]);
         }
 
-        SetUpButton(button, 0, buttonKeys.FirstOrDefault());
+        templateChoice = SetUpButton(button, 0, buttonKeys.FirstOrDefault());
     }
 
     private static void SetKey(UILocalize? text, string? key)
@@ -51,11 +55,12 @@ public sealed class QuestionPopup : TweenedPopup, IQuestionPopup
         text.OnLocalize();
     }
 
-    private void SetUpButton(QuestionPopupButton view, int answer, string? key)
+    private Action SetUpButton(QuestionPopupButton view, int answer, string? key)
     {
         SetKey(view.text, key);
-        view.button.RemoveAllListeners();
-        view.button.Clicked += () => Choose(answer);
+        void choice() => Choose(answer);
+        view.button.Clicked += choice;
+        return choice;
     }
 
     private void Choose(int answer)
