@@ -72,6 +72,27 @@ public sealed class ModelManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_delete_fails_the_save_and_is_tried_again_until_it_succeeds()
+    {
+        List<bool> results = [];
+        manager.OnModelsSavingComplete += results.Add;
+        Load(new Gadget(1, "saw"), new Gadget(2, "wheel"));
+        manager.MarkModelForRemoving(manager.getModelById<Gadget>(2)!);
+
+        manager.SaveModels();
+        provider.Answer(succeeded: false);
+        provider.Answer(succeeded: true);
+        manager.SaveModels();
+        provider.Answer(succeeded: true);
+        provider.Answer(succeeded: true);
+        manager.SaveModels();
+        provider.Answer(succeeded: true);
+
+        Assert.Equal([false, true, true], results);
+        Assert.Equal(["load", "delete wheel", "save", "delete wheel", "save", "save"], provider.Requests);
+    }
+
+    [Fact]
     public void An_orphaned_link_takes_no_other_link_of_the_same_id_with_it()
     {
         var product = new ProductModel(1, "pack");

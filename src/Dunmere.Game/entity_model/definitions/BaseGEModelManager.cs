@@ -307,20 +307,17 @@ public class BaseGEModelManager(Type[] startGEModelTypes, bool isBuildModelsMap)
     {
         var byType =
             deleting.GroupBy(model => model.thisModelType).ToDictionary(group => group.Key, group => group.ToList<object>());
-        Provider.OnModelsDeletingComplete += OnDeleted;
-        Provider.BeginDeleteModels(byType, saving);
-
-        void OnDeleted(object? sender, ModelProvider_ModelsDeletingEventArgs answer)
+        Provider.Delete(byType, deleted =>
         {
-            if (answer.requestId != saving)
-                return;
+            // A failed delete keeps its models for the next save to try again; the changes are saved all the same.
+            if (deleted)
+            {
+                lock (modelsLock)
+                    removedModels.RemoveAll(model => deleting.Contains(model, ReferenceEqualityComparer.Instance));
+            }
 
-            Provider.OnModelsDeletingComplete -= OnDeleted;
-            lock (modelsLock)
-                removedModels.RemoveAll(model => deleting.Contains(model, ReferenceEqualityComparer.Instance));
-
-            Save(saving);
-        }
+            Provider.Save(saving, saved => OnModelsSavingComplete?.Invoke(deleted && saved is not null));
+        });
     }
 
     private void Save(Dictionary<Type, List<object>> saving) =>

@@ -37,4 +37,21 @@ internal static class ProviderRequests
             answer(saved.Succeeded ? saved.models : null);
         }
     }
+
+    /// <summary>The callback gets whether the store deleted the models.</summary>
+    public static void Delete(this AbstractModelProvider provider, Dictionary<Type, List<object>> models, Action<bool> answer)
+    {
+        var requestId = new object();
+        provider.OnModelsDeletingComplete += OnDeleted;
+        provider.BeginDeleteModels(models, requestId);
+
+        void OnDeleted(object? sender, ModelProvider_ModelsDeletingEventArgs deleted)
+        {
+            if (deleted.requestId != requestId)
+                return;
+
+            provider.OnModelsDeletingComplete -= OnDeleted;
+            answer(deleted.Succeeded);
+        }
+    }
 }
