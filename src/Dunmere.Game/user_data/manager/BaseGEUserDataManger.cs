@@ -370,17 +370,29 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
 
     private void OnSendingCompleted(bool success) => ModificationsSyncCompleted.InvokeGuarded(success);
 
+    /// <summary>Files the model's user data under the first entry whose model type the model is, or derives from.</summary>
     private void MarkModelAsChanged(GEModel model)
     {
-        var userDataType = userDataTypeMap.FirstOrDefault(entry => entry.Key.IsInstanceOfType(model)).Value;
-        if (userDataType is not null && model.UserData is { } userData)
-            changedModelsCache[userDataType].Add(userData);
+        if (model.UserData is not { } userData)
+            return;
+
+        foreach (var (modelType, userDataType) in userDataTypeMap)
+        {
+            if (modelType.IsInstanceOfType(model))
+            {
+                changedModelsCache[userDataType].Add(userData);
+                return;
+            }
+        }
     }
 
     private void MarkAllAsChanged()
     {
-        foreach (var model in userDataTypeMap.Keys.SelectMany(_geModelManager.getModels))
-            MarkModelAsChanged(model);
+        foreach (var modelType in userDataTypeMap.Keys)
+        {
+            foreach (var model in _geModelManager.getModels(modelType))
+                MarkModelAsChanged(model);
+        }
     }
 
     private void ClearChangedModels()
