@@ -3,7 +3,7 @@ using Morvane.EntityModel;
 namespace Morvane.UserData;
 
 /// <summary>Keeps user data as a JSON array with one object per model, every field written.</summary>
-public class GEUserDataJsonModelProviderStrategy : GEUserDataModelProviderStrategy<JSONArray>
+public sealed class GEUserDataJsonModelProviderStrategy : GEUserDataModelProviderStrategy<JSONArray>
 {
     private const string ValueKey = "value";
     private const string TimeKey = "lastModification";
@@ -44,7 +44,7 @@ public class GEUserDataJsonModelProviderStrategy : GEUserDataModelProviderStrate
         JSONArray? data, Dictionary<string, GEModel> models, string idKey, string nameKey) =>
         [.. (data?.Childs ?? []).Select(udJson => parseJson(udJson, models, idKey, nameKey)).OfType<GEUserData>()];
 
-    protected virtual GEUserData? parseJson(JSONNode udJson, Dictionary<string, GEModel> models, string idKey, string nameKey)
+    private GEUserData? parseJson(JSONNode udJson, Dictionary<string, GEModel> models, string idKey, string nameKey)
     {
         if (JSON.IsNull(udJson, nameKey))
         {
@@ -66,7 +66,7 @@ public class GEUserDataJsonModelProviderStrategy : GEUserDataModelProviderStrate
         return userData;
     }
 
-    protected virtual void ParseUserDataField(GEUserData ud, GEUDField field, JSONNode udJson)
+    private static void ParseUserDataField(GEUserData ud, GEUDField field, JSONNode udJson)
     {
         if (JSON.IsNull(udJson, field.Name))
         {
