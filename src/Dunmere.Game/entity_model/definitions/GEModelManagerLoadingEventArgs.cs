@@ -4,6 +4,7 @@ namespace Morvane.EntityModel;
 public sealed class GEModelManagerLoadingEventArgs(GEModelManagerLoadingEventArgs.LoadingState state, string? lastErrorMsg = null)
     : EventArgs
 {
+    /// <summary>Where the load stands; the definitions manager raises only the end states.</summary>
     public enum LoadingState
     {
         inProgress = 0,

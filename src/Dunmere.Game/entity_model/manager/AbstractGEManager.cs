@@ -28,6 +28,7 @@ public abstract class AbstractGEManager : Component
     /// <summary>The outcome of loading the definitions and then the player's data.</summary>
     public sealed class LoadingEventArgs(LoadingEventArgs.LoadingState state, string? lastErrorMsg = null) : EventArgs
     {
+        /// <summary>Where the load stands; the manager raises only the end states.</summary>
         public enum LoadingState
         {
             inProgress = 0,

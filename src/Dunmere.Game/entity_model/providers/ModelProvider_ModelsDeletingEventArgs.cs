@@ -4,6 +4,7 @@ namespace Morvane.EntityModel;
 public sealed class ModelProvider_ModelsDeletingEventArgs(
     object? requestId, ModelProvider_ModelsDeletingEventArgs.DeletingResult result) : EventArgs
 {
+    /// <summary>Whether the store deleted the models.</summary>
     public enum DeletingResult
     {
         success = 0,

@@ -3,6 +3,7 @@ namespace Morvane.UserData;
 /// <summary>How a load of user data ended.</summary>
 public sealed class GEUserDataManagerLoadingEventArgs : EventArgs
 {
+    /// <summary>Where the load stands; the manager raises only the end states.</summary>
     public enum LoadingState
     {
         inProgress = 0,
