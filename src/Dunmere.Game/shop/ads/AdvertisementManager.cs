@@ -18,6 +18,8 @@ public sealed class AdvertisementManager : Component, IAdvertisementState
 
     private RewardedAdLimits limits = RewardedAdLimits.Read(GameParametersCollection.empty);
     private string currentShowLocation = "";
+    private GameParameters? followedParameters;
+    private UserProfileController? followedProfiles;
 
     public event Action<AdsResult>? RewardedVideoShown;
 
@@ -82,6 +84,12 @@ public sealed class AdvertisementManager : Component, IAdvertisementState
         StartRoutine(WaitAndLoad());
     }
 
+    protected override void OnDestroy()
+    {
+        followedParameters?.OnChanged -= LoadParameters;
+        followedProfiles?.DataUpdated -= UserProfileUpdated;
+    }
+
     private static void TrackVideoView(string location)
     {
         if (AdsEnvironment.Profile is not { } profile)
@@ -98,11 +106,13 @@ public sealed class AdvertisementManager : Component, IAdvertisementState
             yield return null;
         while (!AdsEnvironment.AreParametersLoaded);
 
-        D.Require<GameParameters>().OnChanged += LoadParameters;
+        followedParameters = D.Require<GameParameters>();
+        followedParameters.OnChanged += LoadParameters;
         LoadParameters();
         if (UserProfileController.Instance is not { } profiles)
             yield break;
 
+        followedProfiles = profiles;
         profiles.DataUpdated += UserProfileUpdated;
         if (profiles.IsInitialized)
             UserProfileUpdated(profiles);
