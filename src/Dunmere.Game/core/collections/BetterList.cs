@@ -5,6 +5,7 @@ public sealed class BetterList<T> : IEnumerable<T>
 {
     private const int SmallestBuffer = 32;
 
+    /// <summary>Orders two items: negative when left goes first, zero when they tie, positive otherwise.</summary>
     public delegate int CompareFunc(T left, T right);
 
     public T[]? buffer { get; private set; }

@@ -3,7 +3,7 @@ using static Morvane.Event.CommonEventsAndConstants;
 namespace Morvane.Event;
 
 /// <summary>The arguments of a design analytics event.</summary>
-public class DesignEventArgs : GameEventsArgs
+public sealed class DesignEventArgs : GameEventsArgs
 {
     public DesignEventArgs(string? category, string? subCategory, string? result, object? sender)
         : this(sender)

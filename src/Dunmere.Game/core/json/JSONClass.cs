@@ -1,7 +1,7 @@
 namespace Morvane.Core;
 
 /// <summary>A JSON object, whose members keep the order in which they were added.</summary>
-public class JSONClass : JSONNode, IEnumerable<KeyValuePair<string, JSONNode>>
+public sealed class JSONClass : JSONNode, IEnumerable<KeyValuePair<string, JSONNode>>
 {
     // A dictionary hands a removed member's place to the next new key, and stored files are written in that order.
     private readonly Dictionary<string, JSONNode> m_Dict = [];

@@ -1,7 +1,7 @@
 namespace Morvane.Core;
 
 /// <summary>One reward that was granted.</summary>
-public class RewardDescription(string name, int count, string? localizationKey)
+public sealed class RewardDescription(string name, int count, string? localizationKey)
 {
     public string Name { get; set; } = name;
 

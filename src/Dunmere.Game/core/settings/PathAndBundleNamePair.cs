@@ -2,7 +2,7 @@ namespace Morvane.Core;
 
 /// <summary>Says where one asset lives.</summary>
 [AssetLink(nameof(shortName), nameof(fullPath), nameof(assetBundleName))]
-public class PathAndBundleNamePair(string shortName, string fullPath, string assetBundleName)
+public sealed class PathAndBundleNamePair(string shortName, string fullPath, string assetBundleName)
 {
     [SceneData] public string guid = "";
     [SceneData] public string shortName = shortName;

@@ -1,7 +1,7 @@
 namespace Morvane.Core;
 
 /// <summary>A countdown in real seconds that stands still while the application is paused or out of focus.</summary>
-public class PauseOnPauseTimer : Component, ITimer
+public sealed class PauseOnPauseTimer : Component, ITimer
 {
     private ITimer? timer;
     private float? lastPausedTime;

@@ -20,6 +20,7 @@ public sealed class HttpTransfer(string url, string method = "GET") : WaitCondit
 
     private readonly CancellationTokenSource abort = new();
     private Task? exchange;
+    private volatile bool disposed;
     private long downloadedBytes;
     private long uploadedBytes;
 
@@ -79,9 +80,25 @@ public sealed class HttpTransfer(string url, string method = "GET") : WaitCondit
 
     public void SendAndWait() => Send().exchange!.Wait();
 
-    public void Abort() => _ = abort.CancelAsync();
+    public void Abort()
+    {
+        if (!disposed)
+            _ = abort.CancelAsync();
+    }
 
-    public void Dispose() => Abort();
+    /// <summary>Aborts the exchange, and lets go of its cancellation once the exchange has ended.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+
+        Abort();
+        disposed = true;
+        if (exchange is { IsCompleted: false } running)
+            _ = running.ContinueWith(_ => abort.Dispose(), TaskScheduler.Default);
+        else
+            abort.Dispose();
+    }
 
     private async Task Run()
     {

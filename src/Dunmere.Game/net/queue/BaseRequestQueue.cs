@@ -1,7 +1,7 @@
 namespace Morvane.Net;
 
 /// <summary>Feeds requests to a service one at a time, in the order of their arrival. Main thread only.</summary>
-public class BaseRequestQueue : IRequestQueue
+public sealed class BaseRequestQueue : IRequestQueue
 {
     private readonly IService service;
     private readonly Queue<IRequest> requestQueue = new();

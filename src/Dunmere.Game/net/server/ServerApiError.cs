@@ -1,7 +1,7 @@
 namespace Morvane.Net;
 
 /// <summary>A failed server call. The shared errors of <see cref="BaseServerApi"/> are recognised by identity.</summary>
-public class ServerApiError(string? type, string? description)
+public sealed class ServerApiError(string? type, string? description)
 {
     public ServerApiError(ServerApiError srcError)
         : this(srcError.Type, srcError.Description)

@@ -4,7 +4,7 @@ using SocialClientModule;
 namespace Morvane.Net;
 
 /// <summary>The game's session: the routes and the log-in object of our server, and its bearer token.</summary>
-public class CommonAuthorizationServerApi(string deviceId, float pingPeriod, string hostUrl, string? installReferrer = null)
+public sealed class CommonAuthorizationServerApi(string deviceId, float pingPeriod, string hostUrl, string? installReferrer = null)
     : BaseAuthorizationServerApi(pingPeriod, hostUrl)
 {
     private const string AuthRoute = "/mobile/auth";

@@ -31,6 +31,10 @@ internal sealed class WebSocketClient(string url, Dictionary<string, string> hea
 
     public async void Connect()
     {
+        // A second socket would be orphaned, and its ending would clear the first one's place.
+        if (connection is not null)
+            return;
+
         using var socket = connection = new ClientWebSocket();
         var closeCode = AbnormalClosure;
         try

@@ -17,6 +17,7 @@ public sealed class UpdateChecker : Component
     private string localizedUpdateMessage = "";
     private bool isDownloading;
 
+    /// <summary>Where the check is.</summary>
     public enum CheckerState
     {
         idle = 0,

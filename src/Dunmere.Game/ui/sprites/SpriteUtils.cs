@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using Morvane.Engine.Rendering;
 
 namespace Morvane.UI;
@@ -6,7 +7,8 @@ namespace Morvane.UI;
 /// <summary>Makes sprites of textures, one for each texture.</summary>
 public static class SpriteUtils
 {
-    private static readonly Dictionary<Texture, Sprite> spriteCache = [];
+    // Weak, so that a downloaded picture nobody shows any more does not stay for the life of the game.
+    private static readonly ConditionalWeakTable<Texture, Sprite> spriteCache = [];
 
     /// <summary>The lower left of a texture, up to a size in pixels. A texture keeps the first size asked for.</summary>
     [return: NotNullIfNotNull(nameof(texture))]
@@ -20,7 +22,7 @@ public static class SpriteUtils
             // Regions count from the top.
             var rows = Math.Min(texture.Height, height);
             var region = new Rect(0, texture.Height - rows, Math.Min(texture.Width, width), rows);
-            spriteCache[texture] = sprite = new Sprite(texture, region) { Pivot = Vector2.Zero };
+            spriteCache.Add(texture, sprite = new Sprite(texture, region) { Pivot = Vector2.Zero });
         }
 
         return sprite;

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using Morvane.Engine.Rendering;
 
 namespace Morvane.UI;
@@ -6,7 +7,8 @@ namespace Morvane.UI;
 /// <summary>Picture tools of the interface.</summary>
 public static class UITools
 {
-    private static readonly Dictionary<Texture, Sprite> spriteCache = [];
+    // Weak, so that a texture nobody shows any more does not stay for the life of the game.
+    private static readonly ConditionalWeakTable<Texture, Sprite> spriteCache = [];
 
     /// <summary>The one sprite that shows the whole of a texture.</summary>
     [return: NotNullIfNotNull(nameof(texture))]
@@ -16,7 +18,7 @@ public static class UITools
             return null;
 
         if (!spriteCache.TryGetValue(texture, out var sprite))
-            spriteCache[texture] = sprite = new Sprite(texture) { Pivot = Vector2.Zero };
+            spriteCache.Add(texture, sprite = new Sprite(texture) { Pivot = Vector2.Zero });
 
         return sprite;
     }

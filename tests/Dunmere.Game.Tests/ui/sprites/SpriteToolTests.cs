@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Morvane.Engine.Rendering;
 using Morvane.UI;
 
@@ -57,6 +58,30 @@ public sealed class SpriteToolTests
 
         SpriteUtils.ClearSpriteCache();
         Assert.Equal(new Vector2(8), SpriteUtils.CreateSprite(texture, 8, 8).Size);
+    }
+
+    [Fact]
+    public void A_picture_that_nobody_shows_any_more_is_not_kept_by_the_sprite_caches()
+    {
+        using var game = TestGame.Empty();
+
+        var pictures = SpritesOfPicturesThatAreThenDropped();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.All(pictures, picture => Assert.False(picture.IsAlive));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference[] SpritesOfPicturesThatAreThenDropped()
+    {
+        var (downloaded, shown) = (NewTexture(), NewTexture());
+        _ = SpriteUtils.CreateSprite(downloaded, 4, 4);
+        _ = UITools.CreateSprite(shown);
+        return [new(downloaded), new(shown)];
+
+        static Texture NewTexture() => new(4, 4, new byte[4 * 4 * Texture.BytesPerPixel]);
     }
 
     [Fact]
