@@ -84,8 +84,10 @@ public sealed class LevelFieldController : Component
     /// <summary>Whether cleared ground touches the big item at a cell. The edge of the field does not count.</summary>
     public bool MustSplit(GridPoint centre)
     {
-        foreach (var c in HexGrid.BigNeighboringCoordinates(centre))
+        var footprint = HexGrid.BigFootprint(centre, out var origin);
+        foreach (var offset in footprint)
         {
+            var c = origin + offset;
             for (var direction = 0; direction < HexGrid.Directions; direction++)
             {
                 if (NeighbourOf(c, direction) is { status: CellStatus.Collected })
@@ -188,8 +190,9 @@ public sealed class LevelFieldController : Component
             return;
         }
 
-        foreach (var c in HexGrid.BigNeighboringCoordinates(item.TileCoordinates))
-            Occupy(c, item);
+        var footprint = HexGrid.BigFootprint(item.TileCoordinates, out var origin);
+        foreach (var offset in footprint)
+            Occupy(origin + offset, item);
     }
 
     private void OnCellConverted(ConvertableToCollectableResource item)
