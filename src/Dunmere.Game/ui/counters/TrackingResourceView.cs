@@ -168,6 +168,10 @@ public class TrackingResourceView : ResourceView, IResourceFreezer, IAnimatableB
             resourceRestoringTime?.InitStatic(currentResource.RestorePeriod);
     }
 
+    /// <summary>Whether the resource has grown to its limit. A resource without a limit never is.</summary>
+    private static bool IsFull(ResourceUserData resource) =>
+        resource.IncrementalMaxValue != 0 && resource.Value >= resource.IncrementalMaxValue;
+
     private static bool IsResourcesReady() =>
         D.I<AbstractGEManager>()?.getLevelManager() is { IsLoaded: true } && D.I<BaseResourcesController>() is not null;
 
@@ -216,8 +220,7 @@ public class TrackingResourceView : ResourceView, IResourceFreezer, IAnimatableB
         if (currentResource is not { IsInfinited: var isUnlimited } resource)
             return;
 
-        var isFull = resource.IncrementalMaxValue != 0 && resource.Value >= resource.IncrementalMaxValue;
-        addButton?.SetActive(!isUnlimited && !isFull);
+        addButton?.SetActive(!isUnlimited && !IsFull(resource));
         if (isFreezed)
             return;
 
@@ -246,7 +249,7 @@ public class TrackingResourceView : ResourceView, IResourceFreezer, IAnimatableB
         if (currentResource is null)
             return;
 
-        if (currentResource.Value >= currentResource.IncrementalMaxValue)
+        if (IsFull(currentResource))
             timeLabel?.Text = "max";
 
         if (!IsTimerActive)

@@ -54,6 +54,17 @@ public sealed class ResourceCounterTests : IDisposable
     }
 
     [Fact]
+    public void A_resource_that_only_grows_by_gains_never_reads_max()
+    {
+        Resources.SetResourceValue("gold", 500);
+        Counter("gold");
+        Resources.IncreaseResourceValue("gold", 25);
+        game.StepSeconds(1);
+
+        Assert.Equal(("525", ""), (count.Text, time.Text));
+    }
+
+    [Fact]
     public void An_unlimited_period_replaces_the_count_until_it_ends()
     {
         Resources.SetResourceValue("life", 5);
