@@ -95,8 +95,19 @@ public class TrackingResourceView : ResourceView, IResourceFreezer, IAnimatableB
     /// <summary>Runs the time label of a frozen counter between two numbers of seconds.</summary>
     public void TweenTimerValue(float from, float to, float time, Action? onFinish)
     {
-        if (isFreezed)
-            Tweens.Value(SceneObject, from, to, time, seconds => SetTimerLabelValue((int)seconds)).OnComplete(onFinish);
+        if (!isFreezed)
+            return;
+
+        // The tween ticks every frame; the text changes once a second.
+        var shown = -1;
+        Tweens.Value(SceneObject, from, to, time, seconds =>
+        {
+            if ((int)seconds == shown)
+                return;
+
+            shown = (int)seconds;
+            SetTimerLabelValue(shown);
+        }).OnComplete(onFinish);
     }
 
     public virtual void StartAnimation(string? name = null)
