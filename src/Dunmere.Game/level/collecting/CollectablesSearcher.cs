@@ -20,6 +20,8 @@ public sealed class CollectablesSearcher : Component
     protected override void OnDestroy()
     {
         collector?.Unfollow(Follow);
+        for (var i = Collectables.Count - 1; i >= 0; i--)
+            Forget(Collectables[i]);
     }
 
     protected override void OnTriggerEnter(Collider other)
