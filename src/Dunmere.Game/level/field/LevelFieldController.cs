@@ -19,6 +19,7 @@ public sealed class LevelFieldController : Component
 
     public LevelFieldController() => onCellConverted = OnCellConverted;
 
+    /// <summary>Where a cell is in its life: waiting for its item, standing, or crushed to cleared ground.</summary>
     public enum CellStatus
     {
         Inited,
