@@ -14,14 +14,14 @@ public sealed class CollectablesSearcher : Component
     {
         SceneComponentProvider.RegisterComponent(this);
         collector = S.Require<StorageResourcesCollector>();
-        collector.StorageUpdated += Follow;
-        Follow(S.DI<StoragePlaces>());
+        collector.Follow(Follow);
     }
 
     protected override void OnDestroy()
     {
-        collector?.StorageUpdated -= Follow;
-        Follow(null);
+        collector?.Unfollow(Follow);
+        for (var i = Collectables.Count - 1; i >= 0; i--)
+            Forget(Collectables[i]);
     }
 
     protected override void OnTriggerEnter(Collider other)

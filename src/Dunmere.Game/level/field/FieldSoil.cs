@@ -20,12 +20,15 @@ public sealed class FieldSoil : Component
     {
         var cells = tilemap.Tiles().Select(tile => (tile.Cell, Color: soil))
             .Concat(tilemap.Find(bare).Select(tile => (tile.Cell, Color: tile.Value)));
-        foreach (var patch in cells.GroupBy(ground => (ground.Cell.X / PatchCells, ground.Cell.Y / PatchCells)))
+        foreach (var patch in cells.GroupBy(ground => (PatchOf(ground.Cell.X), PatchOf(ground.Cell.Y))))
         {
             MeshVertex[] triangles = [.. patch.SelectMany(ground => Hexagon(ground.Cell, ground.Color))];
             new SceneObject("Patch", Transform).Add<MeshRenderer>().SetTriangles(triangles);
         }
     }
+
+    /// <summary>Rounds down, so that the patches either side of 0 are as wide as the others.</summary>
+    private static int PatchOf(int cell) => (int)Math.Floor(cell / (double)PatchCells);
 
     private IEnumerable<MeshVertex> Hexagon(GridPoint cell, Color color)
     {

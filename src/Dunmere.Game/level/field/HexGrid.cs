@@ -33,9 +33,31 @@ public static class HexGrid
         Enumerable.Range(0, Directions).Select(direction => Neighbour(c, direction));
 
     /// <summary>The 19 cells of a big item, its centre first.</summary>
-    public static GridPoint[] BigNeighboringCoordinates(GridPoint c) => (c.Y & 1) == 0
-        ? Array.ConvertAll(BIG_NEIGHBOURS_EVEN, offset => c + offset)
-        : Array.ConvertAll(BIG_NEIGHBOURS_ODD, offset => new GridPoint(c.X, c.Y - 1) + offset);
+    public static GridPoint[] BigNeighboringCoordinates(GridPoint c)
+    {
+        var offsets = BigFootprint(c, out var origin);
+        var cells = new GridPoint[offsets.Length];
+        for (var i = 0; i < offsets.Length; i++)
+            cells[i] = origin + offsets[i];
+
+        return cells;
+    }
+
+    /// <summary>
+    /// The cells of a big item as <paramref name="origin"/> plus each offset, its centre first. The field asks this
+    /// many times a frame while harvesting, so it hands out the shared table rather than a new array.
+    /// </summary>
+    public static ReadOnlySpan<GridPoint> BigFootprint(GridPoint c, out GridPoint origin)
+    {
+        if ((c.Y & 1) == 0)
+        {
+            origin = c;
+            return BIG_NEIGHBOURS_EVEN;
+        }
+
+        origin = new GridPoint(c.X, c.Y - 1);
+        return BIG_NEIGHBOURS_ODD;
+    }
 
     public static CubePoint OffsetToCube(GridPoint c) => new(c.X - (c.Y >> 1), c.Y, (c.Y >> 1) - c.X - c.Y);
 

@@ -19,6 +19,7 @@ public sealed class LevelFieldController : Component
 
     public LevelFieldController() => onCellConverted = OnCellConverted;
 
+    /// <summary>Where a cell is in its life: waiting for its item, standing, or crushed to cleared ground.</summary>
     public enum CellStatus
     {
         Inited,
@@ -84,8 +85,10 @@ public sealed class LevelFieldController : Component
     /// <summary>Whether cleared ground touches the big item at a cell. The edge of the field does not count.</summary>
     public bool MustSplit(GridPoint centre)
     {
-        foreach (var c in HexGrid.BigNeighboringCoordinates(centre))
+        var footprint = HexGrid.BigFootprint(centre, out var origin);
+        foreach (var offset in footprint)
         {
+            var c = origin + offset;
             for (var direction = 0; direction < HexGrid.Directions; direction++)
             {
                 if (NeighbourOf(c, direction) is { status: CellStatus.Collected })
@@ -188,8 +191,9 @@ public sealed class LevelFieldController : Component
             return;
         }
 
-        foreach (var c in HexGrid.BigNeighboringCoordinates(item.TileCoordinates))
-            Occupy(c, item);
+        var footprint = HexGrid.BigFootprint(item.TileCoordinates, out var origin);
+        foreach (var offset in footprint)
+            Occupy(origin + offset, item);
     }
 
     private void OnCellConverted(ConvertableToCollectableResource item)

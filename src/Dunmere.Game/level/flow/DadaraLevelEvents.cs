@@ -46,8 +46,7 @@ public sealed class DadaraLevelEvents : Component
         levelLoader?.LevelLoadedEvent -= OnLevelLoaded;
         levelLoader?.LevelUnloadedEvent -= OnLevelUnloaded;
         upgradeController?.UpgradeEvent -= OnUpgrade;
-        collector?.StorageUpdated -= Follow;
-        Follow(null);
+        collector?.Unfollow(Follow);
     }
 
     private void OnLevelLoaded(Level level)

@@ -13,14 +13,12 @@ public sealed class CollectorCapacityProgressBar : Component
     protected override void OnStart()
     {
         storageResourcesCollector = S.Require<StorageResourcesCollector>();
-        storageResourcesCollector.StorageUpdated += Follow;
-        Follow(S.DI<StoragePlaces>());
+        storageResourcesCollector.Follow(Follow);
     }
 
     protected override void OnDestroy()
     {
-        storageResourcesCollector?.StorageUpdated -= Follow;
-        Follow(null);
+        storageResourcesCollector?.Unfollow(Follow);
     }
 
     private void Follow(StoragePlaces? next)

@@ -21,14 +21,12 @@ public sealed class StorageFullEffect : Component
     {
         scaleVector = Transform.LocalScale;
         collector = S.Require<StorageResourcesCollector>();
-        collector.StorageUpdated += Follow;
-        Follow(S.DI<StoragePlaces>());
+        collector.Follow(Follow);
     }
 
     protected override void OnDestroy()
     {
-        collector?.StorageUpdated -= Follow;
-        Follow(null);
+        collector?.Unfollow(Follow);
     }
 
     private void Follow(StoragePlaces? next)

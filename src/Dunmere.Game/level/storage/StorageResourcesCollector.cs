@@ -24,6 +24,20 @@ public sealed class StorageResourcesCollector : Component, ICollector
 
     public ICollectable? Pop() => storage?.Pop();
 
+    /// <summary>Hands <paramref name="onChange"/> the storage in the scene now, and each later one until <see cref="Unfollow"/>.</summary>
+    public void Follow(Action<StoragePlaces?> onChange)
+    {
+        StorageUpdated += onChange;
+        onChange(S.DI<StoragePlaces>());
+    }
+
+    /// <summary>Stops handing out storages, and hands <paramref name="onChange"/> none, so that it lets go of the last.</summary>
+    public void Unfollow(Action<StoragePlaces?> onChange)
+    {
+        StorageUpdated -= onChange;
+        onChange(null);
+    }
+
     protected override void OnStart()
     {
         SceneComponentProvider.RegisterComponent(this);

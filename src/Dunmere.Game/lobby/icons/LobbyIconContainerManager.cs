@@ -25,6 +25,7 @@ public sealed class LobbyIconContainerManager : Component
 
     public event Action<BaseLobbyIcon>? OnIconClicked;
 
+    /// <summary>The side panel an icon goes to; with <see cref="any"/>, the one with fewer icons.</summary>
     public enum Panel
     {
         any,

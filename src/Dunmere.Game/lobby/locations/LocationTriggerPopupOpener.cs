@@ -70,7 +70,7 @@ public sealed class LocationTriggerPopupOpener : BaseLocationBehaviour
 
     private IEnumerator BlockOncePopupIsOpen()
     {
-        yield return Wait.Until(() => popupManager.popupStack.Count > 0);
+        yield return Wait.Until(() => popupManager.popupCount > 0);
         canOpenPopup = false;
     }
 }

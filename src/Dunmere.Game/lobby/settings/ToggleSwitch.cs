@@ -22,6 +22,7 @@ public sealed class ToggleSwitch : Component, IPressHandler
 
     private GameSettings? gameSettings;
 
+    /// <summary>Reports the switch's new position.</summary>
     public delegate void ValueChanged(bool value);
 
     public event ValueChanged? valueChanged;

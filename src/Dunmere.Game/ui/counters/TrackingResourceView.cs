@@ -95,8 +95,19 @@ public class TrackingResourceView : ResourceView, IResourceFreezer, IAnimatableB
     /// <summary>Runs the time label of a frozen counter between two numbers of seconds.</summary>
     public void TweenTimerValue(float from, float to, float time, Action? onFinish)
     {
-        if (isFreezed)
-            Tweens.Value(SceneObject, from, to, time, seconds => SetTimerLabelValue((int)seconds)).OnComplete(onFinish);
+        if (!isFreezed)
+            return;
+
+        // The tween ticks every frame; the text changes once a second.
+        var shown = -1;
+        Tweens.Value(SceneObject, from, to, time, seconds =>
+        {
+            if ((int)seconds == shown)
+                return;
+
+            shown = (int)seconds;
+            SetTimerLabelValue(shown);
+        }).OnComplete(onFinish);
     }
 
     public virtual void StartAnimation(string? name = null)
@@ -168,6 +179,10 @@ public class TrackingResourceView : ResourceView, IResourceFreezer, IAnimatableB
             resourceRestoringTime?.InitStatic(currentResource.RestorePeriod);
     }
 
+    /// <summary>Whether the resource has grown to its limit. A resource without a limit never is.</summary>
+    private static bool IsFull(ResourceUserData resource) =>
+        resource.IncrementalMaxValue != 0 && resource.Value >= resource.IncrementalMaxValue;
+
     private static bool IsResourcesReady() =>
         D.I<AbstractGEManager>()?.getLevelManager() is { IsLoaded: true } && D.I<BaseResourcesController>() is not null;
 
@@ -216,8 +231,7 @@ public class TrackingResourceView : ResourceView, IResourceFreezer, IAnimatableB
         if (currentResource is not { IsInfinited: var isUnlimited } resource)
             return;
 
-        var isFull = resource.IncrementalMaxValue != 0 && resource.Value >= resource.IncrementalMaxValue;
-        addButton?.SetActive(!isUnlimited && !isFull);
+        addButton?.SetActive(!isUnlimited && !IsFull(resource));
         if (isFreezed)
             return;
 
@@ -246,7 +260,7 @@ public class TrackingResourceView : ResourceView, IResourceFreezer, IAnimatableB
         if (currentResource is null)
             return;
 
-        if (currentResource.Value >= currentResource.IncrementalMaxValue)
+        if (IsFull(currentResource))
             timeLabel?.Text = "max";
 
         if (!IsTimerActive)

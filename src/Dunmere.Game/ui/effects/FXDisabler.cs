@@ -48,17 +48,13 @@ public sealed class FXDisabler : Component
 
     private static bool IsRecordingPromo => CustomBuildSettings.Required.promoRecord;
 
-    private static IEnumerable<string> LayersOff => Layers.Select(layer => layer.Key).Where(Preferences.Has);
+    public void EnableSingleObject() => Switch(on: true, justOne: true);
 
-    private static IEnumerable<string> LayersOn => Layers.Select(layer => layer.Key).Except(LayersOff);
+    public void DisableSingleObject() => Switch(on: false, justOne: true);
 
-    public void EnableSingleObject() => Switch(LayersOff.TakeLast(1), on: true);
+    public void EnableAllObjects() => Switch(on: true, justOne: false);
 
-    public void DisableSingleObject() => Switch(LayersOn.Take(1), on: false);
-
-    public void EnableAllObjects() => Switch(LayersOff, on: true);
-
-    public void DisableAllObjects() => Switch(LayersOn, on: false);
+    public void DisableAllObjects() => Switch(on: false, justOne: false);
 
     /// <summary>Forgets the decisions and measures over longer windows, but leaves the decoration as it is.</summary>
     public void RecountFPS()
@@ -87,8 +83,11 @@ public sealed class FXDisabler : Component
 
         if (!IsRecordingPromo)
         {
-            foreach (var key in LayersOff)
-                ShowLayer(key, false);
+            foreach (var (key, _) in Layers)
+            {
+                if (Preferences.Has(key))
+                    ShowLayer(key, false);
+            }
         }
 
         IsPaused = false;
@@ -125,16 +124,23 @@ public sealed class FXDisabler : Component
             DisableAllObjects();
     }
 
-    private void Switch(IEnumerable<string> keys, bool on)
+    /// <summary>Layers go off in their order and come back in the reverse one, so that the last to go is the first back.</summary>
+    private void Switch(bool on, bool justOne)
     {
-        foreach (var key in keys.ToArray())
+        for (var i = 0; i < Layers.Length; i++)
         {
+            var key = Layers[on ? Layers.Length - 1 - i : i].Key;
+            if (Preferences.Has(key) != on)
+                continue;
+
             if (on)
                 Preferences.Delete(key);
             else
                 Preferences.SetInt(key, 1);
 
             ShowLayer(key, on);
+            if (justOne)
+                break;
         }
 
         allDisabled = !on && Preferences.Has(WATERMAP_PREF);

@@ -54,6 +54,34 @@ public sealed class ResourceCounterTests : IDisposable
     }
 
     [Fact]
+    public void A_resource_that_only_grows_by_gains_never_reads_max()
+    {
+        Resources.SetResourceValue("gold", 500);
+        Counter("gold");
+        Resources.IncreaseResourceValue("gold", 25);
+        game.StepSeconds(1);
+
+        Assert.Equal(("525", ""), (count.Text, time.Text));
+    }
+
+    [Fact]
+    public void A_frozen_counter_runs_its_time_label_down_and_then_reports()
+    {
+        var counter = Counter("life");
+        var finished = false;
+        counter.Freeze();
+
+        counter.TweenTimerValue(65, 0, 2, () => finished = true);
+        game.Step(1);
+        Assert.Equal($"1{Unit("minutes")}4{Unit("seconds")}", time.Text);
+
+        game.StepSeconds(2.1);
+        Assert.Equal(($"0{Unit("minutes")}0{Unit("seconds")}", true), (time.Text, finished));
+
+        static string Unit(string name) => Localization.Get($"{name}_icon");
+    }
+
+    [Fact]
     public void An_unlimited_period_replaces_the_count_until_it_ends()
     {
         Resources.SetResourceValue("life", 5);

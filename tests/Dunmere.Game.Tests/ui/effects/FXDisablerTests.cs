@@ -40,4 +40,28 @@ public sealed class FXDisablerTests
 
         (bool, bool, bool) State() => (disabler.allDisabled, glints.IsActive, waterfalls.IsActive);
     }
+
+    [Fact]
+    public void The_developer_switches_take_layers_one_at_a_time_in_order_and_give_them_all_back()
+    {
+        using var game = TestGame.Empty();
+        Preferences.SetInt(FXDisabler.CHECK_LOBBY_ELEMENTS, 1);
+        var (waterfalls, glints) = (new SceneObject(), new SceneObject());
+        var disabler = new SceneObject().Add(new FXDisabler().With("waterfalls", waterfalls).With("blicks", glints));
+        game.Step(8);
+
+        disabler.DisableSingleObject();
+        Assert.Equal((false, true, false), State());
+        disabler.DisableSingleObject();
+        disabler.DisableSingleObject();
+        Assert.Equal((true, false, false), State());
+        disabler.EnableSingleObject();
+        Assert.Equal((false, false, false), State());
+
+        disabler.EnableAllObjects();
+        Assert.Equal((false, true, true), State());
+        Assert.False(Preferences.Has(FXDisabler.WATERFALL_PREF));
+
+        (bool, bool, bool) State() => (disabler.allDisabled, glints.IsActive, waterfalls.IsActive);
+    }
 }

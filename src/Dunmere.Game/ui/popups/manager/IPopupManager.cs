@@ -23,6 +23,9 @@ public interface IPopupManager
     /// <summary>A copy of the open popups, bottom first.</summary>
     List<Popup> popupStack { get; }
 
+    /// <summary>The number of open popups, without the copy that <see cref="popupStack"/> makes.</summary>
+    int popupCount { get; }
+
     bool IsPopupOpenedOrOpening { get; }
 
     /// <summary>Opens a popup, or brings it back to the top if it is open already.</summary>

@@ -27,6 +27,8 @@ public sealed class PopupManager : Singleton<PopupManager>, IUILocker, IPopupPar
     /// <summary>The one request that is being served. All others wait for it.</summary>
     private PopupRequest? opening;
 
+    private SceneLoaderManager? sceneLoader;
+
     public event Action<string>? OpenPopupStarted;
 
     public event Action<string>? OpenPopupFailed;
@@ -226,14 +228,32 @@ public sealed class PopupManager : Singleton<PopupManager>, IUILocker, IPopupPar
     {
         yield return null;
 
-        var sceneLoader = SceneLoaderManager.Instance;
-        sceneLoader?.SceneLoadStart += _ => ClosePopups();
-        sceneLoader?.TmpSceneLoadStart += (_, _) => ClosePopups();
-        sceneLoader?.TmpSceneLoaded += (_, _) => DestroyPopups();
+        sceneLoader = SceneLoaderManager.Instance;
+        sceneLoader?.SceneLoadStart += OnSceneLoadStart;
+        sceneLoader?.TmpSceneLoadStart += OnTmpSceneLoadStart;
+        sceneLoader?.TmpSceneLoaded += OnTmpSceneLoaded;
 
         // A change that is given up early has no intermediate scene, and the closed popups would hold the time for ever.
-        sceneLoader?.SceneLoadFailed += _ => DestroyPopups();
+        sceneLoader?.SceneLoadFailed += OnSceneLoadFailed;
     }
+
+    /// <summary>The scene loader outlives scenes, and a manager that replaces this one must not find it still listening.</summary>
+    protected override void OnDestroy()
+    {
+        sceneLoader?.SceneLoadStart -= OnSceneLoadStart;
+        sceneLoader?.TmpSceneLoadStart -= OnTmpSceneLoadStart;
+        sceneLoader?.TmpSceneLoaded -= OnTmpSceneLoaded;
+        sceneLoader?.SceneLoadFailed -= OnSceneLoadFailed;
+        base.OnDestroy();
+    }
+
+    private void OnSceneLoadStart(string target) => ClosePopups();
+
+    private void OnTmpSceneLoadStart(string target, string previous) => ClosePopups();
+
+    private void OnTmpSceneLoaded(string target, string previous) => DestroyPopups();
+
+    private void OnSceneLoadFailed(string reason) => DestroyPopups();
 
     private IEnumerator CreatePopup(PopupRequest request, bool hidePreviousPopup)
     {
