@@ -30,3 +30,11 @@ catch (LaunchException error)
     Console.Error.WriteLine(error.Message);
     return 1;
 }
+catch (Exception error)
+{
+    // A fault of ours: the whole story goes to the output, and the one line that says what happened to the error stream.
+    Log.Written -= ConsoleLog.Write;
+    Console.Out.WriteLine(error);
+    Console.Error.WriteLine($"Dun Mere stopped on an error: {error.Message}");
+    return 1;
+}

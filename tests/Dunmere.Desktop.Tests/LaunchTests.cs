@@ -44,6 +44,27 @@ public sealed class LaunchTests
         DataFolderLock.Take(desktop.DataFolder).Dispose();
     }
 
+    [Fact]
+    public void A_data_folder_made_for_a_game_that_wrote_nothing_goes_again_and_any_other_stays()
+    {
+        var root = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            var (unused, played, existing) = (Path.Combine(root, "new", "unused"), Path.Combine(root, "played"), root);
+
+            DataFolderLock.Take(unused).Dispose();
+            using (DataFolderLock.Take(played))
+                File.WriteAllText(Path.Combine(played, "save"), "gold");
+            DataFolderLock.Take(existing + "/").Dispose();
+
+            Assert.Equal((false, true, true), (Directory.Exists(Path.Combine(root, "new")), File.Exists(Path.Combine(played, "save")), Directory.Exists(existing)));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     private static void AssertRefusedWithoutDisplay(string[] options, string reason)
     {
         var folder = Path.Combine(Path.GetTempPath(), Path.GetRandomFileName());

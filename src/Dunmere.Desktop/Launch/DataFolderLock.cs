@@ -1,24 +1,47 @@
 namespace Dunmere.Desktop;
 
 /// <summary>Keeps a data folder to one running game. The system lets go of it even if the process is killed.</summary>
-internal static class DataFolderLock
+internal sealed class DataFolderLock : IDisposable
 {
     private const string FileName = ".lock";
 
+    private readonly FileStream hold;
+    private readonly string folder;
+
+    /// <summary>The outermost folder that this lock had to make, if it made any.</summary>
+    private readonly string? made;
+
+    private DataFolderLock(FileStream hold, string folder, string? made) => (this.hold, this.folder, this.made) = (hold, folder, made);
+
     /// <summary>Makes the folder if it is missing, and holds it until the result is disposed.</summary>
     /// <exception cref="LaunchException">The folder cannot be written, or another game holds it.</exception>
-    public static IDisposable Take(string folder)
+    public static DataFolderLock Take(string folder)
     {
+        folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        var made = OutermostMissing(folder);
         try
         {
             Directory.CreateDirectory(folder);
             File.Create(Path.Combine(folder, Path.GetRandomFileName()), bufferSize: 1, FileOptions.DeleteOnClose).Dispose();
-            return Hold(folder);
+            return new DataFolderLock(Hold(folder), folder, made);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
+            RemoveUnused(folder, made);
             throw new LaunchException($"The data folder {folder} cannot be written: {error.Message}");
         }
+        catch (LaunchException)
+        {
+            RemoveUnused(folder, made);
+            throw;
+        }
+    }
+
+    /// <summary>Lets go of the folder. A folder that this lock made and that the game never wrote into goes too.</summary>
+    public void Dispose()
+    {
+        hold.Dispose();
+        RemoveUnused(folder, made);
     }
 
     private static FileStream Hold(string folder)
@@ -32,4 +55,33 @@ internal static class DataFolderLock
             throw new LaunchException($"Dun Mere is already running on the data folder {folder}.");
         }
     }
+
+    private static string? OutermostMissing(string folder)
+    {
+        string? missing = null;
+        for (var path = folder; path is not null && !Directory.Exists(path); path = Path.GetDirectoryName(path))
+            missing = path;
+
+        return missing;
+    }
+
+    // A launch that fails must leave no folder behind, so what was made for it goes again while it holds nothing else.
+    private static void RemoveUnused(string folder, string? made)
+    {
+        if (made is null || !Directory.Exists(folder) || Directory.EnumerateFileSystemEntries(folder).Any(IsNotLock))
+            return;
+
+        try
+        {
+            File.Delete(Path.Combine(folder, FileName));
+            for (var path = folder; path is not null && path.Length >= made.Length; path = Path.GetDirectoryName(path))
+                Directory.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Something else has moved in meanwhile; it keeps the folder.
+        }
+    }
+
+    private static bool IsNotLock(string entry) => Path.GetFileName(entry) != FileName;
 }

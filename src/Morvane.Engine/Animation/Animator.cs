@@ -87,8 +87,8 @@ public sealed class Animator : AnimationPlayer
     /// <summary>Returns to the first states with every parameter cleared; no behaviour hears of it.</summary>
     public void Rebind() => instance?.Rewind();
 
-    /// <summary>This animator's own copies of the graph's behaviours.</summary>
-    public IEnumerable<T> GetBehaviours<T>() => Instance.Behaviours.OfType<T>();
+    /// <summary>This animator's own copies of the graph's behaviours of one kind, in a new array: look them up once.</summary>
+    public T[] GetBehaviours<T>() => [.. Instance.Behaviours.OfType<T>()];
 
     protected override void OnDisable()
     {

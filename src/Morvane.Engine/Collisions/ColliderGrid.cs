@@ -16,8 +16,6 @@ internal sealed class ColliderGrid
     private readonly Dictionary<GridPoint, List<Collider>> cells = [];
     private long lastMark;
 
-    public IEnumerable<Collider> All => cells.Values.SelectMany(cell => cell);
-
     public long NewMark() => ++lastMark;
 
     public void File(Collider collider)
@@ -70,6 +68,49 @@ internal sealed class ColliderGrid
             }
         }
     }
+
+    /// <summary>The nearest wanted collider that a ray enters, searching the cells that it crosses, nearest first.</summary>
+    public RayHit? Raycast(Vector3 origin, Vector3 direction, float reach, int layerMask)
+    {
+        RayHit? nearest = null;
+        var mark = NewMark();
+        var (x, z) = (Cell(origin.X), Cell(origin.Z));
+        while (true)
+        {
+            if (cells.TryGetValue(new GridPoint(x, z), out var cell))
+            {
+                foreach (var collider in cell)
+                {
+                    if (collider.Mark == mark)
+                        continue;
+
+                    collider.Mark = mark;
+                    var isWanted = (collider.LayerBit & layerMask) != 0;
+                    if (isWanted && collider.Shape.Cast(origin, direction) is { } distance && distance < reach)
+                    {
+                        nearest = new RayHit(collider, origin + direction * distance, distance);
+                        reach = distance;
+                    }
+                }
+            }
+
+            // A hit lies in a cell that its collider covers, so no cell entered beyond the nearest hit can hold a nearer one.
+            var (leaveColumn, leaveRow) = (Leave(origin.X, direction.X, x), Leave(origin.Z, direction.Z, z));
+            if (MathF.Min(leaveColumn, leaveRow) > reach)
+                return nearest;
+
+            if (leaveColumn <= leaveRow)
+                x += direction.X > 0 ? 1 : -1;
+            else
+                z += direction.Z > 0 ? 1 : -1;
+        }
+    }
+
+    /// <summary>How far along a ray it leaves a column or row of cells; infinity when it stays there.</summary>
+    private static float Leave(float from, float speed, int cell) =>
+        speed > 0 && cell < OutermostCell ? ((cell + 1) * CellSize - from) / speed
+        : speed < 0 && cell > -OutermostCell ? (cell * CellSize - from) / speed
+        : float.PositiveInfinity;
 
     private static GridPoint CellAt(Vector3 point) => new(Cell(point.X), Cell(point.Z));
 

@@ -19,19 +19,7 @@ public static class Physics
     public static RayHit? Raycast(Vector3 origin, Vector3 direction, float reach = float.MaxValue, int layerMask = ~0)
     {
         FileChanged();
-        direction = direction.Normalized();
-        RayHit? nearest = null;
-        foreach (var collider in Grid.All)
-        {
-            var isWanted = (collider.LayerBit & layerMask) != 0;
-            if (isWanted && collider.Shape.Cast(origin, direction) is { } distance && distance < reach)
-            {
-                nearest = new RayHit(collider, origin + direction * distance, distance);
-                reach = distance;
-            }
-        }
-
-        return nearest;
+        return Grid.Raycast(origin, direction.Normalized(), reach, layerMask);
     }
 
     internal static void Add(Body body) => Bodies.Add(body);

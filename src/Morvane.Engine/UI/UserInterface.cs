@@ -60,10 +60,12 @@ public static class UserInterface
         Router.Route();
     }
 
+    // By index: a layout may switch a canvas on or off, which edits the list under the walk.
     internal static void Arrange()
     {
-        foreach (var canvas in Canvases)
+        for (var i = 0; i < Canvases.Count; i++)
         {
+            var canvas = Canvases[i];
             if (canvas.Root != canvas)
                 continue;
 
@@ -82,8 +84,9 @@ public static class UserInterface
     internal static void Draw(QuadList screen)
     {
         SortCanvases();
-        foreach (var canvas in Canvases)
+        for (var i = 0; i < Canvases.Count; i++)
         {
+            var canvas = Canvases[i];
             try
             {
                 if (canvas.IsOnScreen && canvas.IsShown)

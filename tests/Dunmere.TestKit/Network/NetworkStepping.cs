@@ -7,7 +7,9 @@ public static class NetworkStepping
 {
     private const int PatienceSeconds = 60;
 
-    /// <summary>Steps until the condition holds, giving the network real time between the frames.</summary>
+    private static readonly TimeSpan WaitPerFrame = TimeSpan.FromMilliseconds(50);
+
+    /// <summary>Steps until the condition holds, letting the running transfers and jobs go on between the frames.</summary>
     /// <remarks>Plain stepping plays minutes in a blink, and the game would give up on an answer that is on its way.</remarks>
     public static void StepUntilAnswered(this TestGame game, Func<bool> condition)
     {
@@ -18,8 +20,8 @@ public static class NetworkStepping
                 throw new TimeoutException($"The condition did not come true in {PatienceSeconds} real seconds.");
 
             game.Step();
-            Thread.Sleep(1);
-            Workers.WaitForTransfers(TimeSpan.FromMilliseconds(50));
+            Workers.WaitForJobs(WaitPerFrame);
+            Workers.WaitForTransfers(WaitPerFrame);
         }
     }
 }

@@ -129,6 +129,25 @@ public sealed class PhysicsTests : IDisposable
         Assert.Null(Physics.Raycast(Vector3.Zero, Vector3.UnitX));
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, 1, 0, -0.6f, 41.98f)]
+    [InlineData(-5000, 0, -21, 1, 0, 0, 5036)]
+    [InlineData(37, 40, -21, 0, -1, 0, 39)]
+    [InlineData(-2, 0, 19, 1, 0, -1, 55.15f)]
+    [InlineData(37, 0, 3000, 0, 0, -1, 3020)]
+    public void A_ray_meets_a_collider_far_across_the_field_and_not_the_ones_beside_its_path(
+        float x, float y, float z, float dx, float dy, float dz, float distance)
+    {
+        Box("target", new Vector3(37, 0, -21), new Vector3(2));
+        Box("wall", new Vector3(37, 0, -60), new Vector3(400, 2, 2));
+        Box("beside", new Vector3(30, 0, 30), new Vector3(2));
+
+        var hit = Physics.Raycast(new Vector3(x, y, z), new Vector3(dx, dy, dz), reach: 10_000);
+
+        Assert.Equal("target", hit!.Value.Collider.SceneObject.Name);
+        Assert.Equal(distance, hit.Value.Distance, tolerance: 0.1f);
+    }
+
     private BoxCollider Box(string name, Vector3 position, Vector3 size)
     {
         var box = journal.Spawn(name).SceneObject.Add(new BoxCollider { Size = size });

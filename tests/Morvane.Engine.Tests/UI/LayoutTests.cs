@@ -79,4 +79,28 @@ public sealed class LayoutTests
         AssertNear(new Rect(520, 940, 20, 20), copy.Rect.ScreenRect);
         AssertNear(new Rect(450, 560, 20, 20), corner.Rect.ScreenRect);
     }
+
+    [Fact]
+    public void A_layout_that_switches_canvases_on_and_off_spoils_neither_the_frame_nor_the_next()
+    {
+        using var game = TestGame.Empty();
+        var popup = NewCanvas();
+        var row = NewCanvas(order: 1).Child(new RowLayout());
+        var item = row.Child(new Image());
+        var banner = NewCanvas(order: 2);
+        banner.SceneObject.SetActive(false);
+        game.Step();
+        var before = item.Rect.ScreenRect;
+        row.Padding = new Border(40, 0, 0, 0);
+        item.Transform.Moved += () =>
+        {
+            popup.SceneObject.SetActive(false);
+            banner.SceneObject.SetActive(true);
+        };
+
+        game.Step(2);
+
+        Assert.Equal((false, true), (popup.SceneObject.IsActive, banner.SceneObject.IsActive));
+        AssertNear(before with { X = before.X + 20 }, item.Rect.ScreenRect);
+    }
 }

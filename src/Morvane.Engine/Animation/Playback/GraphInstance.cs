@@ -7,6 +7,7 @@ internal sealed class GraphInstance
     {
         Parameters = graph.Parameters.ToDictionary(entry => entry.Key, entry => new Parameter(entry.Value));
         Layers = [.. graph.Layers.Select((layer, index) => new LayerPlayer(animator, index, layer, Parameters))];
+        Behaviours = [.. Layers.SelectMany(layer => layer.Behaviours)];
         foreach (var behaviour in Behaviours)
             behaviour.OnCreate();
     }
@@ -15,7 +16,7 @@ internal sealed class GraphInstance
 
     public LayerPlayer[] Layers { get; }
 
-    public IEnumerable<StateBehaviour> Behaviours => Layers.SelectMany(layer => layer.Behaviours);
+    public StateBehaviour[] Behaviours { get; }
 
     public (LayerPlayer Layer, StateNode State)? FindState(int hash, int layer)
     {

@@ -33,6 +33,7 @@ internal sealed class LayerPlayer
             state.Routes = Array.ConvertAll(state.Source.Transitions, Resolve);
 
         routesFromAnyState = Array.ConvertAll(layer.FromAnyState, Resolve);
+        Behaviours = [.. states.SelectMany(state => state.Behaviours).Distinct()];
         current = Begin(states[0]);
 
         Route Resolve(GraphTransition transition) => new(
@@ -48,7 +49,8 @@ internal sealed class LayerPlayer
 
     public StateInfo? Next => next?.Info;
 
-    public IEnumerable<StateBehaviour> Behaviours => states.SelectMany(state => state.Behaviours).Distinct();
+    /// <summary>Each behaviour of the layer once, though a sub-machine's are shared by its states.</summary>
+    public StateBehaviour[] Behaviours { get; }
 
     public StateNode? Find(int hash)
     {

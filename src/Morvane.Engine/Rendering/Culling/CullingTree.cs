@@ -82,6 +82,7 @@ internal sealed class CullingTree<T>
         public Node? Leaf { get; set; }
     }
 
+    /// <summary>A square of the ground, split into four quarters down to the leaves, which hold the items centred on them.</summary>
     public sealed class Node(Node? parent)
     {
         public Node? Parent { get; } = parent;

@@ -1,7 +1,7 @@
 namespace Morvane.Engine.UI;
 
 /// <summary>Runs its scene-data calls, then its listeners, when it is clicked.</summary>
-public class Button : Control, IClickHandler
+public sealed class Button : Control, IClickHandler
 {
     [SceneData] private Callback onClick = new();
 
