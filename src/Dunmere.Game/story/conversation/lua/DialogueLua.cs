@@ -141,7 +141,7 @@ public static partial class DialogueLua
     };
 
     /// <summary>The first use in a game registers the script functions and makes the empty tables.</summary>
-    private static void EnsureSetUp()
+    internal static void EnsureSetUp()
     {
         if (isSetUp)
             return;
