@@ -540,9 +540,10 @@ public class CameraController : Component
     private void Spring(float dt)
     {
         var s = Size;
+        var max = MathF.Max(framing.MinZoom, framing.MaxZoom);
         float next;
-        if (s > framing.MaxZoom)
-            next = MathF.Max(s - SpringSpeed(s - framing.MaxZoom) * dt, framing.MaxZoom);
+        if (s > max)
+            next = MathF.Max(s - SpringSpeed(s - max) * dt, max);
         else if (s < framing.MinZoom)
             next = MathF.Min(s + SpringSpeed(framing.MinZoom - s) * dt, framing.MinZoom);
         else
