@@ -67,6 +67,7 @@ public abstract class Loader : Component, ISceneComponent
 
         gameSettings = RegisterInSingleScope<SimpleGameSettings>();
         gameSettings.init();
+        RegisterComponent(new SocialClientSwitcher(new FacebookClientManager(friendsAllowed: false)));
         gameEventManager = RegisterInSingleScope<GameEventManager>();
         RegisterComponent<IGameEventObserverble>(gameEventManager);
         billingManager = RegisterInSingleScope<BillingManager>();
