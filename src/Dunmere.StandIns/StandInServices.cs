@@ -20,6 +20,7 @@ public static class StandInServices
         var services = host.Services;
         services.Set<IPelloryStartUp>(new ReadyPublisher());
         services.Set<IAdvertisingIdService>(new NoAdvertisingId());
+        JournalAnalytics.Supply(services, host.DataFolder);
         SimulatedAdNetworks.Supply(services);
         services.Set<IVibrator>(new RecordingVibrator());
         services.Set<ILinkOpener>(new RecordingLinkOpener());
