@@ -14,7 +14,7 @@ internal static partial class OverrideFileName
     [GeneratedRegex(
         """
         ^(parameters|preferences|devicePrefs|ud|userprofile|unsynced|offers|simulated_store)\.json
-        | ^(gems|events|log.*|network_logs|last_crash_report)\.txt
+        | ^(gems|events|log.*|network_logs|last_crash_report|analytics-journal)\.txt
         | ^(bundles|packs|saves|bug-report|additionalVideos)$
         | ^pictureCache_
         | \.(sqlite|tmp|part|lock|jsonl)
