@@ -25,6 +25,7 @@ public abstract class Loader : Component, ISceneComponent
     private const float BrokenDataCheckSeconds = 2;
     private const float SyncWarningSeconds = 2;
     private const float ErrorToastSeconds = 99;
+    private const int LivesRefreshHour = 8;
 
     [SceneData] private MusicSettingsController musicController = null!;
     [SceneData] private FlyingRewardParametersPresetsContainer flyingRewardPresets = null!;
@@ -174,6 +175,7 @@ public abstract class Loader : Component, ISceneComponent
     {
         DebugConsole.Log("After GEM init");
         RegisterComponent(CreateResourceController());
+        RegisterComponent(new BonusRefresher(LivesRefreshHour));
         UserData.DoModificationsSyncFromServer(fullReload: false);
         StartRoutine(OnAppLoadingComlete());
     }
