@@ -24,6 +24,7 @@ public static class StandInServices
         services.Set<ILinkOpener>(new RecordingLinkOpener());
         services.Set<IStore>(new SimulatedStore(host.DataFolder));
         services.Set<IReviewManager>(new SimulatedReview());
+        StandInNotifications.Supply(services, host.Clock);
         services.Set<IAssetDelivery>(
             new LocalAssetPacks(Path.Combine(host.PackageFolder, PackFolder), Path.Combine(host.DataFolder, PackFolder)));
     }
