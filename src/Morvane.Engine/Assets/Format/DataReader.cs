@@ -5,6 +5,7 @@ namespace Morvane.Engine;
 internal sealed class DataReader(BinaryReader data, Func<string, Asset?> findAsset)
 {
     private readonly List<SceneObject> objects = [];
+    private readonly Dictionary<int, object> sharedRecords = [];
 
     /// <summary>What a member of that type gets of an asset: the asset, a template's root, or a component of the root.</summary>
     public static object? ViewAs(Type type, Asset? asset) => asset switch
@@ -58,6 +59,8 @@ internal sealed class DataReader(BinaryReader data, Func<string, Asset?> findAss
             ValueTag.Object => objects[ReadCount()],
             ValueTag.Component => objects[ReadCount()].Components[ReadCount()],
             ValueTag.Asset => ViewAs(type, findAsset(data.ReadString())),
+            ValueTag.SharedRecord => ReadSharedRecord(type, created),
+            ValueTag.SharedAgain => sharedRecords[ReadCount()],
             var tag => throw new InvalidDataException($"Unknown value tag {tag}."),
         };
     }
@@ -122,6 +125,20 @@ internal sealed class DataReader(BinaryReader data, Func<string, Asset?> findAss
         ReadMembers(record);
         (record as Asset)?.OnLoaded();
         return record is IStoredAsset<Asset> stored ? stored.Restore() : record;
+    }
+
+    /// <summary>A record is known by its number before its members are read, since they may lead back to it.</summary>
+    private object ReadSharedRecord(Type declared, Action<object>? created)
+    {
+        var number = ReadCount();
+        if ((ValueTag)data.ReadByte() != ValueTag.Record)
+            throw new InvalidDataException("A shared value is no record.");
+
+        return ReadRecord(declared, record =>
+        {
+            sharedRecords[number] = record;
+            created?.Invoke(record);
+        });
     }
 
     private void ReadMembers(object owner)
