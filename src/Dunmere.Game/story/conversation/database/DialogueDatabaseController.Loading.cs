@@ -135,7 +135,7 @@ public sealed partial class DialogueDatabaseController
         CheckMissingQuests();
     }
 
-    private void OnQuestStateFieldChanged(QuestModelUserData userData) => OnQuestStateChanged(userData.Model.Name);
+    public void OnQuestStateFieldChanged(QuestModelUserData userData) => OnQuestStateChanged(userData.Model.Name);
 
     /// <summary>The quest, its parents, its children and their children may now be wanted.</summary>
     private void OnQuestStateChanged(string questName)
@@ -157,7 +157,7 @@ public sealed partial class DialogueDatabaseController
         StartRoutine(TryLoadWantedLocations());
     }
 
-    private void BundleLoaded(Bundle? bundle)
+    public void BundleLoaded(Bundle? bundle)
     {
         if (bundle is null)
             return;
@@ -167,7 +167,7 @@ public sealed partial class DialogueDatabaseController
     }
 
     /// <summary>On the way between scenes: the finished quests of other locations leave, with their conversations.</summary>
-    private void OnTmpSceneLoaded(string nextScene, string previousScene)
+    public void OnTmpSceneLoaded(string nextScene, string previousScene)
     {
         if (wantedQuests is null)
             return;
