@@ -9,6 +9,9 @@ internal sealed class ValueCompiler(BinaryWriter data, TypeCatalog types, Refere
 {
     private static readonly Lazy<TypeCatalog> RecipeTypes = new(() => new TypeCatalog([typeof(ValueCompiler).Assembly]));
 
+    /// <summary>Where each record and component was written, in the order in which the engine makes them.</summary>
+    public List<SourceLocation> Made { get; } = [];
+
     /// <summary>The shared records written so far, by their number in the asset's data.</summary>
     private readonly Dictionary<MapNode, int> sharedRecords = new(ReferenceEqualityComparer.Instance);
 
@@ -136,6 +139,7 @@ internal sealed class ValueCompiler(BinaryWriter data, TypeCatalog types, Refere
             Begin(ValueTag.SharedRecord, number);
         }
 
+        Made.Add(fields.Location);
         WriteText(ValueTag.Record, type == declared ? "" : StoredTypes.NameOf(type));
         using (references?.Within(type))
             WriteMembers(fields.Without(MapNode.TypeKey), type, fields.Location);

@@ -2,7 +2,8 @@ namespace Morvane.Engine;
 
 /// <summary>Makes values and object trees from the compiled data of one asset.</summary>
 /// <param name="findAsset">Gives the assets that the data refers to by name.</param>
-internal sealed class DataReader(BinaryReader data, Func<string, Asset?> findAsset)
+/// <param name="made">Is shown each record and component as it is made, in the order of the data.</param>
+internal sealed class DataReader(BinaryReader data, Func<string, Asset?> findAsset, Action<object>? made = null)
 {
     private readonly List<SceneObject> objects = [];
     private readonly Dictionary<int, object> sharedRecords = [];
@@ -74,7 +75,12 @@ internal sealed class DataReader(BinaryReader data, Func<string, Asset?> findAss
         return Activator.CreateInstance(type.IsInterface ? growing.MakeGenericType(type.GenericTypeArguments) : type, [items])!;
     }
 
-    private Component CreateComponent() => (Component)Activator.CreateInstance(ReadType(typeof(Component)), nonPublic: true)!;
+    private Component CreateComponent()
+    {
+        var component = (Component)Activator.CreateInstance(ReadType(typeof(Component)), nonPublic: true)!;
+        made?.Invoke(component);
+        return component;
+    }
 
     private Type ReadType(Type declared)
     {
@@ -121,6 +127,7 @@ internal sealed class DataReader(BinaryReader data, Func<string, Asset?> findAss
     private object ReadRecord(Type declared, Action<object>? created)
     {
         var record = StoredTypes.Create(ReadType(declared));
+        made?.Invoke(record);
         created?.Invoke(record);
         ReadMembers(record);
         (record as Asset)?.OnLoaded();

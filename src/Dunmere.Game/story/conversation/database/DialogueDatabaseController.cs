@@ -39,6 +39,9 @@ public sealed partial class DialogueDatabaseController : Singleton<DialogueDatab
     /// <summary>Whether the check of missing day bundles has begun.</summary>
     public bool NecessaryBundlesChecked { get; private set; }
 
+    /// <summary>Where the days lie, one per location.</summary>
+    public IReadOnlyList<PathAndBundleNamePair> DaysPaths => daysPaths;
+
     /// <summary>The names of the quests whose day must be in the master database; empty until first filled.</summary>
     public IReadOnlyCollection<string> WantedQuests => wantedQuests ?? [];
 
