@@ -27,15 +27,7 @@ internal sealed class StoryWorld : IDisposable
           - { id: 1, Name: Rum, fields: [{ title: Initial Value, value: "0", type: Number }] }
         """;
 
-    private readonly TestAssets assets = new TestAssets(typeof(DialogueDatabase))
-        .With("resources/Localization.csv", "KEY,English\nloading_error,Loading failed\nno_room_on_device,No room")
-        .With("resources/CustomBuildSettings.yaml", "{ is: CustomBuildSettings, includedBundles: [story] }")
-        .With("resources/BundlesSources.yaml", """
-            is: BundlesSources
-            bundlesSources:
-              bundles:
-                - eachBundle: { bundleName: $name, hash: $hash, crc: $crc, length: $length, serverUrlPath: $name }
-            """)
+    private readonly TestAssets assets = StoryBundle()
         .With("story/MainPart.yaml", MainPart)
         .With("story/days/Boathouse.yaml", Day("boathouse_roof", "roof_intro", 10) + "\n" + Quest("boathouse_boat"))
         .With("story/days/Orchard.yaml", Day("orchard_gate", "gate_intro", 20));
@@ -53,6 +45,17 @@ internal sealed class StoryWorld : IDisposable
     }
 
     public TestGame Game { get; }
+
+    /// <summary>Sources for a game that ships one bundle, "story", and loads it from the package.</summary>
+    public static TestAssets StoryBundle() => new TestAssets(typeof(DialogueDatabase))
+        .With("resources/Localization.csv", "KEY,English\nloading_error,Loading failed\nno_room_on_device,No room")
+        .With("resources/CustomBuildSettings.yaml", "{ is: CustomBuildSettings, includedBundles: [story] }")
+        .With("resources/BundlesSources.yaml", """
+            is: BundlesSources
+            bundlesSources:
+              bundles:
+                - eachBundle: { bundleName: $name, hash: $hash, crc: $crc, length: $length, serverUrlPath: $name }
+            """);
 
     public QuestModel Roof { get; }
 
