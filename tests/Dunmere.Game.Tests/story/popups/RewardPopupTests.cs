@@ -1,5 +1,5 @@
-using Colloquy;
 using BillingModule;
+using Colloquy;
 using Morvane.UI.Popups;
 using Morvane.UserData;
 
