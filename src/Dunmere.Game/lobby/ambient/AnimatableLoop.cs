@@ -2,7 +2,7 @@ using Morvane.UI;
 
 namespace Lobby;
 
-/// <summary>Plays an animatable again and again, with a pause after each run: ducks that dive now and then.</summary>
+/// <summary>Plays an animatable again and again, with a pause after each run: lily pads that bob now and then.</summary>
 public sealed class AnimatableLoop : Component
 {
     [SceneData] public AbstractAnimatableBehaviour animatable = null!;
@@ -14,23 +14,20 @@ public sealed class AnimatableLoop : Component
 
     public int Runs { get; private set; }
 
-    protected override void OnStart()
-    {
-        animatable.AddAnimationCallback(OnFinished, animationName);
-        Play();
-    }
+    // Played by watching rather than by callbacks, which some animatables forget after one run.
+    protected override void OnEnable() => StartRoutine(Looping());
 
-    private void Play()
+    private IEnumerator Looping()
     {
-        Runs++;
-        animatable.StartAnimation(animationName);
-    }
+        while (true)
+        {
+            Runs++;
+            animatable.StartAnimation(animationName);
+            yield return null;
+            while (animatable.IsAnimationRunned)
+                yield return null;
 
-    private void OnFinished() => StartRoutine(Again());
-
-    private IEnumerator Again()
-    {
-        yield return Wait.Seconds(pause);
-        Play();
+            yield return Wait.Seconds(pause);
+        }
     }
 }
