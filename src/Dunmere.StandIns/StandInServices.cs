@@ -27,6 +27,7 @@ public static class StandInServices
         services.Set<IStore>(new SimulatedStore(host.DataFolder));
         services.Set<IReviewManager>(new SimulatedReview());
         services.Set<IFacebookSdk>(new SimulatedSocialNetwork());
+        StandInNotifications.Supply(services, host.Clock);
         services.Set<IAssetDelivery>(
             new LocalAssetPacks(Path.Combine(host.PackageFolder, PackFolder), Path.Combine(host.DataFolder, PackFolder)));
     }
