@@ -1,4 +1,5 @@
 using System.Globalization;
+using Assets.Modules.SocialModule;
 using BillingModule;
 using Bonuses;
 using FocusGroups;
@@ -33,6 +34,7 @@ public abstract class Loader : Component, ISceneComponent
     [SceneData] private FlyingRewardParametersPresetsContainer flyingRewardPresets = null!;
     [SceneData] private string localizationFileName = "Localization";
     [SceneData] private bool waitForImmortalBundlesDownload = true;
+    [SceneData] private UserAvatarContainer? userAvatarContainer;
 
     private readonly LoadingStopwatch loadingTime = new();
     private bool bundlesLoaded;
@@ -181,6 +183,8 @@ public abstract class Loader : Component, ISceneComponent
     protected virtual void AfterInitGEManager()
     {
         DebugConsole.Log("After GEM init");
+        if (userAvatarContainer is not null)
+            RegisterComponent(userAvatarContainer.Init());
         RegisterComponent(CreateResourceController());
         RegisterComponent(new BonusRefresher(LivesRefreshHour));
         TryToStartSocialSession();
