@@ -91,6 +91,29 @@ public sealed class SocialLoginTests
         Assert.Equal([("a", true), ("b", true)], answer.Select(result => (result.user!.Id, result.result)));
     }
 
+    [Fact]
+    public void With_a_server_a_log_in_opens_a_session_for_the_player_and_loads_the_friend_requests()
+    {
+        using var server = new LoopbackServer();
+        server.On("/mobile/auth", Reply.Text("""{"token": "t0ken"}"""));
+        server.On("/mobile/modifications", Reply.Text("""{"modifications": []}"""));
+        server.On("/mobile/request", Reply.Text("""{"requests": [], "incomingRequests": [], "outgoingRequests": []}"""));
+        using var game = TestGame.Start(host => host.Services.Set(new Morvane.Preloader.GameServerAddress(server.Url)));
+        game.StepUntilAnswered(() => server.RequestsTo("/mobile/auth").Count > 0);
+        var completed = new List<bool>();
+        D.Require<ModulesController>().SessionOperationCompleted += completed.Add;
+
+        Assert.True(D.Require<ModulesController>().Login(false, ""));
+        game.StepUntil(() => Dialog is not null);
+        Dialog!.Answer(SimulatedDialog.Choice.Accept);
+        game.StepUntilAnswered(() => server.RequestsTo("/mobile/request").Count > 0);
+
+        var login = JSON.Parse(server.RequestsTo("/mobile/auth")[^1].Field("data"))!;
+        Assert.Equal((SimulatedSocialNetwork.TestPlayerId, "fb"), (login["socialUserId"].Value, login["network"].Value));
+        Assert.Equal([true], completed);
+        Assert.Equal(1, Preferences.GetInt("fbFakeLogin"));
+    }
+
     private static int Gold => D.Require<BaseResourcesController>().GetResourceByName("gold")!.ResourceUserData!.Value;
 
     private static bool IsInputLocked => Scenes.FindAll<GUILocker>().Any(locker => locker.isShowed && locker is not PopupBlackout);
