@@ -88,7 +88,7 @@ public sealed class EventsServerTests : IDisposable
 
         Assert.Equal((60, 500, false), (sender.TimeoutBetweenSends, sender.EventsInPacket, sender.ImmediateSend));
         D.Require<UniversalAnalyticsModule>().TrackPurchase(
-            new() { ["realPriceValue"] = "1.99", ["realPriceCurrency"] = "USD", ["productId"] = "gem_pack_1" }, validated: true);
+            new() { ["realPriceValue"] = "1.99", ["realPriceCurrency"] = "USD", ["productId"] = "gem_pack_1", ["transactionId"] = "t-1" }, validated: true);
         game.StepUntilAnswered(() => Batches().Any(batch => batch.Contains("\"purchase\"")));
     }
 
