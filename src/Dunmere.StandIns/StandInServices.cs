@@ -5,6 +5,7 @@ using Morvane.Engine.Hosting;
 using Morvane.Preloader;
 using Morvane.Sound;
 using RateUs;
+using SocialClientModule;
 
 namespace Dunmere.StandIns;
 
@@ -25,6 +26,8 @@ public static class StandInServices
         services.Set<ILinkOpener>(new RecordingLinkOpener());
         services.Set<IStore>(new SimulatedStore(host.DataFolder));
         services.Set<IReviewManager>(new SimulatedReview());
+        services.Set<IFacebookSdk>(new SimulatedSocialNetwork());
+        StandInNotifications.Supply(services, host.Clock);
         services.Set<IAssetDelivery>(
             new LocalAssetPacks(Path.Combine(host.PackageFolder, PackFolder), Path.Combine(host.DataFolder, PackFolder)));
     }

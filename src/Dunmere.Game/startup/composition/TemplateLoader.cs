@@ -34,6 +34,12 @@ public sealed class TemplateLoader : Loader
 
     protected override void InitServerApi() => RegisterServerApiManager();
 
+    protected override void InitSocialComponents()
+    {
+        if (OnlineSwitch.IsOnline)
+            base.InitSocialComponents();
+    }
+
     protected override GameParameters RegisterGameParameters(IFocusGroupController focusGroupController) =>
         RegisterComponent(new GameParameters(updateFromServer: false));
 

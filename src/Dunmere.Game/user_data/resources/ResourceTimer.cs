@@ -97,7 +97,11 @@ public sealed class ResourceTimer
         }
 
         if (!ResourceUserData.IsRegenerationRequired)
+        {
+            // A refill ends the countdown, and its listeners hear that nothing is left to restore.
+            stopTimer();
             return;
+        }
 
         var seconds = ResourceUserData.TimeToRestore;
         if (seconds <= 0)

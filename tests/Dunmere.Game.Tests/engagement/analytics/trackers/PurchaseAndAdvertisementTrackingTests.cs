@@ -9,18 +9,25 @@ namespace Dunmere.Game.Tests.Engagement;
 /// <summary>What the store and the advertisements tell the outside services, through the game's event bus.</summary>
 public sealed class PurchaseAndAdvertisementTrackingTests
 {
-    [Fact]
-    public void A_valid_store_purchase_reaches_every_service_that_counts_revenue()
+    [Theory]
+    [InlineData("7day", 0, true)]
+    [InlineData("7day", 8, false)]
+    [InlineData("all", 8, true)]
+    [InlineData("never", 0, false)]
+    public void A_valid_store_purchase_reaches_every_service_that_counts_revenue(string facebookMode, int daysPlayed, bool toFacebook)
     {
-        using var game = TestGame.Start();
+        using var game = TestGame.Start(beforeFirstFrame: game =>
+            game.SetParameters($$$"""{"FBAnalytics": {"enabled": true, "sendMode": "{{{facebookMode}}}"}}"""));
+        game.Clock.Advance(TimeSpan.FromDays(daysPlayed));
 
         Notify(
             BillingEvents.PurchaseSucceeded,
             ("realPriceValue", "1.99"), ("realPriceCurrency", "USD"), ("transactionId", "t-17"), ("reciept", "r"),
             ("originalPurchaseJson", ""), ("productId", "gem_pack_1"), ("productName", "gem_pack_1"), ("valid", true));
-        game.Step(2);
+        game.Step(5);
 
         var journal = Journal(game);
+        Assert.Equal(toFacebook, journal.Contains("Facebook.LogPurchase(1.393, USD)"));
         Assert.Contains("GameAnalytics.NewBusinessEvent(USD, 199, shop, gem_pack_1, shop)", journal);
         Assert.Contains("EngineAnalytics.Transaction(t-17, 1.99, USD)", journal);
         Assert.Contains(

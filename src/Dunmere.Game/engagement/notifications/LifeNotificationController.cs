@@ -1,0 +1,84 @@
+using Morvane.UserData;
+
+namespace PushNotifications;
+
+/// <summary>Keeps "lives_restored" due when all lives are back, while that is more than ten minutes away.</summary>
+public sealed class LifeNotificationController : BaseNotificationController
+{
+    private const int ShortestNoticeSeconds = 600;
+
+    private readonly string lifeNotinicationName = "lives_restored";
+
+    private IPushNotification? notification;
+    private SimpleNotificationManager? manager;
+    private BaseResourcesController? resourcesController;
+    private ResourceTimer? resourceTimer;
+    private ResourceModel? resourceModel;
+    private Routine? updateStatusRoutine;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        manager = ComponentProvider.GetOrFindComponent(typeof(SimpleNotificationManager)) as SimpleNotificationManager;
+        notification = StaticNotificationController.GetNotification(lifeNotinicationName);
+        resourcesController = ComponentProvider.GetProviderComponent(typeof(BaseResourcesController)) as BaseResourcesController;
+        if (resourcesController is null)
+            return;
+
+        resourceModel = resourcesController.GetResourceByName(Resources.LifeResourceName);
+        resourceTimer = resourcesController.GetTimer(resourceModel);
+        if (resourceTimer is null)
+            return;
+
+        resourceTimer.OnTimerStateChanged += UpdateNotificationStatus;
+        UpdateNotificationStatus();
+    }
+
+    protected override void OnDestroy()
+    {
+        resourceTimer?.OnTimerStateChanged -= UpdateNotificationStatus;
+    }
+
+    /// <summary>Several changes within one frame lead to one check.</summary>
+    private void UpdateNotificationStatus()
+    {
+        if (notification is not null && updateStatusRoutine is null)
+            updateStatusRoutine = RoutineRunner.ImmortalInstance.RunRoutine(CheckStatus());
+    }
+
+    private IEnumerator CheckStatus()
+    {
+        try
+        {
+            yield return null;
+            if (notification is null || manager is null)
+                yield break;
+
+            if (IsWorthNotice(notification))
+                manager.SendNotification(notification.Id);
+            else
+                manager.CancelNotification(notification.Id);
+        }
+        finally
+        {
+            updateStatusRoutine = null;
+        }
+    }
+
+    /// <summary>Sets the notice's delay to the time until all lives are back, and tells whether that is worth a notice.</summary>
+    private bool IsWorthNotice(IPushNotification lives)
+    {
+        if (resourceTimer?.ResourceUserData is not { } life)
+            return false;
+
+        var untilNext = (long)resourceTimer.TimeToRestore.TotalSeconds;
+        var full = untilNext + ((long)life.RestorePeriod * Math.Max(0, life.IncrementalMaxValue - life.Value - 1));
+        if (full <= ShortestNoticeSeconds)
+            return false;
+
+        lives.Delay = full;
+        lives.TimeOut = full;
+        lives.Periodic = false;
+        return true;
+    }
+}

@@ -1,0 +1,61 @@
+using Morvane.UserData;
+
+namespace Dunmere.Game.Tests.Engagement.Notifications;
+
+public sealed class LivesNoticeTests
+{
+    private const string Lives = Resources.LifeResourceName;
+
+    [Theory]
+    [InlineData(3, 11, 38, false)]
+    [InlineData(-5, 21, 30, true)]
+    public void Two_lives_short_schedule_one_notice_for_when_all_are_back_and_a_refill_cancels_it(
+        double zone, int hour, int minute, bool night)
+    {
+        using var started = NotificationGame.Start(zone, new TimeSpan(hour, minute, 0));
+        var resources = D.Require<BaseResourcesController>();
+
+        // The first life comes back in 30 minutes; 22 minutes later the second is taken, 8 minutes before that.
+        resources.IncreaseResourceValue(Lives, -1);
+        started.Game.Step(TimeSpan.FromMinutes(22));
+        var scheduledBefore = Schedulings(started);
+        resources.IncreaseResourceValue(Lives, -1);
+        resources.UpdateResourceTimers();
+        started.Game.Step(2);
+
+        Assert.Equal(1, Schedulings(started) - scheduledBefore);
+        var notice = started.PendingLocal("lives_restored")!;
+        var due = started.LocalTime(notice.Due);
+        var expected = started.LocalTime(started.Game.Clock.GetUtcNow()).AddSeconds(2280);
+        if (night)
+        {
+            Assert.Equal((expected.Date.AddDays(expected.Hour >= 10 ? 1 : 0), 10, 0), (due.Date, due.Hour, due.Minute));
+        }
+        else
+        {
+            Assert.InRange(due - expected, TimeSpan.FromSeconds(-1), TimeSpan.FromSeconds(1));
+        }
+
+        resources.SetResourceValue(Lives, 5);
+        started.Game.Step(2);
+
+        Assert.Null(started.PendingLocal("lives_restored"));
+    }
+
+    [Fact]
+    public void One_life_short_with_eight_minutes_to_go_is_not_worth_a_notice()
+    {
+        using var started = NotificationGame.Start(3, new TimeSpan(11, 0, 0));
+        var resources = D.Require<BaseResourcesController>();
+
+        resources.IncreaseResourceValue(Lives, -1);
+        started.Game.Step(TimeSpan.FromMinutes(22));
+        resources.UpdateResourceTimers();
+        started.Game.Step(2);
+
+        Assert.Null(started.PendingLocal("lives_restored"));
+    }
+
+    private static int Schedulings(NotificationGame started) =>
+        started.Game.Logged.Count(entry => entry.Message.Contains("lives_restored result datetime", StringComparison.Ordinal));
+}
