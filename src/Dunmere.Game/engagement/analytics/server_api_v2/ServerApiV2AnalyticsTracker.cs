@@ -138,12 +138,15 @@ public sealed class ServerApiV2AnalyticsTracker : BaseAnalyticsTracker
         while ((manager = D.I<AbstractGEManager>()) is null)
             yield return null;
 
-        while ((levelManager = manager.getLevelManager()) is null)
+        ILevelManager? levels;
+        while ((levels = manager.getLevelManager()) is null)
             yield return null;
 
-        while (!levelManager.IsLoaded)
+        while (!levels.IsLoaded)
             yield return null;
 
+        // Only now does the level filter apply, and with the parameters' figures, not those it had before reading them.
+        levelManager = levels;
         parameters.OnChanged += UpdateSenderParameters;
         UpdateSenderParameters();
     }
