@@ -1,4 +1,5 @@
 using System.Globalization;
+using Colloquy;
 using Morvane.EntityModel;
 using Morvane.UserData;
 using static UniversalAnalytics.FirebaseAnalyticsNames;
@@ -118,6 +119,9 @@ public sealed class FirebaseAnalyticsTracker : BaseAnalyticsTracker
                 Provider.LogEvent(
                     POPUP_EVENT_PREFIX + shortName, new FirebaseParameter(POPUP_NAME_PARAMETER, paramObjects["popupName"]), gold);
                 break;
+            case "QuestStateEvent":
+                TrackQuest(paramObjects, gold);
+                break;
             case "Ads.Impression.Success":
                 Provider.LogEvent("ad_impression", ImpressionParameters(paramObjects));
                 break;
@@ -129,6 +133,44 @@ public sealed class FirebaseAnalyticsTracker : BaseAnalyticsTracker
 
     public override void TrackPurchase(Dictionary<string, string> parameters, bool validated)
     {
+    }
+
+    /// <summary>An abandoned quest counts as passed, and moves the player's day on to its location.</summary>
+    /// <exception cref="KeyNotFoundException">The event lacks the quest's name, or a known quest's state.</exception>
+    private static void TrackQuest(Dictionary<string, string> paramObjects, FirebaseParameter gold)
+    {
+        var name = paramObjects["questName"];
+        var quest = FindQuest(name);
+        DebugConsole.Log("FirebaseAnalyticsTracker: quest event for " + name);
+        if (quest is null)
+            return;
+
+        var state = paramObjects["questState"];
+        DebugConsole.Log("FirebaseAnalyticsTracker: quest event for " + name + " state = " + state);
+        if (state != "Abandoned")
+            return;
+
+        if (quest.location > 0)
+        {
+            DebugConsole.Log("FirebaseAnalyticsTracker: setting user day to " + quest.location);
+            Provider.SetUserProperty(GAME_DAY_PROPERTY_NAME, quest.location.ToString(CultureInfo.InvariantCulture));
+        }
+
+        DebugConsole.Log("FirebaseAnalyticsTracker: quest passed " + name);
+        Provider.LogEvent(QUEST_PASSED_EVENT, new FirebaseParameter(QUEST_NAME_PARAMETER, name), gold);
+    }
+
+    /// <summary>Null also where this composition holds no quests at all.</summary>
+    private static QuestModel? FindQuest(string name)
+    {
+        try
+        {
+            return D.I<AbstractGEManager>()?.getModelManager()?.getModelByName<QuestModel>(name);
+        }
+        catch (KeyNotFoundException)
+        {
+            return null;
+        }
     }
 
     /// <exception cref="KeyNotFoundException">The event lacks one of the six.</exception>

@@ -1,5 +1,6 @@
 using Dunmere.StandIns;
 using Levels;
+using Morvane.Event;
 using Morvane.UserData;
 using UniversalAnalytics;
 
@@ -53,6 +54,20 @@ public sealed class FirebaseTrackerTests
 
         Assert.DoesNotContain(Journal(game), call => call.StartsWith("Firebase.", StringComparison.Ordinal));
         Assert.False(FirebaseProvider.Instance.IsInited);
+    }
+
+    [Fact]
+    public void A_quest_event_for_a_quest_this_game_does_not_hold_passes_nothing()
+    {
+        using var game = TestGame.Start();
+
+        var arguments = new GameEventsArgs(sender: null);
+        arguments.SetArg("questName", "Boathouse");
+        arguments.SetArg("questState", "Abandoned");
+        D.Require<GameEventManager>().Notify("QuestStateEvent", arguments);
+        game.Step(2);
+
+        Assert.DoesNotContain(Journal(game), call => call.Contains("quest_passed") || call.Contains("game_day"));
     }
 
     private static IReadOnlyList<string> Journal(TestGame game) => game.Host.Services.Find<AnalyticsJournal>()!.Calls;
