@@ -22,5 +22,6 @@ public sealed class GameServerApiManager : BaseServerApiManager
         RegistrateServerApi(new CommonPlayerProgressProviderServerApi(session, hostUrl));
         RegistrateServerApi(new DeeplinksServerApi(session, hostUrl));
         RegistrateServerApi(new UserInteractionServerApi(session, hostUrl));
+        RegistrateServerApi(new UniversalAnalytics.ServerApiV2.EventsServerApi(hostUrl));
     }
 }

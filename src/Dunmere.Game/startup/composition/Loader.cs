@@ -100,6 +100,7 @@ public abstract class Loader : Component, ISceneComponent
         if (customBuildSettings.WritesLogFile)
             _ = new LogsWriter();
         Localization.localizationFileName = localizationFileName;
+        FirebaseProvider.Instance.Init();
         DeviceStatus.Instance?.Init();
         UserProfileController.Instance?.Init();
         D.Require<UniversalAnalyticsModule>().Init();
