@@ -17,7 +17,8 @@ public sealed class ComeBackTickTests
         D.Require<IPopupManager>().OpenPopup("SettingsPopup");
         game.StepSeconds(1);
         Assert.Equal(0, GameTime.Scale);
-        var delays = NotificationsCollection.Required.randomPushNotifications.ToDictionary(entry => entry.Title!, entry => entry.Delay);
+        var delays = NotificationsCollection.Required.randomPushNotifications
+            .ToDictionary(entry => entry.Title!, entry => entry.Delay);
 
         for (var tick = 0; tick < 3; tick++)
         {
