@@ -22,6 +22,8 @@ try
     StandInServices.Supply(host);
     host.Services.Set<ILinkOpener>(new SystemLinkOpener());
     host.Services.Set(new LaunchSettings(commandLine.Mode));
+    if (commandLine.Server is { } server)
+        host.Services.Set(new GameServerAddress(server));
     host.Run(GameStart.Boot);
     return 0;
 }

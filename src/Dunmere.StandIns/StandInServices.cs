@@ -5,6 +5,7 @@ using Morvane.Engine.Hosting;
 using Morvane.Preloader;
 using Morvane.Sound;
 using RateUs;
+using SocialClientModule;
 
 namespace Dunmere.StandIns;
 
@@ -19,11 +20,13 @@ public static class StandInServices
         var services = host.Services;
         services.Set<IPelloryStartUp>(new ReadyPublisher());
         services.Set<IAdvertisingIdService>(new NoAdvertisingId());
+        JournalAnalytics.Supply(services, host.DataFolder);
         SimulatedAdNetworks.Supply(services);
         services.Set<IVibrator>(new RecordingVibrator());
         services.Set<ILinkOpener>(new RecordingLinkOpener());
         services.Set<IStore>(new SimulatedStore(host.DataFolder));
         services.Set<IReviewManager>(new SimulatedReview());
+        services.Set<IFacebookSdk>(new SimulatedSocialNetwork());
         StandInNotifications.Supply(services, host.Clock);
         services.Set<IAssetDelivery>(
             new LocalAssetPacks(Path.Combine(host.PackageFolder, PackFolder), Path.Combine(host.DataFolder, PackFolder)));

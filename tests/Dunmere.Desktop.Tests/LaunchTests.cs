@@ -7,6 +7,8 @@ public sealed class LaunchTests
     [InlineData("--mode turbo", "Unknown mode \"turbo\"")]
     [InlineData("--mode", "--mode needs a value")]
     [InlineData("--data-dir --mode debug", "--data-dir needs a value")]
+    [InlineData("--server ftp://example.org", "is no http or https address")]
+    [InlineData("--server example.org", "is no http or https address")]
     public void A_wrong_command_line_is_refused_and_makes_no_folder(string options, string reason) =>
         AssertRefusedWithoutDisplay(options.Split(' '), reason);
 
@@ -18,6 +20,13 @@ public sealed class LaunchTests
     {
         Assert.Equal("release", CommandLine.Parse([]).Mode);
         Assert.Equal("debugWithoutLogs", CommandLine.Parse(["--mode", "debugwithoutlogs"]).Mode);
+    }
+
+    [Fact]
+    public void The_game_stays_offline_unless_a_server_is_named()
+    {
+        Assert.Null(CommandLine.Parse([]).Server);
+        Assert.Equal("https://mere.example:8443", CommandLine.Parse(["--server", "https://mere.example:8443/"]).Server);
     }
 
     [WindowFact]

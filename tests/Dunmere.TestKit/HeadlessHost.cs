@@ -20,5 +20,10 @@ public sealed class HeadlessHost(string dataFolder, FakeTimeProvider clock) : IH
 
     public HostServices Services { get; } = new();
 
+    /// <summary>What the drive reports; null measures the real one.</summary>
+    public DiskSpace? Disk { get; set; }
+
     IInputSource IHost.Input => Input;
+
+    DiskSpace IHost.MeasureDiskSpace() => Disk ?? DiskSpace.Of(DataFolder);
 }

@@ -1,7 +1,7 @@
 namespace Dunmere.Desktop;
 
 /// <summary>What the player asked for when starting the game.</summary>
-internal sealed record CommandLine(string Mode, string DataFolder, bool WantsHelp)
+internal sealed record CommandLine(string Mode, string DataFolder, bool WantsHelp, string? Server = null)
 {
     private static readonly string[] Modes = ["release", "debug", "playtest", "bot", "debugWithoutLogs"];
 
@@ -10,6 +10,7 @@ internal sealed record CommandLine(string Mode, string DataFolder, bool WantsHel
 
           --mode MODE      {string.Join(", ", Modes)}; {Modes[0]} by default
           --data-dir DIR   where the game is saved; {DefaultDataFolder} by default
+          --server URL     the game server to log in to and sync with; none by default, and the game stays offline
           --help           this text
         """;
 
@@ -28,6 +29,7 @@ internal sealed record CommandLine(string Mode, string DataFolder, bool WantsHel
             {
                 "--mode" => parsed with { Mode = KnownMode(ValueOf(option, rest)) },
                 "--data-dir" => parsed with { DataFolder = Path.GetFullPath(ValueOf(option, rest)) },
+                "--server" => parsed with { Server = ServerAddress(ValueOf(option, rest)) },
                 "--help" or "-h" => parsed with { WantsHelp = true },
                 _ => throw new LaunchException($"Unknown option \"{option}\"; --help lists the options."),
             };
@@ -40,6 +42,11 @@ internal sealed record CommandLine(string Mode, string DataFolder, bool WantsHel
         rest.TryDequeue(out var value) && !string.IsNullOrWhiteSpace(value) && !value.StartsWith("--", StringComparison.Ordinal)
             ? value
             : throw new LaunchException($"The option {option} needs a value.");
+
+    private static string ServerAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"
+            ? url.TrimEnd('/')
+            : throw new LaunchException($"The server \"{url}\" is no http or https address.");
 
     private static string KnownMode(string mode) =>
         Array.Find(Modes, known => known.Equals(mode, StringComparison.OrdinalIgnoreCase))

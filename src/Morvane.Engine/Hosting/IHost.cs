@@ -19,4 +19,8 @@ public interface IHost
 
     /// <summary>What else the host supplies: launch settings, and the outside services or their stand-ins.</summary>
     HostServices Services { get; }
+
+    /// <summary>Measures the drive of the data folder.</summary>
+    /// <exception cref="IOException">The drive cannot be read.</exception>
+    DiskSpace MeasureDiskSpace() => DiskSpace.Of(DataFolder);
 }

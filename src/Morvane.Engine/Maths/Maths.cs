@@ -30,4 +30,35 @@ public static class Maths
     /// <inheritdoc cref="Normalized(Vector3)"/>
     public static Vector2 Normalized(this Vector2 vector) =>
         vector.LengthSquared() > 1e-10f ? Vector2.Normalize(vector) : default;
+
+    /// <summary>One step of a critically damped spring towards a target: it arrives in about the smoothing time, without overshoot.</summary>
+    /// <param name="velocity">The spring's state, carried from step to step.</param>
+    /// <param name="smoothTime">Seconds; the larger, the softer.</param>
+    /// <param name="maxSpeed">Units per second that the spring never passes.</param>
+    public static Vector2 SmoothDamp(
+        Vector2 current, Vector2 target, ref Vector2 velocity, float smoothTime, float maxSpeed, float deltaTime)
+    {
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        var omega = 2f / smoothTime;
+        var x = omega * deltaTime;
+        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        var maxChange = maxSpeed * smoothTime;
+        if (change.LengthSquared() > maxChange * maxChange)
+            change = change.Normalized() * maxChange;
+
+        var goal = current - change;
+        var temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * decay;
+        var result = goal + (change + temp) * decay;
+
+        // Never pass the target: a spring that would, stops on it.
+        if (Vector2.Dot(target - current, result - target) > 0)
+        {
+            result = target;
+            velocity = (result - target) / MathF.Max(deltaTime, 1e-6f);
+        }
+
+        return result;
+    }
 }

@@ -31,6 +31,9 @@ public static class App
     /// <inheritdoc cref="IHost.PackageFolder"/>
     public static string PackageFolder => Host.PackageFolder;
 
+    /// <inheritdoc cref="IHost.MeasureDiskSpace"/>
+    public static DiskSpace DiskSpace => Host.MeasureDiskSpace();
+
     /// <summary>Whether the machine has a network. A host that cannot tell counts as online.</summary>
     public static bool IsOnline => FindService<INetworkStatus>()?.IsOnline ?? true;
 

@@ -22,6 +22,12 @@ public static class Input
 
     private static readonly Touch[] Fingers = new Touch[2];
     private static int fingerCount;
+
+    // A wheel's pinch lands at rest, spreads in the next frame by the notches turned so far, and lifts in the first frame
+    // that brings no further turn: a reader that compares with the last frame's spacing then sees every notch.
+    private static bool isPinching;
+    private static float pinchReach;
+    private static float notchesToSpread;
     private static InputState current;
     private static InputState previous;
 
@@ -41,7 +47,7 @@ public static class Input
 
     public static string TypedText => current.TypedText ?? "";
 
-    /// <summary>The held pointer as one finger; a turn of the wheel as two that spread or pinch around it.</summary>
+    /// <summary>The held pointer as one finger; a turn of the wheel as two that land around it and spread or pinch in the next frame.</summary>
     public static ReadOnlySpan<Touch> Touches => Fingers.AsSpan(0, fingerCount);
 
     public static bool WasPressed(Key key) => (current.PressedKeys & key) != 0;
@@ -55,19 +61,46 @@ public static class Input
 
     private static void UpdateTouches()
     {
-        fingerCount = Wheel != 0 ? 2 : IsPointerDown || PointerWentUp ? 1 : 0;
-        if (fingerCount == 2)
-        {
-            var reach = new Vector2(PinchReach * MathF.Pow(PinchPerNotch, Wheel), 0);
-            var spread = reach - new Vector2(PinchReach, 0);
-            Fingers[0] = new Touch(0, FingerMotion.Moved, PointerPosition - reach, -spread);
-            Fingers[1] = new Touch(1, FingerMotion.Moved, PointerPosition + reach, spread);
-        }
-        else if (fingerCount == 1)
+        UpdatePinch();
+        fingerCount = isPinching ? 2 : IsPointerDown || PointerWentUp ? 1 : 0;
+        if (fingerCount == 1)
         {
             var held = PointerDelta == default ? FingerMotion.Rested : FingerMotion.Moved;
             var motion = PointerWentDown ? FingerMotion.Landed : PointerWentUp ? FingerMotion.Lifted : held;
             Fingers[0] = new Touch(0, motion, PointerPosition, PointerDelta);
         }
+    }
+
+    private static void UpdatePinch()
+    {
+        if (!isPinching)
+        {
+            if (Wheel == 0)
+                return;
+
+            isPinching = true;
+            pinchReach = PinchReach;
+            notchesToSpread = Wheel;
+            SetPinch(FingerMotion.Landed, spread: 0);
+            return;
+        }
+
+        if (notchesToSpread == 0 && Wheel == 0)
+        {
+            isPinching = false;
+            return;
+        }
+
+        var before = pinchReach;
+        pinchReach *= MathF.Pow(PinchPerNotch, notchesToSpread);
+        notchesToSpread = Wheel;
+        SetPinch(pinchReach == before ? FingerMotion.Rested : FingerMotion.Moved, pinchReach - before);
+    }
+
+    private static void SetPinch(FingerMotion motion, float spread)
+    {
+        var reach = new Vector2(pinchReach, 0);
+        Fingers[0] = new Touch(0, motion, PointerPosition - reach, new Vector2(-spread, 0));
+        Fingers[1] = new Touch(1, motion, PointerPosition + reach, new Vector2(spread, 0));
     }
 }

@@ -77,6 +77,9 @@ public static class Scenes
     public static List<SceneObject> FindAllByTag(string tag) =>
         [.. FindAll<Transform>().Select(found => found.SceneObject).Where(found => found.Tag == tag)];
 
+    /// <summary>The objects without a parent in every open scene and the persistent one, in scene order.</summary>
+    public static IEnumerable<SceneObject> AllRoots(bool includeInactive = false) => Roots(includeInactive);
+
     /// <summary>Sends a named message to every active object.</summary>
     public static bool Broadcast(string message, object? argument = null) =>
         Messages.Deliver(FindAll<Component>(), message, argument);

@@ -72,6 +72,35 @@ public sealed class BundleTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_named_as_a_bundle_loads_and_unloads_apart_from_its_top_folder()
+    {
+        assets.With("yard/tiles/north.bundle/ground.svg", SampleArt.Square("green"))
+            .With("yard/tiles/south.bundle/ground.svg", SampleArt.Square("blue"));
+        using var game = assets.Start();
+
+        var north = Load("north.hd");
+        var ground = north.Load<Sprite>("yard/tiles/north.bundle/ground")!;
+        Assert.Null(Load("yard").Load<Sprite>("yard/tiles/north.bundle/ground"));
+        Assert.Null(north.Load<Sprite>("yard/tiles/south.bundle/ground"));
+        Assert.True(File.Exists(assets.BundlePath("south.md")));
+
+        north.Unload(destroyAssets: true);
+
+        Assert.False(ground.IsAlive());
+    }
+
+    [Fact]
+    public void Two_folders_may_not_make_one_bundle()
+    {
+        assets.With("yard/a/gate.bundle/one.svg", SampleArt.Square("green"))
+            .With("farm/b/gate.bundle/two.svg", SampleArt.Square("blue"));
+
+        var error = Assert.Single(assets.TryBuild());
+
+        Assert.Contains("makes the bundle 'gate', which", error);
+    }
+
+    [Fact]
     public void A_bundle_loads_in_the_background_from_the_middle_of_a_file()
     {
         using var game = assets.Start();

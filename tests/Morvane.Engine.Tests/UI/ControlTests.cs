@@ -72,6 +72,21 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void An_input_field_holds_no_more_than_its_character_limit()
+    {
+        var field = canvas.Solid(new InputField().With("label", canvas.Child(new Label())));
+        field.CharacterLimit = 4;
+
+        game.Click(field);
+        game.Pointer.Type("Jonathan");
+        game.Step();
+        field.Text = "Benedict";
+
+        Assert.Equal("Bene", field.Text);
+        Assert.Equal(["Bene"], game.VisibleTexts());
+    }
+
+    [Fact]
     public void A_drop_down_unfolds_takes_a_choice_and_folds_at_a_press_elsewhere()
     {
         var face = canvas.Child(new Image(), y: 300);

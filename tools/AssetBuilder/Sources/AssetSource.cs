@@ -6,7 +6,8 @@ namespace AssetBuilder;
 /// <param name="Variant">The one variant of its bundle that it goes into; null for all.</param>
 internal sealed record AssetSource(string Name, MapNode Document, bool IsScene = false, ArtVariant? Variant = null)
 {
-    public string Folder => Name[..Name.IndexOf('/')];
+    /// <summary>The bundle that it goes into.</summary>
+    public string Folder => BundleContents.FolderOf(Name);
 
     public string ShortName => Name[(Name.LastIndexOf('/') + 1)..];
 

@@ -26,8 +26,8 @@ public sealed class SourceFile
     /// <summary>The name of the asset that it makes.</summary>
     public string Name { get; }
 
-    /// <summary>The top folder, which decides where the asset goes.</summary>
-    public string Folder => RelativePath[..RelativePath.IndexOf('/')];
+    /// <summary>The bundle that the asset goes into: its top folder, unless a folder below is a bundle of its own.</summary>
+    public string Folder => BundleContents.FolderOf(RelativePath);
 
     public string Text => text.Value;
 

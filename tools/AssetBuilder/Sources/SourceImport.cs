@@ -30,6 +30,21 @@ internal sealed class SourceImport(ImportCache cache, Diagnostics diagnostics)
     {
         foreach (var namesakes in files.GroupBy(file => file.Name).Where(group => group.Count() > 1))
             diagnostics.Add(namesakes.Last().Start.Error($"'{namesakes.First().RelativePath}' makes an asset of the same name."));
+
+        foreach (var bundle in files.GroupBy(file => file.Folder))
+        {
+            var places = bundle.Select(BundlePlace).Distinct().ToList();
+            if (places.Count > 1)
+                diagnostics.Add(bundle.First(file => BundlePlace(file) == places[^1]).Start.Error(
+                    $"'{places[^1]}' makes the bundle '{bundle.Key}', which '{places[0]}' makes already."));
+        }
+    }
+
+    /// <summary>The folder that makes a file's bundle.</summary>
+    private static string BundlePlace(SourceFile file)
+    {
+        var end = file.RelativePath.LastIndexOf(BundleContents.OwnBundleSuffix + "/", StringComparison.Ordinal);
+        return end < 0 ? file.Folder : file.RelativePath[..(end + BundleContents.OwnBundleSuffix.Length)];
     }
 
     private void Import(SourceFile file)

@@ -30,9 +30,9 @@ public sealed class RewardView : IRewardView
     /// <summary>The resource that it stands for.</summary>
     [SceneData] public string Name { get; private set; } = "";
 
-    public int Count { get; }
+    [SceneData] public int Count { get; private set; }
 
-    public int Multiplier { get; } = 1;
+    [SceneData] public int Multiplier { get; private set; } = 1;
 
     public Sprite? Sprite => image.Sprite;
 }

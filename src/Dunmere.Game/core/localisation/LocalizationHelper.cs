@@ -18,12 +18,23 @@ public static class LocalizationHelper
             ? (Language)index
             : Language.English;
 
-    /// <summary>The texts of "tip1", "tip2" and so on for the key "Tip", up to the first that is missing.</summary>
-    public static List<string> GetVariations(string key) =>
-    [
-        .. Enumerable.Range(1, int.MaxValue)
-            .Select(number => key.ToLowerInvariant() + number)
-            .TakeWhile(Localization.Exists)
-            .Select(Localization.Get),
-    ];
+    /// <summary>
+    /// The texts of "tip1", "tip2" and so on for the key "Tip", up to the first that reads as its own key: a variant that
+    /// exists only as a replacement counts.
+    /// </summary>
+    public static List<string> GetVariations(string key)
+    {
+        var variations = new List<string>();
+        var stem = key.ToLowerInvariant();
+        for (var number = 1; ; number++)
+        {
+            var variant = stem + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var text = Localization.Get(variant);
+            // Without a table every text is empty, and the count would never end.
+            if (text.Length == 0 || string.Equals(text, variant, StringComparison.OrdinalIgnoreCase))
+                return variations;
+
+            variations.Add(text);
+        }
+    }
 }

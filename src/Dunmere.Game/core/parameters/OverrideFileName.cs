@@ -13,8 +13,9 @@ internal static partial class OverrideFileName
 
     [GeneratedRegex(
         """
-        ^(parameters|preferences|devicePrefs|ud|userprofile|unsynced|offers|simulated_store)\.json
-        | ^(gems|events|log.*|network_logs|last_crash_report)\.txt
+        ^(parameters|preferences|devicePrefs|ud|userprofile|unsynced|offers|simulated_store|remote-configs)\.json
+        | ^(gems|events|log.*|network_logs|last_crash_report|analytics-journal)\.txt
+        | ^apiv2_events\.log
         | ^(bundles|packs|saves|bug-report|additionalVideos)$
         | ^pictureCache_
         | \.(sqlite|tmp|part|lock|jsonl)

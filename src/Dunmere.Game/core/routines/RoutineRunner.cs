@@ -77,10 +77,11 @@ public sealed class RoutineRunner : Component
     {
         var call = new DelayedCallInfo(action);
         delayedCallsList.Add(call);
+        // Removed only after the action: one that throws leaves its record until a cancel of the same action.
         call.routine = StartRoutine(CallAfter(waits, () =>
         {
-            delayedCallsList.Remove(call);
             action?.Invoke();
+            delayedCallsList.Remove(call);
         }));
     }
 

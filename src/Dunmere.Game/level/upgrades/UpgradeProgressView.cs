@@ -22,6 +22,7 @@ public sealed class UpgradeProgressView : Component
     [SceneData] private string location = "";
 
     private UpgradeController controller = null!;
+    private ValidatableSceneObjects? freeRules;
     private bool isAdvertisementReady;
 
     public void OnAdvertisementWatched() => controller.Upgrade(resourceName, isAdvertisement: true);
@@ -29,6 +30,7 @@ public sealed class UpgradeProgressView : Component
     protected override void OnStart()
     {
         controller = S.Require<UpgradeController>();
+        freeRules = freeButton.SceneObject.Get<ValidatableSceneObjects>();
         controller.UpgradeEvent += OnUpgrade;
         upgradeButton.Clicked += () => controller.Upgrade(resourceName);
         LayOut();
@@ -36,7 +38,7 @@ public sealed class UpgradeProgressView : Component
 
     protected override void OnUpdate()
     {
-        if (isAdvertisementReady == (D.I<AdvertisementManager>()?.IsRewardedVideoReady(location) ?? false))
+        if (isAdvertisementReady == IsAdvertisementReady())
             return;
 
         isAdvertisementReady = !isAdvertisementReady;
@@ -44,6 +46,12 @@ public sealed class UpgradeProgressView : Component
     }
 
     protected override void OnDestroy() => controller?.UpgradeEvent -= OnUpgrade;
+
+    // An advertisement resting at its placement's limit is not ready for this row: the row then offers its price, rather
+    // than a grey countdown that a tap cannot use. The rules count only once the free button has asked them.
+    private bool IsAdvertisementReady() =>
+        (D.I<AdvertisementManager>()?.IsRewardedVideoReady(location) ?? false)
+        && (freeRules is not { IsInitialized: true } rules || rules.IsValid());
 
     private void OnUpgrade(UpgradeState state, bool isAdvertisement) => LayOut();
 

@@ -4,6 +4,7 @@ using Morvane.SceneLoading;
 using Morvane.Settings;
 using Morvane.Sound;
 using Morvane.UI.Popups;
+using UniversalAnalytics;
 
 namespace Lobby;
 
@@ -28,15 +29,6 @@ public class ScrollSettingsPanel : Component
     private bool isLock;
 
     public bool IsOpened { get; private set; }
-
-    /// <summary>The active scene's type, as analytics spells it.</summary>
-    private static string SceneKind => SceneLoaderManager.ActiveSceneType switch
-    {
-        SceneType.InGame => "Ingame",
-        SceneType.Lobby => "Lobby",
-        SceneType.Preloader => "Preloader",
-        _ => "Unknown",
-    };
 
     private static bool IsPopupOpen => PopupManager.Instance?.popupCount > 0;
 
@@ -132,7 +124,7 @@ public class ScrollSettingsPanel : Component
     private void ReportOpening()
     {
         var args = new DesignEventArgs("Settings", "Panel", "Open", this);
-        args.SetArg("Scene", SceneKind);
+        args.SetArg("Scene", GameAnalyticsConstants.BusinessEvents.GetCurrentCart());
         var eventManager = D.Require<GameEventManager>();
         eventManager.Notify(eventManager.RegisterGameEvent("Settings.Panel"), args, false);
     }

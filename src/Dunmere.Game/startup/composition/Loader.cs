@@ -13,6 +13,8 @@ using Morvane.Sound;
 using Morvane.Storage;
 using Morvane.UserData;
 using SocialClientModule;
+using SocialClientModule.Progress;
+using SocialClientModule.Requests;
 using UniversalAnalytics;
 using static Morvane.Core.ComponentProvider;
 
@@ -25,6 +27,7 @@ public abstract class Loader : Component, ISceneComponent
     private const float BrokenDataCheckSeconds = 2;
     private const float SyncWarningSeconds = 2;
     private const float ErrorToastSeconds = 99;
+    private const int LivesRefreshHour = 8;
 
     [SceneData] private MusicSettingsController musicController = null!;
     [SceneData] private FlyingRewardParametersPresetsContainer flyingRewardPresets = null!;
@@ -33,6 +36,9 @@ public abstract class Loader : Component, ISceneComponent
 
     private readonly LoadingStopwatch loadingTime = new();
     private bool bundlesLoaded;
+
+    // False only while loading waits for the data that an automatic social log-in pulls.
+    private bool udSynced = true;
     private Routine? preLoaderTimedEventsRoutine;
 
     // Set by init, in the order of registering.
@@ -67,6 +73,7 @@ public abstract class Loader : Component, ISceneComponent
 
         gameSettings = RegisterInSingleScope<SimpleGameSettings>();
         gameSettings.init();
+        RegisterComponent(new SocialClientSwitcher(new FacebookClientManager(friendsAllowed: false)));
         gameEventManager = RegisterInSingleScope<GameEventManager>();
         RegisterComponent<IGameEventObserverble>(gameEventManager);
         billingManager = RegisterInSingleScope<BillingManager>();
@@ -76,6 +83,7 @@ public abstract class Loader : Component, ISceneComponent
 
         InitServerApi();
         brokenUDChecker = CreateBrokenUserDataChecker(authServerApi);
+        InitSocialComponents();
         gameParameters = RegisterGameParameters(RegisterComponent(CreateFocusGroupController()));
         RegisterComponent(new AdaptivityVersionController());
 
@@ -174,8 +182,43 @@ public abstract class Loader : Component, ISceneComponent
     {
         DebugConsole.Log("After GEM init");
         RegisterComponent(CreateResourceController());
+        RegisterComponent(new BonusRefresher(LivesRefreshHour));
+        TryToStartSocialSession();
         UserData.DoModificationsSyncFromServer(fullReload: false);
         StartRoutine(OnAppLoadingComlete());
+    }
+
+    /// <summary>The friend requests and the friends' progress, which only a game with a server has.</summary>
+    protected virtual void InitSocialComponents()
+    {
+        RegisterInSingleScope<SocialRequestController>().Init();
+        RegisterInSingleScope<UserProgressController>().Init();
+    }
+
+    /// <summary>Logs a returning player in again; loading then waits for the data that the log-in pulls.</summary>
+    protected virtual void TryToStartSocialSession()
+    {
+        RegisterInSingleScope<ModulesController>().Init();
+        var establisher = RegisterInSingleScope<SessionEstablisher>();
+        establisher.Init();
+        if (!establisher.TryStartLogin())
+        {
+            CreateFacebookOfferManager();
+            return;
+        }
+
+        udSynced = false;
+        UserData.ModificationsFromServerSynced += OnModificationsSynced;
+    }
+
+    /// <summary>The offer for a social log-in; the base game has none.</summary>
+    protected virtual void CreateFacebookOfferManager() { }
+
+    private void OnModificationsSynced(bool success)
+    {
+        UserData.ModificationsFromServerSynced -= OnModificationsSynced;
+        udSynced = true;
+        CreateFacebookOfferManager();
     }
 
     protected virtual IEnumerator OnAppLoadingComlete()
@@ -184,9 +227,18 @@ public abstract class Loader : Component, ISceneComponent
         DebugConsole.Log("Loader::APP LOADING COMPLETE");
 
         var checkDeadline = GameTime.RealNow + BrokenDataCheckSeconds;
+        var syncWarningTime = GameTime.RealNow + SyncWarningSeconds;
+        var isSyncWarningShown = false;
         bool IsCheckPending() => !brokenUDChecker.ReadyToCheck && GameTime.RealNow < checkDeadline;
-        while (!bundlesLoaded || !BundleManager.Initialized || IsCheckPending())
+        while (!bundlesLoaded || !BundleManager.Initialized || !udSynced || IsCheckPending())
+        {
             yield return null;
+            if (!udSynced && !isSyncWarningShown && GameTime.RealNow > syncWarningTime)
+            {
+                isSyncWarningShown = true;
+                UserData.ShowSyncWarning();
+            }
+        }
 
         if (brokenUDChecker.ReadyToCheck && brokenUDChecker.CheckProgressLoadNecessity())
             yield return ReloadProgress();

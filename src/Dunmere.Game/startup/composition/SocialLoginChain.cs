@@ -1,6 +1,7 @@
 using Morvane.Net;
 using Morvane.Settings;
 using SocialClientModule;
+using SocialClientModule.Requests;
 
 namespace Morvane.Preloader;
 
@@ -99,6 +100,14 @@ internal sealed class SocialLoginChain(
         authServerApi.LoginFailedCompletedEvent += OnFailedLoginOnGameServer;
         DebugConsole.Log("Server loggining...");
         authServerApi.Login(automatic: false);
+        AfterLoginOnGameServer();
+    }
+
+    /// <summary>Loads the friend requests, which wait themselves for the session to open.</summary>
+    private void AfterLoginOnGameServer()
+    {
+        if (client is { IsLogIn: true })
+            D.I<SocialRequestController>()?.LoadRequests();
     }
 
     private void OnSuccessLoginOnGameServer(IAuthorizationServerApi api, JSONNode answer)

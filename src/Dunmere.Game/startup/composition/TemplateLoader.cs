@@ -8,7 +8,7 @@ using static Morvane.Core.ComponentProvider;
 
 namespace Morvane.Preloader;
 
-/// <summary>The root of the game as it ships: offline, with a fixed test group and the packaged parameters.</summary>
+/// <summary>The root of the game as it ships: offline unless a game server is set, with a fixed test group and the packaged parameters.</summary>
 public sealed class TemplateLoader : Loader
 {
     [SceneData] private StoragePlaceTweenSettings storagePlaceTweenSettings = null!;
@@ -26,13 +26,19 @@ public sealed class TemplateLoader : Loader
         Physics.AutoSimulation = true;
     }
 
-    protected override BaseServerApiManager CreateServerApiManager() => new TemplateServerApiManager();
+    protected override BaseServerApiManager CreateServerApiManager() => OnlineSwitch.CreateServerApiManager();
 
     protected override IFocusGroupController CreateFocusGroupController() => new FakeFocusGroupController();
 
     protected override BaseResourcesController CreateResourceController() => new DadaraResourcesController(geManager);
 
     protected override void InitServerApi() => RegisterServerApiManager();
+
+    protected override void InitSocialComponents()
+    {
+        if (OnlineSwitch.IsOnline)
+            base.InitSocialComponents();
+    }
 
     protected override GameParameters RegisterGameParameters(IFocusGroupController focusGroupController) =>
         RegisterComponent(new GameParameters(updateFromServer: false));

@@ -33,6 +33,7 @@ public class PreloaderLoader : Component
         if (Enum.TryParse<DebugModel.Settings>(App.FindService<LaunchSettings>()?.Mode, out var launchMode))
             build.DebugModelSettings = launchMode;
         DebugModel.Init(build.DebugModelSettings);
+        OnlineSwitch.ApplyLaunchChoice();
 
         // Until the composition root has set up the log file, an error has nowhere else to go.
         DebugConsole.Init(DebugModel.EnablePlatformLogs, DebugModel.EnablePlatformLogWarnings, enableLogErrors: true);

@@ -122,10 +122,10 @@ public class Trail : Component
         var (a, b) = EdgesAt(points[0]);
         for (var i = 1; i < points.Count; i++)
         {
-            // Both windings: a mesh is drawn from its front only, and a ribbon is seen from either side. The twelve go in
-            // as a span on the stack, since the list's own overload would build an array for them on every segment.
+            // One winding is enough: the ribbon is translucent, and those are drawn from both sides. The six go in as a span
+            // on the stack, since the list's own overload would build an array for them on every segment.
             var (c, d) = EdgesAt(points[i]);
-            CollectionExtensions.AddRange(triangles, [a, b, c, d, c, b, c, b, a, b, c, d]);
+            CollectionExtensions.AddRange(triangles, [a, b, c, d, c, b]);
             (a, b) = (c, d);
         }
 

@@ -28,7 +28,7 @@ public sealed class ScaleGesture : Component
     /// <summary>Reads one frame's touches.</summary>
     public void Track(ReadOnlySpan<Touch> touches)
     {
-        if (touches is not [var first, var second])
+        if (touches is not [var first, var second] || first.Motion == FingerMotion.Landed || second.Motion == FingerMotion.Landed)
             return;
 
         // Fingers that start on one point have no distance to compare with.

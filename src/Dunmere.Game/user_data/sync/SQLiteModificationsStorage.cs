@@ -15,6 +15,9 @@ public sealed class SQLiteModificationsStorage : BaseModificationsStorage
     private bool getModificationsRequested;
     private List<int>? idsForDeleting;
 
+    // Set when the database refused a write (a full disk): the records wait for the next store instead of retrying at once.
+    private bool writeRefused;
+
     public SQLiteModificationsStorage(
         string deviceID, Action<ModificationInfo[]> getModificationsCallback, Action<List<int>> deleteModificationsCallback)
         : base(deviceID, getModificationsCallback, deleteModificationsCallback)
@@ -30,6 +33,7 @@ public sealed class SQLiteModificationsStorage : BaseModificationsStorage
     public override void StoreModifications(IEnumerable<UDModification> list, bool flush)
     {
         pendingModifications.AddRange(list.Select(modification => new ModificationInfo(NextModificationID(), modification)));
+        writeRefused = false;
         RunNextOperation();
     }
 
@@ -76,13 +80,9 @@ public sealed class SQLiteModificationsStorage : BaseModificationsStorage
         }
     }
 
-    private static bool Execute(ISqliteDatabase database, string statement) => Attempt(
-        () =>
-        {
-            database.ExecuteNonQuery(statement);
-            return true;
-        },
-        fallback: false);
+    /// <summary>False when the statement failed or the database refused it.</summary>
+    private static bool Execute(ISqliteDatabase database, string statement) =>
+        Attempt(() => database.ExecuteNonQuery(statement), fallback: false);
 
     private void OnCopied(bool success)
     {
@@ -106,7 +106,7 @@ public sealed class SQLiteModificationsStorage : BaseModificationsStorage
         if (isBusy || db is null)
             return;
 
-        if (pendingModifications.Count > 0)
+        if (pendingModifications.Count > 0 && !writeRefused)
             WritePending(db);
         else if (idsForDeleting is not null)
             Delete(db, idsForDeleting);
@@ -119,11 +119,18 @@ public sealed class SQLiteModificationsStorage : BaseModificationsStorage
         var records = pendingModifications.ToList();
         pendingModifications.Clear();
         RunOnWorker(
-            () => records.Where(record => Execute(database, InsertStatement(database, record))).Max(record => (int?)record.id),
-            highestId =>
+            () => records.FindIndex(record => !Execute(database, InsertStatement(database, record))),
+            refusedAt =>
             {
-                if (highestId is not null)
-                    SetLatestAppliedIDs(new() { [deviceID] = highestId.Value });
+                var written = refusedAt < 0 ? records.Count : refusedAt;
+                if (written > 0)
+                    SetLatestAppliedIDs(new() { [deviceID] = records[..written].Max(record => record.id) });
+                if (refusedAt < 0)
+                    return;
+
+                // Stops at the first refusal, so that what stays queued keeps its order and nothing written is lost.
+                pendingModifications.InsertRange(0, records[refusedAt..]);
+                writeRefused = true;
             });
     }
 

@@ -3,6 +3,8 @@ namespace Morvane.Engine;
 /// <summary>The assets of a bundle file, each made when it is first asked for.</summary>
 internal sealed class BundleContents(BundleFile file)
 {
+    public const string OwnBundleSuffix = ".bundle";
+
     private readonly Dictionary<string, BundleEntry> entries = file.Entries.ToDictionary(entry => entry.Name);
     private readonly Dictionary<string, Asset> made = [];
     private readonly HashSet<BundleContents> referredTo = [];
@@ -18,7 +20,13 @@ internal sealed class BundleContents(BundleFile file)
     public IEnumerable<SceneAsset> Scenes =>
         file.Entries.Where(entry => entry.Kind == BundleEntryKind.Scene).Select(entry => (SceneAsset)Find(entry.Name)!);
 
-    public static string FolderOf(string assetName) => assetName.Split('/')[0];
+    /// <summary>The bundle that an asset goes into: its top folder, or the nearest folder named "name.bundle" above it.</summary>
+    /// <remarks>A folder of its own lets one piece of a large picture, such as a map, load and unload by itself.</remarks>
+    public static string FolderOf(string assetName)
+    {
+        var end = assetName.LastIndexOf(OwnBundleSuffix + "/", StringComparison.Ordinal);
+        return end < 0 ? assetName.Split('/')[0] : assetName[(assetName.LastIndexOf('/', end) + 1)..end];
+    }
 
     public Asset? Find(string name)
     {

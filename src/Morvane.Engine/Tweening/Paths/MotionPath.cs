@@ -29,6 +29,24 @@ public sealed class MotionPath
         return new MotionPath([.. points.Chunk(4).Select(four => new Segment(four[0], four[1], four[2], four[3]))]);
     }
 
+    /// <summary>Cubic segments that share their ends: 3n + 1 points; the last point fills any that are missing.</summary>
+    public static MotionPath BezierChain(params IReadOnlyList<Vector3> points)
+    {
+        if (points.Count < 2)
+            throw new ArgumentException("A path takes at least two points.", nameof(points));
+
+        var count = (points.Count - 1 + 2) / 3;
+        var segments = new Segment[count];
+        for (var i = 0; i < count; i++)
+        {
+            segments[i] = new Segment(At(3 * i), At(3 * i + 1), At(3 * i + 2), At(3 * i + 3));
+        }
+
+        return new MotionPath(segments);
+
+        Vector3 At(int index) => points[Math.Min(index, points.Count - 1)];
+    }
+
     /// <summary>A spline through all points but the first and the last, which only shape its ends.</summary>
     public static MotionPath CatmullRom(params IReadOnlyList<Vector3> points)
     {

@@ -1,7 +1,7 @@
 namespace Morvane.Engine.Tweening;
 
 /// <summary>Moves its object between two local positions; anchored positions, for an interface rectangle.</summary>
-public sealed class PositionTweener : Tweener
+public class PositionTweener : Tweener
 {
     [SceneData] public Vector3 From { get; set; }
 

@@ -16,6 +16,9 @@ public abstract class Control : UiComponent, IPressHandler
     /// <summary>Multiplies its graphics while it is not interactable.</summary>
     [SceneData] public Color DisabledTint { get; set; } = new(0.66f, 0.62f, 0.66f, 1);
 
+    /// <summary>Multiplies its graphics at all times: the colour it shows when nothing else tints it.</summary>
+    [SceneData] public Color NormalColor { get; set; } = Color.White;
+
     public bool IsPressed => depth.To > 0;
 
     /// <summary>Whether it answers the pointer: it is interactable, and so is every group that it lies in.</summary>
@@ -35,7 +38,7 @@ public abstract class Control : UiComponent, IPressHandler
 
     internal Vector3 Squash => new(Vector2.Lerp(Vector2.One, PressedScale, depth.Value), 1);
 
-    internal Color Tint => Interactable ? Color.White : DisabledTint;
+    internal Color Tint => Interactable ? NormalColor : NormalColor * DisabledTint;
 
     public virtual void OnPress(PointerEvent pointer)
     {

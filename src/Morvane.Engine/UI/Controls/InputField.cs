@@ -13,6 +13,9 @@ public sealed class InputField : Control
     [SceneData] private SceneObject? placeholder;
 
     [SceneData] private string text = "";
+
+    /// <summary>The most characters that it holds; 0 for no limit.</summary>
+    [SceneData] public int CharacterLimit { get; set; }
     [SceneData] private Callback onChanged = new();
     [SceneData] private Callback onSubmitted = new();
 
@@ -27,10 +30,14 @@ public sealed class InputField : Control
         get => text;
         set
         {
-            if (text == (value ?? ""))
+            value ??= "";
+            if (CharacterLimit > 0 && value.Length > CharacterLimit)
+                value = value[..CharacterLimit];
+
+            if (text == value)
                 return;
 
-            text = value ?? "";
+            text = value;
             ShowText();
             onChanged.Invoke(text);
             Changed?.Invoke(text);

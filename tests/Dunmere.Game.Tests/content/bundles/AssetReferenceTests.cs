@@ -137,6 +137,23 @@ public sealed class AssetReferenceTests
         Assert.Equal("photo", view.Sprite!.Texture.Name);
     }
 
+    [Fact]
+    public void A_reward_view_in_content_keeps_its_count_and_multiplier()
+    {
+        using var content = new SmallContent(assets => assets.With("resources/Rewards.yaml", """
+            components:
+              RewardProvidersContainer:
+                rewardsByType: [{ name: diamonds, count: 20, multiplier: 3 }]
+            """));
+        var container = PackagedResources.Load<Template>("Rewards")!.Instantiate<RewardProvidersContainer>();
+
+        var stored = SceneDataMember.Of(typeof(RewardProvidersContainer))
+            .Single(member => member.Name == "rewardsByType").GetValue(container);
+
+        var view = Assert.Single((IEnumerable<RewardView>)stored!);
+        Assert.Equal(("diamonds", 20, 3), (view.Name, view.Count, view.Multiplier));
+    }
+
     private sealed class Granting(List<RewardDescription> rewards) : IRewardProvider
     {
         public List<RewardDescription> ApplyRewards(GameState gameState) => rewards;

@@ -77,6 +77,9 @@ public sealed class LocalizationTests : IDisposable
     public void Codes_and_variations_are_looked_up()
     {
         Assert.Equal(["A", "B"], LocalizationHelper.GetVariations("Tip"));
+        Localization.ReplaceKey("tip3", "C, only as a replacement");
+        Assert.Equal(["A", "B", "C, only as a replacement"], LocalizationHelper.GetVariations("Tip"));
+        Localization.ClearReplacements();
         Assert.Equal([Language.Russian, Language.English], new[] { "ru-RU", "" }.Select(LocalizationHelper.GetLanguage));
         Assert.Equal(["kr", "vi"], new[] { Language.Korean, Language.Vietnamese }.Select(LocalizationHelper.GetISO));
     }

@@ -62,6 +62,25 @@ public sealed class RoutineRunnerTests : IDisposable
         Assert.Equal(["other"], calls);
     }
 
+    [Fact]
+    public void A_call_that_throws_stays_pending_until_it_is_cancelled_and_the_others_still_run()
+    {
+        void Explode() => throw new InvalidOperationException("boom");
+        game.ExpectError("boom");
+        RoutineRunner.Instance.DelayedCall(Explode, 0.1f);
+        RoutineRunner.Instance.DelayedCall(() => calls.Add("after"), 0.2f);
+        game.StepSeconds(1);
+        Assert.Equal(["after"], calls);
+        Assert.Equal(1, PendingCalls(RoutineRunner.Instance));
+
+        RoutineRunner.Instance.CancelDelayedCall(Explode);
+        Assert.Equal(0, PendingCalls(RoutineRunner.Instance));
+    }
+
+    private static int PendingCalls(RoutineRunner runner) => ((System.Collections.ICollection)typeof(RoutineRunner)
+        .GetField("delayedCallsList", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+        .GetValue(runner)!).Count;
+
     [Theory]
     [InlineData(3, false, 3)]
     [InlineData(1, true, null)]

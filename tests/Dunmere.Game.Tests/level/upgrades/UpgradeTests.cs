@@ -83,6 +83,23 @@ public sealed class UpgradeTests
         Assert.Equal((steps, 0), (Count("storage"), game.Gold));
     }
 
+    [Fact]
+    public void While_the_free_step_rests_at_its_limit_every_row_shows_its_price_and_the_free_step_comes_back_after()
+    {
+        using var game = StartSmall();
+        game.DriveTo(Playfield.Workshop);
+        game.Click("Trailer/Free");
+        game.EndAdvertisement();
+        Assert.Equal(1, Count("storage"));
+
+        game.StepSeconds(1);
+        var prices = game.VisibleTexts().Count(text => text.StartsWith("$ ", StringComparison.Ordinal));
+        Assert.Equal(3, prices);
+
+        game.StepSeconds(181);
+        Assert.DoesNotContain(game.VisibleTexts(), text => text.StartsWith("$ ", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -18,6 +18,7 @@ public sealed class TrailTests
         var vertices = ribbon.Mesh!.Vertices.ToArray();
         Assert.InRange(vertices.Min(vertex => vertex.Position.X), 19.5, 21.5);
         Assert.All(vertices, vertex => Assert.Equal((vertex.Position.X - 20) / 10, Math.Abs(vertex.Position.Y), 0.05));
+        AssertEachSegmentIsTwoTrianglesFacingOneWay(vertices);
 
         trail.emit = false;
         game.StepSeconds(0.5);
@@ -26,6 +27,24 @@ public sealed class TrailTests
         game.StepSeconds(0.6);
         Assert.False(trail.IsAlive() || ribbon.IsAlive());
     }
+
+    // Drawn twice, a translucent ribbon blends over itself and looks more opaque than its colours.
+    private static void AssertEachSegmentIsTwoTrianglesFacingOneWay(MeshVertex[] vertices)
+    {
+        Assert.Equal(0, vertices.Length % 6);
+        for (var segment = 0; segment < vertices.Length; segment += 6)
+        {
+            var first = Normal(vertices, segment);
+            var second = Normal(vertices, segment + 3);
+            Assert.True(Vector3.Dot(first, second) > 0, $"segment {segment / 6} has triangles facing both ways");
+        }
+
+        var faces = Enumerable.Range(0, vertices.Length / 3).Select(face => Normal(vertices, face * 3)).ToArray();
+        Assert.All(faces, face => Assert.True(Vector3.Dot(face, faces[0]) > 0, "the ribbon is drawn from both sides"));
+    }
+
+    private static Vector3 Normal(MeshVertex[] vertices, int first) => Vector3.Cross(
+        vertices[first + 1].Position - vertices[first].Position, vertices[first + 2].Position - vertices[first].Position);
 
     [Fact]
     public void A_reusable_trail_ends_when_no_camera_sees_it_and_can_start_again()

@@ -1,3 +1,4 @@
+using Morvane.SQLite;
 using Morvane.UserData;
 using static Dunmere.Game.Tests.UserData.ProgressRig;
 
@@ -31,6 +32,36 @@ public sealed class ModificationQueueTests
     }
 
     [Fact]
+    public void Records_that_a_full_disk_refuses_stay_queued_and_are_not_counted_as_written()
+    {
+        using var game = TestGame.Empty();
+        Localization.Set("English", new Dictionary<string, string> { ["error_db_readonly"] = "Cannot save" });
+        ModificationInfo[]? delivered = null;
+        List<int>? deleted = null;
+        var queue = new SQLiteModificationsStorage("device", records => delivered = records, ids => deleted = ids);
+        queue.StoreModification(Text("kept", time: 1), flush: false);
+        queue.GetStoredModifications();
+        game.StepUntil(() => delivered is not null);
+
+        SqliteDatabaseManager.Instance.ForbidDatabaseRecopying(SQLiteModificationsStorage.FileName);
+        SetWriteVersion(game, 3);
+        game.ExpectError("Cannot save");
+        queue.StoreModifications([Text("refused", time: 2), Text("refused too", time: 3)], flush: false);
+        queue.DeleteModificationsFromStorage([0]);
+        game.StepUntil(() => deleted is not null);
+        Assert.Empty(deleted!);
+        Assert.Equal(0, queue.GetLastestAppliedIDs()["device"]);
+
+        SetWriteVersion(game, 1);
+        queue.StoreModification(Text("after the disk was freed", time: 4), flush: false);
+        delivered = null;
+        queue.GetStoredModifications();
+        game.StepUntil(() => delivered is not null);
+        Assert.Equal([0, 1, 2, 3], delivered!.Select(record => record.id));
+        Assert.Equal(3, queue.GetLastestAppliedIDs()["device"]);
+    }
+
+    [Fact]
     public void A_record_travels_in_the_servers_spelling()
     {
         var spend = Change("gold", -30);
@@ -56,6 +87,14 @@ public sealed class ModificationQueueTests
         var records = ModificationInfo.FromJSON($$"""{"modifications":[{"model_type":"{{type}}", "field_delta":"{{delta}}"}]}""");
 
         Assert.Null(Assert.Single(records!).ToUDModification());
+    }
+
+    // A write version above 2 in the header makes the engine open the file for reading only, as a full disk refuses writes.
+    private static void SetWriteVersion(TestGame game, byte version)
+    {
+        using var file = File.OpenWrite(game.DataPath(SQLiteModificationsStorage.FileName));
+        file.Position = 18;
+        file.WriteByte(version);
     }
 
     private static UDModification Text(string text, int time)

@@ -15,6 +15,9 @@ public sealed class ValidatableSceneObjects : Component
 
     public event Action<bool>? onStatusChanged;
 
+    /// <summary>False until the set was first enabled; until then it has not asked its rules.</summary>
+    public bool IsInitialized => isInitialized;
+
     /// <summary>The placement, as its entry in the game parameters names it.</summary>
     [SceneData] public string Location { get; private set; } = "";
 

@@ -1,0 +1,153 @@
+using System.Text;
+using Morvane.Net;
+
+namespace UniversalAnalytics.ServerApiV2;
+
+/// <summary>Posts the queued events to the events server in batches, and deletes them once the server has answered "ok".</summary>
+/// <remarks>One batch is in flight at a time. Without an address nothing is ever sent, and the queue keeps its newest events.</remarks>
+public sealed class EventSender : NetworkRequest.NetworkRequestResiver
+{
+    private const string Accepted = "ok";
+    private const float RetrySeconds = 10;
+
+    private readonly string baseUrl;
+    private readonly BaseEventStorage storage;
+    private readonly string deviceID;
+    private readonly string version;
+    private long lastTimeSent;
+    private bool isSending;
+    private int[] sendingEventIds = [];
+
+    public EventSender(string url, BaseEventStorage storage, int timeoutBetweenSends, int eventsInPacket)
+    {
+        baseUrl = url;
+        this.storage = storage;
+        TimeoutBetweenSends = timeoutBetweenSends;
+        EventsInPacket = eventsInPacket;
+        version = App.Version;
+        deviceID = DeviceIDHelper.Get();
+        storage.EventCountChanged += CheckSending;
+        CheckSending(false);
+        RoutineRunner.ImmortalInstance.RunRoutine(CheckOnTime());
+    }
+
+    /// <summary>Fired after a batch was taken and deleted.</summary>
+    public event Action? OnSomeEventsSent;
+
+    /// <summary>Seconds that must pass between two ordinary sends.</summary>
+    public int TimeoutBetweenSends { get; set; }
+
+    public int EventsInPacket { get; set; }
+
+    /// <summary>Whether each store is sent at once.</summary>
+    public bool ImmediateSend { get; set; }
+
+    private static long Now => TimeUtils.GetUnixTimeStamp();
+
+    /// <summary>Sends a batch now, if one may go.</summary>
+    public void CheckSending(bool force)
+    {
+        if (baseUrl.Length == 0 || storage.StoredEventsCount == 0)
+            return;
+
+        var now = Now;
+        if (!(force || ImmediateSend || now - lastTimeSent > TimeoutBetweenSends) || isSending)
+            return;
+
+        isSending = true;
+        lastTimeSent = now;
+        HardTaskManager.runHardTask(BuildBatch, Post);
+    }
+
+    public void onSuccessRequest(NetworkRequest request, string? answer)
+    {
+        if (answer == Accepted)
+            HardTaskManager.runHardTask(DeleteSent, OnDeleted);
+        else
+            OnFailed(answer);
+    }
+
+    public void onFailureRequest(NetworkRequest request, NetworkResponse response) => OnFailed(response.answer);
+
+    /// <summary>The batch text; events whose arguments are damaged are left out, and deleted with the batch.</summary>
+    public static string WriteBatch(string deviceId, string appVersion, IEnumerable<StoredEvent> events)
+    {
+        var text = new StringBuilder("{ \"device_id\":\"").Append(Escape(deviceId))
+            .Append("\",\"version\":\"").Append(Escape(appVersion))
+            .Append("\",\"events\":[");
+        var isFirst = true;
+        foreach (var stored in events)
+        {
+            if (!stored.Validate())
+                continue;
+
+            if (!isFirst)
+                text.Append(',');
+            isFirst = false;
+            text.Append("{\"name\":\"").Append(Escape(stored.name))
+                .Append("\",\"timestamp\":\"").Append(Escape(stored.datetime))
+                .Append("\",\"args\":").Append(stored.argsJson)
+                .Append('}');
+        }
+
+        return text.Append("]}").ToString();
+    }
+
+    private static string Escape(string text)
+    {
+        var quoted = new JSONData(text).ToString();
+        return StoredEvent.EscapeControlCharacters(quoted);
+    }
+
+    private string BuildBatch()
+    {
+        var events = storage.GetEvents(EventsInPacket);
+        sendingEventIds = Array.ConvertAll(events, stored => stored.id);
+        return WriteBatch(deviceID, version, events);
+    }
+
+    private void Post(string batch)
+    {
+        var form = new Dictionary<string, string> { ["_method"] = "POST" };
+        if (batch.Length > 0)
+            form["data"] = batch;
+        NetworkRequestManager.getInstance().getNetworkRequestInstance().send(baseUrl, form, this);
+    }
+
+    private bool DeleteSent()
+    {
+        storage.DeleteEvents(sendingEventIds);
+        return true;
+    }
+
+    private void OnDeleted(bool _)
+    {
+        isSending = false;
+        OnSomeEventsSent?.Invoke();
+        CheckSending(false);
+    }
+
+    private void OnFailed(string? answer)
+    {
+        isSending = false;
+        if (JSON.TryParseComplete(answer, out var reply) && reply is JSONClass && !JSON.IsNull(reply, "error"))
+            Log.Warning("Error sending events to server API: " + reply["error"]);
+
+        RoutineRunner.ImmortalInstance.DelayedCall(() => CheckSending(false), RetrySeconds, ignoreTimeScale: true);
+    }
+
+    private IEnumerator CheckOnTime()
+    {
+        while (true)
+        {
+            float wait = lastTimeSent + TimeoutBetweenSends - Now;
+            if (wait <= 0)
+            {
+                wait = TimeoutBetweenSends;
+                CheckSending(false);
+            }
+
+            yield return Wait.RealSeconds(Math.Max(wait, 1));
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using UniversalAnalytics;
+using UniversalAnalytics.ServerApiV2;
+
+namespace Dunmere.Game.Tests.Engagement;
+
+/// <summary>The events server's tracker and its sender, against a real server on the loopback address.</summary>
+public sealed class EventsServerTests : IDisposable
+{
+    private const string Events = "/events";
+
+    private readonly LoopbackServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void The_start_goes_out_at_once_with_the_device_and_an_accepted_batch_leaves_the_queue_empty()
+    {
+        server.On(Events, Reply.Text("ok"));
+        using var game = StartOnline(host => host.Disk = new DiskSpace(Free: 3 << 20, Used: 5 << 20, Total: 8 << 20));
+
+        game.StepUntilAnswered(() => Batches().Any(batch => batch.Contains("\"App Started\"")));
+
+        var post = server.RequestsTo(Events)[0];
+        Assert.Equal("POST", post.Field("_method"));
+        var batch = JSON.Parse(post.Field("data"))!;
+        Assert.StartsWith("{ \"device_id\":\"", post.Field("data"));
+        Assert.Equal(("1.0.0", DeviceIDHelper.Get()), ((string)batch["version"]!, (string)batch["device_id"]!));
+
+        var started = Sent("App Started");
+        Assert.Equal(
+            ("Headless", "unknown", "3", "5", "8"),
+            (started["deviceModel"], started["platform"], started["freeSpace"], started["usedSpace"], started["totalSpace"]));
+        Assert.True(int.TryParse(started["sessionNumber"], out _) && started.ContainsKey("cpuCount"));
+        Assert.Equal("", Sent("AdId")["adid"]);
+
+        var queue = Tracker.Storage;
+        game.StepUntilAnswered(() => queue.StoredEventsCount == 0);
+        game.Pointer.SetMinimised(true);
+        game.Step();
+
+        // The minimise itself is the only news.
+        Assert.Equal(["App Suspend", "kf"], StoredNames(game));
+    }
+
+    [Theory]
+    [InlineData("OK")]
+    [InlineData("ok\n")]
+    public void Any_answer_but_ok_keeps_every_event_and_a_restart_posts_them_at_once(string answer)
+    {
+        server.On(Events, Reply.Text(answer));
+        using var game = StartOnline();
+        game.StepUntilAnswered(() => Batches().Any(batch => batch.Contains("\"App Started\"")));
+        game.Pointer.SetMinimised(true);
+        game.Step(5);
+
+        var kept = File.ReadAllLines(game.DataPath(FileEventStorage.FileName));
+        Assert.Contains(kept, line => line.Contains("App Started"));
+        Assert.Contains(kept, line => line.Contains("App Suspend"));
+
+        var before = server.RequestsTo(Events).Count;
+        game.Restart();
+        game.StepUntilAnswered(() => server.RequestsTo(Events).Count > before);
+        Assert.Contains("\"App Suspend\"", server.RequestsTo(Events)[before].Field("data"));
+    }
+
+    [Fact]
+    public void Figures_below_one_leave_the_sender_as_it_was_and_it_still_sends()
+    {
+        server.On(Events, Reply.Text("ok"));
+        using var game = StartOnline(parameters: """
+            {"analytics": {"timeout": -5, "batchSize": -1, "immediateSendLevel": -1, "enabledFromLevel": "many"}}
+            """);
+        var sender = Tracker.Sender!;
+
+        Assert.Equal((60, 500, false), (sender.TimeoutBetweenSends, sender.EventsInPacket, sender.ImmediateSend));
+        D.Require<UniversalAnalyticsModule>().TrackPurchase(
+            new() { ["realPriceValue"] = "1.99", ["realPriceCurrency"] = "USD", ["productId"] = "gem_pack_1" }, validated: true);
+        game.StepUntilAnswered(() => Batches().Any(batch => batch.Contains("\"purchase\"")));
+    }
+
+    private static ServerApiV2AnalyticsTracker Tracker =>
+        (ServerApiV2AnalyticsTracker)D.Require<UniversalAnalyticsModule>().GetTracker(Analytics.ServerApiV2)!;
+
+    private static string[] StoredNames(TestGame game)
+    {
+        Workers.WaitForJobs(TimeSpan.FromSeconds(5));
+        return Array.ConvertAll(File.ReadAllLines(game.DataPath(FileEventStorage.FileName)), line => line.Split('\u0001')[1]);
+    }
+
+    private TestGame StartOnline(Action<HeadlessHost>? configure = null, string? parameters = null) =>
+        TestGame.Start(configure, beforeFirstFrame: game =>
+    {
+        if (parameters is not null)
+            game.SetParameters(parameters);
+        CustomBuildSettings.Required.releaseServers.serverUrl = server.Url;
+        CustomBuildSettings.Required.debugServers.serverUrl = server.Url;
+    });
+
+    private IEnumerable<string> Batches() => server.RequestsTo(Events).Select(post => post.Field("data") ?? "");
+
+    private Dictionary<string, string> Sent(string name)
+    {
+        foreach (var batch in Batches())
+        {
+            foreach (var sent in JSON.Parse(batch)!["events"].Childs)
+            {
+                if ((string)sent["name"]! == name)
+                    return ((JSONClass)sent["args"]).ToDictionary(pair => pair.Key, pair => pair.Value.Value);
+            }
+        }
+
+        throw new KeyNotFoundException(name);
+    }
+}

@@ -1,0 +1,37 @@
+using Lobby;
+using Morvane.AssetBundles;
+using Morvane.SceneLoading;
+
+namespace Dunmere.Game.Tests.LobbyMap;
+
+/// <summary>Takes a started game from the field to the estate.</summary>
+internal static class EstateTrip
+{
+    public static LobbyMapController Map => Scenes.Find<LobbyMapController>()!;
+
+    public static CameraController Camera => S.Require<CameraController>();
+
+    public static bool IsOnEstate =>
+        Scenes.Active.Name == "Estate" && Scenes.Find<SceneLoaderManager>() is { IsLoading: false }
+        && Scenes.Find<LobbyMapSetup>() is { IsReady: true };
+
+    public static void WalkToEstate(this TestGame game)
+    {
+        game.Click("Hud/Estate");
+        game.StepUntil(() => IsOnEstate, seconds: 10);
+        game.Step(2);
+    }
+
+    public static bool HasBundle(LobbyMapFragment fragment) =>
+        CommonAssetBundleManager.Instance!.IsBundleLoaded(fragment.BundleName);
+
+    /// <summary>The fragments whose box, enlarged as the map enlarges it, meets what the camera sees.</summary>
+    public static List<string> Seen() =>
+        [.. Map.Fragments.Where(f => f.IsVisible(Camera.ViewBox(), Map.CurrentBoundsMultiplier)).Select(f => f.Name)];
+
+    public static List<string> Loaded() =>
+        [.. Map.Fragments.Where(f => f.IsLoaded && f.groundRenderer.Sprite is not null && f.waterRenderer.Sprite is not null
+            && f.groundSimpleRenderer.Sprite is not null && HasBundle(f)).Select(f => f.Name)];
+
+    public static List<string> WithBundles() => [.. Map.Fragments.Where(HasBundle).Select(f => f.Name)];
+}

@@ -1,0 +1,101 @@
+using Bonuses;
+using Levels;
+using Morvane.UI.Popups;
+using Morvane.UserData;
+
+namespace Dunmere.Game.Tests.Shop.Bonuses;
+
+public sealed class RandomDailyBonusTests
+{
+    private const string TwoGroups = """
+        { "bonuses": { "bonusModels": [ { "type": "RandomDailyBonus", "parameters": {
+          "resetHour": 8, "availableFromLevel": 10, "showPopup": "true", "rewardGroups": [
+            { "name": "steady", "rewards": [ { "reward": ["gold=300"], "weight": 1 }, { "reward": ["gold=301"], "weight": 1 } ] },
+            { "name": "stuck", "rewards": [ { "reward": ["gold=600"], "weight": 1 } ] } ] } } ] } }
+        """;
+
+    private static RandomDailyBonusUserData State =>
+        ((RandomDailyBonusModel)D.Require<BonusManager>().GetBonusModel(RandomDailyBonusModel.BonusName)!).RandomUserData;
+
+    private static RandomDailyBonusPopup? OpenPopup => Scenes.Find<RandomDailyBonusPopup>();
+
+    private static int Wealth =>
+        D.Require<BaseResourcesController>().GetResourceUserData("gold")!.Value
+        + D.Require<BaseResourcesController>().GetResourceUserData("diamond")!.Value;
+
+    [Fact]
+    public void The_drawn_gift_opens_by_itself_stays_the_same_after_a_restart_and_is_granted_once()
+    {
+        using var game = StartAtLevel(10);
+        game.StepUntil(() => OpenPopup is { CurrentPopupState: PopupState.Resumed });
+        var drawn = State.RollNewReward().Product!;
+        Assert.Equal(2, State.RemainingRewards.Length);
+
+        OpenPopup!.onCloseButton();
+        game.StepUntil(() => Scenes.Find<RandomDailyBonusButton>() is { SceneObject.IsActive: true });
+
+        game.Restart();
+        game.StepUntil(() => OpenPopup is { CurrentPopupState: PopupState.Resumed });
+        Assert.Equal(drawn.Name, State.RollNewReward().Product!.Name);
+
+        var before = Wealth;
+        OpenPopup!.OnTakeClicked();
+        OpenPopup.OnTakeClicked();
+        game.StepUntil(() => OpenPopup is null);
+        game.StepSeconds(3);
+        Assert.Equal(before + drawn.modifications[0].field_delta, Wealth);
+        Assert.False(State.IsAvailable);
+
+        game.Restart();
+        game.StepSeconds(5);
+        Assert.Null(OpenPopup);
+    }
+
+    [Theory]
+    [InlineData(null, new[] { 0, 0, 0, 0, 1, 1, 1, 1, 1, 2, 2 })]
+    [InlineData(TwoGroups, new[] { 0, 0, 0, 0, 1, 1, 1, 1, 1, 1, 1 })]
+    public void Draws_at_one_level_move_on_to_richer_groups_and_a_new_level_starts_over(string? parameters, int[] groups)
+    {
+        using var game = StartAtLevel(10, parameters);
+        string[] names = parameters is null ? ["steady", "stuck", "long_stuck"] : ["steady", "stuck"];
+
+        foreach (var group in groups)
+        {
+            State.ClearSavedReward();
+            Assert.StartsWith($"random_daily_{names[group]}_", State.RollNewReward().Product!.Name);
+        }
+
+        PlayerProgress.LevelManager!.CompleteLevel();
+        State.ClearSavedReward();
+        Assert.StartsWith("random_daily_steady_", State.RollNewReward().Product!.Name);
+    }
+
+    [Theory]
+    [InlineData("5,0")]
+    [InlineData("0,9")]
+    [InlineData("one,two")]
+    [InlineData("-1,0")]
+    public void A_saved_draw_that_fits_no_group_is_drawn_anew(string saved)
+    {
+        using var game = StartAtLevel(10);
+        Preferences.SetString(RandomDailyBonusUserData.SavedRewardKey, saved);
+
+        var reward = State.RollNewReward().Product;
+
+        Assert.StartsWith("random_daily_steady_", reward!.Name);
+        Assert.NotEqual(saved, Preferences.GetString(RandomDailyBonusUserData.SavedRewardKey));
+    }
+
+    private static TestGame StartAtLevel(int level, string? parameters = null)
+    {
+        var game = TestGame.Start(beforeFirstFrame: launched =>
+        {
+            if (parameters is not null)
+                launched.SetParameters(parameters);
+        });
+        for (var i = 0; i < level; i++)
+            PlayerProgress.LevelManager!.CompleteLevel();
+        game.Restart();
+        return game;
+    }
+}
