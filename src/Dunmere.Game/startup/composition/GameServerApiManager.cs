@@ -19,5 +19,6 @@ public sealed class GameServerApiManager : BaseServerApiManager
         // One line for each feature's group.
         RegistrateServerApi(new CommonSocialRequestModelProviderServerApi(session, hostUrl));
         RegistrateServerApi(new CommonPlayerProgressProviderServerApi(session, hostUrl));
+        RegistrateServerApi(new NotificationServerApi(session, hostUrl));
     }
 }
