@@ -26,7 +26,7 @@ public sealed class PersistentNonComponentTimer : NonComponentTimer
 
     private static PersistentPrefsManager Prefs => PersistentPrefsManager.Instance;
 
-    /// <summary>The timer of the name, resumed from what was stored: a count that ended meanwhile ends on the first tick.</summary>
+    /// <summary>The timer of the name, resumed as stored: a count that ended meanwhile ends on the first tick.</summary>
     public static PersistentNonComponentTimer GetTimerByName(string name)
     {
         if (timersDictionary.TryGetValue(name, out var known))

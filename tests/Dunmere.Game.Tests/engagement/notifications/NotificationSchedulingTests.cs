@@ -124,7 +124,8 @@ public sealed class NotificationSchedulingTests : IDisposable
 
         Assert.Equal(
             [("two", 200L, 200L + two.TimeOut), ("one", 100L, 700L)],
-            Scheduler.RelevantNotifications.Select(record => (record.notification.Name, record.timeStamp, record.arriveTimeStamp)));
+            Scheduler.RelevantNotifications.Select(
+                record => (record.notification.Name, record.timeStamp, record.arriveTimeStamp)));
         Assert.Contains(game.Logged, entry => entry.Message.Contains("No notification with id : 999"));
     }
 
