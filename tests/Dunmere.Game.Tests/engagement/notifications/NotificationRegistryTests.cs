@@ -134,7 +134,8 @@ public sealed class NotificationRegistryTests : IDisposable
         var back = new SerializedPushNotification(JSON.Parse(json.ToString())!);
 
         Assert.Equal("RGBA(10, 20, 30, 255)", json["Color"].Value);
-        string[] members = ["Id", "Message", "Title", "Delay", "Periodic", "TimeOut", "Name", "Color", "Sound", "Vibrate", "Lights", "Icon"];
+        string[] members =
+            ["Id", "Message", "Title", "Delay", "Periodic", "TimeOut", "Name", "Color", "Sound", "Vibrate", "Lights", "Icon"];
         Assert.Equal(members, json.getKeys());
         Assert.Equal(("Say \\\"hi\\\"", Color.FromBytes(255, 128, 0), true), (back.Title, back.Color, back.Sound));
     }
