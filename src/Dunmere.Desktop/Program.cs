@@ -1,4 +1,5 @@
 using Dunmere.Desktop;
+using Dunmere.Desktop.Notifications;
 using Dunmere.StandIns;
 using Morvane.Core;
 using Morvane.Engine.Hosting;
@@ -20,6 +21,7 @@ try
     Log.Written += ConsoleLog.Write;
     using var host = new DesktopHost(display, commandLine.DataFolder);
     StandInServices.Supply(host);
+    using var notices = DesktopNotifications.Supply(host);
     host.Services.Set<ILinkOpener>(new SystemLinkOpener());
     host.Services.Set(new LaunchSettings(commandLine.Mode));
     if (commandLine.Server is { } server)
