@@ -37,6 +37,8 @@ public sealed class ComeBackAwardTests
         game.StepUntil(() => Active is not null, seconds: 0.5);
 
         var popup = Assert.IsType<NewAwardPopup>(Active);
+        game.StepSeconds(0.5);
+        Assert.Empty(game.CutOffTexts());
         Assert.Equal((award, goldBefore + award), (popup.Award, Gold));
         var other = award == 1000 ? "2day" : "3day";
         Assert.True(started.PendingLocal(other)!.Due > game.Clock.GetUtcNow().AddHours(20));
