@@ -1,6 +1,8 @@
 using Levels;
+using Lobby;
 using Morvane.Core;
 using Morvane.Engine.UI;
+using Morvane.SceneLoading;
 using Morvane.UI.Popups;
 
 namespace Dunmere.TestKit;
@@ -52,6 +54,8 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
             hand.Click(decline);
         else if (Playfield.Popup is { } popup)
             Answer(popup);
+        else if (Playfield.Level is null && RoadToTheFields() is { } road)
+            hand.Click(road);
         else if (Playfield.Level is null || GameTime.Scale == 0 || D.Require<IPopupManager>().IsPopupOpenedOrOpening)
             LetGo();
         else if ((Destination ?? ChooseErrand()) is { } zone)
@@ -63,6 +67,12 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
     }
 
     public void LetGo() => hand.Lift();
+
+    /// <summary>On the estate, once it has loaded and nothing stands in front: the button back to the fields.</summary>
+    private static Button? RoadToTheFields() =>
+        Scenes.Find<SceneLoaderManager>() is { IsLoading: false } && GameTime.Scale > 0
+            ? Scenes.FindAll<EstateRoad>().Find(road => road.Name == "Fields" && road.IsActiveAndEnabled)?.Get<Button>()
+            : null;
 
     private static bool CanAffordUpgrade()
     {

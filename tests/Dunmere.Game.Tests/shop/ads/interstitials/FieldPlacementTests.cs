@@ -141,6 +141,12 @@ public sealed class FieldPlacementTests
         {
             game.Restart(() => game.Clock.Advance(TimeSpan.FromDays(10)));
             game.StepSeconds(2);
+            // A player back after days away may be welcomed with an award first.
+            if (!game.Shows("Claim"))
+                return;
+
+            game.ClickText("Claim");
+            game.StepSeconds(2);
         }
     }
 
