@@ -124,10 +124,6 @@ public sealed class FieldPlacementTests
         WatchInterstitial(game);
 
         ComeBackAfterTenDays();
-
-        // A player back after days away is welcomed with gold first.
-        game.ClickText("Claim");
-        game.StepSeconds(1);
         Assert.False(game.Shows("Special offer"));
         game.Click(OfferIcon().Transform);
         game.StepSeconds(1);
