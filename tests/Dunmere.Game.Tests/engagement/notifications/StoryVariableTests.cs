@@ -14,7 +14,8 @@ public sealed class StoryVariableTests
         {
             DialogueLua.InitializeDialogueVariables();
             DialogueLua.SetVariable("Name", "Ann", silent: true);
-            Scenes.Loaded += _ => Scenes.Find<SimpleNotificationManager>()?.With("interestingVariables", new List<string> { "Name" });
+            Scenes.Loaded += _ =>
+                Scenes.Find<SimpleNotificationManager>()?.With("interestingVariables", new List<string> { "Name" });
         });
         var manager = started.Manager;
         Assert.Equal("Hello Ann", StaticNotificationController.SubstituteVariables("Hello {Name}"));
