@@ -23,5 +23,6 @@ public sealed class GameServerApiManager : BaseServerApiManager
         RegistrateServerApi(new DeeplinksServerApi(session, hostUrl));
         RegistrateServerApi(new UserInteractionServerApi(session, hostUrl));
         RegistrateServerApi(new UniversalAnalytics.ServerApiV2.EventsServerApi(hostUrl));
+        RegistrateServerApi(new NotificationServerApi(session, hostUrl));
     }
 }
