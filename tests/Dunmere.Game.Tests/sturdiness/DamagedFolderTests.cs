@@ -47,6 +47,45 @@ public sealed class DamagedFolderTests(ITestOutputHelper output)
         }
     }
 
+    public enum Nonsense
+    {
+        Utf16WithoutMark,
+        Latin1Text,
+        MisspeltSections,
+    }
+
+    [Theory]
+    [InlineData(Nonsense.Utf16WithoutMark)]
+    [InlineData(Nonsense.Latin1Text)]
+    [InlineData(Nonsense.MisspeltSections)]
+    public void A_save_that_reads_as_json_but_says_nothing_the_game_knows_is_set_aside_like_a_damaged_one(Nonsense nonsense)
+    {
+        var folder = PlayedFolder();
+        var text = System.Text.Encoding.UTF8.GetString(folder[SaveFile]);
+        var spoilt = nonsense switch
+        {
+            Nonsense.Utf16WithoutMark => System.Text.Encoding.Unicode.GetBytes(text),
+            Nonsense.Latin1Text => System.Text.Encoding.Latin1.GetBytes(text.Replace("gold", "gëld", StringComparison.Ordinal)),
+            _ => System.Text.Encoding.UTF8.GetBytes(MisspellSections(text)),
+        };
+
+        StartOn(new(folder) { [SaveFile] = spoilt }, damaged: SaveFile);
+    }
+
+    private static string MisspellSections(string text)
+    {
+        var root = System.Text.Json.Nodes.JsonNode.Parse(text)!.AsObject();
+        var misspelt = new System.Text.Json.Nodes.JsonObject();
+        foreach (var (key, value) in root.ToList())
+        {
+            root.Remove(key);
+            misspelt[key + "s"] = value;
+        }
+
+        Assert.NotEmpty(misspelt);
+        return misspelt.ToJsonString();
+    }
+
     [Fact]
     public void On_a_full_disk_the_game_plays_on_the_old_files_stay_whole_and_saving_resumes_when_there_is_room()
     {
