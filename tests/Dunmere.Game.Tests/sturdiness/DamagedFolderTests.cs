@@ -72,6 +72,26 @@ public sealed class DamagedFolderTests(ITestOutputHelper output)
         StartOn(new(folder) { [SaveFile] = spoilt }, damaged: SaveFile);
     }
 
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("[]")]
+    [InlineData("""{"resources": []}""")]
+    [InlineData("""{"resourcs": [{ "id": 1, "name": "gold", "max": 999999999 }]}""")]
+    [InlineData("9999999999")]
+    [InlineData("\"NaN\"")]
+    [InlineData("-1")]
+    public void Definitions_that_hold_no_resources_or_a_limit_out_of_range_are_damaged_and_clamp_no_progress(string definitions)
+    {
+        var folder = PlayedFolder();
+        var packaged = System.Text.Encoding.UTF8.GetString(folder[Definitions]);
+        var text = definitions.StartsWith('{') || definitions.StartsWith('[')
+            ? definitions
+            : packaged.Replace("\"max\": 999999999 }", $"\"max\": {definitions} }}", StringComparison.Ordinal);
+        Assert.NotEqual(packaged, text);
+
+        StartOn(new(folder) { [Definitions] = System.Text.Encoding.UTF8.GetBytes(text) }, damaged: Definitions);
+    }
+
     private static string MisspellSections(string text)
     {
         var root = System.Text.Json.Nodes.JsonNode.Parse(text)!.AsObject();
