@@ -38,7 +38,8 @@ public sealed class ConversationModel
         var conversation = database?.GetConversation(title);
         if (conversation is null)
         {
-            DialogueDebug.Error(string.Format("{0}: Conversation '{1}' not found in database.", DialogueDebug.Prefix, title));
+            if (DialogueDebug.LogErrors)
+                Log.Warning(string.Format("{0}: Conversation '{1}' not found in database.", DialogueDebug.Prefix, title));
             return;
         }
 
