@@ -38,27 +38,27 @@ internal static class DialogueCard
 
     private static void Fill(DialogueDatabase database)
     {
-        database.actors.AddRange([Actor(1, "Player", true, true), Actor(2, "Keeper", false, true), Actor(3, "Miller", false, false)]);
-        var conversation = new Conversation { id = 1, Title = "Card", ActorID = 1, ConversantID = 2 };
+        database.actors.AddRange([Actor(101, "Player", "Player", true, true), Actor(102, "Maud", "Keeper", false, true), Actor(103, "Tobin", "Miller", false, false)]);
+        var conversation = new Conversation { id = 1, Title = "Card", ActorID = 101, ConversantID = 102 };
         conversation.dialogueEntries.AddRange(
         [
-            Line(0, 1, 2, "", ActorPosition.Auto, 1),
-            Line(1, 2, 3, "Good morning, miller! The mere is calm, and the reeds are high.", ActorPosition.Auto, 2),
-            Line(2, 3, 2, "Calm enough to take the boat out, I would say.", ActorPosition.Auto, 3),
-            Line(3, 2, 1, "And you, friend? Will you row with us today?", ActorPosition.Auto, 4, 5),
-            Line(4, 1, 2, "Gladly!", ActorPosition.Auto, 6),
-            Line(5, 1, 2, "Another day.", ActorPosition.Auto, 6),
-            Line(6, 3, 1, "Wait, a message from the mill!", ActorPosition.Auto, 7),
-            Line(7, 3, 1, "The sacks are ready. Come before dark.", ActorPosition.Auto),
+            Line(0, 101, 102, "", ActorPosition.Auto, 1),
+            Line(1, 102, 103, "Good morning, miller! The mere is calm, and the reeds are high.", ActorPosition.Auto, 2),
+            Line(2, 103, 102, "Calm enough to take the boat out, I would say.", ActorPosition.Auto, 3),
+            Line(3, 102, 101, "And you, friend? Will you row with us today?", ActorPosition.Auto, 4, 5),
+            Line(4, 101, 102, "Gladly!", ActorPosition.Auto, 6),
+            Line(5, 101, 102, "Another day.", ActorPosition.Auto, 6),
+            Line(6, 103, 101, "Wait, a message from the mill!", ActorPosition.Auto, 7),
+            Line(7, 103, 101, "The sacks are ready. Come before dark.", ActorPosition.Auto),
         ]);
         conversation.dialogueEntries[7].customView = true;
         database.conversations.Add(conversation);
         DialogueLua.AddDialogueVariables(database);
     }
 
-    private static Actor Actor(int id, string name, bool isPlayer, bool main)
+    private static Actor Actor(int id, string portraitName, string name, bool isPlayer, bool main)
     {
-        var portrait = new PathAndBundleNamePair(name, "story/ui/portraits/" + name, "story");
+        var portrait = new PathAndBundleNamePair(portraitName, "story/ui/portraits/" + portraitName, "story");
         var actor = new Actor { id = id, Name = name, mainCharacter = main, actorTemplate = new AssetReference(portrait) };
         actor.fields.Add(new Field("DialogueName", name, FieldType.Text));
         actor.IsPlayer = isPlayer;

@@ -5,9 +5,10 @@ namespace Dunmere.Game.Tests.Story;
 /// <summary>A small story for conversation tests: the player, two characters of the estate and the lines they say.</summary>
 internal static class Story
 {
-    public const int Player = 1;
-    public const int Keeper = 2;
-    public const int Miller = 3;
+    // Clear of the ids of the shipped story's characters, which share the master database.
+    public const int Player = 101;
+    public const int Keeper = 102;
+    public const int Miller = 103;
 
     /// <summary>Puts the conversations into the master database, making the database's controller when there is none.</summary>
     public static DialogueDatabase Install(params Conversation[] conversations)
@@ -18,9 +19,9 @@ internal static class Story
         var database = DialogueDatabaseController.MasterDatabase!;
         database.actors.AddRange(
         [
-            Actor(Player, "Player", isPlayer: true, "story/ui/portraits/Player"),
-            Actor(Keeper, "Keeper", isPlayer: false, "story/ui/portraits/Keeper"),
-            Actor(Miller, "Miller", isPlayer: false, "story/ui/portraits/Miller"),
+            Actor(Player, "Hero", isPlayer: true, "story/ui/portraits/Player"),
+            Actor(Keeper, "Keeper", isPlayer: false, "story/ui/portraits/Maud"),
+            Actor(Miller, "Miller", isPlayer: false, "story/ui/portraits/Tobin"),
         ]);
         database.conversations.AddRange(conversations);
         DialogueLua.AddDialogueVariables(database);

@@ -82,6 +82,16 @@ public sealed class ColloquyController : Component
 
     public ConversationView? ConversationView => IsConversationActive ? conversationController!.ConversationView : null;
 
+    /// <summary>Whether every day of the story that the player's quests want is in the master database.</summary>
+    public bool IsDatabaseInitialized
+    {
+        get
+        {
+            databaseController ??= DialogueDatabaseController.Instance;
+            return databaseController?.IsDatabaseInitialized == true;
+        }
+    }
+
     public IsDialogueEntryValidDelegate? IsDialogueEntryValid
     {
         get => isDialogueEntryValid;

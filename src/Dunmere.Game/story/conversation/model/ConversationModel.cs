@@ -97,8 +97,7 @@ public sealed class ConversationModel
         var speaker = GetCharacterInfo(entry.ActorID);
         var listener = GetCharacterInfo(entry.ConversantID);
         var text = FormattedText.Parse(entry.SubtitleText, database?.emphasisSettings);
-        // Entry tags name recorded voice lines, which the game has none of.
-        var entrytag = "";
+        var entrytag = database?.GetEntrytag(database.GetConversation(entry.conversationID), entry, entrytagFormat) ?? "";
         var subtitle = new Subtitle(
             speaker, listener, text, entry.ActualSequence, entry.ResponseMenuSequence, entry, entrytag, conversationName,
             entry.actorPosition);

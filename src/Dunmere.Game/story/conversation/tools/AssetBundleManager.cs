@@ -1,9 +1,9 @@
 namespace Colloquy;
 
-/// <summary>The bundles in which the conversation engine looks for its assets before the packaged resources.</summary>
+/// <summary>The bundles that conversations load their assets from, before the packaged resources.</summary>
 public sealed class AssetBundleManager
 {
-    private readonly HashSet<Bundle> bundles = [];
+    public readonly HashSet<Bundle> bundles = [];
 
     public void RegisterAssetBundle(Bundle? bundle)
     {
@@ -17,20 +17,17 @@ public sealed class AssetBundleManager
             bundles.Remove(bundle);
     }
 
-    public object? Load(string name) => Load(name, typeof(Asset));
-
-    public object? Load(string name, Type type)
+    /// <summary>From the first bundle that holds the name, else from the packaged resources; none when neither does.</summary>
+    public object? Load(string name, Type? type = null)
     {
         foreach (var bundle in bundles)
         {
-            if (LoadFromBundle(bundle, name, type) is { } found)
-                return found;
+            if (bundle.AssetNames.Contains(name))
+                return LoadFromBundle(bundle, name, type);
         }
 
         return PackagedResources.Load(name, type);
     }
 
-    public object? LoadFromBundle(Bundle bundle, string name) => LoadFromBundle(bundle, name, typeof(Asset));
-
-    public object? LoadFromBundle(Bundle bundle, string name, Type type) => bundle.Load(name, type);
+    public static object? LoadFromBundle(Bundle bundle, string name, Type? type = null) => bundle.Load(name, type);
 }

@@ -2,21 +2,33 @@ using System.Text;
 
 namespace Colloquy;
 
-/// <summary>Cuts rich text after a number of visible characters, closing the tags that are open at the cut.</summary>
+/// <summary>Cuts rich text after a number of visible characters, closing the tags open at the cut and reopening them after.</summary>
+/// <remarks>One per cut.</remarks>
 public sealed class RichTextSubStringMaker(string originalText)
 {
-    private readonly StringBuilder middleText = new();
-    private readonly Stack<RichTextTag> tagStack = new();
-    private int consumedLength;
+    public static readonly char[] tagBrackets = ['<', '>'];
 
-    public bool IsConsumable => consumedLength < originalText.Length;
+    public readonly string originalText = originalText;
+    public readonly StringBuilder middleText = new();
+    public readonly Stack<RichTextTag> tagStack = new();
+    public int consumedLength;
 
-    /// <summary>Takes one visible character and any tags before it; false when only tags were left.</summary>
+    public bool IsConsumable() => consumedLength < originalText.Length;
+
+    public char ConsumeRawChar()
+    {
+        var character = originalText[consumedLength++];
+        middleText.Append(character);
+        return character;
+    }
+
+    /// <summary>Takes one visible character with the tags in front of it; false when only tags were left.</summary>
     public bool Consume()
     {
-        var c = originalText[consumedLength];
-        var isEndTag = c == '<' && consumedLength + 1 < originalText.Length && originalText[consumedLength + 1] == '/';
-        var isStartTag = c == '<' && originalText.IndexOfAny(['<', '>'], consumedLength + 1) is var next and >= 0 && originalText[next] == '>';
+        var next = originalText[consumedLength];
+        var isEndTag = next == '<' && consumedLength + 1 < originalText.Length && originalText[consumedLength + 1] == '/';
+        var isStartTag = next == '<' && originalText.IndexOfAny(tagBrackets, consumedLength + 1) is var bracket and >= 0
+            && originalText[bracket] == '>';
         if (!isEndTag && !isStartTag)
         {
             ConsumeRawChar();
@@ -27,7 +39,8 @@ public sealed class RichTextSubStringMaker(string originalText)
             ConsumeEndTag();
         else
             ConsumeStartTag();
-        return IsConsumable && Consume();
+
+        return IsConsumable() && Consume();
     }
 
     public string GetRichText()
@@ -35,6 +48,7 @@ public sealed class RichTextSubStringMaker(string originalText)
         var text = new StringBuilder().Append(middleText);
         foreach (var open in tagStack)
             text.Append(open.endTag);
+
         return text.ToString();
     }
 
@@ -43,24 +57,18 @@ public sealed class RichTextSubStringMaker(string originalText)
         var text = new StringBuilder();
         foreach (var open in tagStack)
             text.Append(open.tag);
+
         return text.Append(originalText, consumedLength, originalText.Length - consumedLength).ToString();
     }
 
-    private char ConsumeRawChar()
-    {
-        var c = originalText[consumedLength++];
-        middleText.Append(c);
-        return c;
-    }
-
-    private void ConsumeStartTag()
+    public void ConsumeStartTag()
     {
         ConsumeRawChar();
         if (ConsumeTagName() is { } name)
             tagStack.Push(new RichTextTag(name));
     }
 
-    private void ConsumeEndTag()
+    public void ConsumeEndTag()
     {
         ConsumeRawChar();
         ConsumeRawChar();
@@ -75,28 +83,29 @@ public sealed class RichTextSubStringMaker(string originalText)
 
         if (tagStack.Peek().tagName != name)
             Log.Error("Could not pop tag " + name + " expeted " + tagStack.Peek().tagName);
+
         tagStack.Pop();
     }
 
-    /// <summary>Up to and with the closing bracket; the name is the letters and digits at its start.</summary>
+    /// <summary>Up to and with the closing bracket; the name is the letters and digits at the start. Null for no bracket.</summary>
     private string? ConsumeTagName()
     {
         var name = new StringBuilder();
-        var collecting = true;
-        while (IsConsumable)
+        var naming = true;
+        while (IsConsumable())
         {
-            var c = ConsumeRawChar();
-            if (c == '>')
+            var character = ConsumeRawChar();
+            if (character == '>')
             {
                 if (name.Length == 0)
                     Log.Warning("Empty tag name");
+
                 return name.ToString();
             }
 
-            if (collecting && char.IsLetterOrDigit(c))
-                name.Append(c);
-            else
-                collecting = false;
+            naming &= char.IsLetterOrDigit(character);
+            if (naming)
+                name.Append(character);
         }
 
         Log.Error("Cannot close start tag");

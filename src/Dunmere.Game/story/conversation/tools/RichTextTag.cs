@@ -1,6 +1,6 @@
 namespace Colloquy;
 
-/// <summary>A rich-text tag by its name, such as "b" or "color".</summary>
+/// <summary>A rich-text tag by its name, as it opens and closes.</summary>
 public sealed class RichTextTag(string tagName)
 {
     public string tagName = tagName;

@@ -1,26 +1,26 @@
 namespace Colloquy;
 
-/// <summary>Lengths and cuts of rich text by its visible characters.</summary>
+/// <summary>Lengths and cuts of rich text that count only the visible characters.</summary>
 public static class StringExt
 {
-    public static int RichTextLength(string text)
+    public static int RichTextLength(this string text)
     {
         var maker = new RichTextSubStringMaker(text);
-        var count = 0;
-        while (maker.IsConsumable)
+        var length = 0;
+        while (maker.IsConsumable())
         {
             if (maker.Consume())
-                count++;
+                length++;
         }
 
-        return count;
+        return length;
     }
 
-    /// <summary>The first visible characters with their tags closed; <paramref name="remaining"/> reopens them for the rest.</summary>
-    public static string RichTextSubString(string text, int length, out string remaining)
+    /// <summary>The first <paramref name="length"/> visible characters with their tags closed; the rest reopens them.</summary>
+    public static string RichTextSubString(this string text, int length, out string remaining)
     {
         var maker = new RichTextSubStringMaker(text);
-        for (var i = 0; i < length && maker.IsConsumable; i++)
+        for (var i = 0; i < length && maker.IsConsumable(); i++)
             maker.Consume();
 
         remaining = maker.GetRemainingText();
