@@ -548,6 +548,21 @@ public sealed class ColloquyController : Component
         SetActorPortrait(actorName, actor.GetPortraitTemplate(number));
     }
 
+    /// <summary>Tells the game that an idle scene between characters begins, by the player or by themselves.</summary>
+    public void SendIdleEvent(bool startedByUser, ConversationModel model)
+    {
+        var args = new GameEventsArgs(this);
+        args.SetArg("Type", "IsoActionEvent");
+        args.SetArg("IsoActionEventType", "Idle");
+        args.SetArg("IdleEventType", startedByUser ? "StartedByUser" : "StartedByCharacter");
+        args.SetArg("ConversationName", model.ConversationTitle);
+        if (model.ActorInfo is { IsNPC: true } actor)
+            args.SetArg("ActorName", actor.nameInDatabase);
+        if (model.ConversantInfo is { IsNPC: true } conversant)
+            args.SetArg("ConversantName", conversant.nameInDatabase);
+        D.I<GameEventManager>()?.Notify("Idle.Start", args, false);
+    }
+
     public void SetActorPortrait(string actorName, SceneObject? portrait)
     {
         if (IsConversationActive)
