@@ -5,9 +5,12 @@ namespace Dunmere.Game.Tests.Story;
 public sealed class FreezeConversationLoggerTests
 {
     [Fact]
-    public void A_line_that_hung_the_last_run_is_pushed_on_after_fifteen_seconds()
+    public void A_line_that_hung_the_last_run_closes_the_top_popup_and_is_pushed_on_after_fifteen_seconds()
     {
-        using var game = TestGame.Empty();
+        using var game = TestGame.Start();
+        var popups = Morvane.UI.Popups.PopupManager.Instance!;
+        popups.OpenPopup("DialoguesInputFieldPopup/InputFieldPopup");
+        game.StepUntil(() => popups.ActivePopup is not null);
         FreezeConversationLogger.SavedConversationID = 12;
         FreezeConversationLogger.SavedEntryID = 7;
         var logger = new FreezeConversationLogger();
@@ -21,6 +24,8 @@ public sealed class FreezeConversationLoggerTests
         game.StepSeconds(1.5);
 
         Assert.Equal(1, timeOuts);
+        game.StepSeconds(1);
+        Assert.Null(popups.ActivePopup);
         Assert.Contains(game.Logged, entry => entry.Message.Contains("FreezeConversation: StartTimer for 12"));
         Assert.Equal((12, 7), (FreezeConversationLogger.SavedConversationID, FreezeConversationLogger.SavedEntryID));
     }

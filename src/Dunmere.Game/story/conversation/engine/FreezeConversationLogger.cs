@@ -154,8 +154,8 @@ public sealed class FreezeConversationLogger
     {
         StopTimer();
         FoldLastFrame();
-        if (D.I<PopupManager>()?.ActivePopup is { } popup)
-            D.I<PopupManager>()!.ClosePopup(popup, false);
+        if (PopupManager.Instance is { ActivePopup: { } popup } popups)
+            popups.ClosePopup(popup, false);
         DebugConsole.Log("DialogueEntry is unusually long, " + currentState?.subtitle?.debugEntryInfo, LogLevel.Error);
         OnTimeOut?.Invoke();
     }

@@ -77,6 +77,26 @@ public sealed class WindowPieceTests : IDisposable
     }
 
     [Fact]
+    public void A_line_that_closes_by_itself_presses_on_once_and_only_while_it_is_shown()
+    {
+        var button = UiRect.CreateObject("Continue").Add<Button>();
+        var presses = 0;
+        button.Clicked += () => presses++;
+        var panel = new SubtitleControls { continueButton = button };
+
+        panel.ShowSubtitle(Line("Off we go.", autoCloseDelay: 2));
+        Assert.True(panel.IsBlocked);
+        game.StepSeconds(2.2);
+        Assert.Equal((1, false), (presses, panel.IsBlocked));
+
+        panel.ShowSubtitle(Line("Wait for it.", autoCloseDelay: 2));
+        game.StepSeconds(1);
+        panel.ShowSubtitle(Line("Something else."));
+        game.StepSeconds(2);
+        Assert.Equal((1, false), (presses, panel.IsBlocked));
+    }
+
+    [Fact]
     public void Quick_time_indicators_count_what_shows()
     {
         var indicators = new SceneObject?[] { new("A"), new("B"), null };
@@ -94,6 +114,14 @@ public sealed class WindowPieceTests : IDisposable
         controls.ShowIndicator(1);
         controls.Hide();
         Assert.Equal((false, false), (controls.AreVisible, indicators[1]!.IsActiveSelf));
+    }
+
+    private static Subtitle Line(string text, float autoCloseDelay = 0)
+    {
+        var speaker = new CharacterInfo(2, "Keeper", null, CharacterType.NPC, null, null, false);
+        var listener = new CharacterInfo(1, "Player", null, CharacterType.PC, null, null, true);
+        var entry = new DialogueEntry { autoCloseDelay = autoCloseDelay, actorPosition = ActorPosition.Left };
+        return new Subtitle(speaker, listener, FormattedText.Parse(text, null), "", "", entry, "Walk");
     }
 
     private static (AlphaDialogueTween Fade, CanvasGroup Group) Fade(float duration, Transform? parent = null)
