@@ -14,6 +14,9 @@ internal sealed record PlainFile(string Name, byte[] Bytes)
         if (name.EndsWith(".json", StringComparison.Ordinal))
             CheckJson(file);
 
+        if (name.EndsWith(Videos.VideoEncoder.Suffix, StringComparison.Ordinal))
+            return new PlainFile(name[..^Videos.VideoEncoder.Suffix.Length] + ".mp4", Videos.VideoEncoder.Encode(file));
+
         return name.EndsWith(ScriptSuffix, StringComparison.Ordinal)
             ? new PlainFile(name[..^ScriptSuffix.Length], Database(file))
             : new PlainFile(name, File.ReadAllBytes(file.Path));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using BillingModule;
 using Bonuses;
+using DeepLinks;
 using FocusGroups;
 using Morvane.AssetBundles;
 using Morvane.Engine.Collisions;
@@ -47,6 +48,7 @@ public abstract class Loader : Component, ISceneComponent
     private BillingManager billingManager = null!;
     private BaseBrokenUserDataChecker brokenUDChecker = null!;
     private GameParameters gameParameters = null!;
+    private DeepLinkActionFactory deepLinkActionFactory = null!;
 
     public event Action? successLoadingEventHandler;
 
@@ -91,6 +93,7 @@ public abstract class Loader : Component, ISceneComponent
         bundlesLoaded = false;
         CreateImmortalBundlesLoader().Load(() => bundlesLoaded = true, markBundlesAsImmortal: true);
         RegisterComponent(new OperationAllowanceContainer());
+        deepLinkActionFactory = new DeepLinkActionFactory();
 
         if (customBuildSettings.WritesLogFile)
             _ = new LogsWriter();
@@ -123,6 +126,7 @@ public abstract class Loader : Component, ISceneComponent
     protected virtual ModelFactoryProvider CreateModelFactoryProvider() => new(new Dictionary<Type, ModelFactory>
     {
         [typeof(ProductModel)] = new ProductModelFactory(new Dictionary<string, Type>()),
+        [typeof(DeepLink)] = new DeepLinkModelFactory(),
     });
 
     protected virtual BaseBrokenUserDataChecker CreateBrokenUserDataChecker(IAuthorizationServerApi? serverApi) => new(serverApi);
@@ -182,6 +186,7 @@ public abstract class Loader : Component, ISceneComponent
     {
         DebugConsole.Log("After GEM init");
         RegisterComponent(CreateResourceController());
+        RegisterComponent(new DeepLinksManager(customBuildSettings.deepLinkDecryptionKey, deepLinkActionFactory));
         RegisterComponent(new BonusRefresher(LivesRefreshHour));
         TryToStartSocialSession();
         UserData.DoModificationsSyncFromServer(fullReload: false);
