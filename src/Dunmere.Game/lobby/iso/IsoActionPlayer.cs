@@ -15,6 +15,9 @@ public sealed class IsoActionPlayer : Component, ISceneComponent
 
     public bool IsPlaying(IsoCharacter character) => running.TryGetValue(character, out var routine) && !routine.IsDone;
 
+    /// <summary>Starts one sequence at once, its delay and end message left to the caller; null when it has no performer.</summary>
+    public Routine? Perform(IsoActionSequence sequence) => Start(sequence, withTiming: false);
+
     protected override void OnCreate() => SceneComponentProvider.RegisterComponent(this);
 
     private IEnumerator PlayingAll(IReadOnlyList<IsoActionSequence> sequences)
@@ -22,28 +25,35 @@ public sealed class IsoActionPlayer : Component, ISceneComponent
         var started = new List<Routine>();
         foreach (var sequence in sequences)
         {
-            if (IsoCharacter.Find(sequence.performerName) is not { } performer)
-            {
-                DebugConsole.Log($"Iso actions: no performer \"{sequence.performerName}\"; \"{sequence.sequenceName}\" is skipped", LogLevel.Warning);
-                continue;
-            }
-
-            if (!performer.IsActiveAndEnabled && !sequence.skipEnableCheck)
-                continue;
-
-            if (running.TryGetValue(performer, out var earlier))
-                earlier.Stop();
-
-            started.Add(running[performer] = performer.StartRoutine(Performing(performer, sequence)));
+            if (Start(sequence, withTiming: true) is { } routine)
+                started.Add(routine);
         }
 
         foreach (var routine in started)
             yield return routine;
     }
 
-    private static IEnumerator Performing(IsoCharacter performer, IsoActionSequence sequence)
+    // A new sequence for a character replaces the one it was playing.
+    private Routine? Start(IsoActionSequence sequence, bool withTiming)
     {
-        if (float.TryParse(sequence.delay, System.Globalization.CultureInfo.InvariantCulture, out var delay) && delay > 0)
+        if (IsoCharacter.Find(sequence.performerName) is not { } performer)
+        {
+            DebugConsole.Log($"Iso actions: no performer \"{sequence.performerName}\"; \"{sequence.sequenceName}\" is skipped", LogLevel.Warning);
+            return null;
+        }
+
+        if (!performer.IsActiveAndEnabled && !sequence.skipEnableCheck)
+            return null;
+
+        if (running.TryGetValue(performer, out var earlier))
+            earlier.Stop();
+
+        return running[performer] = performer.StartRoutine(Performing(performer, sequence, withTiming));
+    }
+
+    private static IEnumerator Performing(IsoCharacter performer, IsoActionSequence sequence, bool withTiming)
+    {
+        if (withTiming && StringTools.FloatTryParse(sequence.delay, out var delay) && delay > 0)
             yield return Wait.Seconds(delay);
 
         foreach (var action in sequence.actions)
@@ -54,7 +64,7 @@ public sealed class IsoActionPlayer : Component, ISceneComponent
             yield return IsoActions.Perform(performer, action);
         }
 
-        if (sequence.endMessage.Length > 0)
+        if (withTiming && sequence.endMessage.Length > 0)
             performer.SceneObject.Send(sequence.endMessage);
     }
 }

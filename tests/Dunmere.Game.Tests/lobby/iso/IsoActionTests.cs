@@ -1,3 +1,5 @@
+using Colloquy;
+using Colloquy.SequencerCommands;
 using Dunmere.Game.Tests.LobbyMap;
 using Lobby;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
@@ -68,5 +70,28 @@ public sealed class IsoActionTests
         game.StepUntil(() => play.IsDone, seconds: 1);
         Assert.Equal(grid.TileCenter(5, 6), gardener.Transform.Position);
         Assert.Contains(game.Logged, entry => entry.Message.Contains("tile (99, 1) is off the grid"));
+    }
+
+    [Fact]
+    public void A_conversation_line_plays_its_actions_through_DoAction_after_their_delay_and_the_command_ends_with_the_walk()
+    {
+        using var game = StartSmall();
+        game.WalkToEstate();
+        var gardener = IsoCharacter.Find("Gardener")!;
+        var start = gardener.Transform.Position;
+        var walk = IsoActionSequence.CreateMoveToTileActionSequence("Gardener", 21, 15);
+        walk.delay = "0.5";
+        var sequencer = new SceneObject("Dialogue Manager").Add<Sequencer>();
+
+        sequencer.PlaySequence(null, [walk], "line 1");
+        game.StepSeconds(0.4);
+        Assert.Equal(start, gardener.Transform.Position);
+        game.StepSeconds(0.3);
+        var command = sequencer.SceneObject.Get<SequencerCommandDoAction>()!;
+        Assert.True(command.IsPlaying);
+        Assert.NotEqual(start, gardener.Transform.Position);
+
+        game.StepUntil(() => !command.IsAlive(), seconds: 20);
+        Assert.Equal(S.Require<IsoTileGrid>().TileCenter(21, 15), gardener.Transform.Position);
     }
 }
