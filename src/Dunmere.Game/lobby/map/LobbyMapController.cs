@@ -46,6 +46,8 @@ public sealed class LobbyMapController : Component
         }
     }
 
+    public bool HasLoadableFragment => fragments.Exists(fragment => fragment.CanBeLoaded);
+
     /// <summary>Listed twice when registered twice.</summary>
     public void RegisterFragment(LobbyMapFragment fragment) => fragments.Add(fragment);
 
