@@ -1,5 +1,6 @@
 using DeepLinks;
 using Dunmere.Desktop;
+using Dunmere.Desktop.Notifications;
 using Dunmere.StandIns;
 using Morvane.Core;
 using Morvane.Engine.Hosting;
@@ -21,6 +22,7 @@ try
     Log.Written += ConsoleLog.Write;
     using var host = new DesktopHost(display, commandLine.DataFolder);
     StandInServices.Supply(host);
+    using var notices = DesktopNotifications.Supply(host);
     host.Services.Set<ILinkOpener>(new SystemLinkOpener());
     host.Services.Set(new LaunchSettings(commandLine.Mode));
     if (commandLine.Server is { } server)

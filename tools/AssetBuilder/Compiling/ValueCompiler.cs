@@ -145,6 +145,7 @@ internal sealed class ValueCompiler(BinaryWriter data, TypeCatalog types, Refere
             WriteMembers(fields.Without(MapNode.TypeKey), type, fields.Location);
 
         AnimationRules.Check(fields, type);
+        NotificationRules.Check(fields, type, references?.TextKeys);
     }
 
     /// <summary>A class that is not spelled out member by member.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Assets.Modules.SocialModule;
 using BillingModule;
 using Bonuses;
 using DeepLinks;
@@ -34,6 +35,7 @@ public abstract class Loader : Component, ISceneComponent
     [SceneData] private FlyingRewardParametersPresetsContainer flyingRewardPresets = null!;
     [SceneData] private string localizationFileName = "Localization";
     [SceneData] private bool waitForImmortalBundlesDownload = true;
+    [SceneData] private UserAvatarContainer? userAvatarContainer;
 
     private readonly LoadingStopwatch loadingTime = new();
     private bool bundlesLoaded;
@@ -98,6 +100,7 @@ public abstract class Loader : Component, ISceneComponent
         if (customBuildSettings.WritesLogFile)
             _ = new LogsWriter();
         Localization.localizationFileName = localizationFileName;
+        FirebaseProvider.Instance.Init();
         DeviceStatus.Instance?.Init();
         UserProfileController.Instance?.Init();
         D.Require<UniversalAnalyticsModule>().Init();
@@ -185,6 +188,8 @@ public abstract class Loader : Component, ISceneComponent
     protected virtual void AfterInitGEManager()
     {
         DebugConsole.Log("After GEM init");
+        if (userAvatarContainer is not null)
+            RegisterComponent(userAvatarContainer.Init());
         RegisterComponent(CreateResourceController());
         RegisterComponent(new DeepLinksManager(customBuildSettings.deepLinkDecryptionKey, deepLinkActionFactory));
         RegisterComponent(new BonusRefresher(LivesRefreshHour));
