@@ -19,7 +19,7 @@ internal static class EstateTrip
     {
         game.Click("Hud/Estate");
         game.StepUntil(() => IsOnEstate, seconds: 10);
-        game.Step(2);
+        game.StepUntil(() => Map.IsVisibleLoaded, seconds: 2);
     }
 
     public static bool HasBundle(LobbyMapFragment fragment) =>
