@@ -46,10 +46,6 @@ public sealed class CameraTests
     {
         using var game = StartSmall();
         game.WalkToEstate();
-
-        // A new player's first offer opens by itself on arrival, and the camera stands still under a popup.
-        game.StepSeconds(1.5);
-        game.ClosePopups();
         var start = Size;
 
         game.Pointer.TurnWheel(2);

@@ -14,7 +14,8 @@ public sealed class EstateOfferTests
         using var game = TestGame.Start(host => host.Services.Set<IStore>(store));
         var events = new EventLog();
 
-        game.WalkToEstate();
+        game.Click("Hud/Estate");
+        game.StepUntil(() => EstateTrip.IsOnEstate, seconds: 10);
         var controller = Scenes.Find<MapOfferLobbyController>();
         Assert.True(controller is { IsInited: true }, $"manager {D.I<OfferManager>() is not null}, controller {controller is not null}");
         game.StepUntil(() => Scenes.Find<OfferPopup>() is { CurrentPopupState: PopupState.Resumed });
