@@ -2,6 +2,7 @@ using System.Globalization;
 using Assets.Modules.SocialModule;
 using BillingModule;
 using Bonuses;
+using DeepLinks;
 using FocusGroups;
 using Morvane.AssetBundles;
 using Morvane.Engine.Collisions;
@@ -49,6 +50,7 @@ public abstract class Loader : Component, ISceneComponent
     private BillingManager billingManager = null!;
     private BaseBrokenUserDataChecker brokenUDChecker = null!;
     private GameParameters gameParameters = null!;
+    private DeepLinkActionFactory deepLinkActionFactory = null!;
 
     public event Action? successLoadingEventHandler;
 
@@ -93,10 +95,12 @@ public abstract class Loader : Component, ISceneComponent
         bundlesLoaded = false;
         CreateImmortalBundlesLoader().Load(() => bundlesLoaded = true, markBundlesAsImmortal: true);
         RegisterComponent(new OperationAllowanceContainer());
+        deepLinkActionFactory = new DeepLinkActionFactory();
 
         if (customBuildSettings.WritesLogFile)
             _ = new LogsWriter();
         Localization.localizationFileName = localizationFileName;
+        FirebaseProvider.Instance.Init();
         DeviceStatus.Instance?.Init();
         UserProfileController.Instance?.Init();
         D.Require<UniversalAnalyticsModule>().Init();
@@ -125,6 +129,7 @@ public abstract class Loader : Component, ISceneComponent
     protected virtual ModelFactoryProvider CreateModelFactoryProvider() => new(new Dictionary<Type, ModelFactory>
     {
         [typeof(ProductModel)] = new ProductModelFactory(new Dictionary<string, Type>()),
+        [typeof(DeepLink)] = new DeepLinkModelFactory(),
     });
 
     protected virtual BaseBrokenUserDataChecker CreateBrokenUserDataChecker(IAuthorizationServerApi? serverApi) => new(serverApi);
@@ -186,6 +191,7 @@ public abstract class Loader : Component, ISceneComponent
         if (userAvatarContainer is not null)
             RegisterComponent(userAvatarContainer.Init());
         RegisterComponent(CreateResourceController());
+        RegisterComponent(new DeepLinksManager(customBuildSettings.deepLinkDecryptionKey, deepLinkActionFactory));
         RegisterComponent(new BonusRefresher(LivesRefreshHour));
         TryToStartSocialSession();
         UserData.DoModificationsSyncFromServer(fullReload: false);
