@@ -11,12 +11,12 @@ public sealed class StoryVariableTests
     public void A_story_variable_that_texts_use_fills_their_placeholders_and_schedules_the_visit_notices_again(double zone)
     {
         using var started = NotificationGame.Start(zone, new TimeSpan(23, 55, 0), _ =>
-        {
-            DialogueLua.InitializeDialogueVariables();
-            DialogueLua.SetVariable("Name", "Ann", silent: true);
             Scenes.Loaded += _ =>
-                Scenes.Find<SimpleNotificationManager>()?.With("interestingVariables", new List<string> { "Name" });
-        });
+                Scenes.Find<SimpleNotificationManager>()?.With("interestingVariables", new List<string> { "Name" }));
+
+        // The story's variables are made anew once its database is in; the player's name comes after that.
+        started.Game.StepUntil(() => DialogueDatabaseController.Instance is { IsDatabaseInitialized: true });
+        DialogueLua.SetVariable("Name", "Ann");
         var manager = started.Manager;
         Assert.Equal("Hello Ann", StaticNotificationController.SubstituteVariables("Hello {Name}"));
         started.Game.Step(TimeSpan.FromMinutes(10));
