@@ -1,3 +1,5 @@
+using Levels;
+using Morvane.EntityModel;
 using Morvane.Preloader;
 using UniversalAnalytics;
 using UniversalAnalytics.ServerApiV2;
@@ -54,6 +56,27 @@ public sealed class EventsServerTests : IDisposable
         Assert.Empty(server.Requests);
         Assert.Contains("App Started", StoredNames(game));
         Assert.Equal(StoredNames(game).Length, Tracker.Storage.StoredEventsCount);
+    }
+
+    [Fact]
+    public void Events_are_kept_only_above_the_parameters_level_and_purchases_at_every_level()
+    {
+        using var game = TestGame.Start(beforeFirstFrame: game => game.SetParameters("""{"analytics": {"enabledFromLevel": 3}}"""));
+        var levels = (DadaraLevelManager)PlayerProgress.LevelManager!;
+        var kept = new List<int>();
+        for (var level = 0; level <= 4; level++)
+        {
+            var before = Tracker.Storage.StoredEventsCount;
+            Tracker.Track("Probe", []);
+            if (Tracker.Storage.StoredEventsCount > before)
+                kept.Add(level);
+
+            Tracker.TrackPurchase([], validated: false);
+            levels.CompleteLevel();
+        }
+
+        Assert.Equal([4], kept);
+        Assert.Equal(5, Tracker.Storage.GetEvents(int.MaxValue).Count(stored => stored.name == "purchase"));
     }
 
     [Theory]
