@@ -1,4 +1,6 @@
+using DeepLinks;
 using Dunmere.Desktop;
+using Dunmere.Desktop.Notifications;
 using Dunmere.StandIns;
 using Morvane.Core;
 using Morvane.Engine.Hosting;
@@ -20,10 +22,13 @@ try
     Log.Written += ConsoleLog.Write;
     using var host = new DesktopHost(display, commandLine.DataFolder);
     StandInServices.Supply(host);
+    using var notices = DesktopNotifications.Supply(host);
     host.Services.Set<ILinkOpener>(new SystemLinkOpener());
     host.Services.Set(new LaunchSettings(commandLine.Mode));
     if (commandLine.Server is { } server)
         host.Services.Set(new GameServerAddress(server));
+    if (commandLine.Link is { } link)
+        host.Services.Set<IPendingDeepLink>(new PendingDeepLink(link));
     host.Run(GameStart.Boot);
     return 0;
 }

@@ -8,6 +8,8 @@ internal sealed class References(AssetSource owner, AssetCatalog catalog, Depend
     private readonly ListExpander expander = new(catalog, owner);
     private readonly Stack<Type> records = [];
 
+    public IReadOnlySet<string> TextKeys => catalog.TextKeys;
+
     /// <summary>The objects of the tree that is being compiled, if it is one.</summary>
     public TreeScope? Tree { get; set; }
 

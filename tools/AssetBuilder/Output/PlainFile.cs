@@ -1,5 +1,7 @@
 using System.Text.Json;
+using AssetBuilder.Art;
 using Microsoft.Data.Sqlite;
+using SkiaSharp;
 
 namespace AssetBuilder;
 
@@ -8,11 +10,20 @@ internal sealed record PlainFile(string Name, byte[] Bytes)
 {
     private const string ScriptSuffix = ".sql";
 
+    /// <summary>"icon.png.svg" ships as the picture "icon.png", for what reads image files rather than bundles.</summary>
+    private const string PictureSuffix = ".png" + Artwork.Suffix;
+
     public static PlainFile From(SourceFile file)
     {
         var name = file.RelativePath[(SourceTree.PlainFolder.Length + 1)..];
         if (name.EndsWith(".json", StringComparison.Ordinal))
             CheckJson(file);
+
+        if (name.EndsWith(Videos.VideoEncoder.Suffix, StringComparison.Ordinal))
+            return new PlainFile(name[..^Videos.VideoEncoder.Suffix.Length] + ".mp4", Videos.VideoEncoder.Encode(file));
+
+        if (name.EndsWith(PictureSuffix, StringComparison.Ordinal))
+            return new PlainFile(name[..^Artwork.Suffix.Length], Png(file));
 
         return name.EndsWith(ScriptSuffix, StringComparison.Ordinal)
             ? new PlainFile(name[..^ScriptSuffix.Length], Database(file))
@@ -29,6 +40,15 @@ internal sealed record PlainFile(string Name, byte[] Bytes)
         {
             throw new SourceLocation(file.Path, (int)(error.LineNumber ?? 0) + 1).Error(error.Message);
         }
+    }
+
+    private static byte[] Png(SourceFile file)
+    {
+        var picture = new Artwork(file, ArtVariant.Main.Density).Picture;
+        var info = new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var image = SKImage.FromPixelCopy(info, picture.Bytes, info.RowBytes);
+        using var png = image.Encode(SKEncodedImageFormat.Png, quality: 100);
+        return png.ToArray();
     }
 
     private static byte[] Database(SourceFile script)

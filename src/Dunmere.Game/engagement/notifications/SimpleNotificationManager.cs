@@ -1,3 +1,4 @@
+using Colloquy;
 using Morvane.Settings;
 using Morvane.UserData;
 
@@ -95,10 +96,12 @@ public sealed class SimpleNotificationManager : Component
 
     protected override IEnumerator OnStartRoutine()
     {
+        DialogueLua.OnVariableValueChanged += OnVariableChanged;
         while (!IsPlayerDataReady())
             yield return null;
 
         ApplySettings();
+        CopyVariables();
         StaticNotificationController.LoadRelevantNotifications();
         CheckExpiredActions();
         foreach (var name in startNotificationsNames)
@@ -118,8 +121,16 @@ public sealed class SimpleNotificationManager : Component
         initialized = true;
     }
 
+    protected override void OnDestroy() => DialogueLua.OnVariableValueChanged -= OnVariableChanged;
+
     /// <summary>The player's resources are registered once the entity model has loaded the player's data.</summary>
     private static bool IsPlayerDataReady() => D.I<BaseResourcesController>() is not null && D.I<GameSettings>() is not null;
+
+    private void CopyVariables()
+    {
+        foreach (var name in interestingVariables)
+            StaticNotificationController.SetVariable(name, DialogueLua.GetVariable(name).AsString);
+    }
 
     private void ApplySettings()
     {

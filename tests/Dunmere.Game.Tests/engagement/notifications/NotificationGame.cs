@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Dunmere.StandIns;
 using PushNotifications;
 
@@ -22,14 +23,16 @@ internal sealed class NotificationGame : IDisposable
     /// <summary>Starts the game at a local time of day, and runs it until the notification manager is ready.</summary>
     public static NotificationGame Start(double zoneHours, TimeSpan timeOfDay, Action<TestGame>? beforeFirstFrame = null)
     {
+        // Before the engine starts, which counts the time in the game from its first reading.
         var first = true;
-        var game = TestGame.Start(beforeFirstFrame: launched =>
-        {
-            if (first)
-                NotificationClock.MoveTo(launched.Clock, zoneHours, timeOfDay);
-            first = false;
-            beforeFirstFrame?.Invoke(launched);
-        });
+        var game = TestGame.Start(
+            host =>
+            {
+                if (first)
+                    NotificationClock.MoveTo((FakeTimeProvider)host.Clock, zoneHours, timeOfDay);
+                first = false;
+            },
+            beforeFirstFrame);
         var started = new NotificationGame(game);
         started.StepUntilManagerReady();
         return started;

@@ -1,0 +1,73 @@
+using Morvane.UI.Popups;
+using Morvane.UserData;
+using PushNotifications;
+
+namespace Dunmere.Game.Tests.Engagement.Notifications;
+
+public sealed class ComeBackAwardTests
+{
+    private static readonly TimeSpan Noon = new(12, 0, 0);
+
+    private static int Gold => D.Require<BaseResourcesController>().GetResourceUserData(Resources.GoldResourceName)!.Value;
+
+    private static Popup? Active => PopupManager.Instance?.ActivePopup;
+
+    [Theory]
+    [InlineData(-5, 73, 1000)]
+    [InlineData(-5, 44, 0)]
+    [InlineData(3, 49, 500)]
+    [InlineData(3, 73, 1000)]
+    public void A_player_back_after_days_away_gets_the_largest_award_due_once_on_the_field(
+        double zone, int hoursAway, int award)
+    {
+        using var started = NotificationGame.Start(zone, Noon);
+        var game = started.Game;
+        var goldBefore = Gold;
+
+        game.Restart(() => game.Clock.Advance(TimeSpan.FromHours(hoursAway)));
+        started.StepUntilManagerReady();
+        if (award == 0)
+        {
+            game.StepSeconds(2);
+            Assert.Equal((null, goldBefore), (Active, Gold));
+            return;
+        }
+
+        // Ten quiet frames on the field, and then it opens.
+        game.StepUntil(() => Active is not null, seconds: 0.5);
+
+        var popup = Assert.IsType<NewAwardPopup>(Active);
+        game.StepSeconds(0.5);
+        Assert.Empty(game.CutOffTexts());
+        Assert.Equal((award, goldBefore + award), (popup.Award, Gold));
+        var other = award == 1000 ? "2day" : "3day";
+        Assert.True(started.PendingLocal(other)!.Due > game.Clock.GetUtcNow().AddHours(20));
+
+        game.ClickText("Claim");
+        game.StepSeconds(2);
+        Assert.Null(Active);
+        Assert.Equal(goldBefore + award, Gold);
+        Assert.NotNull(started.PendingLocal(award == 1000 ? "3day" : "2day"));
+
+        game.Restart();
+        game.StepSeconds(2);
+        Assert.Equal((null, goldBefore + award), (Active, Gold));
+    }
+
+    [Fact]
+    public void A_second_manager_in_one_run_records_each_notice_once()
+    {
+        using var started = NotificationGame.Start(-5, Noon);
+        var names = () => StaticNotificationController.RelevantNotifications.Select(record => record.notification.Name);
+        var before = names().ToList();
+
+        var second = new SceneObject("Second").Add<SimpleNotificationManager>();
+        started.Game.Step(3);
+
+        Assert.Equal(before.Order(), names().Order());
+        Assert.Equal(before.Count, names().Distinct().Count());
+        var stored = Assert.IsType<JSONArray>(JSON.Parse(Preferences.GetString("RelevantNotificationsJson")));
+        Assert.Equal(before.Count, stored.Count);
+        Assert.True(second.Initialized);
+    }
+}
