@@ -19,7 +19,13 @@ public sealed class EventsServerTests : IDisposable
     public void The_start_goes_out_at_once_with_the_device_and_an_accepted_batch_leaves_the_queue_empty()
     {
         server.On(Events, Reply.Text("ok"));
-        using var game = StartOnline(host => host.Disk = new DiskSpace(Free: 3 << 20, Used: 5 << 20, Total: 8 << 20));
+        using var game = StartOnline(host =>
+        {
+            host.Disk = new DiskSpace(Free: 3 << 20, Used: 5 << 20, Total: 8 << 20);
+
+            // Left by a kill in an earlier run: it goes with the first batch, unsent.
+            File.WriteAllText(Path.Combine(host.DataFolder, FileEventStorage.FileName), "7\u0001Torn\u00011700000000\u0001{\"a\":");
+        });
 
         game.StepUntilAnswered(() => Batches().Any(batch => batch.Contains("\"App Started\"")));
 
@@ -38,6 +44,7 @@ public sealed class EventsServerTests : IDisposable
 
         var queue = Tracker.Storage;
         game.StepUntilAnswered(() => queue.StoredEventsCount == 0);
+        Assert.DoesNotContain(Batches(), batch => batch.Contains("Torn"));
         game.Pointer.SetMinimised(true);
         game.Step();
 
@@ -80,13 +87,20 @@ public sealed class EventsServerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("OK")]
-    [InlineData("ok\n")]
-    public void Any_answer_but_ok_keeps_every_event_and_a_restart_posts_them_at_once(string answer)
+    [InlineData("OK", 200)]
+    [InlineData("ok\n", 200)]
+    [InlineData("ok", 503)]
+    [InlineData("""{"error": "over quota"}""", 429)]
+    public void Any_answer_but_ok_keeps_every_event_and_a_restart_posts_them_at_once(string answer, int status)
     {
-        server.On(Events, Reply.Text(answer));
+        server.On(Events, Reply.Text(answer, status));
         using var game = StartOnline();
+        game.TolerateError(server.Url);
         game.StepUntilAnswered(() => Batches().Any(batch => batch.Contains("\"App Started\"")));
+        game.Step(2);
+        Assert.Equal(
+            answer.Contains("error"),
+            game.Logged.Any(entry => entry.Message == "Error sending events to server API: over quota"));
         game.Pointer.SetMinimised(true);
         game.Step(5);
 
