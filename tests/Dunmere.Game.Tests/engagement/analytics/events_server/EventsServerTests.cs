@@ -62,6 +62,9 @@ public sealed class EventsServerTests : IDisposable
 
         Assert.Empty(server.Requests);
         Assert.Contains("App Started", StoredNames(game));
+
+        // Sent while the level was still loading: no level filter applies yet.
+        Assert.Contains("Preloader.99Percent", StoredNames(game));
         Assert.Equal(StoredNames(game).Length, Tracker.Storage.StoredEventsCount);
     }
 
