@@ -89,6 +89,19 @@ public sealed class EventsServerTests : IDisposable
         Assert.Equal(5, Tracker.Storage.GetEvents(int.MaxValue).Count(stored => stored.name == "purchase"));
     }
 
+    [Fact]
+    public void Asked_to_the_tracker_also_logs_each_stored_event_as_a_line_of_json()
+    {
+        using var game = TestGame.Start(host =>
+            Scenes.Loaded += _ => Scenes.Find<ServerApiV2AnalyticsTracker>()?.With("logEventsToFile", true));
+        Tracker.Track("Sold", new() { ["gold"] = "30", ["note"] = "a\u0001b" });
+
+        var line = File.ReadLines(game.DataPath(ServerApiV2AnalyticsTracker.DebugLogFileName)).Last();
+        Assert.True(JSON.TryParseComplete(line, out var logged));
+        Assert.Equal(("Sold", "30", "a\u0001b"), ((string)logged["n"]!, (string)logged["a"]["gold"]!, (string)logged["a"]["note"]!));
+        Assert.True(long.TryParse(logged["t"].Value, out _));
+    }
+
     [Theory]
     [InlineData("OK", 200)]
     [InlineData("ok\n", 200)]
