@@ -1,5 +1,5 @@
-using Microsoft.Extensions.Time.Testing;
 using Dunmere.StandIns;
+using Microsoft.Extensions.Time.Testing;
 using PushNotifications;
 
 namespace Dunmere.Game.Tests.Engagement.Notifications;
