@@ -2,8 +2,10 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Dunmere.Desktop.Rendering;
+using Dunmere.Desktop.Video;
 using Morvane.Engine.Hosting;
 using Morvane.Engine.Rendering;
+using Morvane.Engine.Video;
 
 namespace Dunmere.Desktop;
 
@@ -30,6 +32,7 @@ internal sealed class DesktopHost : IHost, IDisposable
         renderer = new WindowRenderer(window);
         Services.Set<IRenderer>(renderer);
         Services.Set<IImageDecoder>(new ImageDecoder());
+        Services.Set<IVideoDecoder>(new FFMpegVideoDecoder());
         audio = AudioDevice.TryOpen();
         if (audio is not null)
             Services.Set(AudioDevice.Mixer);

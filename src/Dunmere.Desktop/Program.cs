@@ -1,3 +1,4 @@
+using DeepLinks;
 using Dunmere.Desktop;
 using Dunmere.Desktop.Notifications;
 using Dunmere.StandIns;
@@ -26,6 +27,8 @@ try
     host.Services.Set(new LaunchSettings(commandLine.Mode));
     if (commandLine.Server is { } server)
         host.Services.Set(new GameServerAddress(server));
+    if (commandLine.Link is { } link)
+        host.Services.Set<IPendingDeepLink>(new PendingDeepLink(link));
     host.Run(GameStart.Boot);
     return 0;
 }

@@ -10,11 +10,14 @@ public sealed class AssetBuild
     private readonly Diagnostics diagnostics;
     private readonly Dependencies dependencies = new();
     private readonly List<PlainFile> files = [];
+    private readonly List<CompiledAsset> compiled = [];
+    private readonly TypeCatalog types;
 
     private AssetBuild(IReadOnlyList<AssetSource> assets, TypeCatalog types, Diagnostics diagnostics)
     {
         this.assets = assets;
         this.diagnostics = diagnostics;
+        this.types = types;
         catalog = new AssetCatalog(assets, types);
     }
 
@@ -53,6 +56,27 @@ public sealed class AssetBuild
         diagnostics.Check(() => CompileManifest(folders));
         var resources = assets.Where(asset => asset.IsResource).Select(CompileAsset);
         files.Add(new PlainFile(PackagedResources.FileName, BundleFile.Write(PackagedResources.Folder, [.. resources])));
+        if (!diagnostics.HasErrors)
+            CheckContent();
+    }
+
+    /// <summary>Runs the game's own rules over the content, once it all compiles.</summary>
+    private void CheckContent()
+    {
+        var view = new ContentView(compiled, catalog);
+        foreach (var rules in types.ContentRules())
+        {
+            try
+            {
+                rules.Check(view);
+            }
+            catch (Exception error) when (error is not AssetException)
+            {
+                view.Error(this, $"{rules.GetType().Name} failed: {error.Message}");
+            }
+        }
+
+        view.Errors.ForEach(diagnostics.Add);
     }
 
     private void CheckSceneNames()
@@ -88,7 +112,15 @@ public sealed class AssetBuild
         AddBundleFile(BundleManifest.BundleName, BundleFile.Write(BundleManifest.BundleName, [manifest]));
     }
 
-    private BundleEntry CompileAsset(AssetSource asset) => new AssetCompiler(asset, catalog, dependencies, diagnostics).Compile();
+    private BundleEntry CompileAsset(AssetSource asset)
+    {
+        var compiler = new AssetCompiler(asset, catalog, dependencies, diagnostics);
+        var entry = compiler.Compile();
+        lock (compiled)
+            compiled.Add(new CompiledAsset(asset, entry, compiler.Made));
+
+        return entry;
+    }
 
     private void AddBundleFile(string name, byte[] bytes) =>
         files.Add(new PlainFile($"{ShippedAssets.BundleFolder}/{name}", bytes));

@@ -1,7 +1,7 @@
 namespace Dunmere.Desktop;
 
 /// <summary>What the player asked for when starting the game.</summary>
-internal sealed record CommandLine(string Mode, string DataFolder, bool WantsHelp, string? Server = null)
+internal sealed record CommandLine(string Mode, string DataFolder, bool WantsHelp, string? Server = null, string? Link = null)
 {
     private static readonly string[] Modes = ["release", "debug", "playtest", "bot", "debugWithoutLogs"];
 
@@ -11,6 +11,7 @@ internal sealed record CommandLine(string Mode, string DataFolder, bool WantsHel
           --mode MODE      {string.Join(", ", Modes)}; {Modes[0]} by default
           --data-dir DIR   where the game is saved; {DefaultDataFolder} by default
           --server URL     the game server to log in to and sync with; none by default, and the game stays offline
+          --link TEXT      a shared link to open the game with, such as a gift; it needs a server
           --help           this text
         """;
 
@@ -30,6 +31,7 @@ internal sealed record CommandLine(string Mode, string DataFolder, bool WantsHel
                 "--mode" => parsed with { Mode = KnownMode(ValueOf(option, rest)) },
                 "--data-dir" => parsed with { DataFolder = Path.GetFullPath(ValueOf(option, rest)) },
                 "--server" => parsed with { Server = ServerAddress(ValueOf(option, rest)) },
+                "--link" => parsed with { Link = ValueOf(option, rest) },
                 "--help" or "-h" => parsed with { WantsHelp = true },
                 _ => throw new LaunchException($"Unknown option \"{option}\"; --help lists the options."),
             };

@@ -42,15 +42,39 @@ internal sealed class GameWindow : IDisposable
 
     public bool IsCloseRequested { get; private set; }
 
+    private (bool Visible, CursorLockMode LockState) appliedCursor = (true, CursorLockMode.None);
+
     public void PollEvents()
     {
         Raylib.PollInputEvents();
+        ApplyCursor();
 
         // The library forgets the request at its next poll.
         IsCloseRequested |= Raylib.WindowShouldClose();
     }
 
     public void Present() => Raylib.SwapScreenBuffer();
+
+    /// <summary>Shows, hides or holds the pointer as the game last asked; the window has no way to keep it within bounds.</summary>
+    private void ApplyCursor()
+    {
+        var wanted = (Cursor.Visible, Cursor.LockState);
+        if (wanted == appliedCursor)
+            return;
+
+        appliedCursor = wanted;
+        if (wanted.LockState == CursorLockMode.Locked)
+        {
+            Raylib.DisableCursor();
+            return;
+        }
+
+        Raylib.EnableCursor();
+        if (wanted.Visible)
+            Raylib.ShowCursor();
+        else
+            Raylib.HideCursor();
+    }
 
     public void Dispose() => Raylib.CloseWindow();
 

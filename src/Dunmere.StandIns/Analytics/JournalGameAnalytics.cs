@@ -12,12 +12,13 @@ public sealed class JournalGameAnalytics : IGameAnalyticsSdk
     private const string Service = "GameAnalytics";
 
     private readonly AnalyticsJournal journal;
-    private readonly Dictionary<string, string>? remoteConfigs;
+    private readonly Lazy<Dictionary<string, string>?> remoteConfigs;
 
+    /// <remarks>The file is read when the game first asks for a setting.</remarks>
     public JournalGameAnalytics(AnalyticsJournal journal, string dataFolder)
     {
         this.journal = journal;
-        remoteConfigs = ReadRemoteConfigs(Path.Combine(dataFolder, RemoteConfigsFileName));
+        remoteConfigs = new(() => ReadRemoteConfigs(Path.Combine(dataFolder, RemoteConfigsFileName)));
     }
 
     public void Initialize() => journal.Write(Service, nameof(Initialize));
@@ -38,10 +39,10 @@ public sealed class JournalGameAnalytics : IGameAnalyticsSdk
     public void NewBusinessEvent(string currency, int amount, string itemType, string itemId, string cartType) =>
         journal.Write(Service, nameof(NewBusinessEvent), currency, amount, itemType, itemId, cartType);
 
-    public bool IsRemoteConfigsReady() => remoteConfigs is not null;
+    public bool IsRemoteConfigsReady() => remoteConfigs.Value is not null;
 
     public string GetRemoteConfigsValueAsString(string key, string defaultValue) =>
-        remoteConfigs?.GetValueOrDefault(key) ?? defaultValue;
+        remoteConfigs.Value?.GetValueOrDefault(key) ?? defaultValue;
 
     /// <summary>Null, and so never ready, without a readable object of texts.</summary>
     private static Dictionary<string, string>? ReadRemoteConfigs(string path)

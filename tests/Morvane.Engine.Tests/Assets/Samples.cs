@@ -56,6 +56,14 @@ internal sealed class SampleSettings : SettingsAsset
     [SceneData] public IReadOnlyList<SampleLink> Links { get; set; } = [];
     [SceneData] public SampleSettings? Next { get; set; }
     [SceneData] public SampleGate? Gate { get; set; }
+    [SceneData] public List<SampleRoute> Routes { get; set; } = [];
+}
+
+/// <summary>A record that may lead on to another, or back to itself.</summary>
+internal sealed class SampleRoute
+{
+    [SceneData] public string Name { get; set; } = "";
+    [SceneData] public SampleRoute? Next { get; set; }
 }
 
 [Shorthand(nameof(Gold))]

@@ -23,6 +23,9 @@ internal sealed class AssetCompiler
         values = new ValueCompiler(data, catalog.Types, references, diagnostics.Add);
     }
 
+    /// <summary>Where each record and component of the compiled data was written, in the order in which they are made.</summary>
+    public IReadOnlyList<SourceLocation> Made => values.Made;
+
     /// <summary>The entry is of no use when a mistake has been reported.</summary>
     public BundleEntry Compile()
     {
@@ -84,6 +87,8 @@ internal sealed class AssetCompiler
 
     private void WriteObject(ObjectDraft draft, int parent)
     {
+        values.Made.Add(draft.Location);
+        values.Made.AddRange(draft.Components.Select(component => component.Location));
         data.Write(draft.Name);
         data.Write(parent);
         data.Write7BitEncodedInt(draft.Components.Count);

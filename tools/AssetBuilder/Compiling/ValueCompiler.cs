@@ -9,6 +9,12 @@ internal sealed class ValueCompiler(BinaryWriter data, TypeCatalog types, Refere
 {
     private static readonly Lazy<TypeCatalog> RecipeTypes = new(() => new TypeCatalog([typeof(ValueCompiler).Assembly]));
 
+    /// <summary>Where each record and component was written, in the order in which the engine makes them.</summary>
+    public List<SourceLocation> Made { get; } = [];
+
+    /// <summary>The shared records written so far, by their number in the asset's data.</summary>
+    private readonly Dictionary<MapNode, int> sharedRecords = new(ReferenceEqualityComparer.Instance);
+
     public static object? Evaluate(Node node, Type type)
     {
         using var bytes = new MemoryStream();
@@ -117,6 +123,23 @@ internal sealed class ValueCompiler(BinaryWriter data, TypeCatalog types, Refere
         if (type.IsAssignableTo(typeof(Asset)) && !StoredTypes.HasDefaults(type))
             throw fields.Error($"A {type.Name} cannot be written in place: give the name of its file.");
 
+        if (fields.IsShared && sharedRecords.TryGetValue(fields, out var number))
+        {
+            if (!type.IsAssignableTo(declared))
+                throw fields.Error($"This {type.Name} is named where a {declared.Name} belongs.");
+
+            Begin(ValueTag.SharedAgain, number);
+            return;
+        }
+
+        if (fields.IsShared)
+        {
+            number = sharedRecords.Count;
+            sharedRecords[fields] = number;
+            Begin(ValueTag.SharedRecord, number);
+        }
+
+        Made.Add(fields.Location);
         WriteText(ValueTag.Record, type == declared ? "" : StoredTypes.NameOf(type));
         using (references?.Within(type))
             WriteMembers(fields.Without(MapNode.TypeKey), type, fields.Location);

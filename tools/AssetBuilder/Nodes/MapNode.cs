@@ -8,6 +8,12 @@ public sealed class MapNode(SourceLocation location, IReadOnlyList<MapEntry> ent
 
     public IReadOnlyList<MapEntry> Entries { get; } = entries;
 
+    /// <summary>
+    /// Whether the file names this map in several places (an anchor and its aliases): as a record it is then one object,
+    /// which may also lead back to itself.
+    /// </summary>
+    public bool IsShared { get; init; }
+
     public Node? this[string key] => Entries.FirstOrDefault(entry => entry.Name == key)?.Value;
 
     public Node Required(string key) => this[key] ?? throw Error($"'{key}' is missing.");

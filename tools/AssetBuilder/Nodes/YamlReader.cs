@@ -52,30 +52,42 @@ internal sealed class YamlReader
             return anchors.GetValueOrDefault(alias.Value) ?? throw At(alias.Start).Error($"Unknown anchor '{alias.Value}'.");
 
         var start = parser.Consume<NodeEvent>();
-        Node node = start switch
+        switch (start)
         {
-            Scalar scalar => new ScalarNode(At(start.Start), scalar.Value, scalar.Style != ScalarStyle.Plain),
-            SequenceStart => ReadList(At(start.Start)),
-            _ => ReadMap(At(start.Start)),
-        };
-        if (!start.Anchor.IsEmpty)
-            anchors[start.Anchor] = node;
+            case Scalar scalar:
+                var text = new ScalarNode(At(start.Start), scalar.Value, scalar.Style != ScalarStyle.Plain);
+                if (!start.Anchor.IsEmpty)
+                    anchors[start.Anchor] = text;
 
-        return node;
+                return text;
+            case SequenceStart:
+                return ReadList(At(start.Start), start.Anchor);
+            default:
+                return ReadMap(At(start.Start), start.Anchor);
+        }
     }
 
-    private ListNode ReadList(SourceLocation location)
+    // A collection is known by its anchor before its contents are read, so that they can lead back to it.
+    private ListNode ReadList(SourceLocation location, AnchorName anchor)
     {
         var items = new List<Node>();
+        var list = new ListNode(location, items);
+        if (!anchor.IsEmpty)
+            anchors[anchor] = list;
+
         while (!parser.TryConsume<SequenceEnd>(out _))
             items.Add(ReadNode());
 
-        return new ListNode(location, items);
+        return list;
     }
 
-    private MapNode ReadMap(SourceLocation location)
+    private MapNode ReadMap(SourceLocation location, AnchorName anchor)
     {
         var entries = new List<MapEntry>();
+        var map = new MapNode(location, entries) { IsShared = !anchor.IsEmpty };
+        if (!anchor.IsEmpty)
+            anchors[anchor] = map;
+
         while (!parser.TryConsume<MappingEnd>(out _))
         {
             var key = ReadNode() as ScalarNode ?? throw location.Error("A key must be a single value.");
@@ -85,7 +97,7 @@ internal sealed class YamlReader
             entries.Add(new MapEntry(key, ReadNode()));
         }
 
-        return new MapNode(location, entries);
+        return map;
     }
 
     private SourceLocation At(Mark mark) => new(file, (int)mark.Line, (int)mark.Column);

@@ -19,6 +19,9 @@ internal sealed record PlainFile(string Name, byte[] Bytes)
         if (name.EndsWith(".json", StringComparison.Ordinal))
             CheckJson(file);
 
+        if (name.EndsWith(Videos.VideoEncoder.Suffix, StringComparison.Ordinal))
+            return new PlainFile(name[..^Videos.VideoEncoder.Suffix.Length] + ".mp4", Videos.VideoEncoder.Encode(file));
+
         if (name.EndsWith(PictureSuffix, StringComparison.Ordinal))
             return new PlainFile(name[..^Artwork.Suffix.Length], Png(file));
 

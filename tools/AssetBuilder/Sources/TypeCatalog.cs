@@ -12,6 +12,14 @@ internal sealed class TypeCatalog(IEnumerable<Assembly> assemblies)
         .Where(type => !type.IsGenericTypeDefinition)
         .ToLookup(type => type.Name);
 
+    /// <summary>One of each class of the game's content rules.</summary>
+    public IEnumerable<ContentRules> ContentRules() => byName
+        .SelectMany(types => types)
+        .Where(type => type.IsAssignableTo(typeof(ContentRules)) && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) is not null)
+        .Distinct()
+        .OrderBy(type => type.FullName, StringComparer.Ordinal)
+        .Select(type => (ContentRules)Activator.CreateInstance(type)!);
+
     /// <summary>Whether a written name, which may have some of the namespace in front, means that type.</summary>
     public static bool Names(string name, Type type) =>
         ("." + type.FullName?.Replace('+', '.')).EndsWith("." + name, StringComparison.Ordinal);

@@ -45,6 +45,14 @@ public sealed class LobbyIconContainerManager : Component
         if (iconTemplate is null || ContentOf(iconTemplate.panel) is not { } target)
             return null;
 
+        // An icon destroyed by its owner takes its slot with it, so that the name is free for a new one.
+        if (dictOfIcons.TryGetValue(eventName, out var known) && !known.Icon.IsAlive())
+        {
+            dictOfIcons.Remove(eventName);
+            newIconStates.Remove(known);
+            known.IfAlive()?.SceneObject.Destroy();
+        }
+
         if (checkCapacity && target.AllInChildren<BaseLobbyIcon>().Count >= panelCapacity)
             return null;
 

@@ -1,3 +1,5 @@
+using Morvane.Engine.Rendering;
+
 namespace Lobby;
 
 /// <summary>
@@ -96,6 +98,40 @@ public sealed class LobbyMapController : Component
         DebugConsole.Log("LobbyMapController::DisableGround");
         foreach (var fragment in fragments)
             fragment.DisableGround();
+    }
+
+    /// <summary>Tints the water of every fragment, and sets its shared material's shine.</summary>
+    public void SetWater(Color tint, float gloss, float spec)
+    {
+        for (var i = fragments.Count - 1; i >= 0; i--)
+        {
+            if (fragments[i].waterRenderer is not { SharedMaterial: { } material } water)
+                continue;
+
+            water.Color = tint;
+            material.SetColor(SpriteMaterial.ColorName, tint);
+            material.SetFloat("_gloss", gloss);
+            material.SetFloat("_spec", spec);
+        }
+    }
+
+    /// <summary>Tints the detailed ground's shared material, and takes some of its colour away.</summary>
+    public void SetGround(Color tint, float desature)
+    {
+        for (var i = fragments.Count - 1; i >= 0; i--)
+        {
+            if (fragments[i].groundRenderer is not { SharedMaterial: { } material })
+                continue;
+
+            material.SetFloat(SpriteMaterial.DesaturationName, desature);
+            material.Color = tint;
+        }
+    }
+
+    public void SetSimpleGround(Color tint)
+    {
+        for (var i = fragments.Count - 1; i >= 0; i--)
+            fragments[i].groundSimpleRenderer?.Color = tint;
     }
 
     protected override IEnumerator OnStartRoutine()

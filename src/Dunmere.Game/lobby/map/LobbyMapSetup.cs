@@ -1,8 +1,10 @@
+using Morvane.EntityModel;
+
 namespace Lobby;
 
 /// <summary>
 /// Switches the estate's pieces on in their order: the camera once the fragments have registered with the map, the
-/// characters' helpers, and the fog once the quest states are known.
+/// characters' branches and compensators, and the fog once the quest states are known.
 /// </summary>
 public sealed class LobbyMapSetup : Component
 {
@@ -13,11 +15,18 @@ public sealed class LobbyMapSetup : Component
 
     protected override IEnumerator OnStartRoutine()
     {
-        LobbyMapController? map;
-        while ((map = Scenes.Find<LobbyMapController>()) is not { Initialized: true })
+        while (Scenes.Find<LobbyMapController>() is not { Initialized: true })
             yield return null;
 
         S.DI<CameraController>()?.Init();
+        foreach (var character in Scenes.FindAll<LobbyCharacter>())
+            character.Setup();
+
+        // The fogs read the quests' states, which come with the player's data.
+        while (D.I<AbstractGEManager>()?.getUserDataManager() is null)
+            yield return null;
+
+        S.DI<FogOfWarManager>()?.Init();
         IsReady = true;
         Ready?.Invoke();
     }

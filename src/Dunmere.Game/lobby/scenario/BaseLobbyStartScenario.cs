@@ -2,6 +2,7 @@ using Morvane.AssetBundles;
 using Morvane.Event;
 using Morvane.SceneLoading;
 using Morvane.UI;
+using Sales;
 
 namespace Lobby;
 
@@ -18,6 +19,9 @@ public class BaseLobbyStartScenario : Component
     public event Action<object>? ScenarioCompleted;
 
     public bool isExecuting { get; private set; }
+
+    /// <summary>The scene's chain-offer controller, taken by the full flow; null in a scene without one.</summary>
+    protected IOfferController? offerLobbyController { get; set; }
 
     public void DoNonScreenplayStuff()
     {
@@ -46,6 +50,7 @@ public class BaseLobbyStartScenario : Component
         // The scene loader lifts this lock when its screen is gone.
         D.I<IUILocker>()?.LockGui(true);
         sceneLoaderManager?.HoldLoader();
+        offerLobbyController = S.DI<IOfferController>();
         DebugConsole.Log("BaseLobbyStartScenario started holding loader");
         yield return null;
 
@@ -57,6 +62,8 @@ public class BaseLobbyStartScenario : Component
         DebugConsole.Log("StopHoldingLoader completed");
         SendAssetBundleVariantEvent();
         yield return null;
+        TrySwitchMainOfferManager();
+        offerLobbyController?.InitOfferLobbyController();
         yield return DoScenario(sceneLoaderManager);
     }
 
@@ -66,6 +73,13 @@ public class BaseLobbyStartScenario : Component
             yield return sceneLoaderManager.StopHoldingLoader();
 
         DoNonScreenplayStuff();
+    }
+
+    /// <summary>Makes sure the chain offers have their manager; the full flow calls it once the loader screen is gone.</summary>
+    protected virtual void TrySwitchMainOfferManager()
+    {
+        if (D.I<OfferManager>() is null)
+            ComponentProvider.RegisterComponent(typeof(OfferManager), new OfferManager());
     }
 
     protected virtual void SendStartLobbyEvent() => Send(SceneInitializedEvent, "arg1", "Lobby");

@@ -115,7 +115,7 @@ public sealed class SocialRequestController : Component
         }
         catch (KeyNotFoundException error)
         {
-            DebugConsole.Log(error.Message, LogLevel.Error);
+            DebugConsole.Log(error.Message, LogLevel.Warning);
             callback?.Invoke(false);
             return;
         }
@@ -372,7 +372,7 @@ public sealed class SocialRequestController : Component
         }
         catch (KeyNotFoundException error)
         {
-            DebugConsole.Log(error.Message, LogLevel.Error);
+            DebugConsole.Log(error.Message, LogLevel.Warning);
             return null;
         }
 
@@ -416,19 +416,24 @@ public sealed class SocialRequestController : Component
     /// <summary>Applies every waiting list once, in order, as soon as the player's data has loaded.</summary>
     private void ApplyWaitingModifications()
     {
-        isApplyRetryScheduled = false;
-        if (D.I<AbstractGEManager>()?.getUserDataManager() is not { IsLoaded: true } userData)
+        if (D.I<AbstractGEManager>()?.getUserDataManager() is { IsLoaded: true } userData)
         {
-            if (!isApplyRetryScheduled)
-            {
-                isApplyRetryScheduled = true;
-                RoutineRunner.ImmortalInstance.DelayedCall(ApplyWaitingModifications, ApplyRetrySeconds, ignoreTimeScale: true);
-            }
-
+            while (modificationsToApply.TryDequeue(out var modifications))
+                userData.applayUDModifications(modifications, sync: true, overwrite: false, serverSync: false, timestampFromModification: false);
             return;
         }
 
-        while (modificationsToApply.TryDequeue(out var modifications))
-            userData.applayUDModifications(modifications, sync: true, overwrite: false, serverSync: false, timestampFromModification: false);
+        if (isApplyRetryScheduled)
+            return;
+
+        isApplyRetryScheduled = true;
+        RoutineRunner.ImmortalInstance.DelayedCall(
+            () =>
+            {
+                isApplyRetryScheduled = false;
+                ApplyWaitingModifications();
+            },
+            ApplyRetrySeconds,
+            ignoreTimeScale: true);
     }
 }

@@ -1,3 +1,4 @@
+using DeepLinks;
 using Morvane.Net;
 using Morvane.UserData;
 
@@ -19,6 +20,10 @@ public sealed class GameServerApiManager : BaseServerApiManager
         // One line for each feature's group.
         RegistrateServerApi(new CommonSocialRequestModelProviderServerApi(session, hostUrl));
         RegistrateServerApi(new CommonPlayerProgressProviderServerApi(session, hostUrl));
+        RegistrateServerApi(new DeeplinksServerApi(session, hostUrl));
+        RegistrateServerApi(new Tournaments.TournamentsServerApi(session, hostUrl));
+        RegistrateServerApi(new UserInteractionServerApi(session, hostUrl));
+        RegistrateServerApi(new UniversalAnalytics.ServerApiV2.EventsServerApi(hostUrl));
         RegistrateServerApi(new NotificationServerApi(session, hostUrl));
     }
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Assets.Modules.SocialModule;
 using BillingModule;
 using Bonuses;
+using DeepLinks;
 using FocusGroups;
 using Morvane.AssetBundles;
 using Morvane.Engine.Collisions;
@@ -33,6 +35,7 @@ public abstract class Loader : Component, ISceneComponent
     [SceneData] private FlyingRewardParametersPresetsContainer flyingRewardPresets = null!;
     [SceneData] private string localizationFileName = "Localization";
     [SceneData] private bool waitForImmortalBundlesDownload = true;
+    [SceneData] private UserAvatarContainer? userAvatarContainer;
 
     private readonly LoadingStopwatch loadingTime = new();
     private bool bundlesLoaded;
@@ -47,6 +50,7 @@ public abstract class Loader : Component, ISceneComponent
     private BillingManager billingManager = null!;
     private BaseBrokenUserDataChecker brokenUDChecker = null!;
     private GameParameters gameParameters = null!;
+    private DeepLinkActionFactory deepLinkActionFactory = null!;
 
     public event Action? successLoadingEventHandler;
 
@@ -91,10 +95,12 @@ public abstract class Loader : Component, ISceneComponent
         bundlesLoaded = false;
         CreateImmortalBundlesLoader().Load(() => bundlesLoaded = true, markBundlesAsImmortal: true);
         RegisterComponent(new OperationAllowanceContainer());
+        deepLinkActionFactory = new DeepLinkActionFactory();
 
         if (customBuildSettings.WritesLogFile)
             _ = new LogsWriter();
         Localization.localizationFileName = localizationFileName;
+        FirebaseProvider.Instance.Init();
         DeviceStatus.Instance?.Init();
         UserProfileController.Instance?.Init();
         D.Require<UniversalAnalyticsModule>().Init();
@@ -123,6 +129,7 @@ public abstract class Loader : Component, ISceneComponent
     protected virtual ModelFactoryProvider CreateModelFactoryProvider() => new(new Dictionary<Type, ModelFactory>
     {
         [typeof(ProductModel)] = new ProductModelFactory(new Dictionary<string, Type>()),
+        [typeof(DeepLink)] = new DeepLinkModelFactory(),
     });
 
     protected virtual BaseBrokenUserDataChecker CreateBrokenUserDataChecker(IAuthorizationServerApi? serverApi) => new(serverApi);
@@ -181,7 +188,10 @@ public abstract class Loader : Component, ISceneComponent
     protected virtual void AfterInitGEManager()
     {
         DebugConsole.Log("After GEM init");
+        if (userAvatarContainer is not null)
+            RegisterComponent(userAvatarContainer.Init());
         RegisterComponent(CreateResourceController());
+        RegisterComponent(new DeepLinksManager(customBuildSettings.deepLinkDecryptionKey, deepLinkActionFactory));
         RegisterComponent(new BonusRefresher(LivesRefreshHour));
         TryToStartSocialSession();
         UserData.DoModificationsSyncFromServer(fullReload: false);

@@ -15,10 +15,11 @@ public class TemplateGEManager : CommonGEManager
 
     protected override AbstractModelProvider CreateAllModelProvider()
     {
+        List<(Type UserData, string Key)> sections =
+            [(typeof(ResourceUserData), ResourcesKey), (typeof(PersistentPrefUserData), PersistentPrefUserData.UD_TABLE_NAME)];
+        sections.AddRange(AdditionalSaveSections);
         udFileStorage = new GEUserDataFileStorage(
-            SaveFileName,
-            [typeof(ResourceUserData), typeof(PersistentPrefUserData)],
-            [ResourcesKey, PersistentPrefUserData.UD_TABLE_NAME]);
+            SaveFileName, [.. sections.Select(section => section.UserData)], [.. sections.Select(section => section.Key)]);
 
         var providers = new Dictionary<Type, AbstractModelProvider>
         {
@@ -29,6 +30,7 @@ public class TemplateGEManager : CommonGEManager
         var catalogue = new DummyProductModelProvider();
         foreach (var type in catalogue.SupportedTypes)
             providers[type] = catalogue;
+        AddModelProviders(providers);
 
         var composite = new CompositeModelProvider();
         composite.Init(providers);
@@ -45,5 +47,13 @@ public class TemplateGEManager : CommonGEManager
         AbstractGEModelManager modelManager, AbstractGEUserDataManager userDataManager) =>
         new DadaraLevelManager(modelManager, userDataManager);
 
+    /// <summary>The save file's further sections, by user-data type and key; the field game has none.</summary>
+    protected virtual IEnumerable<(Type UserData, string Key)> AdditionalSaveSections => [];
+
     protected AbstractModelProvider CreateUserDataProvider() => udFileStorage.GetUDProvider();
+
+    /// <summary>Where a derived game adds the providers of its further models.</summary>
+    protected virtual void AddModelProviders(Dictionary<Type, AbstractModelProvider> providers)
+    {
+    }
 }

@@ -58,6 +58,13 @@ public static partial class QuestLog
             SendStateChangedEvent(questName, state, previous);
     }
 
+    /// <summary>Writes a state that the log knows back into Lua, after the quest's record was written there anew.</summary>
+    public static void RewriteKnownState(string questName)
+    {
+        if (questStateCache.TryGetValue(questName, out var known))
+            DialogueLua.SetQuestField(questName, "State", StateToString(known));
+    }
+
     public static QuestState StringToState(string? text) => text switch
     {
         ActiveStateString => QuestState.Active,

@@ -3,7 +3,8 @@ using Morvane.EntityModel;
 namespace Colloquy;
 
 /// <summary>Serves the story's quest models to the entity model manager and joins them to the dialogue database's quests.</summary>
-public sealed class QuestModelsProvider : AbstractModelProvider
+/// <param name="source">Where the models come from; the story bundle's collection unless given.</param>
+public sealed class QuestModelsProvider(Func<ModelsCollection?>? source = null) : AbstractModelProvider
 {
     /// <summary>The models that no dialogue record has named yet.</summary>
     public readonly Dictionary<string, QuestModel> questsMap = [];
@@ -33,7 +34,7 @@ public sealed class QuestModelsProvider : AbstractModelProvider
 
     protected override void ProcessLoadRequest(ModelProviderLoadingRequest request)
     {
-        var collection = ModelsCollection.Instance?.questModels ?? [];
+        var collection = (source is null ? ModelsCollection.Instance : source())?.questModels ?? [];
         AddQuestModels(collection);
 
         var loaded = new List<object>(collection.Count);

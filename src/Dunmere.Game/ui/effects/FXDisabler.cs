@@ -38,6 +38,9 @@ public sealed class FXDisabler : Component
     [SceneData] private SceneObject? lightObjects;
     [SceneData] private SceneObject? waterfalls;
 
+    /// <summary>The map whose water goes with the last layer: it answers "DisableGround" and "EnableGround".</summary>
+    [SceneData] private SceneObject? waterMap;
+
     private PopupManager? popupInstance;
 
     public bool allDisabled { get; private set; }
@@ -147,9 +150,12 @@ public sealed class FXDisabler : Component
         Preferences.Save();
     }
 
-    /// <summary>The water has no objects here: the lobby's map owns it.</summary>
+    /// <summary>The water has no objects here: the lobby's map owns it, and switches its fragments to the simple ground.</summary>
     private void ShowLayer(string key, bool visible)
     {
+        if (key == WATERMAP_PREF)
+            waterMap?.Send(visible ? "EnableGround" : "DisableGround");
+
         if (key == WATERFALL_PREF)
         {
             waterfalls?.SetActive(visible);

@@ -2,9 +2,11 @@ namespace Morvane.Engine;
 
 /// <summary>Makes values and object trees from the compiled data of one asset.</summary>
 /// <param name="findAsset">Gives the assets that the data refers to by name.</param>
-internal sealed class DataReader(BinaryReader data, Func<string, Asset?> findAsset)
+/// <param name="made">Is shown each record and component as it is made, in the order of the data.</param>
+internal sealed class DataReader(BinaryReader data, Func<string, Asset?> findAsset, Action<object>? made = null)
 {
     private readonly List<SceneObject> objects = [];
+    private readonly Dictionary<int, object> sharedRecords = [];
 
     /// <summary>What a member of that type gets of an asset: the asset, a template's root, or a component of the root.</summary>
     public static object? ViewAs(Type type, Asset? asset) => asset switch
@@ -58,6 +60,8 @@ internal sealed class DataReader(BinaryReader data, Func<string, Asset?> findAss
             ValueTag.Object => objects[ReadCount()],
             ValueTag.Component => objects[ReadCount()].Components[ReadCount()],
             ValueTag.Asset => ViewAs(type, findAsset(data.ReadString())),
+            ValueTag.SharedRecord => ReadSharedRecord(type, created),
+            ValueTag.SharedAgain => sharedRecords[ReadCount()],
             var tag => throw new InvalidDataException($"Unknown value tag {tag}."),
         };
     }
@@ -71,7 +75,12 @@ internal sealed class DataReader(BinaryReader data, Func<string, Asset?> findAss
         return Activator.CreateInstance(type.IsInterface ? growing.MakeGenericType(type.GenericTypeArguments) : type, [items])!;
     }
 
-    private Component CreateComponent() => (Component)Activator.CreateInstance(ReadType(typeof(Component)), nonPublic: true)!;
+    private Component CreateComponent()
+    {
+        var component = (Component)Activator.CreateInstance(ReadType(typeof(Component)), nonPublic: true)!;
+        made?.Invoke(component);
+        return component;
+    }
 
     private Type ReadType(Type declared)
     {
@@ -118,10 +127,25 @@ internal sealed class DataReader(BinaryReader data, Func<string, Asset?> findAss
     private object ReadRecord(Type declared, Action<object>? created)
     {
         var record = StoredTypes.Create(ReadType(declared));
+        made?.Invoke(record);
         created?.Invoke(record);
         ReadMembers(record);
         (record as Asset)?.OnLoaded();
         return record is IStoredAsset<Asset> stored ? stored.Restore() : record;
+    }
+
+    /// <summary>A record is known by its number before its members are read, since they may lead back to it.</summary>
+    private object ReadSharedRecord(Type declared, Action<object>? created)
+    {
+        var number = ReadCount();
+        if ((ValueTag)data.ReadByte() != ValueTag.Record)
+            throw new InvalidDataException("A shared value is no record.");
+
+        return ReadRecord(declared, record =>
+        {
+            sharedRecords[number] = record;
+            created?.Invoke(record);
+        });
     }
 
     private void ReadMembers(object owner)

@@ -31,4 +31,10 @@ internal enum ValueTag : byte
 
     /// <summary>The name of an asset.</summary>
     Asset,
+
+    /// <summary>The number of a record that the asset names in several places, then the record as a <see cref="Record"/>.</summary>
+    SharedRecord,
+
+    /// <summary>The number of a shared record that came before: the same object again.</summary>
+    SharedAgain,
 }

@@ -36,6 +36,9 @@ public sealed class Texture : Asset
     /// <summary>Once asked for, they stay in memory. A single look is cheaper by <see cref="CopyPixelsTo"/>.</summary>
     public ReadOnlySpan<byte> Pixels => pixels ??= Unpacked();
 
+    /// <summary>Counts the replacements of the pixels, so that a renderer knows when to upload them again.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Whether the picture tiles beyond its edges instead of stretching its outermost pixels.</summary>
     public bool Repeats { get; init; }
 
@@ -49,6 +52,14 @@ public sealed class Texture : Asset
             unpack!(destination[..ByteCount]);
         else
             pixels.CopyTo(destination);
+    }
+
+    /// <summary>Puts new pixels in, such as a video's next frame; whatever shows the texture shows them from its next picture.</summary>
+    public void ReplacePixels(ReadOnlySpan<byte> replacement)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(replacement.Length, ByteCount);
+        replacement.CopyTo(pixels ??= new byte[ByteCount]);
+        Version++;
     }
 
     private byte[] Unpacked()

@@ -9,6 +9,9 @@ public sealed class SpriteRenderer : FlatRenderer, IFadeable
 
     [SceneData] public Color Color { get; set; } = Color.White;
 
+    /// <summary>Shared with the other renderers that name it: changing it changes them all.</summary>
+    [SceneData] public SpriteMaterial? SharedMaterial { get; set; }
+
     public float Alpha
     {
         get => Color.A;
@@ -48,7 +51,8 @@ public sealed class SpriteRenderer : FlatRenderer, IFadeable
             return;
 
         quads.Mask = Mask?.ForDrawing();
-        quads.Add(new Brush(Sprite.Texture) { Mode = Glows ? BrushMode.Glow : BrushMode.Picture }, Area, Sprite.Uv, Color);
+        var color = SharedMaterial is { } material ? Color * material.Tint : Color;
+        quads.Add(new Brush(Sprite.Texture) { Mode = Glows ? BrushMode.Glow : BrushMode.Picture }, Area, Sprite.Uv, color);
     }
 
     internal override bool IsOutside(in Frustum frustum) => !FacesCamera && frustum.Test(Bounds) == Containment.Outside;

@@ -16,7 +16,7 @@ internal sealed class SoundImporter : IImporter
         return Node.From(Synthesiser.Render(recipe, scores), file.Start);
     }
 
-    private static Score ReadScore(VoiceRecipe voice, Node place)
+    internal static Score ReadScore(VoiceRecipe voice, Node place)
     {
         try
         {

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Morvane.EntityModel;
-using Morvane.Preloader;
+using Morvane.Net;
 using Morvane.Storage;
 using Morvane.UserData;
 using UniversalAnalytics.ServerApiV2;
@@ -16,7 +16,6 @@ public sealed class ServerApiV2AnalyticsTracker : BaseAnalyticsTracker
     private const int DefaultBatchSize = 500;
     private const string ParametersNode = "analytics";
     private const string PurchaseEvent = "purchase";
-    private const string EventsPath = "/events";
 
     /// <summary>The events endpoint of builds that use the debug server; empty sends nothing.</summary>
     [SceneData] private string debugUrl = "";
@@ -62,17 +61,6 @@ public sealed class ServerApiV2AnalyticsTracker : BaseAnalyticsTracker
             Track("AdId", new Dictionary<string, string> { ["adid"] = id }));
     }
 
-    /// <summary>The scene's address for this build, or else the events path of the game server that the build names.</summary>
-    private string EventsUrl()
-    {
-        var url = DebugModel.UseDebugServer ? debugUrl : releaseUrl;
-        if (url.Length > 0)
-            return url;
-
-        var server = DebugModel.UseDebugServer ? ConstantsModel.DEBUG_SERVER_URL : ConstantsModel.RELEASE_SERVER_URL;
-        return server.Length > 0 ? server.TrimEnd('/') + EventsPath : "";
-    }
-
     public override void Track(string eventName, Dictionary<string, string> paramObjects, int optionalValue = 0)
     {
         if (forbiddenEvents.Contains(eventName))
@@ -96,6 +84,16 @@ public sealed class ServerApiV2AnalyticsTracker : BaseAnalyticsTracker
     {
         AddCommonArguments(parameters);
         Store(PurchaseEvent, parameters, force: true);
+    }
+
+    /// <summary>The scene's address for this build, or else the events endpoint of the game server, when one is set.</summary>
+    private string EventsUrl()
+    {
+        var url = DebugModel.UseDebugServer ? debugUrl : releaseUrl;
+        if (url.Length > 0)
+            return url;
+
+        return D.I<IServerApiManager>()?.GetServerApi<EventsServerApi>(required: false)?.EventsUrl ?? "";
     }
 
     private void Store(string eventName, Dictionary<string, string> arguments, bool force)
@@ -140,12 +138,15 @@ public sealed class ServerApiV2AnalyticsTracker : BaseAnalyticsTracker
         while ((manager = D.I<AbstractGEManager>()) is null)
             yield return null;
 
-        while ((levelManager = manager.getLevelManager()) is null)
+        ILevelManager? levels;
+        while ((levels = manager.getLevelManager()) is null)
             yield return null;
 
-        while (!levelManager.IsLoaded)
+        while (!levels.IsLoaded)
             yield return null;
 
+        // Only now does the level filter apply, and with the parameters' figures, not those it had before reading them.
+        levelManager = levels;
         parameters.OnChanged += UpdateSenderParameters;
         UpdateSenderParameters();
     }

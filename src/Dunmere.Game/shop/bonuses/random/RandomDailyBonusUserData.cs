@@ -1,5 +1,6 @@
 using System.Globalization;
 using BillingModule;
+using Colloquy;
 
 namespace Bonuses;
 
@@ -7,6 +8,7 @@ namespace Bonuses;
 public sealed class RandomDailyBonusUserData(RandomDailyBonusModel model) : BonusUserData(model)
 {
     public const string LastLevelAndCounterKey = "RandomDailyBonusLastUserLevelAndCounter";
+    public const string LastCompletedQuestsKey = "RandomDailyBonusLastUserCompletedQuests";
 
     /// <summary>Kept in the device's own store: a reward drawn on one device is not carried to another.</summary>
     public const string SavedRewardKey = "RandomDailyBonusSavedReward";
@@ -96,18 +98,24 @@ public sealed class RandomDailyBonusUserData(RandomDailyBonusModel model) : Bonu
         (curRewardGroup, curRewardIndex) = (0, -1);
     }
 
-    /// <summary>The same level at every draw moves the player on to richer groups; the position stops at the last group.</summary>
+    /// <summary>
+    /// The same level and the same finished story quests at every draw move the player on to richer groups; the
+    /// position stops at the last group.
+    /// </summary>
     private int ChangeRewardGroup(int groupCount)
     {
         var level = UserLevel;
+        var quests = QuestLog.GetAllQuests(QuestState.Abandoned, sortByName: false).Length;
         var counter = 1;
         if (GetPrefValue(LastLevelAndCounterKey, "").Split(',') is [var levelText, var counterText]
             && int.TryParse(levelText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var lastLevel)
             && int.TryParse(counterText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var lastCounter)
-            && lastLevel == level)
+            && GetIntPrefValue(LastCompletedQuestsKey, -1) is var lastQuests and >= 0
+            && lastLevel == level && lastQuests == quests)
             counter = Math.Max(lastCounter, 0) + 1;
 
         SavePrefValue(LastLevelAndCounterKey, string.Create(CultureInfo.InvariantCulture, $"{level},{counter}"));
+        SaveIntPrefValue(LastCompletedQuestsKey, quests);
         if (counter == 1)
             return 0;
 

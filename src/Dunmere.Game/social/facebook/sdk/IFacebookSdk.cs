@@ -54,7 +54,7 @@ public sealed record FacebookAppRequest(
     string? ObjectId = null);
 
 /// <summary>A link handed to the game, or why there is none.</summary>
-public sealed record FacebookAppLinkResult(string? Url, string? Error);
+public sealed record FacebookAppLinkResult(string? Url, string? Error, string? TargetUrl = null, bool Cancelled = false);
 
 /// <summary>What an app request asks of its receiver.</summary>
 public enum AppRequestActionType

@@ -73,7 +73,8 @@ public static partial class DialogueLua
         _ => $"\"{DoubleQuotesToSingle(field.value)}\"",
     };
 
-    private static void SetFields(string record, List<Field> fields, string extraField = "")
+    /// <summary>The Lua text that writes a record's fields as the entry <paramref name="record"/>.</summary>
+    public static string RecordAsLua(string record, List<Field> fields, string extraField = "")
     {
         var code = new StringBuilder(record).Append(" = { Status = \"\", ");
         foreach (var field in fields)
@@ -82,9 +83,11 @@ public static partial class DialogueLua
                 code.Append(StringToTableIndex(field.title)).Append(" = ").Append(ValueAsLua(field)).Append(", ");
         }
 
-        code.Append(extraField).Append('}');
-        Lua.Run(code.ToString(), DialogueDebug.LogInfo);
+        return code.Append(extraField).Append('}').ToString();
     }
+
+    private static void SetFields(string record, List<Field> fields, string extraField = "") =>
+        Lua.Run(RecordAsLua(record, fields, extraField), DialogueDebug.LogInfo);
 
     private static void AddVariable(Variable variable)
     {

@@ -1,3 +1,4 @@
+using Morvane.Preloader;
 using UniversalAnalytics;
 using UniversalAnalytics.ServerApiV2;
 
@@ -42,6 +43,19 @@ public sealed class EventsServerTests : IDisposable
         Assert.Equal(["App Suspend", "kf"], StoredNames(game));
     }
 
+    [Fact]
+    public void Out_of_the_box_the_events_wait_in_their_file()
+    {
+        using var game = TestGame.Start();
+        game.StepSeconds(70);
+        game.Pointer.SetMinimised(true);
+        game.Step();
+
+        Assert.Empty(server.Requests);
+        Assert.Contains("App Started", StoredNames(game));
+        Assert.Equal(StoredNames(game).Length, Tracker.Storage.StoredEventsCount);
+    }
+
     [Theory]
     [InlineData("OK")]
     [InlineData("ok\n")]
@@ -74,7 +88,7 @@ public sealed class EventsServerTests : IDisposable
 
         Assert.Equal((60, 500, false), (sender.TimeoutBetweenSends, sender.EventsInPacket, sender.ImmediateSend));
         D.Require<UniversalAnalyticsModule>().TrackPurchase(
-            new() { ["realPriceValue"] = "1.99", ["realPriceCurrency"] = "USD", ["productId"] = "gem_pack_1" }, validated: true);
+            new() { ["realPriceValue"] = "1.99", ["realPriceCurrency"] = "USD", ["productId"] = "gem_pack_1", ["transactionId"] = "t-1" }, validated: true);
         game.StepUntilAnswered(() => Batches().Any(batch => batch.Contains("\"purchase\"")));
     }
 
@@ -87,14 +101,22 @@ public sealed class EventsServerTests : IDisposable
         return Array.ConvertAll(File.ReadAllLines(game.DataPath(FileEventStorage.FileName)), line => line.Split('\u0001')[1]);
     }
 
-    private TestGame StartOnline(Action<HeadlessHost>? configure = null, string? parameters = null) =>
-        TestGame.Start(configure, beforeFirstFrame: game =>
+    private TestGame StartOnline(Action<HeadlessHost>? configure = null, string? parameters = null)
     {
-        if (parameters is not null)
-            game.SetParameters(parameters);
-        CustomBuildSettings.Required.releaseServers.serverUrl = server.Url;
-        CustomBuildSettings.Required.debugServers.serverUrl = server.Url;
-    });
+        server.On("/mobile/auth", Reply.Text("""{"token": "t0ken"}"""));
+        server.On("/mobile/modifications", Reply.Text("""{"modifications": []}"""));
+        return TestGame.Start(
+            host =>
+            {
+                host.Services.Set(new GameServerAddress(server.Url));
+                configure?.Invoke(host);
+            },
+            beforeFirstFrame: game =>
+            {
+                if (parameters is not null)
+                    game.SetParameters(parameters);
+            });
+    }
 
     private IEnumerable<string> Batches() => server.RequestsTo(Events).Select(post => post.Field("data") ?? "");
 

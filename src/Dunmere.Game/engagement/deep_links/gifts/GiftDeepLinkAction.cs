@@ -1,0 +1,93 @@
+using Morvane.UI.Popups;
+using Morvane.UserData;
+
+namespace DeepLinks;
+
+/// <summary>A link that gives resources: a popup shows them, and they are the player's once taken.</summary>
+public sealed class GiftDeepLinkAction : AbstractDeepLinkAction
+{
+    public const string DefaultPopup = "DeeplinkPopup";
+
+    private string popupName = DefaultPopup;
+    private List<UDModification> modifications = [];
+
+    public GiftDeepLinkAction(JSONNode? data, string id)
+        : base(data, id) => ParseOnCreation();
+
+    public IReadOnlyList<UDModification> Modifications => modifications;
+
+    public string PopupName => popupName;
+
+    public void ApplyGift()
+    {
+        UserDataManager?.applayUDModifications(modifications, sync: true, overwrite: false, serverSync: false, timestampFromModification: false);
+        FinishAction(true);
+    }
+
+    protected override bool ParseJson(JSONNode answer)
+    {
+        if (inited)
+            return true;
+
+        if (!answer.ContainsKey("modifications"))
+            return false;
+
+        if (answer.ContainsKey("popup"))
+            popupName = (string?)answer["popup"] is { Length: > 0 } named && named != "null" ? named : DefaultPopup;
+
+        var entries = answer["modifications"];
+        modifications = new List<UDModification>(entries.Count);
+        foreach (var entry in entries.Childs)
+        {
+            if (!entry.ContainsKey("resource") || !entry.ContainsKey("count"))
+                continue;
+
+            modifications.AddRange(ReadEntry((string?)entry["resource"] ?? "", (string?)entry["count"] ?? ""));
+        }
+
+        inited = true;
+        return true;
+    }
+
+    protected override void Execute() =>
+        PopupManager.Instance?.OpenPopup(popupName, OnPopupOpened, OnPopupClosed, OnPopupOpenAborted, context: null, hidePreviousPopup: true);
+
+    // A resource the game does not know, or a value it cannot read, loses that entry only.
+    private static List<UDModification> ReadEntry(string resource, string count)
+    {
+        try
+        {
+            return SimpleModificationsStringParser.CreateResourceModification(resource, count);
+        }
+        catch (Exception error) when (error is ArgumentException or FormatException or OverflowException)
+        {
+            DebugConsole.Log($"A gift's \"{resource}\": \"{count}\" is skipped: {error.Message}", LogLevel.Warning);
+            return [];
+        }
+    }
+
+    private void OnPopupOpened(Popup popup)
+    {
+        if (popup is not GiftDeepLinkPopup gift)
+        {
+            DebugConsole.Log($"\"{popupName}\" is no gift popup", LogLevel.Warning);
+            popup.ClosePopup(isOpenNewPopup: false, isCloseButton: false);
+            return;
+        }
+
+        gift.GiftMustBeApplied += OnGiftMustBeApplied;
+        gift.InitGift(modifications);
+    }
+
+    private void OnPopupClosed(Popup popup)
+    {
+        if (popup is GiftDeepLinkPopup gift)
+            gift.GiftMustBeApplied -= OnGiftMustBeApplied;
+
+        FinishAction(false);
+    }
+
+    private void OnPopupOpenAborted(string name) => FinishAction(false);
+
+    private void OnGiftMustBeApplied() => ApplyGift();
+}

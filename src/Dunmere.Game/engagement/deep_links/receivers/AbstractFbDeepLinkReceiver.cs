@@ -1,0 +1,49 @@
+using SocialClientModule;
+
+namespace DeepLinks;
+
+/// <summary>A receiver that asks Facebook, once its SDK is ready. Without the proxy it never reports.</summary>
+public abstract class AbstractFbDeepLinkReceiver(FacebookProxy? fbProxy) : AbstractDeepLinkReceiver
+{
+    private bool isSubscribedToFbInit;
+
+    public override void CheckForNewDeepLink()
+    {
+        DebugConsole.Log("DeepLinking:  CheckForNewDeepLink() ");
+        if (fbProxy is null)
+            return;
+
+        if (fbProxy.IsInitialized)
+        {
+            DebugConsole.Log("DeepLinking:  CheckForNewDeepLink() -> DoFacebookCheckForNewDeepLink() ");
+            DoFacebookCheckForNewDeepLink();
+        }
+        else if (!isSubscribedToFbInit)
+        {
+            fbProxy.FBInitialized += OnFacebookInitialized;
+            isSubscribedToFbInit = true;
+        }
+    }
+
+    protected abstract void DoFacebookCheckForNewDeepLink();
+
+    /// <summary>The link itself when there is one, else the link it was opened through.</summary>
+    protected void OnAppLinkResultReceived(FacebookAppLinkResult result)
+    {
+        DebugConsole.Log("FBAppLink received: " + result);
+        DebugConsole.Log("FBAppLink url: " + result.Url);
+        DebugConsole.Log("FBAppLink targetUrl: " + result.TargetUrl);
+        DebugConsole.Log($"FBAppLink Error: {result.Error}");
+        DebugConsole.Log($"FBAppLink Cancelled: {result.Cancelled}");
+        OnNewDeepLinkReceived(string.IsNullOrEmpty(result.Url) ? result.TargetUrl : result.Url);
+    }
+
+    private void OnFacebookInitialized()
+    {
+        DebugConsole.Log("DeepLinking:  OnFacebookInitialized() ");
+        fbProxy!.FBInitialized -= OnFacebookInitialized;
+        isSubscribedToFbInit = false;
+        DebugConsole.Log("DeepLinking:  OnFacebookInitialized() -> DoFacebookCheckForNewDeepLink()");
+        DoFacebookCheckForNewDeepLink();
+    }
+}

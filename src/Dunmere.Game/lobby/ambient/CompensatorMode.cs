@@ -1,0 +1,7 @@
+namespace Lobby;
+
+public enum CompensatorMode
+{
+    disabled = 0,
+    compensation = 1,
+}

@@ -1,0 +1,52 @@
+using BillingModule;
+using Morvane.EntityModel;
+using Morvane.UI.Popups;
+
+namespace Colloquy;
+
+/// <summary>Shows what a product grants, and grants it exactly once however the popup goes: its button, its cross or Escape.</summary>
+public sealed class RewardPopup : TweenedPopup
+{
+    [SceneData] private ResourceViewFactoryMap viewFactoryMap = null!;
+    [SceneData] private Transform rewardsRoot = null!;
+
+    private ProductModel? product;
+    private bool granted;
+
+    /// <summary>The product's name, which the reward is taken from.</summary>
+    public string? ProductName => product?.ProductName;
+
+    /// <summary>Takes the name of the product whose reward this is.</summary>
+    public override void ObjectiveInit(object?[]? objects)
+    {
+        if (product is not null || objects is not [string name, ..] || D.I<AbstractGEManager>()?.FindProduct(name) is not { } found)
+            return;
+
+        product = found;
+        viewFactoryMap.BuildProductRewardView(product, rewardsRoot);
+    }
+
+    /// <summary>The "Collect" button.</summary>
+    public void Collect() => onCloseButton();
+
+    protected override void onHide(PopupState prevState, bool isSilent)
+    {
+        Grant();
+        base.onHide(prevState, isSilent);
+    }
+
+    protected override void OnDestroy()
+    {
+        Grant();
+        base.OnDestroy();
+    }
+
+    private void Grant()
+    {
+        if (granted || product is null || D.I<AbstractGEManager>() is not { } entities)
+            return;
+
+        granted = true;
+        entities.Grant(product.ApplicableModificationsAvailable ? product.ApplicableModifications : product.modifications);
+    }
+}

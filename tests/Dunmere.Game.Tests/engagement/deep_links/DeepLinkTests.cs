@@ -1,0 +1,143 @@
+using System.Collections.Concurrent;
+using DeepLinks;
+using Dunmere.Game.Tests.Shop;
+using Microsoft.AspNetCore.Http.Features;
+using Morvane.Preloader;
+
+namespace Dunmere.Game.Tests.Engagement;
+
+public sealed class DeepLinkTests : IDisposable
+{
+    private const string Gift = """{"typeOf": "gift", "modifications": [{"resource": "gold", "count": "500"}]}""";
+
+    private readonly LoopbackServer server = new();
+    private readonly ConcurrentQueue<string> deepLinkCalls = new();
+    private string lookupAnswer = Gift;
+    private int markStatus = 200;
+
+    public DeepLinkTests()
+    {
+        server.On("/mobile/auth", Reply.Text("""{"token": "t0ken"}"""));
+        server.On("/mobile/modifications", Reply.Text("""{"modifications": []}"""));
+        server.Otherwise = new Reply(context =>
+        {
+            // As sent, before the server decodes it.
+            var path = context.Features.Get<IHttpRequestFeature>()?.RawTarget ?? "";
+            if (!path.StartsWith("/deeplink/", StringComparison.Ordinal))
+                return Reply.Status(404).Write(context);
+
+            var isLookup = path.StartsWith("/deeplink/:", StringComparison.Ordinal);
+            deepLinkCalls.Enqueue((isLookup ? "GET " : "POST ") + path);
+            return isLookup ? Reply.Text(lookupAnswer).Write(context) : Reply.Text("""{"id": "g1"}""", markStatus).Write(context);
+        });
+    }
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void A_gift_link_shows_its_gift_when_the_field_is_idle_and_pays_it_once()
+    {
+        using var game = Start("dunmere://id=g1");
+        var events = new EventLog();
+        game.StepUntilAnswered(() => game.Shows("A gift for you"));
+        Assert.Contains("+500", game.VisibleTexts());
+
+        game.Pointer.SetMinimised(true);
+        game.Step(3);
+        game.Pointer.SetMinimised(false);
+        game.StepSeconds(2);
+
+        var gold = game.Gold;
+        game.ClickText("Take");
+        game.StepUntilAnswered(() => deepLinkCalls.Count == 3);
+        game.StepSeconds(2);
+
+        Assert.Equal(gold + 500, game.Gold);
+        Assert.False(game.Shows("A gift for you"));
+        var device = DeviceIDHelper.Get();
+        // The restore looks the link up again, and makes no second gift of it.
+        Assert.Equal([$"GET /deeplink/:{device}/g1", $"GET /deeplink/:{device}/g1", $"POST /deeplink/{device}/g1"], deepLinkCalls);
+        Assert.Equal(
+            ["DeepLink.ActionStarted", "DeepLink.ActionEnded", "DeepLink.Used"],
+            events.Names.Where(name => name.StartsWith("DeepLink.", StringComparison.Ordinal)));
+        Assert.False(DeepLinksManager.IsDeepLinkUsed("g1"));
+    }
+
+    [Fact]
+    public void A_mark_the_server_did_not_take_is_sent_again_at_the_next_launch_and_pays_nothing()
+    {
+        markStatus = 500;
+        using var game = Start("dunmere://id=g1");
+        game.StepUntilAnswered(() => game.Shows("A gift for you"));
+        game.ClickText("Take");
+        game.StepUntilAnswered(() => deepLinkCalls.Count == 2);
+        game.StepSeconds(1);
+        var gold = game.Gold;
+
+        markStatus = 200;
+        game.Restart();
+        game.StepUntilAnswered(() => deepLinkCalls.Count == 4);
+        game.StepSeconds(2);
+
+        Assert.Equal(gold, game.Gold);
+        Assert.False(game.Shows("A gift for you"));
+        Assert.False(DeepLinksManager.IsDeepLinkUsed("g1"));
+    }
+
+    [Fact]
+    public void A_gift_that_cannot_be_read_stands_in_front_of_no_later_gift()
+    {
+        lookupAnswer = """{"typeOf": "gift"}""";
+        using var game = Start("dunmere://id=g1");
+        game.StepUntilAnswered(() => deepLinkCalls.Count == 1);
+        game.StepSeconds(2);
+        Assert.False(game.Shows("A gift for you"));
+
+        lookupAnswer = Gift;
+        ((PendingDeepLink)App.FindService<IPendingDeepLink>()!).Link = "dunmere://id=g2";
+        game.Pointer.SetMinimised(true);
+        game.Step(3);
+        game.Pointer.SetMinimised(false);
+        game.StepUntilAnswered(() => game.Shows("A gift for you"));
+    }
+
+    [Theory]
+    [InlineData("a#b", "a%23b")]
+    [InlineData("a%2F..", "a%252F..")]
+    public void A_link_id_travels_as_one_path_segment(string id, string sent)
+    {
+        using var game = Start($"dunmere://id={id}");
+        game.StepUntilAnswered(() => !deepLinkCalls.IsEmpty);
+
+        Assert.EndsWith("/" + sent, deepLinkCalls.First(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_link_of_dots_is_never_sent_and_without_a_server_links_are_dropped_with_one_warning()
+    {
+        using (var game = Start("dunmere://id=.."))
+        {
+            game.StepSeconds(3);
+            Assert.Empty(deepLinkCalls);
+        }
+
+        using var offline = TestGame.Start(host => host.Services.Set<IPendingDeepLink>(new PendingDeepLink("dunmere://id=g1")));
+        offline.StepSeconds(2);
+        Assert.Single(offline.Logged, entry => entry.Message == "can not find DeeplinksServerApi server api");
+    }
+
+    [Theory]
+    [InlineData("dunmere://id=g1?target_url=x", "g1")]
+    [InlineData("dunmere://a/b/id=g1", "g1")]
+    [InlineData("dunmere://id=g1=2", "")]
+    [InlineData("dunmere://g1", "")]
+    [InlineData("dunmere://id=g1/", "")]
+    public void A_link_id_is_the_value_of_the_last_segment(string link, string id) =>
+        Assert.Equal(id, DeepLinksManager.ParseDeepLinkString(DeepLinksManager.GetEncryptedLinkPart(link) ?? ""));
+
+    private TestGame Start(string link) => TestGame.Start(host =>
+    {
+        host.Services.Set(new GameServerAddress(server.Url + "/"));
+        host.Services.Set<IPendingDeepLink>(new PendingDeepLink(link));
+    });
+}

@@ -1,0 +1,66 @@
+using Colloquy;
+using Lobby;
+using Morvane.Engine.Rendering;
+using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
+
+namespace Dunmere.Game.Tests.LobbyMap;
+
+public sealed class FogTests
+{
+    [Fact]
+    public void The_corner_fog_goes_when_its_fragment_first_loads()
+    {
+        using var game = StartSmall();
+        game.WalkToEstate();
+        var corner = Scenes.Find<BundleDependantFogOfWar>()!;
+        Assert.True(corner.SceneObject.IsActive);
+
+        game.Step(30);
+        Assert.True(corner.IsAlive());
+
+        EstateTrip.Camera.FocusOnObject(corner.Transform);
+        game.StepUntil(() => !corner.IsAlive(), seconds: 5);
+    }
+
+    [Fact]
+    public void The_chain_shows_its_first_closed_fog_and_a_named_fog_fades_over_its_time_growing()
+    {
+        using var game = StartSmall();
+        game.WalkToEstate();
+        var manager = new SceneObject("Fogs").Add<FogOfWarManager>();
+        manager.linearFogs = [Fog("Bridge", "No such quest"), Fog("Orchard"), Fog("Meadow")];
+        manager.uniqueFogs = [Fog("Pond"), Fog("Ghost", "No such quest")];
+        manager.Init();
+        Assert.Equal([false, true, false, true, false], Shown(manager));
+
+        manager.DisableFogByName("Orchard", 1);
+        Assert.Equal([false, false, true, true, false], Shown(manager));
+
+        manager.DisableFogByName("Pond", 1);
+        var cloud = manager.uniqueFogs[0].FindInChildren<SpriteRenderer>()!;
+        game.StepSeconds(0.5);
+        Assert.InRange(cloud.Alpha, 0.05f, 0.95f);
+        Assert.True(cloud.Transform.LocalScale.X > 1);
+        game.StepSeconds(0.6);
+        Assert.False(manager.uniqueFogs[0].SceneObject.IsActiveSelf);
+        Assert.Equal(1, cloud.Alpha);
+
+        game.ExpectError("Prolonged EnableFog is not supported");
+        manager.linearFogs[0].EnableFog(2);
+        Assert.True(manager.linearFogs[0].SceneObject.IsActiveSelf);
+    }
+
+    private static bool[] Shown(FogOfWarManager manager) =>
+        [.. manager.linearFogs.Concat(manager.uniqueFogs).Select(fog => fog.SceneObject.IsActiveSelf)];
+
+    /// <summary>A fog that lifts with a quest; without one it always shows, and with one that does not exist it never does.</summary>
+    private static QuestDependantFogOfWar Fog(string name, string? quest = null)
+    {
+        var fog = new SceneObject(name).Add<QuestDependantFogOfWar>();
+        fog.dependencies = quest is null
+            ? []
+            : [new QuestAndStatePair { questName = quest, questStates = QuestState.Active | QuestState.Success }];
+        new SceneObject("Cloud").Add<SpriteRenderer>().Transform.SetParent(fog.Transform);
+        return fog;
+    }
+}

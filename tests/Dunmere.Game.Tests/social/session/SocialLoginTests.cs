@@ -1,0 +1,142 @@
+using Dunmere.StandIns;
+using Morvane.Settings;
+using Morvane.UI.Popups;
+using Morvane.UserData;
+using SocialClientModule;
+
+namespace Dunmere.Game.Tests.Social;
+
+public sealed class SocialLoginTests
+{
+    [Fact]
+    public void Logging_in_from_the_profile_pays_five_gold_once_and_ends_logged_out_because_the_game_has_no_server()
+    {
+        using var game = TestGame.Start();
+        var events = new EventLog();
+        var gold = Gold;
+
+        LogInFromTheProfile(game, SimulatedDialog.Choice.Accept);
+        game.StepUntil(() => Toast.Shown.Any(line => line.Message == "Sync error!"));
+        game.StepSeconds(1);
+
+        Assert.Equal(gold + 5, Gold);
+        Assert.False(IsInputLocked);
+        Assert.Equal((1, 0), (Preferences.GetInt("SocialFirstLogin"), Preferences.GetInt("fbFakeLogin")));
+        Assert.Equal(
+            ["ModulesController.SocialLoginBegin", "ModulesController.SocialLoginComplete", "SocialLoginReward"],
+            events.Names.FindAll(name => name.StartsWith("ModulesController.", StringComparison.Ordinal) || name == "SocialLoginReward"));
+        Assert.Equal(["fb"], events.Args("ModulesController.SocialLoginComplete", "socialNetworkTag"));
+        Assert.Equal([5, "Lobby", "gold", "socialLoginReward"], events.Args("SocialLoginReward", "amount", "itemId", "resourceCurrency", "itemType"));
+
+        LogInFromTheProfile(game, SimulatedDialog.Choice.Accept, reopen: false);
+        game.StepUntil(() => events.Names.Count(name => name == "ModulesController.SocialLoginComplete") == 2);
+        game.StepSeconds(5);
+        Assert.Equal(gold + 5, Gold);
+        Assert.Single(events.Names, "SocialLoginReward");
+    }
+
+    [Fact]
+    public void A_cancelled_log_in_says_so_and_pays_nothing_and_the_log_keeps_no_token()
+    {
+        using var game = TestGame.Start();
+        game.ExpectError("Login operation failed");
+        var gold = Gold;
+
+        LogInFromTheProfile(game, SimulatedDialog.Choice.Decline);
+        game.StepUntil(() => game.VisibleTexts().Contains(Localization.Get("login_error")));
+
+        Assert.Contains(Localization.Get("login_error"), game.VisibleTexts());
+        Assert.Contains(Localization.Get("ups"), game.VisibleTexts());
+        Assert.Equal(gold, Gold);
+        Assert.False(Preferences.Has("SocialFirstLogin"));
+
+        game.Click("Buttons/Ok");
+        game.StepSeconds(1);
+        Assert.False(IsInputLocked);
+        LogInFromTheProfile(game, SimulatedDialog.Choice.Accept, reopen: false);
+        game.StepUntil(() => Toast.Shown.Any(line => line.Message == "Sync error!"));
+        var log = File.ReadAllText(game.DataPath("log.txt"));
+        Assert.Contains("LogInWithReadPermissions callback::", log);
+        Assert.Contains("access_token", log);
+        Assert.DoesNotContain("simulated-token", log);
+    }
+
+    [Fact]
+    public void A_log_in_loads_the_three_empty_friend_lists_in_order_and_knows_users_by_id()
+    {
+        using var game = TestGame.Start();
+        var social = D.Require<ISocialNetworkService>();
+        List<FriendsType> loaded = [];
+        social.FriendsListLoaded += (friends, type) =>
+        {
+            Assert.Empty(friends!);
+            loaded.Add(type);
+        };
+        var loggedIn = false;
+        social.LoginCompleted += (success, _, _) => loggedIn = success;
+
+        social.LogIn();
+        game.StepUntil(() => Dialog is not null);
+        Dialog!.Answer(SimulatedDialog.Choice.Accept);
+        game.StepUntil(() => loggedIn);
+
+        Assert.Equal([FriendsType.INVITABLE_FRIENDS, FriendsType.INAPP_FRIENDS, FriendsType.ALL_FRIENDS], loaded);
+        Assert.False(social.IsLoadingFriends);
+        Assert.Equal(SimulatedSocialNetwork.TestPlayerId, social.User!.Id);
+        Assert.Equal("Test Player", social.User.Name);
+
+        List<List<UserActionResult>> answers = [];
+        social.GetUserInfo(["a", "b"], answers.Add);
+        var answer = Assert.Single(answers);
+        Assert.Equal([("a", true), ("b", true)], answer.Select(result => (result.user!.Id, result.result)));
+    }
+
+    [Fact]
+    public void With_a_server_a_log_in_opens_a_session_for_the_player_and_loads_the_friend_requests()
+    {
+        using var server = new LoopbackServer();
+        server.On("/mobile/auth", Reply.Text("""{"token": "t0ken"}"""));
+        server.On("/mobile/modifications", Reply.Text("""{"modifications": []}"""));
+        server.On("/mobile/request", Reply.Text("""{"requests": [], "incomingRequests": [], "outgoingRequests": []}"""));
+        using var game = TestGame.Start(host => host.Services.Set(new Morvane.Preloader.GameServerAddress(server.Url)));
+        game.StepUntilAnswered(() => server.RequestsTo("/mobile/auth").Count > 0);
+        var completed = new List<bool>();
+        D.Require<ModulesController>().SessionOperationCompleted += completed.Add;
+
+        Assert.True(D.Require<ModulesController>().Login(false, ""));
+        game.StepUntil(() => Dialog is not null);
+        Dialog!.Answer(SimulatedDialog.Choice.Accept);
+        game.StepUntilAnswered(() => server.RequestsTo("/mobile/request").Count > 0);
+
+        var login = JSON.Parse(server.RequestsTo("/mobile/auth")[^1].Field("data"))!;
+        Assert.Equal((SimulatedSocialNetwork.TestPlayerId, "fb"), (login["socialUserId"].Value, login["network"].Value));
+        Assert.Equal([true], completed);
+        Assert.Equal(1, Preferences.GetInt("fbFakeLogin"));
+    }
+
+    private static int Gold => D.Require<BaseResourcesController>().GetResourceByName("gold")!.ResourceUserData!.Value;
+
+    private static bool IsInputLocked => Scenes.FindAll<GUILocker>().Any(locker => locker.isShowed && locker is not PopupBlackout);
+
+    private static SimulatedDialog? Dialog => Scenes.FindAll<SimulatedDialog>().FirstOrDefault();
+
+    private static void LogInFromTheProfile(TestGame game, SimulatedDialog.Choice answer, bool reopen = true)
+    {
+        if (reopen)
+        {
+            game.Click("Settings/Gear");
+            game.StepSeconds(0.5);
+            game.Click("Panel/More");
+            game.StepSeconds(1);
+            game.Click("Body/Profile");
+            game.StepSeconds(1);
+        }
+
+        game.Click("Login/Login");
+        game.StepUntil(() => Dialog is not null);
+        game.StepSeconds(0.2);
+        Assert.Contains("SIMULATED SOCIAL NETWORK", game.VisibleTexts());
+        Assert.Contains("Log in as Test Player", game.VisibleTexts());
+        Dialog!.Answer(answer);
+    }
+}

@@ -1,0 +1,69 @@
+using BillingModule;
+using Colloquy;
+using Morvane.UI.Popups;
+using Morvane.UserData;
+
+namespace Dunmere.Game.Tests.Story;
+
+public sealed class RewardPopupTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Start();
+
+    public void Dispose() => game.Dispose();
+
+    private static int Diamonds => D.Require<BaseResourcesController>().GetResourceUserData("diamond")!.Value;
+
+    [Theory]
+    [InlineData("escape")]
+    [InlineData("collect")]
+    [InlineData("cross")]
+    public void The_popup_shows_the_grants_and_gives_them_exactly_once_however_it_closes(string how)
+    {
+        var before = Diamonds;
+        var popup = Open("gem_pack_1");
+        var shown = popup.FindInChildren<LabelResourceView>()!;
+        Assert.Equal(0, Diamonds - before);
+
+        switch (how)
+        {
+            case "escape":
+                game.PressKey(Key.Escape);
+                break;
+            case "collect":
+                game.Click(popup.Transform.Find("Body/Collect")!.Get<Morvane.Engine.UI.Button>()!);
+                break;
+            default:
+                game.Click(popup.Transform.Find("Body/Close")!.Get<Morvane.Engine.UI.Button>()!);
+                break;
+        }
+
+        game.StepSeconds(1);
+        var granted = Diamonds - before;
+        Assert.True(granted > 0);
+        Assert.Contains(granted.ToString(System.Globalization.CultureInfo.InvariantCulture), shown.countText!.Text);
+        Assert.False(popup.IsAlive());
+    }
+
+    [Fact]
+    public void A_popup_that_is_destroyed_without_closing_still_gives_its_reward_once()
+    {
+        var before = Diamonds;
+        var popup = Open("gem_pack_1");
+
+        popup.SceneObject.Destroy();
+        game.Step(3);
+        var granted = Diamonds - before;
+        game.StepSeconds(1);
+
+        Assert.True(granted > 0);
+        Assert.Equal(granted, Diamonds - before);
+    }
+
+    private RewardPopup Open(string product)
+    {
+        RewardPopup? opened = null;
+        D.Require<IPopupManager>().OpenPopup("RewardPopup", popup => (opened = (RewardPopup)popup).ObjectiveInit([product]));
+        game.StepSeconds(1);
+        return Assert.IsType<RewardPopup>(opened);
+    }
+}
