@@ -3,6 +3,7 @@ using Morvane.Engine.Hosting;
 using Morvane.Engine.UI;
 using Morvane.Preloader;
 using Morvane.SceneLoading;
+using Morvane.UI.Popups;
 
 namespace Dunmere.Game.Tests.DevTools;
 
@@ -32,8 +33,14 @@ public sealed class DevToolsInGameTests
         game.Step(2);
 
         Assert.Equal("Lobby", panel.CurrentSceneName);
-        var build = Assert.Single(panel.View.ToolTabs);
-        Assert.True(build.Content!.IsActive);
+        var tabs = panel.View.ToolTabs;
+        Assert.Equal(["Game", "Build"], tabs.Select(tab => tab.Category));
+        Assert.Equal([true, false], tabs.Select(tab => tab.Content!.IsActive));
+        Assert.DoesNotContain(DeviceIDHelper.Get(), game.VisibleTexts());
+        game.ClickText("Build");
+
+        // The tools of a closed tab start when it first opens.
+        game.Step(2);
         Assert.Contains(DeviceIDHelper.Get(), game.VisibleTexts());
 
         game.Click("View/Hide");
@@ -82,5 +89,63 @@ public sealed class DevToolsInGameTests
         tearOff.RestoreParent();
         game.Step();
         Assert.True(frame.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_clock_tool_moves_the_game_clock_by_typed_units_and_ignores_what_it_cannot_use()
+    {
+        using var game = OpenPanel();
+        var tool = Scenes.Find<DebugToolDateTimeChanger>()!;
+        var amount = tool.Transform.Find("Shift/Amount")!.SceneObject.Get<InputField>()!;
+        var before = DateTimeProvider.Now;
+
+        amount.Text = "-90";
+        game.ClickText("Мин");
+        Assert.Equal(-90 * 60, DateTimeProvider.Fix);
+        game.Step();
+        Assert.Contains(DebugToolDateTimeChanger.ToString(before.AddMinutes(-90)), game.VisibleTexts());
+        Assert.Equal("04.03.2030 12:00:00", DebugToolDateTimeChanger.ToString(new DateTime(2030, 3, 4, 12, 0, 0)));
+
+        foreach (var (typed, unit) in new[] { ("ten", "Час"), ("1.5", "Час"), ("", "День"), ("2000000000", "День"), ("-900000000", "День") })
+        {
+            amount.Text = typed;
+            game.ClickText(unit);
+            Assert.Equal(-90 * 60, DateTimeProvider.Fix);
+        }
+
+        game.ClickText("Сброс");
+        Assert.Equal(0, DateTimeProvider.Fix);
+    }
+
+    [Fact]
+    public void The_time_scale_tool_sets_two_decimals_and_leaves_the_scale_to_an_open_popup()
+    {
+        using var game = OpenPanel();
+        var tool = Scenes.Find<DebugToolTimeScaleChanger>()!;
+        var slider = tool.Transform.Find("Slider")!.SceneObject.Get<Slider>()!;
+
+        slider.Value = 0.125f;
+        Assert.Equal(0.12f, GameTime.Scale);
+        game.Step();
+        Assert.Contains("0.12", game.VisibleTexts());
+        game.ClickText("2");
+        Assert.Equal(2, GameTime.Scale);
+        Assert.Equal(2, slider.Value);
+
+        PopupManager.Instance!.OpenPopup("MessagePopup");
+        game.StepUntil(() => PopupManager.Instance.ActivePopup is not null);
+        var held = GameTime.Scale;
+        tool.SetOne();
+        tool.OnTimeScaleChanged(0.5f);
+        Assert.Equal(held, GameTime.Scale);
+    }
+
+    private static TestGame OpenPanel()
+    {
+        var game = TestGame.Start(host => host.Services.Set(new LaunchSettings("debug")));
+        game.Click("DevTools");
+        game.StepUntil(() => BaseDebugComponent.debugToolsManager.IsAlive());
+        game.Step(2);
+        return game;
     }
 }
