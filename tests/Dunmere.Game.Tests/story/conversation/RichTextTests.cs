@@ -64,7 +64,7 @@ public sealed class RichTextTests
         DialogueTime.IsPaused = false;
         Assert.Equal(1f, GameTime.Scale);
 
-        DialogueTime.Mode = DialogueTime.TimeMode.Realtime;
+        DialogueTime.Mode = TimeMode.Realtime;
         game.Step(10);
         var before = DialogueTime.time;
         DialogueTime.IsPaused = true;

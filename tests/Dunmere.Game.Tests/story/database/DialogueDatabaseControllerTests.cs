@@ -37,6 +37,20 @@ public sealed class DialogueDatabaseControllerTests
     }
 
     [Fact]
+    public void A_wanted_day_whose_bundle_never_arrives_keeps_the_database_waiting()
+    {
+        using var world = new StoryWorld().LoadPlayer().MakeController(boathouseBundle: "lost");
+
+        world.Game.Step(30);
+
+        Assert.False(world.Controller.IsDatabaseInitialized);
+        Assert.True(world.Controller.NecessaryBundlesChecked);
+        Assert.Equal(1, world.TimesLogged("Added day Boathouse to missing"));
+        Assert.Equal(1, world.TimesLogged("DialogueDatabaseController::Forced bundle downloading"));
+        Assert.Equal(0, world.TimesLogged("Main dialogues database initialized"));
+    }
+
+    [Fact]
     public void A_controller_made_before_the_player_loads_waits_for_it()
     {
         using var world = new StoryWorld();

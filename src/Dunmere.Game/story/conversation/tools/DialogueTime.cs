@@ -1,26 +1,26 @@
 namespace Colloquy;
 
-/// <summary>The conversation engine's clock: game time, or real time with pauses of its own.</summary>
+/// <summary>Whether the conversation clock follows game time or real time.</summary>
+public enum TimeMode
+{
+    Realtime = 0,
+    Gameplay = 1,
+}
+
+/// <summary>The clock of conversations: game time by default, which a popup's time stop holds still.</summary>
 public static class DialogueTime
 {
     private static bool m_isPaused;
     private static float realtimeWhenPaused;
     private static float totalRealtimePaused;
 
-    public enum TimeMode
-    {
-        Realtime = 0,
-        Gameplay = 1,
-    }
-
     public static TimeMode Mode { get; set; } = TimeMode.Gameplay;
 
-    /// <summary>In seconds.</summary>
+    /// <summary>Seconds.</summary>
     public static float time => Mode == TimeMode.Gameplay
         ? (float)GameTime.Now
         : (m_isPaused ? realtimeWhenPaused : (float)GameTime.RealNow) - totalRealtimePaused;
 
-    /// <summary>In game time, pausing stops the game's clock.</summary>
     public static bool IsPaused
     {
         get => Mode == TimeMode.Gameplay ? GameTime.Scale < 0.0001f : m_isPaused;
@@ -28,9 +28,9 @@ public static class DialogueTime
         {
             if (Mode == TimeMode.Realtime)
             {
-                if (value && !m_isPaused)
+                if (!m_isPaused && value)
                     realtimeWhenPaused = (float)GameTime.RealNow;
-                else if (!value && m_isPaused)
+                else if (m_isPaused && !value)
                     totalRealtimePaused += (float)GameTime.RealNow - realtimeWhenPaused;
             }
             else
