@@ -11,4 +11,8 @@ public static class DialogueTools
     }
 
     public static int GetAnimatorNameHash(StateInfo stateInfo) => stateInfo.FullPathHash;
+
+    /// <summary>The text as a label shows it: an italic line in italics.</summary>
+    public static string GetUIFormattedText(FormattedText? formattedText) =>
+        formattedText is null ? "" : formattedText.italic ? "<i>" + formattedText.text + "</i>" : formattedText.text;
 }
