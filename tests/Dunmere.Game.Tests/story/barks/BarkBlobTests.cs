@@ -71,6 +71,23 @@ public sealed class BarkBlobTests : IDisposable
         Assert.InRange(blob.ScreenRect.Right, Screen.Width - 41, Screen.Width - 39);
     }
 
+    [Fact]
+    public void A_sequence_shows_a_characters_intention_with_its_icon_and_takes_it_away()
+    {
+        var sequencer = new SceneObject("Dialogue Manager").Add<Sequencer>();
+        sequencer.Open();
+
+        sequencer.PlaySequence("ShowIntentionBlob(Keeper, gift)", null, null, false, false, "entry");
+        game.StepSeconds(0.5);
+        Assert.True(blobs.IsCharacterIntentionBlobActive("Keeper"));
+        var blob = Scenes.FindAll<UIBarkIntentionBlob>().Single(found => found.SceneObject.IsActive);
+        Assert.Equal("gift", blob.IconName);
+
+        sequencer.PlaySequence("HideIntentionBlob(Keeper)", null, null, false, false, "entry");
+        game.StepSeconds(0.5);
+        Assert.False(blobs.IsCharacterIntentionBlobActive("Keeper"));
+    }
+
     [Theory]
     [InlineData("A short line", 40, "A short line")]
     [InlineData("The reeds by the mere grow tall in the summer and hide the old boat", 40,
