@@ -11,12 +11,14 @@ public sealed class NotificationBusTests : IDisposable
 
     private readonly PrivateBus bus = new();
     private readonly SessionBusNotices display;
+    private readonly NotificationTray tray;
     private readonly LocalNotificationsStandIn local;
 
     public NotificationBusTests()
     {
         display = new SessionBusNotices(bus.Address, appIcon: "");
-        local = new LocalNotificationsStandIn(new NoticeSchedule(TimeProvider.System, new NotificationTray(display), "local"));
+        tray = new NotificationTray(display);
+        local = new LocalNotificationsStandIn(new NoticeSchedule(TimeProvider.System, tray, "local"));
     }
 
     public void Dispose()
@@ -47,6 +49,7 @@ public sealed class NotificationBusTests : IDisposable
         Assert.Contains(local.Pending, pending => pending.Title == "Far");
 
         local.CancelNotification(3);
+        tray.CloseAll();
         Patience.Until(() =>
             server.Calls.Any(call => call.Member == "CloseNotification" && call.ReplacesId == repeats[1].ReplacesId));
     }

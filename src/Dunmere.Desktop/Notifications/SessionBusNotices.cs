@@ -47,9 +47,9 @@ internal sealed class SessionBusNotices(string address, string appIcon) : INotic
                     await call().WaitAsync(Patience).ConfigureAwait(false);
             }
             catch (Exception error)
-                when (error is DBusExceptionBase or TimeoutException or IOException or ObjectDisposedException)
             {
-                GiveUp(error.Message);
+                // Nothing awaits these calls, so whatever went wrong has to be told here, or never.
+                GiveUp($"{error.GetType().Name}: {error.Message}");
             }
             finally
             {

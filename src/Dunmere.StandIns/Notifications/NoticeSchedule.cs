@@ -39,6 +39,7 @@ public sealed class NoticeSchedule(TimeProvider clock, NotificationTray tray, st
         }
     }
 
+    /// <summary>Drops what waits under the id. A notice already showing stays: only the centre takes shown ones away.</summary>
     public void Cancel(int id)
     {
         lock (gate)
@@ -46,8 +47,6 @@ public sealed class NoticeSchedule(TimeProvider clock, NotificationTray tray, st
             if (entries.Remove(id, out var entry))
                 entry.Timer?.Dispose();
         }
-
-        tray.Close(Key(id));
     }
 
     public void CancelAll()

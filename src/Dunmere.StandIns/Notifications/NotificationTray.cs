@@ -38,15 +38,6 @@ public sealed class NotificationTray(INoticeDisplay? display)
         display?.Show(notice.Key, notice.Title, notice.Message);
     }
 
-    public void Close(string key)
-    {
-        bool wasShown;
-        lock (gate)
-            wasShown = shown.RemoveAll(notice => notice.Key == key) > 0;
-        if (wasShown)
-            display?.Close(key);
-    }
-
     public void CloseAll()
     {
         List<ShownNotice> closing;

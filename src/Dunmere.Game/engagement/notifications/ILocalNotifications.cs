@@ -7,6 +7,6 @@ public interface ILocalNotifications
 
     void SendRepeatingNotification(int id, long delayMs, long timeoutMs, LocalNotice notice);
 
-    /// <summary>Cancels what is pending under the id, and takes away its notice if it is showing.</summary>
+    /// <summary>Cancels what is pending under the id; a notice that is already showing stays.</summary>
     void CancelNotification(int id);
 }

@@ -1,6 +1,7 @@
 using Colloquy;
 using Morvane.Settings;
 using Morvane.UserData;
+using UniversalAnalytics;
 
 namespace PushNotifications;
 
@@ -136,9 +137,15 @@ public sealed class SimpleNotificationManager : Component
     {
         StaticNotificationController.notificationOn = NotificationOn;
         if (!NotificationOn || NotificationsProvider != NotificationsProviderType.Local)
+        {
             StaticNotificationController.CancelAllNotifications();
+            FirebaseProvider.Instance.MuteAllTopics();
+        }
         else
+        {
             StaticNotificationController.SendRelevantNotifications();
+            FirebaseProvider.Instance.RestoreAllTopics();
+        }
     }
 
     /// <summary>Of expired awards only the largest is granted, the first of equal ones; the rest are rescheduled.</summary>

@@ -42,5 +42,6 @@ public sealed class ComeBackTickTests
 
         Assert.Equal(0, writes);
         Assert.Empty(started.Centre.Pending);
+        Assert.Contains(started.Game.Logged, entry => entry.Message.Contains("Firebase MuteAllTopics start"));
     }
 }
