@@ -35,8 +35,6 @@ public abstract class BaseFacebookOffer
         iconRef = locator.Count == 3
             ? new AssetReference(new PathAndBundleNamePair(locator.GetString(0) ?? "", locator.GetString(1) ?? "", locator.GetString(2) ?? ""))
             : new AssetReference();
-        if (!iconRef.IsEmpty)
-            iconRef.LoadAssetAsync();
     }
 
     public event Action? OnOfferCompleted;
