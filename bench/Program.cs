@@ -20,6 +20,8 @@ internal static class Program
         new("start", 10, StartTime.Measure),
         new("memory", 2.5, PeakMemory.Measure),
         new("level-leak", 1.05, LevelLeak.Measure),
+        new("map-frame", 1.5, MapFrame.Measure),
+        new("map-hitch", 2, MapHitch.Measure),
     ];
 
     /// <summary>What a figure has done in a fresh process, where nothing is compiled or loaded yet.</summary>

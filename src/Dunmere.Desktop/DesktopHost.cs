@@ -33,6 +33,7 @@ internal sealed class DesktopHost : IHost, IDisposable
         Services.Set<IRenderer>(renderer);
         Services.Set<IImageDecoder>(new ImageDecoder());
         Services.Set<IVideoDecoder>(new FFMpegVideoDecoder());
+        Services.Set<IScreenCapture>(new ScreenCapture(window));
         audio = AudioDevice.TryOpen();
         if (audio is not null)
             Services.Set(AudioDevice.Mixer);

@@ -33,6 +33,11 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         }
 
         StartWithAtLeast(lastSaved).Dispose();
+
+        // A line that a kill cut short must not swallow the one stored after it: no line holds more than one event's fields.
+        var queue = File.ReadAllLines(Path.Combine(folder.FullName, "events.txt"));
+        Assert.NotEmpty(queue);
+        Assert.All(queue, line => Assert.InRange(line.Count(character => character == '\u0001'), 0, 3));
         output.WriteLine($"{kills} kills in play, {halfWrittenSaves} of them inside a write; {lastSaved} saves.");
         Assert.InRange(lastSaved, kills, int.MaxValue);
         Assert.Empty(folder.GetFiles("*.damaged*"));

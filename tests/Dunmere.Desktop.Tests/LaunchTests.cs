@@ -54,6 +54,27 @@ public sealed class LaunchTests
     }
 
     [Fact]
+    public void Deleting_the_lock_file_does_not_free_a_folder_that_a_game_holds()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            using (DataFolderLock.Take(folder))
+            {
+                File.Delete(Path.Combine(folder, ".lock"));
+                var error = Assert.Throws<LaunchException>(() => DataFolderLock.Take(folder).Dispose());
+                Assert.Contains("already running", error.Message, StringComparison.Ordinal);
+            }
+
+            DataFolderLock.Take(folder).Dispose();
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_data_folder_made_for_a_game_that_wrote_nothing_goes_again_and_any_other_stays()
     {
         var root = Directory.CreateTempSubdirectory().FullName;

@@ -6,12 +6,14 @@ internal sealed class DataFolderLock : IDisposable
     private const string FileName = ".lock";
 
     private readonly FileStream hold;
+    private readonly FolderHold? folderHold;
     private readonly string folder;
 
     /// <summary>The outermost folder that this lock had to make, if it made any.</summary>
     private readonly string? made;
 
-    private DataFolderLock(FileStream hold, string folder, string? made) => (this.hold, this.folder, this.made) = (hold, folder, made);
+    private DataFolderLock(FileStream hold, FolderHold? folderHold, string folder, string? made) =>
+        (this.hold, this.folderHold, this.folder, this.made) = (hold, folderHold, folder, made);
 
     /// <summary>Makes the folder if it is missing, and holds it until the result is disposed.</summary>
     /// <exception cref="LaunchException">The folder cannot be written, or another game holds it.</exception>
@@ -23,7 +25,8 @@ internal sealed class DataFolderLock : IDisposable
         {
             Directory.CreateDirectory(folder);
             File.Create(Path.Combine(folder, Path.GetRandomFileName()), bufferSize: 1, FileOptions.DeleteOnClose).Dispose();
-            return new DataFolderLock(Hold(folder), folder, made);
+            var folderHold = HoldFolder(folder);
+            return new DataFolderLock(Hold(folder), folderHold, folder, made);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -41,7 +44,17 @@ internal sealed class DataFolderLock : IDisposable
     public void Dispose()
     {
         hold.Dispose();
+        folderHold?.Dispose();
         RemoveUnused(folder, made);
+    }
+
+    // The file alone is no lock once somebody deletes it; where the system can lock the folder itself, that lock decides.
+    private static FolderHold? HoldFolder(string folder)
+    {
+        if (!OperatingSystem.IsLinux())
+            return null;
+
+        return FolderHold.TryTake(folder) ?? throw new LaunchException($"Dun Mere is already running on the data folder {folder}.");
     }
 
     private static FileStream Hold(string folder)

@@ -57,6 +57,7 @@ internal sealed class WindowInput(GameWindow window) : IInputSource
         KeyboardKey.Escape => Key.Escape,
         KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
         KeyboardKey.Backspace => Key.Backspace,
+        KeyboardKey.Space => Key.Space,
         _ => Key.None,
     };
 

@@ -13,6 +13,7 @@ public sealed class SimulatedSocialNetwork : IFacebookSdk
     private const string GraphFile = "stand_ins/SocialGraph";
     private const string NothingIsSent = "The simulated social network sends nothing.";
 
+    private readonly List<Action<FacebookResult>> waitingForSheet = [];
     private FacebookAccessToken? token;
     private int logIns;
 
@@ -32,9 +33,21 @@ public sealed class SimulatedSocialNetwork : IFacebookSdk
 
     public void ActivateApp() { }
 
+    /// <summary>One sheet at a time: a log-in asked for while it is open hears the same answer.</summary>
     public void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<FacebookResult> callback)
     {
-        var dialog = SimulatedDialog.Show("SocialDialog", choice => NextFrame(() => callback(Settle(choice, permissions))));
+        waitingForSheet.Add(callback);
+        if (waitingForSheet.Count > 1)
+            return;
+
+        var dialog = SimulatedDialog.Show("SocialDialog", choice => NextFrame(() =>
+        {
+            var result = Settle(choice, permissions);
+            List<Action<FacebookResult>> answered = [.. waitingForSheet];
+            waitingForSheet.Clear();
+            foreach (var waiting in answered)
+                waiting(result);
+        }));
         dialog.Describe(Localization.Get("social_sheet_title"), Localization.Get("social_sheet_player"));
     }
 

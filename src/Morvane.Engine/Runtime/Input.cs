@@ -10,6 +10,7 @@ public enum Key
     Escape = 1 << 0,
     Enter = 1 << 1,
     Backspace = 1 << 2,
+    Space = 1 << 3,
 }
 
 /// <summary>What the player does in this frame. Places are in pixels from the bottom left of the window.</summary>
@@ -51,6 +52,17 @@ public static class Input
     public static ReadOnlySpan<Touch> Touches => Fingers.AsSpan(0, fingerCount);
 
     public static bool WasPressed(Key key) => (current.PressedKeys & key) != 0;
+
+    /// <summary>
+    /// Whether a named button went down in this frame: "Fire1" is the left button or Space, "Fire2" the right button or Enter.
+    /// Other names are no button.
+    /// </summary>
+    public static bool GetButtonDown(string name) => name switch
+    {
+        "Fire1" => PointerWentDown || WasPressed(Key.Space),
+        "Fire2" => WasPressed(Key.Enter),
+        _ => false,
+    };
 
     internal static void BeginFrame(in InputState state)
     {

@@ -31,6 +31,17 @@ public static class Screen
     /// <summary>The part that no notch or rounded corner covers.</summary>
     public static Rect SafeArea => App.Device.SafeArea ?? new Rect(Vector2.Zero, Size);
 
+    /// <summary>
+    /// A picture of a rectangle of the window, in pixels from its bottom left. Ask at the end of a frame, when the frame has been
+    /// drawn; a host that draws nothing gives a blank picture of the same size.
+    /// </summary>
+    public static Rendering.Texture Capture(int x, int y, int width, int height)
+    {
+        var pixels = App.FindService<Rendering.IScreenCapture>()?.Read(x, y, width, height)
+            ?? new byte[width * height * Rendering.Texture.BytesPerPixel];
+        return new Rendering.Texture(width, height, pixels);
+    }
+
     /// <summary>Asks the platform not to put the screen to sleep.</summary>
     public static bool KeepAwake { get; set; }
 

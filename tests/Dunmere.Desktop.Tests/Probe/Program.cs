@@ -9,6 +9,8 @@ internal static class Program
             EndlessPlay.Run(dataFolder);
         else if (arguments is [WidgetCard.Command, var folder])
             Show(WidgetCard.Build, folder);
+        else if (arguments is [DialogueCard.Command, var dialogueFolder])
+            Show(DialogueCard.Build, dialogueFolder);
         else
             Show(TestCard.Build, dataFolder: arguments[0]);
     }

@@ -47,6 +47,65 @@ public sealed class DamagedFolderTests(ITestOutputHelper output)
         }
     }
 
+    public enum Nonsense
+    {
+        Utf16WithoutMark,
+        Latin1Text,
+        MisspeltSections,
+    }
+
+    [Theory]
+    [InlineData(Nonsense.Utf16WithoutMark)]
+    [InlineData(Nonsense.Latin1Text)]
+    [InlineData(Nonsense.MisspeltSections)]
+    public void A_save_that_reads_as_json_but_says_nothing_the_game_knows_is_set_aside_like_a_damaged_one(Nonsense nonsense)
+    {
+        var folder = PlayedFolder();
+        var text = System.Text.Encoding.UTF8.GetString(folder[SaveFile]);
+        var spoilt = nonsense switch
+        {
+            Nonsense.Utf16WithoutMark => System.Text.Encoding.Unicode.GetBytes(text),
+            Nonsense.Latin1Text => System.Text.Encoding.Latin1.GetBytes(text.Replace("gold", "gëld", StringComparison.Ordinal)),
+            _ => System.Text.Encoding.UTF8.GetBytes(MisspellSections(text)),
+        };
+
+        StartOn(new(folder) { [SaveFile] = spoilt }, damaged: SaveFile);
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("[]")]
+    [InlineData("""{"resources": []}""")]
+    [InlineData("""{"resourcs": [{ "id": 1, "name": "gold", "max": 999999999 }]}""")]
+    [InlineData("9999999999")]
+    [InlineData("\"NaN\"")]
+    [InlineData("-1")]
+    public void Definitions_that_hold_no_resources_or_a_limit_out_of_range_are_damaged_and_clamp_no_progress(string definitions)
+    {
+        var folder = PlayedFolder();
+        var packaged = System.Text.Encoding.UTF8.GetString(folder[Definitions]);
+        var text = definitions.StartsWith('{') || definitions.StartsWith('[')
+            ? definitions
+            : packaged.Replace("\"max\": 999999999 }", $"\"max\": {definitions} }}", StringComparison.Ordinal);
+        Assert.NotEqual(packaged, text);
+
+        StartOn(new(folder) { [Definitions] = System.Text.Encoding.UTF8.GetBytes(text) }, damaged: Definitions);
+    }
+
+    private static string MisspellSections(string text)
+    {
+        var root = System.Text.Json.Nodes.JsonNode.Parse(text)!.AsObject();
+        var misspelt = new System.Text.Json.Nodes.JsonObject();
+        foreach (var (key, value) in root.ToList())
+        {
+            root.Remove(key);
+            misspelt[key + "s"] = value;
+        }
+
+        Assert.NotEmpty(misspelt);
+        return misspelt.ToJsonString();
+    }
+
     [Fact]
     public void On_a_full_disk_the_game_plays_on_the_old_files_stay_whole_and_saving_resumes_when_there_is_room()
     {

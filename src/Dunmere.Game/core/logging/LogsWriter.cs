@@ -93,9 +93,10 @@ public sealed class LogsWriter : IDisposable
 
     private void CreateOrRenameLogsFile()
     {
+        // Only the game's own names: the oldest log makes room, and any other file of the folder, "logbook.txt" among
+        // them, is the player's.
         var kept = Enumerable.Range(0, lastLogIndex).Select(PathOf).ToList();
-        foreach (var stray in Directory.GetFiles(logsPath, "log*.txt").Except(kept))
-            FileUtils.SafeDelete(stray);
+        FileUtils.SafeDelete(PathOf(lastLogIndex));
 
         for (var index = lastLogIndex - 1; index >= 0; index--)
         {

@@ -65,6 +65,12 @@ public class BaseGEManager : AbstractGEManager
     protected virtual void onFailureLoading(string? msgError) =>
         loadingEventHandler?.Invoke(this, new(LoadingEventArgs.LoadingState.failed, msgError));
 
+    /// <summary>
+    /// What makes definitions that did load unusable, or null. They are checked before the player's data is read, which
+    /// they would otherwise shape: a limit of nothing would clamp the stored amounts, and the clamp would be saved.
+    /// </summary>
+    protected virtual string? FindFaultInDefinitions() => null;
+
     protected virtual void onSuccessLoading() => loadingEventHandler?.Invoke(this, new(LoadingEventArgs.LoadingState.complete));
 
     private static InvalidOperationException NotInitialised() => new("The entity-model manager has not been initialised.");
@@ -82,10 +88,12 @@ public class BaseGEManager : AbstractGEManager
             return;
 
         Definitions.loadingEventHandler -= OnDefinitionsAnswered;
-        if (answer.state == DefinitionsState.complete)
-            beginLoadGEUserDataManager();
-        else
+        if (answer.state != DefinitionsState.complete)
             onFailureLoading(answer.lastErrorMsg);
+        else if (FindFaultInDefinitions() is { } fault)
+            onFailureLoading(fault);
+        else
+            beginLoadGEUserDataManager();
     }
 
     private void OnUserDataAnswered(object? sender, GEUserDataManagerLoadingEventArgs answer)

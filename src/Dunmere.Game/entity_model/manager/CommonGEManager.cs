@@ -63,6 +63,17 @@ public class CommonGEManager : BaseGEManager
         return geModulesFactory.CreateJsonModelProvider(driver);
     }
 
+    protected override string? FindFaultInDefinitions()
+    {
+        var resources = Definitions.getModels<ResourceModel>().ToList();
+        if (resources.Count == 0)
+            return $"{DefinitionsFileName} defines no resources";
+
+        return resources.Find(resource => resource.DefaultMaxValue <= 0) is { } unlimited
+            ? $"{DefinitionsFileName} gives {unlimited.Name} the limit {unlimited.DefaultMaxValue}"
+            : null;
+    }
+
     protected override void onFailureLoading(string? msgError)
     {
         // The player is told to restart, which only helps if that does not read the same copy again.

@@ -143,10 +143,16 @@ public class CameraController : Component
     public virtual void Init()
     {
         var map = Scenes.Find<LobbyMapController>();
-        if (map is not null)
+        if (map?.HasLoadableFragment is true)
         {
             map.CalculateBorders(out var leftTop, out var rightBottom, out var extents);
             framing.SetBorders(leftTop, rightBottom, extents);
+        }
+        else
+        {
+            // Borders from no fragment would lie at the ends of the number line: the camera keeps where it stands.
+            DebugConsole.Log(new InvalidOperationException("The lobby map has no fragment that can be loaded."));
+            framing.SetUnbounded();
         }
 
         SetCurrentZoom();

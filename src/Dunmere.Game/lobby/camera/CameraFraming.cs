@@ -20,6 +20,7 @@ public sealed class CameraFraming
 
     public float MaxZoom { get; private set; }
 
+    /// <summary>Infinite for a map without borders.</summary>
     public float MapWidth => MathF.Abs(leftMax) + MathF.Abs(rightMax);
 
     public void SetZoomLimits(float min, float max) => (MinZoom, MaxZoom) = (min, max);
@@ -31,6 +32,14 @@ public sealed class CameraFraming
         rightMax = rightBottom.X + fragmentExtents;
         botMax = rightBottom.Y - fragmentExtents;
         extents = fragmentExtents;
+    }
+
+    /// <summary>No borders at all, for a map without fragments.</summary>
+    public void SetUnbounded()
+    {
+        (leftMax, rightMax) = (float.NegativeInfinity, float.PositiveInfinity);
+        (botMax, topMax) = (float.NegativeInfinity, float.PositiveInfinity);
+        extents = 0;
     }
 
     /// <param name="size">Orthographic size.</param>

@@ -55,7 +55,7 @@ public sealed class IsoActionParams
     public static IsoActionParams CreateMoveToTileActionParams(int x, int y) =>
         new(IsoActionType.move) { x = x, y = y, direction = 180 };
 
-    /// <summary>Kept a move, like the move factory; a teleport kind exists but nothing relies on either.</summary>
+    /// <summary>A jump to the tile, which the performers play at once; a walk would be the move factory's.</summary>
     public static IsoActionParams CreateTeleportToTileActionParams(int x, int y, float direction) =>
-        new(IsoActionType.move) { x = x, y = y, direction = direction };
+        new(IsoActionType.teleportOnTile) { x = x, y = y, direction = direction };
 }

@@ -18,6 +18,7 @@ public sealed class LobbyMapController : Component
     private readonly List<LobbyMapFragment> fragments = [];
     private CameraController? cameraController;
     private bool initialized;
+    private int lastSpriteFrame = -1;
 
     /// <summary>The start sequence has finished, and the map streams.</summary>
     public bool Initialized => initialized;
@@ -44,6 +45,21 @@ public sealed class LobbyMapController : Component
 
             return true;
         }
+    }
+
+    public bool HasLoadableFragment => fragments.Exists(fragment => fragment.CanBeLoaded);
+
+    /// <summary>
+    /// Whether a fragment may show a newly loaded sprite in this frame. One a frame: each brings a large picture to the
+    /// graphics card, and several at once would stall the drag that brought them into view.
+    /// </summary>
+    public bool TakeSpriteSlot()
+    {
+        if (lastSpriteFrame == GameTime.Frame)
+            return false;
+
+        lastSpriteFrame = GameTime.Frame;
+        return true;
     }
 
     /// <summary>Listed twice when registered twice.</summary>

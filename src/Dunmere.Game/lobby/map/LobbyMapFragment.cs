@@ -124,6 +124,12 @@ public sealed class LobbyMapFragment : Component
             yield break;
         }
 
+        while (asked == generation && Controller?.TakeSpriteSlot() == false)
+            yield return null;
+
+        if (asked != generation)
+            yield break;
+
         renderer.Sprite = load.result as Sprite;
         loadingSprites--;
     }

@@ -63,6 +63,9 @@ public class BaseLobbyStartScenario : Component
         SendAssetBundleVariantEvent();
         yield return null;
         TrySwitchMainOfferManager();
+
+        // Taken again: the first look ran inside this component's enabling, before later objects of the scene were made.
+        offerLobbyController ??= S.DI<IOfferController>();
         offerLobbyController?.InitOfferLobbyController();
         yield return DoScenario(sceneLoaderManager);
     }

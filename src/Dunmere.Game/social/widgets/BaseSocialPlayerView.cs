@@ -38,20 +38,20 @@ public class BaseSocialPlayerView : Component, ISocialPlayerView
 
     public virtual ISocialUser? user
     {
-        get => UserView?.user;
+        get => socialUserViewDelegate?.user;
         set
         {
-            if (value is null || ReferenceEquals(value, UserView?.user))
+            if (value is null || ReferenceEquals(value, socialUserViewDelegate?.user))
                 return;
 
-            UserView?.user = value;
+            socialUserViewDelegate?.user = value;
             setPlayer(value.IsAppInstalled);
             _socClientManager ??= D.I<ISocialNetworkService>();
             setMe(_socClientManager?.User?.Id == value.Id);
         }
     }
 
-    private BaseSocialUserView? UserView => _socialUserViewDelegate ??= iSocialUserViewObjectDelegate.Get<BaseSocialUserView>();
+    private BaseSocialUserView? socialUserViewDelegate => _socialUserViewDelegate ??= iSocialUserViewObjectDelegate.Get<BaseSocialUserView>();
 
     protected virtual void updateRate(int rateValue) { }
 

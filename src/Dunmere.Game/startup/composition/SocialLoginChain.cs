@@ -56,8 +56,26 @@ internal sealed class SocialLoginChain(
         }
         else
         {
+            ListenToApple();
             LoginOnGameServer();
         }
+    }
+
+    /// <summary>Where Sign in with Apple exists, a player who used it before is signed in again.</summary>
+    private static void ListenToApple()
+    {
+        if (!AppleIDProvider.IsSupportedPlatform)
+            return;
+
+        AppleIDProvider.OnLogin += OnAppleLogin;
+        if (AppleIDProvider.AppleId.Length > 0)
+            AppleIDProvider.TryRelogin();
+    }
+
+    private static void OnAppleLogin(bool result)
+    {
+        if (result)
+            AppleIDProvider.OnLogin -= OnAppleLogin;
     }
 
     private void LoginSocialManager(ISocialNetworkService network)

@@ -23,6 +23,8 @@ public sealed class LocalizationSelector : Component
         Preferences.SetInt(PLAYER_PREFS_KEY, (int)language);
         Preferences.Save();
         AudioManager.Instance?.DynamicLanguage = (int)language;
+        Colloquy.DialogueManager.SetLanguage(
+            language == SystemLanguage.English ? "" : Colloquy.DialogueLocalization.GetLanguage((Language)(int)language));
 
         if ((Known(language) ?? Known(defaultLanguage) ?? Localization.knownLanguages.FirstOrDefault()) is { } name)
             Localization.language = name;

@@ -64,7 +64,8 @@ public sealed class QuestSceneManager
             loader.loadScene(description.Name);
     }
 
-    private void OnSceneLoadStarted(string loadingSceneName)
+    /// <summary>Remembers the quest scene being entered, and whether the one being left was of lobby type.</summary>
+    public void OnSceneLoadStarted(string loadingSceneName)
     {
         LobbyToLobbyPasser.fromQuestScene = SceneLoaderManager.ActiveSceneType == SceneType.Lobby;
         foreach (var (scene, tag) in questSceneToSceneTag)

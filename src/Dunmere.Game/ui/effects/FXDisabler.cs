@@ -98,7 +98,8 @@ public sealed class FXDisabler : Component
 
     protected override void OnLateUpdate()
     {
-        if (popupInstance is { popupCount: > 0 })
+        // Conversations change what the screen shows too much for a fair measure.
+        if (popupInstance is { popupCount: > 0 } || (Colloquy.DialogueManager.HasInstance && Colloquy.DialogueManager.IsConversationActive))
             meter.frameCheck = false;
         else if (meter.Measure(timeToCheckFrames) is { } frameRate)
             CheckFrames(frameRate);

@@ -21,6 +21,7 @@ public class UIPanelItemsController : Component
     [SceneData] private OnOffObjects dependentObjects = new();
 
     private PopupManager? popupManager;
+    private Colloquy.ColloquyController? conversations;
     private bool isConversationActive;
     private bool shouldBeShown;
 
@@ -155,6 +156,8 @@ public class UIPanelItemsController : Component
         HiddenToConversation?.Invoke();
     }
 
+    public void OnConversationEnded(Colloquy.IConversationController ended) => OnConversationEnded();
+
     public void OnConversationEnded()
     {
         isConversationActive = false;
@@ -165,6 +168,9 @@ public class UIPanelItemsController : Component
 
     protected override void OnStart()
     {
+        conversations = D.I<Colloquy.ColloquyController>();
+        conversations?.ConversationStartedEvent += OnConversationStarted;
+        conversations?.ConversationEndedEvent += OnConversationEnded;
         popupManager = PopupManager.Instance;
         popupManager?.OpeningPopup += OnOpeningPopup;
         popupManager?.PopupClosed += OnPopupClosed;
@@ -176,6 +182,8 @@ public class UIPanelItemsController : Component
     {
         popupManager?.OpeningPopup -= OnOpeningPopup;
         popupManager?.PopupClosed -= OnPopupClosed;
+        conversations?.ConversationStartedEvent -= OnConversationStarted;
+        conversations?.ConversationEndedEvent -= OnConversationEnded;
     }
 
     protected virtual void OnOpeningPopup(Popup popup)

@@ -85,10 +85,14 @@ public sealed class GEUserDataFileStorage
 
     private void OnFileRead(object? sender, ModelProviderStorageDriver_LoadingDataEventArgs loaded)
     {
-        var document = StoredJson.ParseObject(loaded.data as string) is { } root && parser.HasLayout(root) ? root : null;
+        var text = loaded.data as string;
+        var document = IsPlainText(text) && StoredJson.ParseObject(text) is { } root && parser.HasLayout(root) ? root : null;
         mayWrite = document is not null || DamagedFile.SetAside(driver.FilePath);
         Data = document ?? new JSONClass();
     }
+
+    // The game writes UTF-8: zero characters mean another encoding, and replacement characters bytes that were no UTF-8.
+    private static bool IsPlainText(string? text) => text is null || text.AsSpan().IndexOfAny('\0', '\uFFFD') < 0;
 
     private OrderedDictionary<string, GEUserData> RegistryOf(Type type)
     {

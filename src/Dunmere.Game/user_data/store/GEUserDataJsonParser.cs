@@ -9,9 +9,13 @@ public sealed class GEUserDataJsonParser(Type[] types, string[] jsonKeys)
     private readonly Dictionary<Type, string> keyForType = types.Zip(jsonKeys).ToDictionary();
     private readonly GEUserDataThinJsonStrategy strategy = new();
 
-    /// <summary>False for a section, or a model in one, that is not an object: it would load as nothing and be lost.</summary>
+    /// <summary>
+    /// False for a section, or a model in one, that is not an object, and for a document that holds none of the sections: either
+    /// would load as nothing, and the next save would write over the progress.
+    /// </summary>
     public bool HasLayout(JSONClass root) =>
-        keyForType.Values.Where(root.ContainsKey)
+        (root.Count == 0 || keyForType.Values.Any(root.ContainsKey))
+        && keyForType.Values.Where(root.ContainsKey)
             .All(key => root[key] is JSONClass section && section.Childs.All(model => model is JSONClass));
 
     /// <summary>Null, with the reason logged, when anything fails.</summary>

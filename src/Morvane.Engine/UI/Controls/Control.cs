@@ -19,6 +19,10 @@ public abstract class Control : UiComponent, IPressHandler
     /// <summary>Multiplies its graphics at all times: the colour it shows when nothing else tints it.</summary>
     [SceneData] public Color NormalColor { get; set; } = Color.White;
 
+    /// <summary>Scene-data calls when the pointer goes down on it, and when it lets go.</summary>
+    [SceneData] private Callback onPressed = new();
+    [SceneData] private Callback onReleased = new();
+
     public bool IsPressed => depth.To > 0;
 
     /// <summary>Whether it answers the pointer: it is interactable, and so is every group that it lies in.</summary>
@@ -42,14 +46,20 @@ public abstract class Control : UiComponent, IPressHandler
 
     public virtual void OnPress(PointerEvent pointer)
     {
-        if (IsUsable)
-            depth = new Fade(depth.Value, 1, GameTime.RealNow, PressSeconds, RealTime: true);
+        if (!IsUsable)
+            return;
+
+        depth = new Fade(depth.Value, 1, GameTime.RealNow, PressSeconds, RealTime: true);
+        onPressed.Invoke();
     }
 
     public void OnRelease(PointerEvent pointer)
     {
-        if (IsPressed)
-            depth = new Fade(1, 0, GameTime.RealNow, ReleaseSeconds, RealTime: true);
+        if (!IsPressed)
+            return;
+
+        depth = new Fade(1, 0, GameTime.RealNow, ReleaseSeconds, RealTime: true);
+        onReleased.Invoke();
     }
 
     protected override void OnDisable() => depth = default;

@@ -9,8 +9,8 @@ public sealed class LogsWriterTests : IDisposable
     [Theory]
     [InlineData("log log3", "log1=log log4=log3")]
     [InlineData("log log8 log9", "log1=log log9=log8")]
-    [InlineData("log0 log10 log-2 logold log2000000000", "")]
-    public void Earlier_logs_move_up_by_one_and_strays_are_deleted(string before, string after)
+    [InlineData("log0 log10 log-2 logold logbook login-notes logs", "log-2=log-2 log0=log0 log10=log10 logbook=logbook login-notes=login-notes logold=logold logs=logs")]
+    public void Earlier_logs_move_up_by_one_and_no_file_of_another_name_is_touched(string before, string after)
     {
         foreach (var name in before.Split(' '))
             File.WriteAllText(game.DataPath($"{name}.txt"), name);

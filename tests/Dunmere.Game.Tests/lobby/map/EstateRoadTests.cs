@@ -26,4 +26,21 @@ public sealed class EstateRoadTests
         Assert.Equal(level, Loader.CurrentLevel!.Name);
         Assert.Equal(gold, Count("gold"));
     }
+
+    [Fact]
+    public void Two_minutes_on_the_estate_with_some_panning_log_no_error()
+    {
+        using var game = StartSmall();
+        game.WalkToEstate();
+
+        for (var minute = 0; minute < 4; minute++)
+        {
+            game.Drag(new Vector2(100, 200), new Vector2(400, 700), frames: 20);
+            game.StepSeconds(15);
+            game.Drag(new Vector2(400, 700), new Vector2(150, 250), frames: 20);
+            game.StepSeconds(15);
+        }
+
+        Assert.Equal("Estate", Scenes.Active.Name);
+    }
 }

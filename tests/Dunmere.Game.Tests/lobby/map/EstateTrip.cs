@@ -1,6 +1,7 @@
 using Lobby;
 using Morvane.AssetBundles;
 using Morvane.SceneLoading;
+using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
 namespace Dunmere.Game.Tests.LobbyMap;
 
@@ -19,7 +20,11 @@ internal static class EstateTrip
     {
         game.Click("Hud/Estate");
         game.StepUntil(() => IsOnEstate, seconds: 10);
-        game.Step(2);
+        game.StepUntil(() => Map.IsVisibleLoaded, seconds: 2);
+
+        // A new player's first chain offer opens by itself on arrival; these walks look at the estate behind it.
+        game.StepSeconds(1.5);
+        game.ClosePopups();
     }
 
     public static bool HasBundle(LobbyMapFragment fragment) =>

@@ -83,6 +83,51 @@ public sealed class ChainOfferTests
         Assert.Empty(controller.Buttons);
     }
 
+    [Fact]
+    public void A_purchase_that_ends_after_the_expiry_finishes_the_offer_once()
+    {
+        using var game = Start();
+        var events = new EventLog();
+        OpenTheEstate();
+        game.StepUntil(() => OpenPopup is { CurrentPopupState: PopupState.Resumed });
+        var expiry = Data(Entry).ExpirationTime;
+
+        game.Clock.Advance(TimeSpan.FromSeconds(EntryDuration - 10));
+        game.Step();
+        OpenPopup!.Component.Views[0].OnPurchaseButtonClicked();
+        game.Clock.Advance(TimeSpan.FromSeconds(20));
+        game.StepSeconds(2);
+        Assert.Equal(0, Data(Entry).FinishedTime);
+
+        store.Answer(StoreOutcome.Paid);
+        game.StepUntil(() => OpenPopup is null);
+        game.StepSeconds(1);
+
+        Assert.Single(events.Names, "Offer.Finished");
+        Assert.Equal((expiry, 0), (Data(Entry).FinishedTime, Data(Entry).TimesBought));
+        Assert.Equal(expiry + 43200, Data("second_chance_offer").NextStartTime);
+        Assert.Equal(0, Data("growth_offer").NextStartTime);
+    }
+
+    [Fact]
+    public void The_next_offer_gets_a_live_button_in_the_slot_that_the_finished_one_left()
+    {
+        using var game = Start();
+        var controller = OpenTheEstate();
+        game.StepUntil(() => OpenPopup is { CurrentPopupState: PopupState.Resumed });
+        OpenPopup!.onCloseButton();
+        game.StepUntil(() => controller.Buttons.Count == 1);
+        var panel = controller.Buttons[0].Transform.Parent!.Parent!;
+
+        game.Clock.Advance(TimeSpan.FromSeconds(EntryDuration + 43200 + 5));
+        game.StepUntil(() => OpenPopup is { CurrentPopupState: PopupState.Resumed }, seconds: 20);
+        OpenPopup!.onCloseButton();
+        game.StepUntil(() => controller.Buttons is [{ SceneObject.IsActive: true }]);
+
+        Assert.Equal("second_chance_offer", controller.Buttons[0].Offer!.Name);
+        Assert.Single(panel.Children, slot => slot.SceneObject.IsActive);
+    }
+
     [Theory]
     [InlineData("""{"ver":1,"data":[{"name":"a",""", "Failed to parse json")]
     [InlineData("\u0007garbage", "Failed to parse json")]

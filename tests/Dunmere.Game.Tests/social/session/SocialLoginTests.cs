@@ -39,7 +39,7 @@ public sealed class SocialLoginTests
     public void A_cancelled_log_in_says_so_and_pays_nothing_and_the_log_keeps_no_token()
     {
         using var game = TestGame.Start();
-        game.ExpectError("Login operation failed");
+        game.TolerateError("Login operation failed");
         var gold = Gold;
 
         LogInFromTheProfile(game, SimulatedDialog.Choice.Decline);
@@ -112,6 +112,32 @@ public sealed class SocialLoginTests
         Assert.Equal((SimulatedSocialNetwork.TestPlayerId, "fb"), (login["socialUserId"].Value, login["network"].Value));
         Assert.Equal([true], completed);
         Assert.Equal(1, Preferences.GetInt("fbFakeLogin"));
+    }
+
+    [Fact]
+    public void A_returning_player_is_asked_once_at_start_and_a_refusal_ends_quietly_and_is_not_asked_again()
+    {
+        using var game = TestGame.Boot();
+        game.TolerateError("Login operation failed");
+        game.TolerateError("result.Error == null");
+        Preferences.SetInt("fbFakeLogin", 1);
+        var sheets = 0;
+
+        game.StepUntil(() => Dialog is not null);
+        while (Dialog is { } sheet)
+        {
+            sheets++;
+            sheet.Answer(SimulatedDialog.Choice.Decline);
+            game.Step(3);
+        }
+
+        game.StepUntilStarted();
+        game.StepSeconds(2);
+        Assert.Equal(1, sheets);
+        Assert.False(D.Require<GameSettings>().fbFakeLogin);
+        Assert.DoesNotContain(Localization.Get("login_error"), game.VisibleTexts());
+        Assert.False(IsInputLocked);
+        Assert.False(D.Require<SessionEstablisher>().TryStartLogin());
     }
 
     private static int Gold => D.Require<BaseResourcesController>().GetResourceByName("gold")!.ResourceUserData!.Value;

@@ -1,4 +1,5 @@
 using Colloquy;
+using Morvane.Engine.Collisions;
 
 namespace Dunmere.Game.Tests.Story;
 
@@ -47,5 +48,35 @@ public sealed class ToolsTests
 
         Assert.Equal("Root.Hidden.Target", Tools.GetFullName(Tools.SceneObjectHardFind("Target")));
         Assert.Null(Scenes.FindByName("Target"));
+    }
+
+    [Fact]
+    public void Components_switch_on_off_and_over_and_messages_reach_every_live_object()
+    {
+        using var game = TestGame.Empty();
+        var post = new SceneObject("Post");
+        var counter = post.Add<MessageCounter>();
+        var box = post.Add<BoxCollider>();
+        box.Center = new Vector3(0, 0.5f, 0);
+        box.Size = new Vector3(1, 2, 1);
+        var template = SceneObject.CreateDormant("Template");
+
+        Tools.SetComponentEnabled(counter, Toggle.Flip);
+        Assert.False(counter.Enabled);
+        Tools.SetComponentEnabled(counter, Toggle.True);
+        Tools.SendMessageToEveryone("Count", 3);
+
+        Assert.Equal(3, counter.Total);
+        Assert.Equal(2.5f, Tools.GetSceneObjectHeight(post));
+        Assert.True(Tools.IsTemplate(template));
+        Assert.False(Tools.IsTemplate(post));
+        Assert.Equal("null", Tools.GetObjectName((SceneObject?)null));
+    }
+
+    private sealed class MessageCounter : Component
+    {
+        public int Total { get; private set; }
+
+        private void Count(int amount) => Total += amount;
     }
 }

@@ -21,6 +21,36 @@ public sealed class DialogueDatabaseControllerTests
     }
 
     [Fact]
+    public void A_day_merges_as_it_is_and_the_later_of_two_equal_ids_is_the_one_found()
+    {
+        using var world = new StoryWorld().LoadPlayer().MakeController();
+        world.WaitForDatabase();
+        var clash = new DialogueDatabase { Name = "story/days/Extra" };
+        clash.conversations.Add(new Conversation { id = 10, Title = "roof_again" });
+
+        world.Controller.MergeDay(clash, -1);
+
+        Assert.Equal(["roof_intro", "roof_again"], world.Master.conversations.ConvertAll(conversation => conversation.Title));
+        Assert.Equal("roof_again", world.Master.GetConversation(10)!.Title);
+        Assert.Equal(10, world.Master.GetConversation("roof_intro")!.id);
+        Assert.Equal([1], world.Controller.LoadedLocations);
+    }
+
+    [Fact]
+    public void A_wanted_day_whose_bundle_never_arrives_keeps_the_database_waiting()
+    {
+        using var world = new StoryWorld().LoadPlayer().MakeController(boathouseBundle: "lost");
+
+        world.Game.Step(30);
+
+        Assert.False(world.Controller.IsDatabaseInitialized);
+        Assert.True(world.Controller.NecessaryBundlesChecked);
+        Assert.Equal(1, world.TimesLogged("Added day Boathouse to missing"));
+        Assert.Equal(1, world.TimesLogged("DialogueDatabaseController::Forced bundle downloading"));
+        Assert.Equal(0, world.TimesLogged("Main dialogues database initialized"));
+    }
+
+    [Fact]
     public void A_controller_made_before_the_player_loads_waits_for_it()
     {
         using var world = new StoryWorld();

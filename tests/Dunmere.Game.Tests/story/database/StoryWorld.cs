@@ -30,7 +30,8 @@ internal sealed class StoryWorld : IDisposable
     private readonly TestAssets assets = StoryBundle()
         .With("story/MainPart.yaml", MainPart)
         .With("story/days/Boathouse.yaml", Day("boathouse_roof", "roof_intro", 10) + "\n" + Quest("boathouse_boat"))
-        .With("story/days/Orchard.yaml", Day("orchard_gate", "gate_intro", 20));
+        .With("story/days/Orchard.yaml", Day("orchard_gate", "gate_intro", 20))
+        .With("lost/Boathouse.yaml", Day("boathouse_roof", "roof_far", 11));
 
     public StoryWorld()
     {
@@ -90,13 +91,14 @@ internal sealed class StoryWorld : IDisposable
     }
 
     /// <summary>Makes the controller with the story's main part and days, and waits for its first frames.</summary>
-    public StoryWorld MakeController()
+    /// <param name="boathouseBundle">Where the boathouse day lies: "lost" is built but not shipped, and never downloads.</param>
+    public StoryWorld MakeController(string boathouseBundle = "story")
     {
         var bundles = CommonAssetBundleManager.Instance!;
         var story = bundles.LoadBundleSync("story")!;
         var days = new List<PathAndBundleNamePair>
         {
-            new("Boathouse", "story/days/Boathouse", "story"),
+            new("Boathouse", boathouseBundle == "story" ? "story/days/Boathouse" : $"{boathouseBundle}/Boathouse", boathouseBundle),
             new("Orchard", "story/days/Orchard", "story"),
         };
         Controller = new SceneObject("Dialogue Manager").Add<DialogueDatabaseController>()

@@ -1,5 +1,6 @@
 using Colloquy;
 using Dunmere.Game.Tests.UI;
+using Lobby;
 using Morvane.Engine.UI;
 
 namespace Dunmere.Game.Tests.Story;
@@ -120,6 +121,25 @@ public sealed class SequencerCommandTests : IDisposable
 
         Assert.True(sequencer.AreCurrentEntryCommandsDone);
         Assert.Contains(Game.Logged, entry => entry.Message.Contains("Releasing loader from screenplay entry"));
+    }
+
+    [Fact]
+    public void Fog_of_war_clears_the_named_fog_and_without_a_manager_the_line_goes_on()
+    {
+        Game.ExpectError("FogOfWarManager is null");
+        Play("FogOfWar(disable, Pond, 0)");
+        Game.Step(3);
+        Assert.True(sequencer.AreCurrentEntryCommandsDone);
+
+        var manager = new SceneObject("Fogs").Add<FogOfWarManager>();
+        var pond = new SceneObject("Pond").Add<QuestDependantFogOfWar>();
+        manager.uniqueFogs = [pond];
+        manager.Init();
+        Assert.True(pond.SceneObject.IsActiveSelf);
+
+        Play("FogOfWar(disable, Pond, 0)");
+        Game.StepSeconds(0.5);
+        Assert.False(pond.SceneObject.IsActiveSelf);
     }
 
     private void Play(string sequence) => sequencer.PlaySequence(sequence, null, null, false, false, "entry");

@@ -127,17 +127,13 @@ public sealed class FacebookClientManager : BaseSocialClientManager
         }
 
         invitingFriends = friendsList;
-        SendRequest(friendsList, text, results => OnFriendsInviteComplete(results), () => invitingFriends);
+        SendRequest(friendsList, text, requestId => OnFriendsInviteComplete(Reached(invitingFriends, requestId)));
     }
 
     public override void SendNotification(List<ISocialUser> users, string text)
     {
         notifyingFriends = users;
-        SendRequest(users, text, results =>
-        {
-            DebugConsole.Log("FB friends notification complete");
-            OnNotificationSent(results);
-        }, () => notifyingFriends);
+        SendRequest(users, text, FriendsNotificationComplete);
     }
 
     public override void PostToUserPage(UserPagePost message) => PostCustomStories(message.text ?? "", message.parameters);
@@ -326,20 +322,25 @@ public sealed class FacebookClientManager : BaseSocialClientManager
     }
 
     /// <summary>
-    /// Sends an invitation or notification as an app request. A user counts as reached only when the network answered
-    /// with the id of the request it made; a refused permission, a failed post or an answer without one reaches nobody.
+    /// A user counts as reached only when the network answered with the id of the request it made; a refused permission,
+    /// a failed post or an answer without one reaches nobody.
     /// </summary>
-    private void SendRequest(
-        List<ISocialUser> users, string text, Action<List<UserActionResult>> report, Func<List<ISocialUser>> addressed)
+    private static List<UserActionResult> Reached(List<ISocialUser> users, string requestId) =>
+        [.. users.Select(user => new UserActionResult(user, requestId.Length > 0))];
+
+    private void FriendsNotificationComplete(string requestId)
+    {
+        DebugConsole.Log("FB friends notification complete");
+        OnNotificationSent(Reached(notifyingFriends, requestId));
+    }
+
+    /// <summary>Sends an invitation or notification as an app request, and hands over the id of the request made, or "".</summary>
+    private void SendRequest(List<ISocialUser> users, string text, Action<string> completed)
     {
         var request = new FacebookInviteRequest(new RequestModel { Message = text, UsersList = GetFriends(users) });
         var requestId = "";
         request.RequestComplete += sent => requestId = sent?.ObjectId ?? "";
-        PostFacebookGraphNode(request, _ =>
-        {
-            var reached = requestId.Length > 0;
-            report([.. addressed().Select(user => new UserActionResult(user, reached))]);
-        }, null);
+        PostFacebookGraphNode(request, _ => completed(requestId), null);
     }
 
     private void PostFacebookGraphNode(FacebookGraphNode node, Action<string>? postEventAction, Dictionary<string, string>? parameters)

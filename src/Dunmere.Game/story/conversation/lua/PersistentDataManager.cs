@@ -13,6 +13,12 @@ public static partial class PersistentDataManager
     private const int MaxCapacity = 1048576;
     private const string RepairedVariable = "hoursSinceLastSession";
 
+    /// <summary>Kept for callers; the saved text holds the variables whatever these say.</summary>
+    public static bool includeAllItemData;
+
+    /// <inheritdoc cref="includeAllItemData"/>
+    public static bool includeSimStatus;
+
     /// <summary>Appended to the saved text when set; nothing sets it.</summary>
     public static Func<string>? GetCustomSaveData;
 

@@ -1,3 +1,5 @@
+using Levels;
+using Morvane.EntityModel;
 using Morvane.Preloader;
 using UniversalAnalytics;
 using UniversalAnalytics.ServerApiV2;
@@ -17,7 +19,13 @@ public sealed class EventsServerTests : IDisposable
     public void The_start_goes_out_at_once_with_the_device_and_an_accepted_batch_leaves_the_queue_empty()
     {
         server.On(Events, Reply.Text("ok"));
-        using var game = StartOnline(host => host.Disk = new DiskSpace(Free: 3 << 20, Used: 5 << 20, Total: 8 << 20));
+        using var game = StartOnline(host =>
+        {
+            host.Disk = new DiskSpace(Free: 3 << 20, Used: 5 << 20, Total: 8 << 20);
+
+            // Left by a kill in an earlier run: it goes with the first batch, unsent.
+            File.WriteAllText(Path.Combine(host.DataFolder, FileEventStorage.FileName), "7\u0001Torn\u00011700000000\u0001{\"a\":");
+        });
 
         game.StepUntilAnswered(() => Batches().Any(batch => batch.Contains("\"App Started\"")));
 
@@ -36,6 +44,7 @@ public sealed class EventsServerTests : IDisposable
 
         var queue = Tracker.Storage;
         game.StepUntilAnswered(() => queue.StoredEventsCount == 0);
+        Assert.DoesNotContain(Batches(), batch => batch.Contains("Torn"));
         game.Pointer.SetMinimised(true);
         game.Step();
 
@@ -53,17 +62,61 @@ public sealed class EventsServerTests : IDisposable
 
         Assert.Empty(server.Requests);
         Assert.Contains("App Started", StoredNames(game));
+
+        // Sent while the level was still loading: no level filter applies yet.
+        Assert.Contains("Preloader.99Percent", StoredNames(game));
         Assert.Equal(StoredNames(game).Length, Tracker.Storage.StoredEventsCount);
     }
 
-    [Theory]
-    [InlineData("OK")]
-    [InlineData("ok\n")]
-    public void Any_answer_but_ok_keeps_every_event_and_a_restart_posts_them_at_once(string answer)
+    [Fact]
+    public void Events_are_kept_only_above_the_parameters_level_and_purchases_at_every_level()
     {
-        server.On(Events, Reply.Text(answer));
+        using var game = TestGame.Start(beforeFirstFrame: game => game.SetParameters("""{"analytics": {"enabledFromLevel": 3}}"""));
+        var levels = (DadaraLevelManager)PlayerProgress.LevelManager!;
+        var kept = new List<int>();
+        for (var level = 0; level <= 4; level++)
+        {
+            var before = Tracker.Storage.StoredEventsCount;
+            Tracker.Track("Probe", []);
+            if (Tracker.Storage.StoredEventsCount > before)
+                kept.Add(level);
+
+            Tracker.TrackPurchase([], validated: false);
+            levels.CompleteLevel();
+        }
+
+        Assert.Equal([4], kept);
+        Assert.Equal(5, Tracker.Storage.GetEvents(int.MaxValue).Count(stored => stored.name == "purchase"));
+    }
+
+    [Fact]
+    public void Asked_to_the_tracker_also_logs_each_stored_event_as_a_line_of_json()
+    {
+        using var game = TestGame.Start(host =>
+            Scenes.Loaded += _ => Scenes.Find<ServerApiV2AnalyticsTracker>()?.With("logEventsToFile", true));
+        Tracker.Track("Sold", new() { ["gold"] = "30", ["note"] = "a\u0001b" });
+
+        var line = File.ReadLines(game.DataPath(ServerApiV2AnalyticsTracker.DebugLogFileName)).Last();
+        Assert.True(JSON.TryParseComplete(line, out var logged));
+        Assert.Equal(("Sold", "30", "a\u0001b"), ((string)logged["n"]!, (string)logged["a"]["gold"]!, (string)logged["a"]["note"]!));
+        Assert.True(long.TryParse(logged["t"].Value, out _));
+    }
+
+    [Theory]
+    [InlineData("OK", 200)]
+    [InlineData("ok\n", 200)]
+    [InlineData("ok", 503)]
+    [InlineData("""{"error": "over quota"}""", 429)]
+    public void Any_answer_but_ok_keeps_every_event_and_a_restart_posts_them_at_once(string answer, int status)
+    {
+        server.On(Events, Reply.Text(answer, status));
         using var game = StartOnline();
+        game.TolerateError(server.Url);
         game.StepUntilAnswered(() => Batches().Any(batch => batch.Contains("\"App Started\"")));
+        game.Step(2);
+        Assert.Equal(
+            answer.Contains("error"),
+            game.Logged.Any(entry => entry.Message == "Error sending events to server API: over quota"));
         game.Pointer.SetMinimised(true);
         game.Step(5);
 

@@ -221,9 +221,7 @@ public sealed class OfferManager
 
     private void CheckOffers()
     {
-        foreach (var offer in GetOffers(OfferState.expired) ?? [])
-            FinishOffer(new BoughtOfferInfo(offer, null));
-
+        FinishExpiredOffers();
         var active = GetOffers(OfferState.active) ?? [];
         var shouldStart = GetOffers(OfferState.shouldBeStarted) ?? [];
         var soon = GetOffers(OfferState.soonToBeStarted) ?? [];
@@ -232,6 +230,13 @@ public sealed class OfferManager
             ResolveStuckedOffers();
         else if (total > 1)
             LeaveOnlyOneOfferActiveOrPlanned(active, shouldStart, soon);
+    }
+
+    /// <summary>Finished as not bought; their successors get no timers here.</summary>
+    private void FinishExpiredOffers()
+    {
+        foreach (var offer in GetOffers(OfferState.expired) ?? [])
+            FinishOffer(new BoughtOfferInfo(offer, null));
     }
 
     private void ResolveStuckedOffers()
@@ -425,13 +430,18 @@ public sealed class OfferManager
                 OnOfferExpired(offer);
                 break;
             case OfferState.shouldBeStarted:
-                RemoveOfferTimer(offer);
-                OfferCanBeShown?.Invoke(offer);
+                OnOfferWaitingCompleted(offer);
                 break;
             case var state:
                 Log.Error("Offer state is not valid for timeOut " + offer.Name + " " + state);
                 break;
         }
+    }
+
+    private void OnOfferWaitingCompleted(OfferModel offer)
+    {
+        RemoveOfferTimer(offer);
+        OfferCanBeShown?.Invoke(offer);
     }
 
     private void OnOfferExpired(OfferModel offer)

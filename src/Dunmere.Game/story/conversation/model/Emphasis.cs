@@ -1,0 +1,4 @@
+namespace Colloquy;
+
+/// <summary>A stretch of a line drawn in an emphasis style.</summary>
+public readonly record struct Emphasis(int startIndex, int length, Color color, bool bold, bool italic, bool underline);
