@@ -104,9 +104,10 @@ public sealed class QuestModel : DialogueModel
 
     public QuestModelUserData? QuestUserData => UserData as QuestModelUserData;
 
+    /// <summary>The price that the registered star prices give; the base price without them.</summary>
     public int RequiredStars
     {
-        get => baseRequiredStars;
+        get => D.I<QuestStarsProvider>()?.GetRequiredStarsForQuest(this) ?? baseRequiredStars;
         set => baseRequiredStars = value;
     }
 
