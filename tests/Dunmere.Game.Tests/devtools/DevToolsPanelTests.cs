@@ -120,4 +120,48 @@ public sealed class DevToolsPanelTests
         Assert.True(developer.IsDestroyed);
         Assert.False(plain.IsDestroyed);
     }
+
+    [Fact]
+    public void The_menus_by_scene_type_match_the_type_name_exactly_and_close_one_level_at_a_time()
+    {
+        using var stage = new Stage("""
+            children:
+              Provider:
+                components:
+                  DebugToolsProvider: { toolSelector: [{ sceneName: unknown, toolsList: ./Lower }, { sceneName: Unknown, toolsList: ./Exact }] }
+                children:
+                  Lower: { active: false, components: { DebugToolsList: } }
+                  Exact: { active: false, components: { DebugToolsList: } }
+            """);
+        DebugModel.Init(DebugModel.Settings.debug);
+        stage.Game.Step(2);
+
+        // Outside the start-up there is no scene list, so the scene's type is unknown.
+        var provider = stage.Get<DebugToolsProvider>("Provider");
+        Assert.Same(provider, BaseDebugComponent.toolsProvider);
+        provider.ActivateTools();
+        Assert.Same(stage.Get<DebugToolsList>("Provider/Exact"), provider.CurrentActiveToolsList);
+        Assert.Equal([false, true], new[] { "Lower", "Exact" }.Select(menu => stage[$"Provider/{menu}"].IsActiveSelf));
+
+        var (first, second) = (new TestTool(), new TestTool());
+        first.ActivateTool();
+        Assert.Equal(1, first.Actions);
+        Assert.Same(first, provider.CurrentActiveTool);
+        stage.Game.ExpectError("completed tool is not the same, that was activated");
+        second.CompleteAction();
+        Assert.Null(provider.CurrentActiveTool);
+
+        stage.Get<DebugToolsList>("Provider/Exact").Close();
+        Assert.False(stage["Provider/Exact"].IsActiveSelf);
+        Assert.True(stage["Provider"].IsActiveSelf);
+        provider.OnCloseMenu();
+        Assert.False(stage["Provider"].IsActiveSelf);
+    }
+
+    private sealed class TestTool : BaseDebugTool
+    {
+        public TestTool() => currentActivateAction = () => Actions++;
+
+        public int Actions { get; private set; }
+    }
 }
