@@ -20,6 +20,9 @@ public sealed class PlayWindowTests
         using var desktop = new VirtualDesktop();
         using var window = desktop.StartGame("--mode", "debug");
         window.WaitForLog("SceneLoadingCompleted, scene = Lobby");
+
+        // A new player first sees the start video, over the whole window.
+        window.WaitForLog("Playing start video finished");
         window.WaitForPicture(screen => StallPad.FindIn(screen) is not null);
 
         TakeTheStick(window);

@@ -32,6 +32,12 @@ public sealed class CustomBuildSettings : SingletonAsset<CustomBuildSettings>
 
     [SceneData] public string crashServiceToken = "";
 
+    /// <summary>The maker's page that the page-visit offer opens; while it is empty, that offer never starts.</summary>
+    [SceneData] public string facebookPageUrl = "";
+
+    /// <summary>The game's page that the picture-site offer opens; while it is empty, that offer never starts.</summary>
+    [SceneData] public string instagramPageUrl = "";
+
     [SceneData] public int maxFocusGroupId;
 
     /// <summary>The test group forced on every player; -1 for none.</summary>

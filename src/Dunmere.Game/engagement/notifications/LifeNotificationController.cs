@@ -25,13 +25,9 @@ public sealed class LifeNotificationController : BaseNotificationController
         if (resourcesController is null)
             return;
 
-        resourceModel = resourcesController.GetResourceByName(Resources.LifeResourceName);
-        resourceTimer = resourcesController.GetTimer(resourceModel);
-        if (resourceTimer is null)
-            return;
-
-        resourceTimer.OnTimerStateChanged += UpdateNotificationStatus;
-        UpdateNotificationStatus();
+        FollowCurrentTimer();
+        if (resourceTimer is not null)
+            UpdateNotificationStatus();
     }
 
     protected override void OnDestroy()
@@ -51,6 +47,7 @@ public sealed class LifeNotificationController : BaseNotificationController
         try
         {
             yield return null;
+            FollowCurrentTimer();
             if (notification is null || manager is null)
                 yield break;
 
@@ -63,6 +60,22 @@ public sealed class LifeNotificationController : BaseNotificationController
         {
             updateStatusRoutine = null;
         }
+    }
+
+    /// <summary>
+    /// The resources service makes new timers whenever it reloads the player's data, and ends the old ones, which is how
+    /// the check learns of it: it moves to the timer of the moment.
+    /// </summary>
+    private void FollowCurrentTimer()
+    {
+        resourceModel = resourcesController?.GetResourceByName(Resources.LifeResourceName);
+        var current = resourcesController?.GetTimer(resourceModel);
+        if (current == resourceTimer)
+            return;
+
+        resourceTimer?.OnTimerStateChanged -= UpdateNotificationStatus;
+        resourceTimer = current;
+        resourceTimer?.OnTimerStateChanged += UpdateNotificationStatus;
     }
 
     /// <summary>Sets the notice's delay to the time until all lives are back, and tells whether that is worth a notice.</summary>

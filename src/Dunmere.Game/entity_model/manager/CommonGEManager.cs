@@ -65,8 +65,9 @@ public class CommonGEManager : BaseGEManager
 
     protected override string? FindFaultInDefinitions()
     {
+        // A game that keeps resources cannot do without them: none at all means the file said nothing it knows.
         var resources = Definitions.getModels<ResourceModel>().ToList();
-        if (resources.Count == 0)
+        if (resources.Count == 0 && geModulesFactory.AllModelTypes.Contains(typeof(ResourceModel)))
             return $"{DefinitionsFileName} defines no resources";
 
         return resources.Find(resource => resource.DefaultMaxValue <= 0) is { } unlimited

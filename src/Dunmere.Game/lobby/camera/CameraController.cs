@@ -1,3 +1,4 @@
+using Colloquy;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.Tweening;
 using Morvane.UI.Popups;
@@ -76,6 +77,7 @@ public class CameraController : Component
     private Vector3 currentOffset;
     private bool startedAsUIClick;
     private Action? onFocusedCallback;
+    private ColloquyController? dialogueManager;
 
     /// <summary>The world box in view, after each frame in which the camera moved.</summary>
     public event Action<Bounds>? OnCameraPosChanged;
@@ -142,6 +144,8 @@ public class CameraController : Component
     /// <summary>Takes the map's borders and the zoom limits; the scene's set-up calls it once the fragments have registered.</summary>
     public virtual void Init()
     {
+        dialogueManager = DialogueManager.Instance;
+        dialogueManager?.ConversationStartedEvent += OnConversationStarted;
         var map = Scenes.Find<LobbyMapController>();
         if (map?.HasLoadableFragment is true)
         {
@@ -293,6 +297,8 @@ public class CameraController : Component
 
     protected override void OnEnable() => Screen.Resized += OnResized;
 
+    protected override void OnDestroy() => dialogueManager?.ConversationStartedEvent -= OnConversationStarted;
+
     protected override void OnDisable() => Screen.Resized -= OnResized;
 
     protected override void OnUpdate()
@@ -404,6 +410,9 @@ public class CameraController : Component
         MoveTo(framing.Clamp(CurrentXY));
         changed = true;
     }
+
+    // A gesture that a conversation interrupts starts again from nothing with the next touch.
+    private void OnConversationStarted() => currentInputState = InputState.nothing;
 
     private void InputStep(float dt)
     {

@@ -1,3 +1,4 @@
+using Colloquy;
 using Levels;
 using Morvane.SceneLoading;
 using Morvane.UI.Popups;
@@ -26,7 +27,7 @@ public sealed class EstateRoad : Component
         if (S.DI<StoragePlaces>() is { Count: > 0 } && D.I<QuestionPopupInvoker>() is { } questions)
             StartRoutine(AskThenGo(questions));
         else
-            Load(estateScene);
+            LoadEstate();
     }
 
     public void GoToFields() => Load(fieldScene);
@@ -38,6 +39,15 @@ public sealed class EstateRoad : Component
         yield return ask.routine;
         isAsking = false;
         if (ask.result is 1)
+            LoadEstate();
+    }
+
+    // The estate is where quests play: the story's scene manager remembers it as the last quest scene.
+    private void LoadEstate()
+    {
+        if (DialogueManager.QuestSceneManager is { } quests)
+            quests.LoadScene(QuestSceneManager.QuestScene.mainLobby);
+        else
             Load(estateScene);
     }
 

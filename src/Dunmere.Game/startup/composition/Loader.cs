@@ -3,6 +3,7 @@ using Assets.Modules.SocialModule;
 using BillingModule;
 using Bonuses;
 using DeepLinks;
+using FacebookOffers;
 using FocusGroups;
 using Morvane.AssetBundles;
 using Morvane.Engine.Collisions;
@@ -193,6 +194,7 @@ public abstract class Loader : Component, ISceneComponent
         RegisterComponent(CreateResourceController());
         RegisterComponent(new DeepLinksManager(customBuildSettings.deepLinkDecryptionKey, deepLinkActionFactory));
         RegisterComponent(new BonusRefresher(LivesRefreshHour));
+        RegisterComponent(new FacebookOfferManager(gameParameters, D.I<ISocialNetworkService>(), geManager));
         TryToStartSocialSession();
         UserData.DoModificationsSyncFromServer(fullReload: false);
         StartRoutine(OnAppLoadingComlete());

@@ -15,6 +15,9 @@ public sealed class VideoPlayerController : Component
     /// <summary>Seconds of real time between two progress events.</summary>
     public const float VIDEO_TIMING_INTERVAL = 5;
 
+    /// <summary>The largest side of a video, in pixels; nothing reads it.</summary>
+    public const int MAX_VIDEO_SIZE = 1920;
+
     /// <summary>Shows the video; it is on only while one plays.</summary>
     [SceneData] private Camera videoCamera = null!;
     [SceneData] private VideoPlayer player = null!;

@@ -9,6 +9,12 @@ public class DetachedRectTransform : Component
 
     private Button? button;
 
+    /// <summary>The window that the button sets free.</summary>
+    protected UiRect ObjectToDetach => objectToDetach;
+
+    /// <summary>The button on this object, once started.</summary>
+    protected Button? DetachButton => button;
+
     public virtual void Detach()
     {
         objectToDetach.SceneObject.GetOrAdd<DraggableRectTransform>();

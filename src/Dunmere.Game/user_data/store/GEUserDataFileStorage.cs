@@ -91,8 +91,22 @@ public sealed class GEUserDataFileStorage
         Data = document ?? new JSONClass();
     }
 
-    // The game writes UTF-8: zero characters mean another encoding, and replacement characters bytes that were no UTF-8.
-    private static bool IsPlainText(string? text) => text is null || text.AsSpan().IndexOfAny('\0', '\uFFFD') < 0;
+    // The game writes UTF-8: zero characters mean another encoding. A replacement character may be the game's own, written
+    // for half a character, or stand for bytes that were no UTF-8 at all, which only the bytes themselves can tell.
+    private bool IsPlainText(string? text)
+    {
+        if (text is null || text.Contains('\uFFFD', StringComparison.Ordinal) is false)
+            return text?.Contains('\0', StringComparison.Ordinal) is not true;
+
+        try
+        {
+            return System.Text.Unicode.Utf8.IsValid(File.ReadAllBytes(driver.FilePath)) && !text.Contains('\0', StringComparison.Ordinal);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     private OrderedDictionary<string, GEUserData> RegistryOf(Type type)
     {

@@ -56,6 +56,21 @@ public sealed class LivesNoticeTests
         Assert.Null(started.PendingLocal("lives_restored"));
     }
 
+    [Fact]
+    public void A_player_who_comes_back_short_of_a_life_keeps_the_notice_through_the_start_of_the_game()
+    {
+        using var started = NotificationGame.Start(-5, new TimeSpan(12, 0, 0));
+        D.Require<BaseResourcesController>().IncreaseResourceValue(Lives, -1);
+        started.Game.Step(2);
+
+        // The start rebuilds the life timer after the notice has been scheduled.
+        started.Game.Restart();
+        started.Game.StepSeconds(1);
+
+        var due = started.PendingLocal("lives_restored")!.Due - started.Game.Clock.GetUtcNow();
+        Assert.InRange(due.TotalSeconds, 1700, 1800);
+    }
+
     private static int Schedulings(NotificationGame started) =>
         started.Game.Logged.Count(entry => entry.Message.Contains("lives_restored result datetime", StringComparison.Ordinal));
 }

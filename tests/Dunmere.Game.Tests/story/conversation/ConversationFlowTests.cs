@@ -127,6 +127,38 @@ public sealed class ConversationFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_character_who_changes_sides_slides_in_on_the_new_side()
+    {
+        Install(Conversation(12, "Sides",
+            Start(1),
+            Line(1, Keeper, Miller, "Good morning.", 2),
+            Line(2, Miller, Keeper, "Calm today.", 3),
+            Line(3, Keeper, Player, "Row with us?", 4, 5),
+            Line(4, Player, Keeper, "Gladly!", 6),
+            Line(5, Player, Keeper, "No.", 6),
+            Line(6, Miller, Player, "Wait, a message!")));
+        DialogueDatabaseController.MasterDatabase!.GetActor(Keeper)!.mainCharacter = true;
+        OpenWindow();
+
+        DialogueManager.StartConversation("Sides");
+        for (var line = 0; line < 4; line++)
+        {
+            game.StepSeconds(1);
+            Continue();
+            Continue();
+        }
+
+        game.StepSeconds(1);
+        game.Click(window.dialogue.responseMenu.buttons[0]!);
+        game.StepSeconds(1);
+
+        var miller = ((SubtitleControls)window.dialogue.NPCSubtitle).EnableAndGetPortrait("Miller")!.SceneObject.Transform;
+        Assert.Equal(6, CurrentEntry());
+        Assert.Same(window.dialogue.npcSubtitle.leftConversant!.portraitContainer, miller.Parent);
+        Assert.InRange(miller.Placement.X, -1, 1);
+    }
+
+    [Fact]
     public void Escape_goes_on_with_the_line_and_never_asks_to_leave()
     {
         Install(Conversation(9, "Fog", Start(1), Line(1, Keeper, Player, "Fog on the water.", 2), Line(2, Keeper, Player, "Mind the reeds.")));

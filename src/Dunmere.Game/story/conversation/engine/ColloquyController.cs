@@ -1,4 +1,5 @@
 using System.Collections;
+using Lobby;
 using Morvane.Event;
 using Morvane.SceneLoading;
 
@@ -243,14 +244,10 @@ public sealed class ColloquyController : Component
             DialogueDebug.Warning(string.Format("{0}: Unable to load the dialogue UI.", DialogueDebug.Prefix));
     }
 
-    public void ForbidCameraControl()
-    {
-        // The estate's camera is not built yet; once it is, a running conversation holds it still from here.
-    }
+    /// <summary>Holds the estate's camera still while a conversation runs.</summary>
+    public void ForbidCameraControl() => S.DI<CameraController>()?.ForbidCameraControl(this);
 
-    public void AllowCameraControl()
-    {
-    }
+    public void AllowCameraControl() => S.DI<CameraController>()?.AllowCameraControl(this);
 
     public void CheckDebugLevel()
     {

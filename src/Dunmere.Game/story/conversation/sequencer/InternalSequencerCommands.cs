@@ -69,6 +69,15 @@ internal static class InternalSequencerCommands
             case "SetVariable":
                 SetVariable(context);
                 return true;
+            case "SetPortrait":
+                SetPortrait(context);
+                return true;
+            case "SetContinueMode":
+                SetContinueMode(context);
+                return true;
+            case "ShowAlert":
+                ShowAlert(context);
+                return true;
             default:
                 return false;
         }
@@ -402,6 +411,69 @@ internal static class InternalSequencerCommands
             DialogueLua.SetVariable(name, number);
         else
             DialogueLua.SetVariable(name, text);
+    }
+
+    private static void SetPortrait(Context c)
+    {
+        var actorName = c.Arg(0);
+        var picture = c.Arg(1);
+        DialogueDebug.Info($"{P}: Sequencer: SetPortrait({actorName}, {picture})");
+        if (DialogueDatabaseController.MasterDatabase?.GetActor(actorName) is null)
+        {
+            DialogueDebug.Warning($"{P}: Sequencer: SetPortrait() command: actor '{actorName}' not found.");
+            return;
+        }
+
+        // "pic=" names a portrait by its number, or by a variable that holds the number.
+        if (picture.StartsWith("pic=", StringComparison.Ordinal) && !int.TryParse(picture[4..], out _))
+        {
+            var variable = DialogueLua.GetVariable(picture[4..]);
+            if (!variable.HasReturnValue || variable.IsNil || variable.AsString.Length == 0)
+            {
+                DialogueDebug.Warning($"{P}: Sequencer: SetPortrait() command: pic variable '{picture[4..]}' not found.");
+                return;
+            }
+
+            picture = "pic=" + variable.AsInt.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        DialogueManager.SetPortrait(actorName, picture);
+    }
+
+    private static void SetContinueMode(Context c)
+    {
+        var value = c.Arg(0).ToLowerInvariant();
+        if (value is not ("true" or "false") || !DialogueManager.HasInstance)
+        {
+            DialogueDebug.Warning($"{P}: Sequencer: SetContinueMode(true|false) requires a true/false parameter");
+            return;
+        }
+
+        var settings = DialogueManager.DisplaySettings.subtitleSettings;
+        if (value == "false")
+        {
+            c.Sequencer.savedContinueButtonMode = settings.continueButton;
+            settings.continueButton = ContinueButtonMode.Never;
+        }
+        else
+        {
+            settings.continueButton = c.Sequencer.savedContinueButtonMode;
+        }
+
+        DialogueManager.ConversationView?.SetupContinueButton();
+    }
+
+    private static void ShowAlert(Context c)
+    {
+        var alert = Lua.Run("return Variable['Alert']").AsString;
+        if (alert.Length == 0 || !DialogueManager.HasInstance)
+            return;
+
+        if (c.Args is { Length: > 0 } && c.Arg(0).Length > 0)
+            DialogueManager.ShowAlert(alert, SequencerTools.GetParameterAsFloat(c.Args, 0));
+        else
+            DialogueManager.ShowAlert(alert);
+        Lua.Run("Variable['Alert'] = ''");
     }
 
     private readonly record struct Context(Sequencer Sequencer, string[]? Args)

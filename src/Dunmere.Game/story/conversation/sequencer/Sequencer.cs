@@ -28,6 +28,9 @@ public sealed class Sequencer : Component
     /// <summary>Makes every command a component, even those that the sequencer could do itself.</summary>
     public bool disableInternalSequencerCommands;
 
+    /// <summary>The continue button's mode that "SetContinueMode(false)" put aside.</summary>
+    public ContinueButtonMode savedContinueButtonMode = ContinueButtonMode.Always;
+
     private readonly List<QueuedSequencerCommand> queuedCommands = [];
     private readonly List<SequencerCommand> activeCommands = [];
     private readonly List<QueuedSequencerCommand> startedInWalk = [];
@@ -94,6 +97,7 @@ public sealed class Sequencer : Component
     /// <summary>Delivers a message to every sequencer and to every command that waits for one.</summary>
     public static void Message(string message)
     {
+        Trace("Sequencer.Message");
         List<SceneObject> owners = [];
         foreach (var sequencer in Scenes.FindAll<Sequencer>())
         {
@@ -107,6 +111,7 @@ public sealed class Sequencer : Component
 
     public void SetParticipants(Transform? speaker, Transform? listener)
     {
+        Trace("Sequencer.SetParticipants");
         Speaker = speaker;
         Listener = listener;
     }
@@ -135,6 +140,7 @@ public sealed class Sequencer : Component
     /// <summary>Begins a new entry: carried commands count down, then the entry's actions and commands are queued or started.</summary>
     public void PlaySequence(string? sequence, IReadOnlyList<IsoActionSequence>? actionSequences, string? entryInfo)
     {
+        Trace("Sequencer.PlaySequence");
         for (var i = queuedCommands.Count - 1; i >= 0; i--)
             queuedCommands[i].durationEntries--;
 
@@ -177,6 +183,7 @@ public sealed class Sequencer : Component
         string commandName, bool required, float time, string? message, int durationEntries, string? endMessage, string[]? args,
         object? customParam, string? startEntryInfo)
     {
+        Trace("Sequencer.PlayCommand");
         if (time <= InstantThreshold && !DialogueTime.IsPaused && string.IsNullOrEmpty(message))
         {
             ActivateCommand(commandName, durationEntries, endMessage, args, customParam, startEntryInfo);
@@ -198,6 +205,7 @@ public sealed class Sequencer : Component
         string commandName, int durationEntries, string? endMessage, string[]? args, object? customParam,
         string? startEntryInfo)
     {
+        Trace("Sequencer.ActivateCommand");
         if (string.IsNullOrEmpty(commandName))
         {
             DialogueDebug.Info($"{DialogueDebug.Prefix}: Sequencer received a blank string as a command name");
@@ -225,6 +233,7 @@ public sealed class Sequencer : Component
 
     public void PauseSequencer()
     {
+        Trace("Sequencer.PauseSequencer");
         if (isPaused)
             return;
 
@@ -235,6 +244,7 @@ public sealed class Sequencer : Component
 
     public void ResumeSequencer()
     {
+        Trace("Sequencer.ResumeSequencer");
         if (!isPaused)
             return;
 
@@ -245,6 +255,7 @@ public sealed class Sequencer : Component
 
     public void MakeFastForward()
     {
+        Trace("Sequencer.MakeFastForward");
         foreach (var command in PlayingExtended(currentEntryOnly: true))
             command.StartFastForward();
     }
@@ -252,6 +263,7 @@ public sealed class Sequencer : Component
     /// <summary>Starts the timed commands at once, in order of their times, and completes those of the current entry.</summary>
     public void ForceComplete()
     {
+        Trace("Sequencer.ForceComplete");
         var byTime = new List<QueuedSequencerCommand>(queuedCommands);
         byTime.Sort((a, b) => a.startTime.CompareTo(b.startTime));
         foreach (var queued in byTime)
@@ -310,6 +322,7 @@ public sealed class Sequencer : Component
 
     public void Open()
     {
+        Trace("Sequencer.Open");
         entrytag = "";
         CameraControl.Open(this);
     }
@@ -317,6 +330,7 @@ public sealed class Sequencer : Component
     /// <summary>Tells the subscribers a last time, gives the camera back two frames later, and goes after a second.</summary>
     public void Close()
     {
+        Trace("Sequencer.Close");
         FinishedSequenceHandler?.Invoke();
         FinishedSequenceHandler = null;
         StartRoutine(CameraControl.ReleaseAfterTwoFrames());
@@ -343,6 +357,7 @@ public sealed class Sequencer : Component
 
     private void OnSequencerMessage(string message)
     {
+        Trace("Sequencer.OnSequencerMessage");
         if (queuedCommands.Count == 0 || string.IsNullOrEmpty(message))
             return;
 
@@ -433,6 +448,7 @@ public sealed class Sequencer : Component
 
     private void FinishSequence()
     {
+        Trace("Sequencer.FinishSequence");
         FinishedSequenceHandler?.Invoke();
         if (informParticipants)
             InformParticipants("OnSequenceEnd");
@@ -442,6 +458,7 @@ public sealed class Sequencer : Component
 
     private void InformParticipants(string message)
     {
+        Trace("Sequencer.InformParticipants");
         if (Speaker is null)
             return;
 
@@ -463,9 +480,17 @@ public sealed class Sequencer : Component
         return found;
     }
 
+    /// <summary>Tells the freeze watchdog which step the sequencer takes.</summary>
+    internal static void Trace(string step)
+    {
+        if (DialogueManager.HasInstance)
+            DialogueManager.LogSomeDebugConversationMessage(step);
+    }
+
     private IEnumerator SendTimedMessage(float seconds, string message)
     {
         yield return Wait.Seconds(seconds);
+        Trace("Sequencer.SendTimedSequencerMessage");
         Message(message);
     }
 }

@@ -46,6 +46,7 @@ public static class SequencerCommandFactory
 
     public static Type? FindSequencerCommandType(string commandName)
     {
+        Sequencer.Trace("Sequencer.FindSequencerCommandType");
         var commands = Table;
         if (commands.TryGetValue(commandName, out var known))
             return known;

@@ -210,8 +210,8 @@ public sealed class DialogueUITweenController : Component
         if (previousCharacterName is not null && npcPanel?.EnableAndGetPortrait(previousCharacterName) is { } replaced)
         {
             Tweens.Cancel(replaced.SceneObject);
-            var group = replaced.SceneObject.GetOrAdd<CanvasGroup>();
-            Tweens.Value(replaced.SceneObject, 1, 0, ChangedAnimationDuration, alpha => group.Alpha = alpha);
+            var fadeOut = new AlphaTweenSettings { ForwardFrom = 0, ForwardTo = 1, ReverseDuration = ChangedAnimationDuration };
+            StartAlphaTween(replaced.SceneObject, fadeOut, forward: false);
             changeDelay = AdditionalDelayIfCharacterChanged;
         }
 
@@ -235,6 +235,18 @@ public sealed class DialogueUITweenController : Component
             transform.Placement = new Vector3(settings.ForwardToX, settings.ForwardToY, 0);
             Slide(transform, settings.ReverseToX, settings.ReverseDuration, settings.ReverseDelay, settings.CurveReverse, onFinish);
         }
+    }
+
+    /// <summary>Fades an object's canvas group, giving it one when it has none.</summary>
+    private static void StartAlphaTween(SceneObject? target, AlphaTweenSettings settings, bool forward)
+    {
+        if (target is null)
+            return;
+
+        var group = target.GetOrAdd<CanvasGroup>();
+        var (from, to) = forward ? (settings.ForwardFrom, settings.ForwardTo) : (settings.ForwardTo, settings.ForwardFrom);
+        Tweens.Value(target, from, to, forward ? settings.ForwardDuration : settings.ReverseDuration, alpha => group.Alpha = alpha)
+            .After(forward ? settings.ForwardDelay : settings.ReverseDelay);
     }
 
     private static void Slide(Transform transform, float x, float seconds, float delay, Curve curve, Action? onFinish)

@@ -292,6 +292,11 @@ public sealed class SubtitleControls : AbstractUISubtitleControls
             SetActorPortrait(character.Name, other?.Name ?? "", subtitle.formattedText.picConversant);
         controls.currentPersName = character.Name;
 
+        // A character that has moved to this side no longer stands on the other, whose slide-out must leave it be.
+        var otherSide = controls == leftConversant ? rightConversant : controls == rightConversant ? leftConversant : null;
+        if (otherSide is not null && otherSide.currentPersName == character.Name)
+            otherSide.currentPersName = "";
+
         if (controls.portraitContainer is not { } container || container.Children.Count == 0)
             return;
 

@@ -26,8 +26,10 @@ public sealed class AnimatedPanel(Func<Animator?> findAnimator)
         }
     }
 
+    public bool CanTriggerAnimations => Animator is not null;
+
     public bool CanTriggerAnimation(AnimationTransitions? transitions, string? trigger) =>
-        Animator is not null && transitions is not null && !string.IsNullOrEmpty(trigger);
+        CanTriggerAnimations && transitions is not null && !string.IsNullOrEmpty(trigger);
 
     /// <summary>Fires one trigger and takes back the other, so that a hide called off by a show does not fire later.</summary>
     public void Trigger(string trigger, AnimationTransitions transitions)

@@ -1,0 +1,87 @@
+using Morvane.Engine.Rendering;
+using Morvane.Engine.Tweening;
+using Morvane.Engine.UI;
+
+namespace Colloquy;
+
+/// <summary>A speech blob on the interface that follows its speaker across the screen and stays inside the screen's margins.</summary>
+public sealed class UIBarkBlob : AbstractBarkBlob
+{
+    /// <summary>Screen pixels that the blob keeps from each edge.</summary>
+    [SceneData] private int marginTop = 40;
+    [SceneData] private int marginBot = 40;
+    [SceneData] private int marginLeft = 40;
+    [SceneData] private int marginRight = 40;
+
+    [SceneData] private UiRect widget = null!;
+    [SceneData] private Label label = null!;
+    [SceneData] private Tweener? appearTween;
+    [SceneData] private Tweener? disappearTween;
+
+    private Color originalColor;
+    private Transform? blobAnchor;
+    private Camera? targetCamera;
+
+    public override float AppearAnimDuration => appearTween?.Duration ?? 0;
+
+    /// <summary>The speaker's blob position when it has one, else the speaker.</summary>
+    public Transform? GetBlobAnchor()
+    {
+        var speaker = Subtitle?.speakerInfo?.transform;
+        return speaker?.FindInChildren<BarkBlobPosition>()?.BlobPosition ?? speaker;
+    }
+
+    public override void Hide()
+    {
+        inited = false;
+        if (appearTween is { Enabled: true })
+            appearTween.Enabled = false;
+
+        if (disappearTween is null)
+        {
+            OnDisappeared();
+            return;
+        }
+
+        disappearTween.OnceFinished(OnDisappeared);
+        disappearTween.Replay();
+    }
+
+    protected override void SetupBlob()
+    {
+        appearTween?.ResetToBeginning();
+        label.Text = GetFittedText(Subtitle?.formattedText, maximalLineLength);
+        if (originalColor == default)
+            originalColor = label.Color;
+        label.Color = Subtitle?.formattedText.emphases is [var first, ..] ? first.color : originalColor;
+        appearTween?.PlayForward();
+    }
+
+    protected override void SetupFollowTarget()
+    {
+        blobAnchor = GetBlobAnchor();
+        targetCamera = blobAnchor is null ? null : Camera.ForLayer(blobAnchor.SceneObject.Layer) ?? Camera.Main;
+    }
+
+    /// <summary>Puts the blob over its anchor, shifted left for a line barked on the left, and back inside the screen.</summary>
+    protected override void FollowTarget()
+    {
+        if (!blobAnchor.IsAlive() || targetCamera is null || widget.Parent is not UiRect parent)
+            return;
+
+        var screen = targetCamera.WorldToScreenPoint(blobAnchor.Position);
+        var size = widget.ScreenRect.Size;
+        var left = screen.X - (widget.Pivot.X * size.X);
+        if (Subtitle?.dialogueEntry?.barkLocation == BarkLocation.Left)
+            left -= size.X;
+
+        var bottom = screen.Y - (widget.Pivot.Y * size.Y);
+        left = Math.Clamp(left, marginLeft, Math.Max(marginLeft, Screen.Width - marginRight - size.X));
+        bottom = Math.Clamp(bottom, marginBot, Math.Max(marginBot, Screen.Height - marginTop - size.Y));
+        var placed = new Vector2(left + (widget.Pivot.X * size.X), bottom + (widget.Pivot.Y * size.Y));
+        if (parent.TryScreenToWorld(placed, out var world))
+            widget.Position = world;
+    }
+
+    private void OnDisappeared() => SceneObject.Destroy();
+}

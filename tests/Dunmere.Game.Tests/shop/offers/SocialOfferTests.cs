@@ -1,0 +1,86 @@
+using Colloquy;
+using Dunmere.StandIns;
+using FacebookOffers;
+using Levels;
+using Lobby;
+using Morvane.Engine.Hosting;
+using Morvane.UI.Popups;
+
+namespace Dunmere.Game.Tests.Shop.Offers;
+
+public sealed class SocialOfferTests
+{
+    private const string Page = "https://example.invalid/dunmere";
+
+    // Without the log-in offer's product the page offer is the first whose conditions hold.
+    private const string PageOfferOnly = """
+        { "fb_offers": {
+          "fb_login": { "product": "" },
+          "fb_invite": { "levelStartFrom": 1, "popup": "SocialFacebookPagePopup", "product": "gem_pack_1",
+            "icon": ["SocialOfferIcon", "res/SocialOffers/SocialOfferIcon", "res"] } } }
+        """;
+
+    private readonly RecordingLinkOpener links = new();
+    private readonly NetworkSwitch network = new();
+
+    private static BaseFacebookOffer Invite => D.Require<FacebookOfferManager>().Offers[1];
+
+    [Fact]
+    public void A_page_visit_opens_the_page_and_coming_back_grants_the_reward_once()
+    {
+        using var game = StartAtLevelOne();
+        var icon = Scenes.FindAll<BaseLobbyIcon>().Find(each => each.SceneObject.IsActive && each.FindInParents<LobbyIconContainerManager>() is not null);
+        Assert.True(Invite.IsOfferActive);
+        var diamonds = PlayerProgress.Resource("diamond").Value;
+
+        Invite.LobbyButtonAction();
+        game.StepUntil(() => Scenes.Find<InviteFBMainPopup>() is { CurrentPopupState: PopupState.Resumed });
+        Scenes.Find<InviteFBMainPopup>()!.OfferActionButton();
+        Assert.Equal([Page], links.Opened);
+
+        game.Pointer.SetFocused(false);
+        game.Step(2);
+        game.Pointer.SetFocused(true);
+        game.StepUntil(() => Scenes.Find<RewardPopup>() is { CurrentPopupState: PopupState.Resumed });
+        Scenes.Find<RewardPopup>()!.Collect();
+        game.StepSeconds(2);
+
+        Assert.Equal(diamonds + 20, PlayerProgress.Resource("diamond").Value);
+        Assert.True(Invite.OfferCompleted);
+        game.Restart();
+        game.StepSeconds(2);
+        Assert.Equal(diamonds + 20, PlayerProgress.Resource("diamond").Value);
+        Assert.False(Invite.IsOfferActive);
+        Assert.NotNull(icon);
+    }
+
+    [Fact]
+    public void Offline_the_offers_button_tells_the_player_there_is_no_connection()
+    {
+        using var game = StartAtLevelOne();
+        network.IsOnline = false;
+
+        Invite.LobbyButtonAction();
+        game.StepUntil(() => D.Require<IPopupManager>().popupStack.Exists(popup => popup.Name.StartsWith("NoInternetPopup", StringComparison.Ordinal)));
+        Assert.Null(Scenes.Find<InviteFBMainPopup>());
+    }
+
+    private TestGame StartAtLevelOne()
+    {
+        var game = TestGame.Start(
+            host =>
+            {
+                host.Services.Set<ILinkOpener>(links);
+                host.Services.Set<INetworkStatus>(network);
+            },
+            launched =>
+            {
+                launched.SetParameters(PageOfferOnly);
+                CustomBuildSettings.Required.facebookPageUrl = Page;
+            });
+        PlayerProgress.LevelManager!.CompleteLevel();
+        game.Restart();
+        game.StepSeconds(1);
+        return game;
+    }
+}
