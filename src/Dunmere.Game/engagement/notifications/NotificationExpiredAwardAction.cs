@@ -1,4 +1,5 @@
 using System.Globalization;
+using Colloquy;
 using Lobby;
 using Morvane.SceneLoading;
 using Morvane.Settings;
@@ -30,7 +31,7 @@ public sealed class NotificationExpiredAwardAction : NotificationExpiredAction
 
     private static bool IsBusy(SceneLoaderManager? sceneLoader) =>
         !IsSceneLobby || sceneLoader is { IsLoading: true } || AbstractLobbyTutorial.IsTutorialRunning
-        || PopupManager.Instance is { IsPopupOpenedOrOpening: true };
+        || PopupManager.Instance is { IsPopupOpenedOrOpening: true } || DialogueManager.IsConversationActive;
 
     private IEnumerator WaitForQuietLobby()
     {
