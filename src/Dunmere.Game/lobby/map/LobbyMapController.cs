@@ -117,7 +117,7 @@ public sealed class LobbyMapController : Component
     }
 
     /// <summary>Tints the water of every fragment, and sets its shared material's shine.</summary>
-    public void SetWater(Color tint, float gloss, float spec)
+    public void SetWater(Color tint, float gloss, float specular)
     {
         for (var i = fragments.Count - 1; i >= 0; i--)
         {
@@ -127,7 +127,7 @@ public sealed class LobbyMapController : Component
             water.Color = tint;
             material.SetColor(SpriteMaterial.ColorName, tint);
             material.SetFloat("_gloss", gloss);
-            material.SetFloat("_spec", spec);
+            material.SetFloat("_spec", specular);
         }
     }
 

@@ -29,7 +29,7 @@ public sealed class GroundTests
         game.WalkToEstate();
         var first = EstateTrip.Map.Fragments[0];
 
-        EstateTrip.Map.SetWater(Color.Parse("#80C0FF"), gloss: 0.8f, spec: 0.1f);
+        EstateTrip.Map.SetWater(Color.Parse("#80C0FF"), gloss: 0.8f, specular: 0.1f);
         EstateTrip.Map.SetGround(Color.Parse("#FF8080"), desature: 1);
         EstateTrip.Map.SetSimpleGround(Color.Parse("#00FF00"));
 
