@@ -2,45 +2,15 @@ namespace SocialClientModule;
 
 /// <summary>Sends a notification to users one after another; a failure for one moves on to the next.</summary>
 public sealed class NotificationSender(BaseSocialAPI api, IEnumerable<ISocialUser> users, string text)
+    : UserByUserRequests(api, users, text)
 {
-    private readonly BaseSocialAPI _api = api.Clone();
-    private readonly ISocialUser[] _users = [.. users];
-    private readonly string _text = text;
-    private int _current;
-    private List<UserActionResult> result = [];
-
     public event Action<List<UserActionResult>>? NotificationsSent;
 
-    public void Start()
-    {
-        _current = 0;
-        result = [];
-        SendMore();
-    }
+    protected override void Send(string userId, string text) => Api.SendNotification(userId, text);
 
-    private void SendMore()
-    {
-        if (_current == _users.Length)
-        {
-            NotificationsSent?.Invoke(result);
-            return;
-        }
+    protected override void Subscribe() => Api.SendNotificationFinished += OnFinished;
 
-        _api.SendNotificationFinished += OnFinished;
-        _api.APIRequestFailed += OnFailed;
-        _api.SendNotification(_users[_current].Id, _text);
-    }
+    protected override void Unsubscribe() => Api.SendNotificationFinished -= OnFinished;
 
-    private void OnFinished(bool success) => Next(success);
-
-    private void OnFailed(string method, string message) => Next(false);
-
-    private void Next(bool success)
-    {
-        _api.SendNotificationFinished -= OnFinished;
-        _api.APIRequestFailed -= OnFailed;
-        result.Add(new UserActionResult(_users[_current], success));
-        _current++;
-        SendMore();
-    }
+    protected override void Finish(List<UserActionResult> results) => NotificationsSent?.Invoke(results);
 }
