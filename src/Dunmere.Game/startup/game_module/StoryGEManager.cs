@@ -1,3 +1,4 @@
+using BillingModule;
 using Morvane.EntityModel;
 using Sales;
 using static Morvane.Core.ComponentProvider;
@@ -19,6 +20,13 @@ public sealed class StoryGEManager : TemplateGEManager
         base.init();
     }
 
-    protected override void AddModelProviders(Dictionary<Type, AbstractModelProvider> providers) =>
+    protected override void AddModelProviders(Dictionary<Type, AbstractModelProvider> providers)
+    {
         providers[typeof(OfferModel)] = new OfferModelProvider();
+
+        // A test group's own products, once the server has sent them, replace the packaged catalogue for good.
+        var catalogue = new StoredProductModelProvider(providers[typeof(ProductModel)]);
+        foreach (var kind in catalogue.SupportedTypes)
+            providers[kind] = catalogue;
+    }
 }
