@@ -15,6 +15,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
     private readonly UDModificationApplier applier;
     private readonly IModificationsSyncController syncController;
     private readonly BatchQueue batches;
+    private readonly SaveOutcomes saveOutcomes = new();
 
     private object syncingRequestId = new();
     private bool isSyncing;
@@ -115,6 +116,8 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
     public override bool checkUDModificationApplaying(UDModification modification) => applier.Check(modification);
 
     public void MarkAsChanged(GEUserData userData) => changed.Mark(userData);
+
+    public override void AfterSave(Action saved) => saveOutcomes.Add(saved);
 
     public override void SaveAllUserDatas()
     {
@@ -270,11 +273,15 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
 
     private void OnLoadingFailed() => loadingEventHandler.InvokeGuarded(this, new() { State = LoadingState.failed });
 
-    private void Save(Dictionary<Type, List<object>> models, ProviderRequests.Answer onEnded) => Provider.Save(models, saved =>
+    private void Save(Dictionary<Type, List<object>> models, ProviderRequests.Answer onEnded)
     {
-        OnSaveEnded(succeeded: saved is not null);
-        onEnded(saved);
-    });
+        var covered = saveOutcomes.Begin();
+        Provider.Save(models, saved =>
+        {
+            OnSaveEnded(succeeded: saved is not null, covered);
+            onEnded(saved);
+        });
+    }
 
     /// <summary>Writes a requested or failed save now: the state is about to be replaced or no more frames will run.</summary>
     private void FlushPendingSave()
@@ -285,14 +292,16 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
 
         syncRequest = false;
         changed.MarkAll(_geModelManager);
-        provider.SaveNow(PrepareModelsForSync(), OnSaveEnded);
+        var covered = saveOutcomes.Begin();
+        provider.SaveNow(PrepareModelsForSync(), succeeded => OnSaveEnded(succeeded, covered));
     }
 
-    private void OnSaveEnded(bool succeeded)
+    private void OnSaveEnded(bool succeeded, List<Action> covered)
     {
         hasLastSaveFailed = !succeeded;
         if (!succeeded)
             runtimeErrorEventHandler.InvokeGuarded(this, new() { level = ErrorLevel.warning });
+        saveOutcomes.End(succeeded, covered);
     }
 
     private void ApplyBatch(
