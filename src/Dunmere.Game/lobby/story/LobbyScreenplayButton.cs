@@ -97,8 +97,7 @@ public sealed class LobbyScreenplayButton : Component
         if (string.IsNullOrEmpty(iconName))
             return null;
 
-        var path = IconsPath + Path.ChangeExtension(ICONS_FOLDER + iconName + ".png", null);
-        switch (CommonAssetBundleManager.Instance?.LoadAssetFromBundle(IconsBundle, path))
+        switch (LoadIconAsset(IconsPath + Path.ChangeExtension(ICONS_FOLDER + iconName + ".png", null)))
         {
             case null:
                 DebugConsole.Log("Failed to load screenplayButton icon " + iconName, LogLevel.Error);
@@ -108,6 +107,19 @@ public sealed class LobbyScreenplayButton : Component
             default:
                 DebugConsole.Log("Loaded object sprite for screenplayButton " + iconName, LogLevel.Error);
                 return null;
+        }
+    }
+
+    /// <summary>A build that lacks the estate's bundle has no icons, which the caller reports like any missing one.</summary>
+    private static object? LoadIconAsset(string path)
+    {
+        try
+        {
+            return CommonAssetBundleManager.Instance?.LoadAssetFromBundle(IconsBundle, path);
+        }
+        catch (KeyNotFoundException)
+        {
+            return null;
         }
     }
 }
