@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Colloquy;
+using CommonEventParts;
 using Morvane.AssetBundles;
 using Morvane.Core;
 using Morvane.EntityModel;
@@ -64,6 +65,11 @@ public sealed partial class StoryContentTests
             Assert.Equal(model.baseRequiredStars, record.baseRequiredStars);
             Assert.Equal(model.baseRequiredStars.ToString(), prices.GetString(model.Name));
             Assert.True(Localization.Exists("quest_" + model.Name), $"{model.Name} has no title");
+            Assert.True(RequieredEventDataNode.TryParseName(model.eventName, out EventTypesEnum _), $"{model.Name}: {model.eventName}");
+            var written = JSON.Parse(model.eventArgs)!;
+            var read = new RequieredEventDataNode();
+            read.ArgsFromJson(written);
+            Assert.Equal(written.Count, read.args.Count);
             foreach (var link in model.conversationLinks)
                 Assert.Equal(model.Name, day.GetConversation(link.conversationId)?.questName);
         }

@@ -1,3 +1,4 @@
+using CommonEventParts;
 using Morvane.EntityModel;
 
 namespace Colloquy.Models;
@@ -15,29 +16,30 @@ public sealed class ConversationModel : DialogueModel
     private const DialogueTriggerEvent DefaultTrigger = (DialogueTriggerEvent)32;
 
     [SceneData] public DialogueTriggerEvent trigEvent = DefaultTrigger;
+
+    /// <summary>The game event that starts the conversation; none for a model made from a name alone.</summary>
+    [SceneData] public RequieredEventDataNode? _event;
     [SceneData] public QuestState requiredQuestState = QuestState.Active;
     [SceneData] public Condition conversationCondition = new();
 
     public ConversationModel(int id, string? name)
-        : base(id, name)
-    {
-    }
+        : base(id, name) => _event = new RequieredEventDataNode();
 
     public ConversationModel(JSONNode json, int id, string? name)
         : this(id, name) => ParseJson(json);
 
-    /// <summary>A copy of the other's id, name, trigger and state; the condition is not copied.</summary>
+    /// <summary>A copy of the other's id, name, trigger, state and event; the condition is not copied.</summary>
     public ConversationModel(ConversationModel other)
         : this(other.Id, other.Name)
     {
         trigEvent = other.trigEvent;
         requiredQuestState = other.requiredQuestState;
+        _event = other._event is null ? null : new RequieredEventDataNode(other._event);
     }
 
+    /// <summary>A conversation that no event starts.</summary>
     public ConversationModel(string name)
-        : this(-1, name)
-    {
-    }
+        : this(-1, name) => _event = null;
 
     public ConversationModel()
         : this(0, "")
