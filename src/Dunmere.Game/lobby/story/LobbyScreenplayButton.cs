@@ -12,6 +12,10 @@ public sealed class LobbyScreenplayButton : Component
 
     private const float FadeSeconds = 0.3f;
 
+    /// <summary>The icons are estate art, so they come in the estate's bundle, in its picture quality.</summary>
+    private const string IconsBundle = "lobby";
+    private const string IconsPath = "lobby/story/";
+
     [SceneData] public Image? button;
     [SceneData] public SceneObject? arrow;
     [SceneData] public SceneObject? blackout;
@@ -32,8 +36,9 @@ public sealed class LobbyScreenplayButton : Component
     {
         IsShown = true;
 
-        // The disappear clip switched the button off when it was last tapped.
+        // The disappear clip switched the button off when it was last tapped; before the first show its picture is off.
         SceneObject.SetActive(true);
+        button?.SceneObject.SetActive(true);
         disappear?.ResetToBeginning();
         if (LoadIcon(iconName) is { } icon && button is not null)
         {
@@ -92,7 +97,7 @@ public sealed class LobbyScreenplayButton : Component
         if (string.IsNullOrEmpty(iconName))
             return null;
 
-        switch (CommonAssetBundleManager.Instance?.LoadResource(ICONS_FOLDER + iconName + ".png"))
+        switch (LoadIconAsset(IconsPath + Path.ChangeExtension(ICONS_FOLDER + iconName + ".png", null)))
         {
             case null:
                 DebugConsole.Log("Failed to load screenplayButton icon " + iconName, LogLevel.Error);
@@ -102,6 +107,19 @@ public sealed class LobbyScreenplayButton : Component
             default:
                 DebugConsole.Log("Loaded object sprite for screenplayButton " + iconName, LogLevel.Error);
                 return null;
+        }
+    }
+
+    /// <summary>A build that lacks the estate's bundle has no icons, which the caller reports like any missing one.</summary>
+    private static object? LoadIconAsset(string path)
+    {
+        try
+        {
+            return CommonAssetBundleManager.Instance?.LoadAssetFromBundle(IconsBundle, path);
+        }
+        catch (KeyNotFoundException)
+        {
+            return null;
         }
     }
 }

@@ -77,6 +77,7 @@ public sealed class QuestCommandTests : IDisposable
     {
         var button = ShippedAssets.Load<Template>("lobby/story/ScreenplayButton")!.Instantiate().Get<LobbyScreenplayButton>()!;
         rig.Game.Step(2);
+        Assert.False(button.button!.SceneObject.IsActive);
         rig.Game.ExpectError("Failed to load screenplayButton icon nowhere");
 
         Play("ShowLobbyScreenplayButton(nowhere)");
