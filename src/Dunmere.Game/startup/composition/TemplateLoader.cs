@@ -9,7 +9,7 @@ using static Morvane.Core.ComponentProvider;
 namespace Morvane.Preloader;
 
 /// <summary>The root of the game as it ships: offline unless a game server is set, with a fixed test group and the packaged parameters.</summary>
-public sealed class TemplateLoader : Loader
+public class TemplateLoader : Loader
 {
     [SceneData] private StoragePlaceTweenSettings storagePlaceTweenSettings = null!;
 
