@@ -3,6 +3,7 @@ using Assets.Modules.SocialModule;
 using BillingModule;
 using Bonuses;
 using DeepLinks;
+using Experience;
 using FacebookOffers;
 using FocusGroups;
 using Morvane.AssetBundles;
@@ -257,6 +258,7 @@ public abstract class Loader : Component, ISceneComponent
 
         yield return WaitForAdditionalComponents();
         DebugConsole.Log("Loader::WaitForAdditionalComponents complete");
+        RegisterComponent(new ExperienceController(geManager, gameParameters));
 
         StopRoutine(preLoaderTimedEventsRoutine);
         UserData.StopSyncWarning();
