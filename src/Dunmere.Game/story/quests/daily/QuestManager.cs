@@ -43,6 +43,9 @@ public sealed class QuestManager : Component
     /// <summary>The running tasks by their preference names, in the order they were taken.</summary>
     public IReadOnlyDictionary<string, DailyQuest> CurrentQuests => currentQuests;
 
+    /// <summary>Whether the game parameters switch the daily tasks on.</summary>
+    public bool IsEnabled => ab_test_useQuests;
+
     /// <summary>The boxes lying on the field.</summary>
     public IReadOnlyList<QuestReward> QuestRewards => questRewards;
 

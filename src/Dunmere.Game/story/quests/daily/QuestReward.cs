@@ -1,5 +1,5 @@
-using Morvane.Engine.Animation;
 using Levels;
+using Morvane.Engine.Animation;
 using Morvane.Engine.Collisions;
 using Tutorials;
 
