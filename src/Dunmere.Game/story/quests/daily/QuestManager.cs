@@ -131,9 +131,7 @@ public sealed class QuestManager : Component
             OnLevelLoaded(level);
     }
 
-    /// <summary>Closing the game stores the progress as leaving the level does.</summary>
-    protected override void OnQuit() => StoreAndPay();
-
+    /// <summary>Leaving the field, or closing the game, stores the progress and pays the boxes as leaving a level does.</summary>
     protected override void OnDestroy()
     {
         StoreAndPay();
