@@ -4,6 +4,7 @@ using BillingModule;
 using Bonuses;
 using Colloquy;
 using DeepLinks;
+using Experience;
 using FacebookOffers;
 using FocusGroups;
 using Morvane.AssetBundles;
@@ -262,6 +263,7 @@ public abstract class Loader : Component, ISceneComponent
 
         yield return WaitForAdditionalComponents();
         DebugConsole.Log("Loader::WaitForAdditionalComponents complete");
+        RegisterComponent(new ExperienceController(geManager, gameParameters));
 
         StopRoutine(preLoaderTimedEventsRoutine);
         UserData.StopSyncWarning();
