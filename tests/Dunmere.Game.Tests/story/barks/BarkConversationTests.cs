@@ -20,7 +20,7 @@ public sealed class BarkConversationTests : IDisposable
             Conversation(80, "Keeper chats",
                 Start(1),
                 Line(1, Keeper, Player, "Boats here", 2),
-                Line(2, Keeper, Player, "Mind the reeds by the jetty.")),
+                Line(2, Keeper, Player, "Mind the reeds.")),
             Conversation(81, "Keeper holds on", Start(1), Line(1, Keeper, Player, "Wait till I finish, please.")),
             Conversation(82, "Nothing to say"));
         keeper.Add<OverrideActorName>().internalName = "Keeper";
@@ -48,7 +48,7 @@ public sealed class BarkConversationTests : IDisposable
         game.StepSeconds(2.1);
         Assert.Equal(["Boats here"], Blobs);
         game.StepSeconds(0.6);
-        Assert.Equal(["Mind the reeds by the jetty."], Blobs);
+        Assert.Equal(["Mind the reeds."], Blobs);
         Assert.Single(Engine.BarkConversationControllers);
 
         game.StepSeconds(4);
@@ -90,7 +90,7 @@ public sealed class BarkConversationTests : IDisposable
         game.StepSeconds(2.1);
         Assert.Equal(["Boats here"], Blobs);
         game.StepSeconds(0.6);
-        Assert.Equal(["Mind the reeds by the jetty."], Blobs);
+        Assert.Equal(["Mind the reeds."], Blobs);
     }
 
     [Fact]
