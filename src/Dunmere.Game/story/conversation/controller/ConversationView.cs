@@ -415,11 +415,15 @@ public class ConversationView : PoolableComponent, IBackButtonReceiver
             window.HideContinueButton(subtitle);
     }
 
+    /// <summary>Puts the line's reading time, in seconds, wherever a sequence says "{{end}}".</summary>
+    public string PreprocessSequence(Subtitle subtitle, string sequence) =>
+        sequence.Replace("{{end}}", DefaultDuration(subtitle.formattedText.text).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
     private string SequenceOf(Subtitle subtitle)
     {
         var duration = DefaultDuration(subtitle.formattedText.text).ToString(CultureInfo.InvariantCulture);
         if (!string.IsNullOrEmpty(subtitle.sequence))
-            return subtitle.sequence.Replace("{{end}}", duration);
+            return PreprocessSequence(subtitle, subtitle.sequence);
 
         var camera = settings.cameraSettings;
         var isPlayer = subtitle.speakerInfo is not { IsNPC: true };
@@ -428,7 +432,7 @@ public class ConversationView : PoolableComponent, IBackButtonReceiver
 
         var baseSequence = isPlayer && camera.defaultPlayerSequence.Length > 0 ? camera.defaultPlayerSequence : camera.defaultSequence;
         return string.IsNullOrEmpty(baseSequence) ? string.Format(CultureInfo.InvariantCulture, "Delay({0})", duration)
-            : baseSequence.Replace("{{end}}", duration);
+            : PreprocessSequence(subtitle, baseSequence);
     }
 
     private float DefaultDuration(string text) =>
