@@ -170,12 +170,15 @@ public sealed class BarkConversationTests : IDisposable
 
 public sealed class EstateTapToTalkTests
 {
-    [Fact]
-    public void Tapping_Tobin_on_the_estate_plays_his_bark_conversation_over_him_while_his_idle_barks_keep_quiet()
+    [Theory]
+    [InlineData("Tobin chats", "Oh! You gave me a start.")]
+    [InlineData("Maud chats", "Ah, it's you! Come to \nsee the boats? ")]
+    public void Tapping_a_character_on_the_estate_plays_the_bark_conversation_over_it_while_its_idle_barks_keep_quiet(
+        string conversation, string firstLine)
     {
         using var game = StartSmall();
         game.WalkToEstate();
-        var gardener = Scenes.FindAll<TapToTalk>().Single();
+        var gardener = Scenes.FindAll<TapToTalk>().Single(found => found.conversation == conversation);
         var idle = gardener.Get<BarkOnIdle>()!;
         EstateTrip.Camera.FocusOnObject(gardener.Transform);
         game.Step(2);
@@ -185,7 +188,7 @@ public sealed class EstateTapToTalkTests
         game.Step(5);
 
         var blob = Scenes.FindAll<UIBarkBlob>().Single(found => found.SceneObject.IsActive);
-        Assert.Equal("Oh! You gave me a start.", blob.FindInChildren<Label>()!.Text);
+        Assert.Equal(firstLine, blob.FindInChildren<Label>()!.Text);
         Assert.False(idle.Enabled);
         Assert.False(gardener.FindInChildren<UIBarkUI>()!.IsPlaying);
         var rect = UiRect.Of(blob).ScreenRect;
@@ -193,7 +196,7 @@ public sealed class EstateTapToTalkTests
 
         // A second tap while he talks starts nothing new.
         game.Click(new Vector2(screen.X, screen.Y));
-        game.StepUntil(() => !DialogueManager.Instance!.IsBarkConversationRunning("Tobin chats"), seconds: 30);
+        game.StepUntil(() => !DialogueManager.Instance!.IsBarkConversationRunning(conversation), seconds: 30);
         game.Step(2);
         Assert.True(idle.Enabled);
     }
