@@ -60,6 +60,41 @@ public sealed class BarkConversationTests : IDisposable
     }
 
     [Fact]
+    public void A_main_conversation_line_marked_for_the_blobs_shows_in_one_and_moves_on_when_the_blob_times_out()
+    {
+        var aside = Line(1, Keeper, Player, "Psst! Over here!", 2);
+        aside.useBarkUI = true;
+        Install(Conversation(83, "Keeper whispers", Start(1), aside, Line(2, Keeper, Player, "Now, about that boat.")));
+
+        DialogueManager.StartConversation("Keeper whispers", keeper.Transform);
+        game.Step(3);
+        Assert.Equal(["Psst! Over here!"], Blobs);
+        Assert.Equal(1, DialogueManager.CurrentConversationState!.subtitle.dialogueEntry!.id);
+
+        // Sixteen characters: the appearing and 3.2 seconds of reading, and no press of continue.
+        game.StepSeconds(3.4);
+        Assert.Equal(1, DialogueManager.CurrentConversationState!.subtitle.dialogueEntry!.id);
+        game.StepSeconds(0.4);
+        Assert.Equal(2, DialogueManager.CurrentConversationState!.subtitle.dialogueEntry!.id);
+        Assert.Empty(Blobs);
+        DialogueManager.StopConversation();
+    }
+
+    [Fact]
+    public void The_engine_barks_a_line_of_a_conversation_in_the_speakers_bubble()
+    {
+        ShippedAssets.Load<Template>("lobby/sequencer/BarkUI")!.Instantiate(keeper.Transform);
+        var history = new BarkHistory(BarkOrder.Sequential);
+        var bubble = keeper.FindInChildren<UIBarkUI>()!;
+
+        DialogueManager.Bark("Keeper chats", keeper.Transform, history);
+        game.Step(2);
+
+        Assert.True(bubble.IsPlaying);
+        Assert.Equal("Boats here", bubble.FindInChildren<Label>()!.Text);
+    }
+
+    [Fact]
     public void The_blob_stands_over_the_character_that_the_line_names()
     {
         keeper.Transform.Position = new Vector3(0.3f, -0.5f, 0);

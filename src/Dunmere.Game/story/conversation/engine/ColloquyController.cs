@@ -680,7 +680,8 @@ public sealed class ColloquyController : Component
 
     private void ValidateCurrentDialogueUI()
     {
-        currentDialogueUI = S.DI<IDialogueUI>();
+        // The bark blobs answer to the window's calls too, but only bark conversations may take them for their window.
+        currentDialogueUI = S.DI<IDialogueUI>() is { } registered and not AbstractBarkConversationUI ? registered : null;
         if (currentDialogueUI is null || (currentDialogueUI is Component gone && !gone.IsAlive()))
         {
             // The default window is made once and kept; making it at every look would pile up copies.
