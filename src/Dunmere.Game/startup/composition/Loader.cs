@@ -15,6 +15,7 @@ using Morvane.Settings;
 using Morvane.Sound;
 using Morvane.Storage;
 using Morvane.UserData;
+using Sales;
 using SocialClientModule;
 using SocialClientModule.Progress;
 using SocialClientModule.Requests;
@@ -192,6 +193,7 @@ public abstract class Loader : Component, ISceneComponent
         if (userAvatarContainer is not null)
             RegisterComponent(userAvatarContainer.Init());
         RegisterComponent(CreateResourceController());
+        RegisterComponent(CreateSpecialOfferManager());
         RegisterComponent(new DeepLinksManager(customBuildSettings.deepLinkDecryptionKey, deepLinkActionFactory));
         RegisterComponent(new BonusRefresher(LivesRefreshHour));
         RegisterComponent(new FacebookOfferManager(gameParameters, D.I<ISocialNetworkService>(), geManager));
@@ -199,6 +201,9 @@ public abstract class Loader : Component, ISceneComponent
         UserData.DoModificationsSyncFromServer(fullReload: false);
         StartRoutine(OnAppLoadingComlete());
     }
+
+    /// <summary>The keeper of the special offers, which loads them as it is made.</summary>
+    protected virtual SpecialOfferManager CreateSpecialOfferManager() => new();
 
     /// <summary>The friend requests and the friends' progress, which only a game with a server has.</summary>
     protected virtual void InitSocialComponents()
