@@ -1,5 +1,5 @@
-using Morvane.AssetBundles;
 using Lobby;
+using Morvane.AssetBundles;
 
 namespace Sales;
 
@@ -81,7 +81,7 @@ public class GenericSpecialOfferScenarioItem : AbstractScenarioItem
         if (offer.userData.RemainingTime <= 0)
         {
             ended();
-                FinishExecute();
+            FinishExecute();
             yield break;
         }
 
@@ -101,7 +101,7 @@ public class GenericSpecialOfferScenarioItem : AbstractScenarioItem
         if (!SpecialOfferSteps.ShouldOpenPopup(offer, out var daysDiffer))
         {
             ended();
-                FinishExecute();
+            FinishExecute();
             yield break;
         }
 

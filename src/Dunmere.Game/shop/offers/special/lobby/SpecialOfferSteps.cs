@@ -1,5 +1,5 @@
-using Morvane.AssetBundles;
 using Lobby;
+using Morvane.AssetBundles;
 using Morvane.SceneLoading;
 using Morvane.UI.Popups;
 

@@ -1,6 +1,6 @@
 using BillingModule;
-using Morvane.EntityModel;
 using Morvane.Engine.UI;
+using Morvane.EntityModel;
 using Morvane.UI;
 using Morvane.UI.Popups;
 
