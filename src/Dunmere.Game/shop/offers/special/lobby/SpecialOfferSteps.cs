@@ -6,7 +6,7 @@ using Morvane.UI.Popups;
 namespace Sales;
 
 /// <summary>What the lobby's special-offer steps share: the choice of an offer, its popup and its side-panel icon.</summary>
-internal static class SpecialOfferSteps
+public static class SpecialOfferSteps
 {
     /// <summary>The current offer while it is available, else the first available one-shot offer, else the first available.</summary>
     public static SpecialOfferModel? ChooseGeneric(SpecialOfferModel? current, IReadOnlyList<SpecialOfferModel>? offers)
