@@ -17,6 +17,7 @@ using Morvane.Settings;
 using Morvane.Sound;
 using Morvane.Storage;
 using Morvane.UserData;
+using Sales;
 using SocialClientModule;
 using SocialClientModule.Progress;
 using SocialClientModule.Requests;
@@ -198,6 +199,7 @@ public abstract class Loader : Component, ISceneComponent
         RegisterComponent(new QuestController(
             gameEventManager, geManager.getModelManager() ?? throw new InvalidOperationException("The entity model has not been initialised."),
             resourcesController));
+        RegisterComponent(CreateSpecialOfferManager());
         RegisterComponent(new DeepLinksManager(customBuildSettings.deepLinkDecryptionKey, deepLinkActionFactory));
         RegisterComponent(new BonusRefresher(LivesRefreshHour));
         RegisterComponent(new FacebookOfferManager(gameParameters, D.I<ISocialNetworkService>(), geManager));
@@ -205,6 +207,9 @@ public abstract class Loader : Component, ISceneComponent
         UserData.DoModificationsSyncFromServer(fullReload: false);
         StartRoutine(OnAppLoadingComlete());
     }
+
+    /// <summary>The keeper of the special offers, which loads them as it is made.</summary>
+    protected virtual SpecialOfferManager CreateSpecialOfferManager() => new();
 
     /// <summary>The friend requests and the friends' progress, which only a game with a server has.</summary>
     protected virtual void InitSocialComponents()
