@@ -25,6 +25,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
     private bool syncRequest;
     private bool hasLastSaveFailed;
     private bool isServerSyncInProgress;
+    private bool isStoppedForRun;
 
     public BaseGEUserDataManger(AbstractGEModelManager modelManager, Type[] modelTypes, Type[] udTypes)
     {
@@ -67,7 +68,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
 
     public override bool IsLoaded => isLoaded;
 
-    public override bool AcceptsModifications => holdsStoredState && !isLoading;
+    public override bool AcceptsModifications => holdsStoredState && !isLoading && !isStoppedForRun;
 
     public override bool HasServer => syncController.HasServer;
 
@@ -80,6 +81,17 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
         syncController.ModificationsSyncStarted -= OnSendingStarted;
         syncController.ModificationsSyncCompleted -= OnSendingCompleted;
         syncController.Stop();
+    }
+
+    /// <summary>
+    /// Ends all traffic, waits for a write that is running and saves nothing more this run: the progress is about to be
+    /// wiped, and a late or quitting save would bring it back.
+    /// </summary>
+    public void StopSavingForThisRun()
+    {
+        isStoppedForRun = true;
+        deinit();
+        (LocalModelProvider as IImmediateSaveProvider)?.StopSaving();
     }
 
     public override void load()
@@ -132,6 +144,9 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
     /// <summary>Asks for a save. Requests made while one is running are all covered by one further save.</summary>
     public void PutSyncRequest()
     {
+        if (isStoppedForRun)
+            return;
+
         syncRequest = true;
         syncController.FlushStoredModifications();
 
