@@ -67,6 +67,10 @@ public sealed class ClearProgress : Component
 
     private static void Execute(string database, string statement)
     {
+        // Opening a database that is not there would make an empty one, only to delete it.
+        if (!File.Exists(FileUtils.GetSandBoxPathToFile(database)))
+            return;
+
         try
         {
             SqliteDatabaseManager.Instance.GetDatabase(database).ExecuteNonQuery(statement);

@@ -12,13 +12,29 @@ public sealed class SavesChooser : BaseDebugComponent
     {
         base.Init();
         saves.Changed += OnChosen;
-        UpdateList();
+        StartRoutine(FollowSaves());
     }
 
+    /// <summary>Lists the snapshots again when they have changed; the choice stays when it is still there.</summary>
     public void UpdateList()
     {
-        saves.SetOptions(new AppDataProcessor().GetSavesList().Order(StringComparer.Ordinal));
+        var names = new AppDataProcessor().GetSavesList().Order(StringComparer.Ordinal).ToList();
+        if (names.SequenceEqual(saves.Options))
+            return;
+
+        var chosen = saves.Caption;
+        saves.SetOptions(names);
+        saves.Value = Math.Max(0, names.IndexOf(chosen));
         OnChosen(saves.Value);
+    }
+
+    private IEnumerator FollowSaves()
+    {
+        while (true)
+        {
+            UpdateList();
+            yield return Wait.RealSeconds(1);
+        }
     }
 
     private void OnChosen(int index) => label.Text = saves.Caption;
