@@ -25,7 +25,14 @@ public sealed class DebugToolSwitchSceneContext : BaseDebugComponent
 
     public void OnContextAdded(string contextName) => UpdateList();
 
-    public void OnContextRemoved(string contextName) => UpdateList();
+    // The context that is going still counts among the scene's objects while it tells so: the list waits a frame.
+    public void OnContextRemoved(string contextName) => RoutineRunner.Instance.DelayedCall(UpdateListIfAlive, 1);
+
+    private void UpdateListIfAlive()
+    {
+        if (this.IsAlive())
+            UpdateList();
+    }
 
     protected override void OnDestroy()
     {
