@@ -40,6 +40,7 @@ internal sealed class DesktopHost : IHost, IDisposable
 
         Services.Set<INetworkStatus>(new NetworkStatus());
         Services.Set<IWindowShape>(window);
+        Services.Set<IClipboard>(window);
         Device = new DeviceFacts
         {
             OperatingSystem = RuntimeInformation.OSDescription,

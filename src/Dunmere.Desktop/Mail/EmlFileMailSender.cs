@@ -12,7 +12,7 @@ internal sealed class EmlFileMailSender : IEMailSender
 {
     private const float NoticeSeconds = 8;
 
-    public void SendEMail(string mailTo, string subject, string body, string attachmentFolder)
+    public void sendEMail(string mailTo, string subject, string body, string attachmentFolder)
     {
         var path = WriteMessage(mailTo, subject, body, attachmentFolder);
         var recipient = string.IsNullOrWhiteSpace(mailTo) ? " Получатель не задан." : $" Получатель: {mailTo}.";

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Dunmere.Desktop;
 
 /// <summary>The native window and its OpenGL context. There is one, and the main thread owns it.</summary>
-internal sealed class GameWindow : IDisposable, IWindowShape
+internal sealed class GameWindow : IDisposable, IWindowShape, IClipboard
 {
     private const string Title = "Dun Mere";
     private const int SmallestSide = 240;
@@ -78,6 +78,8 @@ internal sealed class GameWindow : IDisposable, IWindowShape
     }
 
     public void Dispose() => Raylib.CloseWindow();
+
+    public void SetText(string text) => Raylib.SetClipboardText(text);
 
     /// <summary>Keeps the height and sets the width to the ratio.</summary>
     public void SetAspectRatio(float width, float height)

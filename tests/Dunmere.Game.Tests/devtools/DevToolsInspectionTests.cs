@@ -93,6 +93,18 @@ public sealed class DevToolsInspectionTests
     }
 
     [Fact]
+    public void The_device_id_is_copied_from_its_field()
+    {
+        using var game = OpenBuildTab();
+        var field = Field<InputField>(Scenes.Find<DebugToolDeviceId>()!, "Field");
+        game.Click(field);
+        game.PressKey(Morvane.Engine.Key.Copy);
+        game.Step();
+
+        Assert.Equal([DeviceIDHelper.Get()], game.Host.Clipboard);
+    }
+
+    [Fact]
     public void The_shop_tab_opens_the_mediation_debugger_of_the_simulated_network()
     {
         using var game = OpenPanel();

@@ -63,7 +63,7 @@ public sealed class DevToolsReportTests
     {
         public List<(string To, string Subject, string Body, string Folder)> Sent { get; } = [];
 
-        public void SendEMail(string mailTo, string subject, string body, string attachmentFolder) =>
+        public void sendEMail(string mailTo, string subject, string body, string attachmentFolder) =>
             Sent.Add((mailTo, subject, body, attachmentFolder));
     }
 }

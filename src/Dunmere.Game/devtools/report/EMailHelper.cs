@@ -5,13 +5,11 @@ namespace Morvane.DebugTools;
 /// <summary>Gathers the player's files and logs into a folder and offers them as a message through the platform.</summary>
 public static class EMailHelper
 {
-    public const string DefaultFolderName = "filesToSend";
-
     private static readonly string[] DataFiles = ["ud.json", "last_crash_report.txt", "userprofile.json"];
 
     private static string DataPath => PersistentDataPathProvider.persistentDataPath;
 
-    public static string DefaultFolder => DataPath + "/" + DefaultFolderName;
+    public static string DefaultFolder => DataPath + "/filesToSend";
 
     public static void SendEMail(string mailTo, string subject, string body, string attachmentFolder)
     {
@@ -23,7 +21,7 @@ public static class EMailHelper
             subject = "(" + DeviceIDHelper.Get() + ") " + subject;
             CopyFiles(attachmentFolder);
             var sender = App.FindService<IEMailSender>() ?? throw new InvalidOperationException("No e-mail sender on this platform.");
-            sender.SendEMail(mailTo, subject, body, attachmentFolder);
+            sender.sendEMail(mailTo, subject, body, attachmentFolder);
         }
         catch (Exception error)
         {
