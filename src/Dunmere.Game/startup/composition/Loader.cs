@@ -8,6 +8,7 @@ using Experience;
 using FacebookOffers;
 using FocusGroups;
 using Morvane.AssetBundles;
+using Morvane.DebugTools;
 using Morvane.Engine.Collisions;
 using Morvane.EntityModel;
 using Morvane.Event;
@@ -88,6 +89,8 @@ public abstract class Loader : Component, ISceneComponent
         RegisterComponent<ISceneLoadAnnouncer>(D.Require<SceneLoaderManager>());
         if (!DebugModel.DisableAnalytics)
             RegisterInSingleScope<UniversalAnalyticsController>();
+        if (DebugModel.EnableTimeScaleView)
+            RegisterInSingleScope<TimeScaleView>();
 
         InitServerApi();
         brokenUDChecker = CreateBrokenUserDataChecker(authServerApi);
