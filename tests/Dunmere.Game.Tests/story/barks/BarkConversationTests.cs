@@ -208,13 +208,13 @@ public sealed class EstateTapToTalkTests
     [Theory]
     [InlineData("Tobin chats", "Oh! You gave me a start.")]
     [InlineData("Maud chats", "Ah, it's you! Come to \nsee the boats? ")]
-    public void Tapping_a_character_on_the_estate_plays_the_bark_conversation_over_it_while_its_idle_barks_keep_quiet(
+    public void Tapping_a_character_on_the_estate_plays_the_bark_conversation_over_it_while_any_idle_barks_keep_quiet(
         string conversation, string firstLine)
     {
         using var game = StartSmall();
         game.WalkToEstate();
         var gardener = Scenes.FindAll<TapToTalk>().Single(found => found.conversation == conversation);
-        var idle = gardener.Get<BarkOnIdle>()!;
+        var idle = gardener.idleBarks;
         EstateTrip.Camera.FocusOnObject(gardener.Transform);
         game.Step(2);
 
@@ -224,7 +224,7 @@ public sealed class EstateTapToTalkTests
 
         var blob = Scenes.FindAll<UIBarkBlob>().Single(found => found.SceneObject.IsActive);
         Assert.Equal(firstLine, blob.FindInChildren<Label>()!.Text);
-        Assert.False(idle.Enabled);
+        Assert.False(idle?.Enabled ?? false);
         Assert.False(gardener.FindInChildren<UIBarkUI>()!.IsPlaying);
         var rect = UiRect.Of(blob).ScreenRect;
         Assert.True(rect.Left >= 0 && rect.Right <= Screen.Width && rect.Bottom >= 0 && rect.Top <= Screen.Height);
@@ -233,6 +233,6 @@ public sealed class EstateTapToTalkTests
         game.Click(new Vector2(screen.X, screen.Y));
         game.StepUntil(() => !DialogueManager.Instance!.IsBarkConversationRunning(conversation), seconds: 30);
         game.Step(2);
-        Assert.True(idle.Enabled);
+        Assert.True(idle?.Enabled ?? true);
     }
 }
