@@ -235,4 +235,31 @@ public sealed class EstateTapToTalkTests
         game.Step(2);
         Assert.True(idle?.Enabled ?? true);
     }
+
+    [Fact]
+    public void Leaving_the_estate_while_a_character_talks_ends_the_bark_so_that_a_later_tap_is_heard()
+    {
+        using var game = StartSmall();
+        game.WalkToEstate();
+        TapTobin(game);
+        Assert.True(DialogueManager.Instance!.IsBarkConversationRunning("Tobin chats"));
+
+        game.Click("Hud/Fields");
+        game.StepUntilStarted();
+        Assert.Empty(DialogueManager.Instance!.BarkConversationControllers);
+        game.WalkToEstate();
+        TapTobin(game);
+
+        Assert.Equal("Oh! You gave me a start.", Scenes.FindAll<UIBarkBlob>().Single(found => found.SceneObject.IsActive).FindInChildren<Label>()!.Text);
+    }
+
+    private static void TapTobin(TestGame game)
+    {
+        var tobin = Scenes.FindAll<TapToTalk>().Single(found => found.conversation == "Tobin chats");
+        EstateTrip.Camera.FocusOnObject(tobin.Transform);
+        game.Step(2);
+        var screen = EstateTrip.Camera.PlayerCamera.WorldToScreenPoint(tobin.Transform.Position + new Vector3(0, 1, 0));
+        game.Click(new Vector2(screen.X, screen.Y));
+        game.Step(5);
+    }
 }
