@@ -2,6 +2,7 @@ using Colloquy;
 using Dunmere.Game.Tests.LobbyMap;
 using Lobby;
 using Morvane.Engine.UI;
+using Morvane.UI;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 using static Dunmere.Game.Tests.Story.Story;
 
@@ -92,6 +93,34 @@ public sealed class BarkConversationTests : IDisposable
 
         Assert.True(bubble.IsPlaying);
         Assert.Equal("Boats here", bubble.FindInChildren<Label>()!.Text);
+    }
+
+    [Fact]
+    public void Escape_during_a_bark_is_the_games_and_the_bark_goes_on()
+    {
+        var answer = new BackButtonProbe();
+        D.Require<IBackButtonReceiversRegistrator>().RegisterReceiver(answer);
+        DialogueManager.StartBarkConversation("Keeper chats", "Keeper", [], -1, startedByUser: false);
+        game.Step(4);
+
+        game.PressKey(Key.Escape);
+        game.Step(3);
+
+        Assert.Equal(1, answer.Presses);
+        Assert.Equal(["Boats here"], Blobs);
+        D.Require<IBackButtonReceiversRegistrator>().UnregisterReceiver(answer);
+    }
+
+    /// <summary>Stands for the game's own answer to Escape.</summary>
+    private sealed class BackButtonProbe : IBackButtonReceiver
+    {
+        public int Presses { get; private set; }
+
+        public bool BackButtonReceive()
+        {
+            Presses++;
+            return true;
+        }
     }
 
     [Fact]
