@@ -1,3 +1,4 @@
+using Colloquy;
 using Morvane.EntityModel;
 using static Morvane.Core.ComponentProvider;
 
@@ -10,5 +11,14 @@ public class StoryLoader : TemplateLoader
     {
         base.init();
         RegisterComponent<IGEModulesFactory>(new StoryGEModulesFactory(new DadaraGEModulesFactory()));
+        RegisterComponent(new ConversationTriggerFactory());
+    }
+
+    protected override void AfterInitGEManager()
+    {
+        base.AfterInitGEManager();
+        var goalStars = new GoalStarsMigration();
+        if (goalStars.CheckCondition())
+            goalStars.StartAction();
     }
 }
