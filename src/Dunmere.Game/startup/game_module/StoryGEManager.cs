@@ -1,3 +1,4 @@
+using BillingModule;
 using Colloquy;
 using Colloquy.Models;
 using Morvane.EntityModel;
@@ -43,5 +44,10 @@ public sealed class StoryGEManager : TemplateGEManager
         providers[typeof(ConversationModel)] = new ConversationModelProvider();
         providers[typeof(ConversationLink)] = new ConversationLinkModelProvider();
         providers[typeof(Transition)] = new TransitionModelProvider();
+
+        // A test group's own products, once the server has sent them, replace the packaged catalogue for good.
+        var catalogue = new StoredProductModelProvider(providers[typeof(ProductModel)]);
+        foreach (var kind in catalogue.SupportedTypes)
+            providers[kind] = catalogue;
     }
 }

@@ -100,7 +100,7 @@ public sealed class GEUserDataFileStorage
 
         try
         {
-            return System.Text.Unicode.Utf8.IsValid(File.ReadAllBytes(driver.FilePath)) && !text.Contains('\0', StringComparison.Ordinal);
+            return System.Text.Unicode.Utf8.IsValid(StoredFile.ReadAllBytes(driver.FilePath)) && !text.Contains('\0', StringComparison.Ordinal);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

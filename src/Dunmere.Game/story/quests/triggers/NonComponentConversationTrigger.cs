@@ -8,6 +8,7 @@ public class NonComponentConversationTrigger : NonComponentTrigger
     /// <summary>The conversation's title.</summary>
     public string conversation = "";
     public bool skipIfNoValidEntries;
+    public Models.ConversationModel? conversationModel;
     public QuestModel? questModel;
 
     public override void TryStart()
