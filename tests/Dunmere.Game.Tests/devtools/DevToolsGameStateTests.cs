@@ -1,8 +1,8 @@
 using Boosts;
 using Levels;
 using Morvane.DebugTools;
-using Morvane.Engine.UI;
 using Morvane.Engine.Hosting;
+using Morvane.Engine.UI;
 using Morvane.Preloader;
 using Morvane.UserData;
 

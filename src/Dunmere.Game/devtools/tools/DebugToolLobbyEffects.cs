@@ -1,5 +1,5 @@
-using Morvane.Engine.UI;
 using Morvane.Core.Anim;
+using Morvane.Engine.UI;
 
 namespace Morvane.DebugTools;
 
