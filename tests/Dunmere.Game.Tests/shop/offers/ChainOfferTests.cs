@@ -1,5 +1,5 @@
-using Colloquy;
 using BillingModule;
+using Colloquy;
 using Levels;
 using Lobby;
 using Morvane.AssetBundles;
