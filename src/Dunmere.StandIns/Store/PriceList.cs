@@ -1,3 +1,5 @@
+using BillingModule;
+
 namespace Dunmere.StandIns;
 
 /// <summary>What the simulated store has on its shelves, in make-believe dollars.</summary>
@@ -20,6 +22,8 @@ internal static class PriceList
         "grinder" => ("store_grinder", 1.99m),
         "max_power" => ("store_max_power", 1.99m),
         "magnet" => ("store_magnet", 1.99m),
-        _ => null,
+        _ => ContentProducts.FindSold(productId) is { StorePrice: { } price } product
+            ? (product.StoreTitleKey ?? productId, price)
+            : null,
     };
 }

@@ -60,7 +60,7 @@ public static class Input
     public static bool GetButtonDown(string name) => name switch
     {
         "Fire1" => PointerWentDown || WasPressed(Key.Space),
-        "Fire2" => WasPressed(Key.Enter),
+        "Fire2" => current.SecondaryPressed || WasPressed(Key.Enter),
         _ => false,
     };
 

@@ -49,16 +49,16 @@ public sealed class DummyProductModelProvider : AbstractModelProvider
     public override List<Type> SupportedTypes =>
         [typeof(ProductModel), typeof(ProductModificationLinkModel), typeof(UDModification)];
 
-    protected override void ProcessLoadRequest(ModelProviderLoadingRequest request)
+    /// <summary>The twelve products with their grants and links, by model type, in lists of the caller's own.</summary>
+    internal Dictionary<Type, List<object>> Catalogue => new()
     {
-        Dictionary<Type, List<object>> catalogue = new()
-        {
-            [typeof(ProductModel)] = productModelsList,
-            [typeof(ProductModificationLinkModel)] = productModificationLinks,
-            [typeof(UDModification)] = productModificationList,
-        };
-        FinishLoadRequest(new(catalogue, request.requestId));
-    }
+        [typeof(ProductModel)] = [.. productModelsList],
+        [typeof(ProductModificationLinkModel)] = [.. productModificationLinks],
+        [typeof(UDModification)] = [.. productModificationList],
+    };
+
+    protected override void ProcessLoadRequest(ModelProviderLoadingRequest request) =>
+        FinishLoadRequest(new(Catalogue, request.requestId));
 
     protected override void ProcessSaveRequest(ModelProviderSavingRequest request) => FinishRequest(succeeded: true);
 

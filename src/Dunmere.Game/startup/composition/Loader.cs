@@ -2,7 +2,9 @@ using System.Globalization;
 using Assets.Modules.SocialModule;
 using BillingModule;
 using Bonuses;
+using Colloquy;
 using DeepLinks;
+using Experience;
 using FacebookOffers;
 using FocusGroups;
 using Morvane.AssetBundles;
@@ -102,6 +104,7 @@ public abstract class Loader : Component, ISceneComponent
             _ = new LogsWriter();
         Localization.localizationFileName = localizationFileName;
         FirebaseProvider.Instance.Init();
+        RegisterComponent(new QuestStarsProvider());
         DeviceStatus.Instance?.Init();
         UserProfileController.Instance?.Init();
         D.Require<UniversalAnalyticsModule>().Init();
@@ -191,7 +194,10 @@ public abstract class Loader : Component, ISceneComponent
         DebugConsole.Log("After GEM init");
         if (userAvatarContainer is not null)
             RegisterComponent(userAvatarContainer.Init());
-        RegisterComponent(CreateResourceController());
+        var resourcesController = RegisterComponent(CreateResourceController());
+        RegisterComponent(new QuestController(
+            gameEventManager, geManager.getModelManager() ?? throw new InvalidOperationException("The entity model has not been initialised."),
+            resourcesController));
         RegisterComponent(new DeepLinksManager(customBuildSettings.deepLinkDecryptionKey, deepLinkActionFactory));
         RegisterComponent(new BonusRefresher(LivesRefreshHour));
         RegisterComponent(new FacebookOfferManager(gameParameters, D.I<ISocialNetworkService>(), geManager));
@@ -257,6 +263,7 @@ public abstract class Loader : Component, ISceneComponent
 
         yield return WaitForAdditionalComponents();
         DebugConsole.Log("Loader::WaitForAdditionalComponents complete");
+        RegisterComponent(new ExperienceController(geManager, gameParameters));
 
         StopRoutine(preLoaderTimedEventsRoutine);
         UserData.StopSyncWarning();

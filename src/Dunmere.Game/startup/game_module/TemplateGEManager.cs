@@ -27,7 +27,7 @@ public class TemplateGEManager : CommonGEManager
             [typeof(PersistentPrefModel)] =
                 udFileStorage.GetPartialModelProvider([typeof(PersistentPrefModel)], [PersistentPrefUserData.UD_TABLE_NAME]),
         };
-        var catalogue = new DummyProductModelProvider();
+        var catalogue = new ProductCatalogueProvider();
         foreach (var type in catalogue.SupportedTypes)
             providers[type] = catalogue;
         AddModelProviders(providers);

@@ -17,7 +17,7 @@ public sealed class ProductModelTests
             product =>
                 string.Join(' ', product.ApplicableModifications.Select(grant => $"{grant.model_name_id}:{grant.field_delta}")));
         string[] sample = ["gem_pack_1", "gem_pack_6", "disable_ads", "dunmere_sale_pack", "dunmere_sale_pack_full"];
-        Assert.Equal(12, grants.Count);
+        Assert.Equal(12 + ContentProducts.Read().Count, grants.Count);
         Assert.Equal(
             ["diamond:20", "diamond:1200", "", "gold:5000", "gold:5000"],
             sample.Select(name => grants[name]));

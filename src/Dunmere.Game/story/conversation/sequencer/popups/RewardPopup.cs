@@ -16,10 +16,16 @@ public sealed class RewardPopup : TweenedPopup
     /// <summary>The product's name, which the reward is taken from.</summary>
     public string? ProductName => product?.ProductName;
 
-    /// <summary>Takes the name of the product whose reward this is.</summary>
+    /// <summary>Takes the product whose reward this is, or its name.</summary>
     public override void ObjectiveInit(object?[]? objects)
     {
-        if (product is not null || objects is not [string name, ..] || D.I<AbstractGEManager>()?.FindProduct(name) is not { } found)
+        var found = objects switch
+        {
+            [ProductModel given, ..] => given,
+            [string name, ..] => D.I<AbstractGEManager>()?.FindProduct(name),
+            _ => null,
+        };
+        if (product is not null || found is null)
             return;
 
         product = found;

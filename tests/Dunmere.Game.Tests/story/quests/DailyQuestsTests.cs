@@ -1,0 +1,308 @@
+using DailyQuests;
+using Dunmere.Game.Tests.LobbyMap;
+using Levels;
+using Morvane.UI;
+using Morvane.UI.Popups;
+using Morvane.UserData;
+using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
+
+namespace Dunmere.Game.Tests.Story;
+
+public sealed class DailyQuestsTests
+{
+    private const string CutReeds = "daily_cut_reeds";
+    private const string CutAny = "daily_cut_any";
+    private const string Sell = "daily_sell";
+    private const string Stars = "daily_stars";
+    private const string Play = "daily_play";
+
+    private static QuestManager Manager => S.Require<QuestManager>();
+
+    private static QuestNotificator Notificator => S.Require<QuestNotificator>();
+
+    private static SceneObject TasksButton => Scenes.Find<DailyQuestsSwitch>(includeInactive: true)!.SceneObject;
+
+    private static RuntimeVirtualCamera Spotlight => Scenes.Find<RuntimeVirtualCamera>(includeInactive: true)!;
+
+    /// <summary>Three rows of reeds: too narrow for a big item, so every crushed cell is one reed.</summary>
+    private static readonly string[] ReedStrip = [new('r', 30), new('r', 30), new('r', 30)];
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("false", false)]
+    [InlineData("\"yes\"", false)]
+    [InlineData("1", false)]
+    [InlineData("true", true)]
+    public void The_switch_offers_five_tasks_of_five_kinds_with_a_badge_or_nothing_at_all(string? useQuests, bool isOn)
+    {
+        using var game = StartSmall(useQuests);
+
+        Assert.Equal(isOn, TasksButton.IsActive);
+        if (!isOn)
+        {
+            Assert.Empty(Manager.CurrentQuests);
+            return;
+        }
+
+        Assert.Equal([CutReeds, Sell, Stars, "daily_levels", Play], Manager.CurrentQuests.Keys);
+        Assert.Equal(5, Manager.CurrentQuests.Values.Select(quest => quest.TaskType).Distinct().Count());
+        Assert.Equal(5, Notificator.NewQuestCount);
+    }
+
+    [Fact]
+    public void The_tasks_with_most_progress_come_first_one_of_each_kind_and_equals_keep_their_order()
+    {
+        using var game = StartWithProgress((CutAny, 150), (Play, 20), (Stars, 3));
+
+        // The stars task is done for good; the cut-any task, further on, takes the place of the reeds.
+        Assert.Equal([CutAny, Play, Sell, "daily_levels"], Manager.CurrentQuests.Keys);
+        Assert.Equal(2, Notificator.NewQuestCount);
+        Assert.Equal(150, Manager.CurrentQuests[CutAny].CurrentProgress);
+    }
+
+    [Fact]
+    public void A_cut_task_counts_before_it_is_seen_pays_by_a_falling_box_and_gives_way_to_the_next()
+    {
+        using var game = StartSmall("true");
+        game.LayField(ReedStrip);
+        game.StepUntilGrown();
+        var cut = Manager.CurrentQuests[CutReeds];
+
+        game.CrushUpTo(20);
+        var popup = OpenTasks(game);
+        Assert.Equal("19/60", Row(popup, cut).FindInChildren<ProgressBarController>()!.FindInChildren<Morvane.Engine.UI.Label>()!.Text);
+        Assert.Equal((0, false), (Notificator.NewQuestCount, Notificator.SceneObject.Transform.Find("Banner")!.SceneObject.IsActive));
+        game.ClosePopups();
+
+        // Seen at 19, it needs 41 more.
+        game.CrushUpTo(60);
+        Assert.Empty(Manager.QuestRewards);
+        game.CrushUpTo(61);
+        var box = Assert.Single(Manager.QuestRewards);
+        Assert.True(Notificator.IsBannerShown);
+        Assert.Contains(CutAny, Manager.CurrentQuests.Keys);
+        Assert.DoesNotContain(CutReeds, Manager.CurrentQuests.Keys);
+        Assert.Equal(game.Level.Transform, box.Transform.Parent);
+        Assert.Contains(Playfield.Ground(box.Transform.Position), Field.Cells.Values.Select(cell => Playfield.Ground(cell.convertable?.Transform.Position ?? default)));
+
+        game.StepSeconds(2.8);
+        Assert.False(Spotlight.SceneObject.IsActive);
+        game.StepSeconds(0.4);
+        Assert.True(Spotlight.SceneObject.IsActive);
+        Assert.True(box.Transform.Find("Arrow")!.SceneObject.IsActive);
+        game.StepSeconds(3);
+        Assert.False(Spotlight.SceneObject.IsActive);
+
+        var gold = game.Gold;
+        Playfield.Harvester.Position = box.Transform.Position;
+        game.StepUntil(() => game.Gold == gold + 150, seconds: 1);
+        game.StepUntil(() => game.VisibleTexts().Contains("+ 150"), seconds: 2);
+        Assert.Empty(Manager.QuestRewards);
+        Assert.True(box.isReleased);
+        Assert.Equal(60, Prefs.GetInt(CutReeds));
+    }
+
+    [Fact]
+    public void A_box_due_under_an_open_popup_falls_as_soon_as_the_popup_closes()
+    {
+        using var game = StartSmall("true");
+        OpenTasks(game);
+        Timer(Play).EndCountWithTimeout();
+        Assert.Single(Manager.QuestRewards);
+
+        game.StepSeconds(5);
+        Assert.False(Spotlight.SceneObject.IsActive);
+        game.PressKey(Key.Escape);
+        game.StepUntil(() => Playfield.Popup is null, seconds: 1);
+        game.StepSeconds(0.2);
+        Assert.True(Spotlight.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void Three_sales_complete_the_sell_task_and_its_progress_survives_a_restart()
+    {
+        using var game = StartSmall("true");
+        var stall = Scenes.Find<CollectableToInAppConverter>()!;
+        var diamonds = game.Diamonds;
+
+        for (var sale = 1; sale <= 3; sale++)
+        {
+            LoadTrailer(game.Storage.GetStorageCapacity());
+            stall.UnloadAll(Collector);
+            game.StepSeconds(2);
+            Assert.Equal(sale < 3, Manager.CurrentQuests.ContainsKey(Sell));
+            if (sale == 2)
+            {
+                Assert.Equal(47, Prefs.GetInt(Sell));
+                game.Restart();
+                game.StepUntilGrown();
+                stall = Scenes.Find<CollectableToInAppConverter>()!;
+                Assert.Equal(47, Manager.CurrentQuests[Sell].CurrentProgress);
+            }
+        }
+
+        // The diamonds wait in a box on the field.
+        Assert.Equal(diamonds, game.Diamonds);
+        Assert.Single(Manager.QuestRewards);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Leaving_the_field_or_the_game_keeps_the_cuts_and_pays_a_waiting_gold_box(bool toEstate)
+    {
+        using var game = StartSmall("true");
+        game.LayField(ReedStrip);
+        game.StepUntilGrown();
+        Prefs.SetInt(CutReeds, 50);
+        Manager.CurrentQuests[CutReeds].MarkQuestStarted();
+        game.CrushUpTo(10);
+        Assert.Single(Manager.QuestRewards);
+        game.CrushUpTo(14);
+        var gold = game.Gold;
+
+        if (toEstate)
+        {
+            game.WalkToEstate();
+            Assert.Equal((gold + 150, 4), (game.Gold, Prefs.GetInt(CutAny) + 1));
+        }
+
+        game.Restart();
+        game.StepUntilGrown();
+        Assert.Equal((gold + 150, 3), (game.Gold, Manager.CurrentQuests[CutAny].CurrentProgress));
+    }
+
+    [Fact]
+    public void At_map_travel_a_waiting_gold_box_is_paid_silently_and_a_boost_box_is_lost()
+    {
+        using var game = StartSmall("true");
+        Timer(Play).EndCountWithTimeout();
+        Prefs.SetInt(Sell, 59);
+        Manager.CurrentQuests[Sell].MarkQuestStarted();
+        LoadTrailer(1);
+        Scenes.Find<CollectableToInAppConverter>()!.UnloadAll(Collector);
+        Assert.Equal(2, Manager.QuestRewards.Count);
+        var diamonds = game.Diamonds;
+
+        game.LoadLevel(0);
+
+        Assert.Empty(Manager.QuestRewards);
+        Assert.Equal(diamonds + 5, game.Diamonds);
+        Assert.Null(S.Require<Boosts.BoostController>().ActiveBoostByName("magnitBoost"));
+    }
+
+    [Fact]
+    public void A_completion_while_no_level_is_loaded_pays_at_once()
+    {
+        using var game = StartSmall("true");
+        Loader.ActivateLoadingScreen();
+        Loader.LoadLevel(0);
+        Assert.Null(Loader.CurrentLevel);
+
+        Timer(Play).EndCountWithTimeout();
+
+        Assert.Empty(Manager.QuestRewards);
+        Assert.NotNull(S.Require<Boosts.BoostController>().ActiveBoostByName("magnitBoost"));
+        game.StepUntil(() => Loader.HasLevel);
+    }
+
+    [Fact]
+    public void A_play_time_task_resumes_where_it_stopped_and_stands_still_while_a_popup_is_open()
+    {
+        using var game = StartWithProgress((Play, 280));
+        Assert.Equal(20, Timer(Play).TimeToStop, tolerance: 0.5);
+
+        game.StepSeconds(10);
+        OpenTasks(game);
+        Assert.InRange(Prefs.GetInt(Play), 289, 291);
+        game.StepSeconds(30);
+        Assert.Contains(Play, Manager.CurrentQuests.Keys);
+        game.ClosePopups();
+
+        game.StepSeconds(9.5);
+        Assert.Contains(Play, Manager.CurrentQuests.Keys);
+        game.StepSeconds(1);
+        Assert.DoesNotContain(Play, Manager.CurrentQuests.Keys);
+        Assert.Equal(300, Prefs.GetInt(Play));
+    }
+
+    [Fact]
+    public void A_stars_task_counts_completion_bonus_coins_and_diamond_of_a_level()
+    {
+        using var game = StartSmall("true");
+        game.LayField(Square(4), level => level
+            .With("needToRemove", 4)
+            .With("needToConvertToBonusCoins", 8)
+            .With("needToConvertToDiamond", 12));
+        var stars = Manager.CurrentQuests[Stars];
+        stars.MarkQuestStarted();
+
+        game.CrushUpTo(16);
+
+        Assert.Equal(3, Prefs.GetInt(Stars));
+        Assert.DoesNotContain(Stars, Manager.CurrentQuests.Keys);
+        game.ClosePopups();
+    }
+
+    [Theory]
+    [InlineData(int.MinValue, true, 0)]
+    [InlineData(-7, true, 0)]
+    [InlineData(299, true, 299)]
+    [InlineData(300, false, 0)]
+    [InlineData(int.MaxValue, false, 0)]
+    public void Any_stored_progress_is_taken_safely(int stored, bool isOffered, int shown)
+    {
+        using var game = StartWithProgress((Play, stored));
+
+        Assert.Equal(isOffered, Manager.CurrentQuests.TryGetValue(Play, out var quest));
+        if (quest is not null)
+        {
+            Assert.Equal(shown, quest.CurrentProgress);
+            Assert.InRange(Timer(Play).TimeToStop, 0, 301);
+        }
+    }
+
+    private static PersistentPrefsManager Prefs => PersistentPrefsManager.Instance;
+
+    /// <summary>The first small level with no pick-ups, and "useQuests" as given, or absent.</summary>
+    private static TestGame StartSmall(string? useQuests) => StartSmall(() => useQuests);
+
+    /// <param name="useQuests">Asked at every launch.</param>
+    private static TestGame StartSmall(Func<string?> useQuests)
+    {
+        var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
+        {
+            shipped.include(JSON.Parse("""{ "levelVariant": "small", "fieldBoosts": false }""")!);
+            shipped.Remove("useQuests");
+            if (useQuests() is { } value)
+                shipped.include(JSON.Parse($$"""{ "useQuests": {{value}} }""")!);
+        }));
+        game.StepUntilGrown();
+        return game;
+    }
+
+    /// <summary>Stores progress while no task runs, which would store its own over it, and starts again with the tasks on.</summary>
+    private static TestGame StartWithProgress(params (string PrefName, int Progress)[] stored)
+    {
+        var useQuests = "false";
+        var game = StartSmall(() => useQuests);
+        foreach (var (prefName, progress) in stored)
+            Prefs.SetInt(prefName, progress);
+        useQuests = "true";
+        game.Restart();
+        game.StepUntilGrown();
+        return game;
+    }
+
+    private static DailyQuestsPopup OpenTasks(TestGame game)
+    {
+        game.Click("Hud/Tasks");
+        game.StepUntil(() => Playfield.Popup is DailyQuestsPopup, seconds: 2);
+        return (DailyQuestsPopup)Playfield.Popup!;
+    }
+
+    private static QuestView Row(DailyQuestsPopup popup, DailyQuest quest) => popup.Views.Single(view => view.Quest == quest);
+
+    private static DunmerePauseOnPauseTimer Timer(string prefName) =>
+        Scenes.FindAll<DunmerePauseOnPauseTimer>().Single(timer => timer.SceneObject.Name == prefName + " (timer)");
+}
