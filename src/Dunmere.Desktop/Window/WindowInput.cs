@@ -28,6 +28,10 @@ internal sealed class WindowInput(GameWindow window) : IInputSource
         wheel += Raylib.GetMouseWheelMoveV().Y;
         while (Raylib.GetKeyPressed() is var key and not 0)
             keys |= Translate((KeyboardKey)key);
+        if (Raylib.IsKeyPressed(KeyboardKey.C)
+            && (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+                || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper)))
+            keys |= Key.Copy;
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
             keys |= Key.Backspace;
         while (Raylib.GetCharPressed() is var character and not 0)

@@ -11,7 +11,7 @@ namespace BillingModule;
 /// </summary>
 public sealed class StoredProductModelProvider(AbstractModelProvider packaged) : AbstractModelProvider
 {
-    public const string FileName = "products.json";
+    public const string FileName = "group-products.json";
 
     // A catalogue is a few hundred models; anything far larger is no file this game wrote.
     private const long MaxFileBytes = 8 << 20;

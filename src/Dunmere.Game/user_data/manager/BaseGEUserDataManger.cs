@@ -22,6 +22,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
     private bool syncRequest;
     private bool hasLastSaveFailed;
     private bool isServerSyncInProgress;
+    private bool isStoppedForRun;
 
     public BaseGEUserDataManger(AbstractGEModelManager modelManager, Type[] modelTypes, Type[] udTypes)
     {
@@ -61,7 +62,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
 
     public override bool IsLoaded => loading.IsLoaded;
 
-    public override bool AcceptsModifications => loading.HoldsStoredState && !loading.IsLoading;
+    public override bool AcceptsModifications => loading.HoldsStoredState && !loading.IsLoading && !isStoppedForRun;
 
     public override bool HasServer => syncController.HasServer;
 
@@ -74,6 +75,17 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
         syncController.ModificationsSyncStarted -= OnSendingStarted;
         syncController.ModificationsSyncCompleted -= OnSendingCompleted;
         syncController.Stop();
+    }
+
+    /// <summary>
+    /// Ends all traffic, waits for a write that is running and saves nothing more this run: the progress is about to be
+    /// wiped, and a late or quitting save would bring it back.
+    /// </summary>
+    public void StopSavingForThisRun()
+    {
+        isStoppedForRun = true;
+        deinit();
+        (LocalModelProvider as IImmediateSaveProvider)?.StopSaving();
     }
 
     public override void load()
@@ -128,6 +140,9 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
     /// <summary>Asks for a save. Requests made while one is running are all covered by one further save.</summary>
     public void PutSyncRequest()
     {
+        if (isStoppedForRun)
+            return;
+
         syncRequest = true;
         syncController.FlushStoredModifications();
 

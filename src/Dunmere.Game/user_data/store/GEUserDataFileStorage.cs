@@ -67,6 +67,9 @@ public sealed class GEUserDataFileStorage
         writer.Write(snapshot, onFileStorageSaved);
     }
 
+    /// <summary>Waits for a running write and writes nothing more this run.</summary>
+    public void StopSaving() => writer.Stop();
+
     /// <summary>Runs the action now when the file has been read, else in the first frame after that.</summary>
     internal void WhenRead(Action<JSONNode> action)
     {
