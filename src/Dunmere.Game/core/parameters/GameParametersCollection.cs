@@ -18,7 +18,7 @@ public class GameParametersCollection(JSONNode? data = null)
 
     public int Count => data?.Count ?? 0;
 
-    private static string PlatformSuffix => App.Device.Platform switch
+    private static string PlatformSuffix => App.Platform switch
     {
         DevicePlatform.Windows => WINDOWS_PLATFORM_SUFFIX,
         DevicePlatform.Android => ANDROID_PLATFORM_SUFFIX,

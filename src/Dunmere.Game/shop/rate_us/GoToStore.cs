@@ -8,9 +8,9 @@ public sealed class GoToStore : Component
 
     public void OnClick()
     {
-        if (App.Device.Platform == DevicePlatform.IOS)
+        if (App.Platform == DevicePlatform.IOS)
             URL.Open(appstoreURL);
-        else if (App.Device.Platform == DevicePlatform.Android)
+        else if (App.Platform == DevicePlatform.Android)
             URL.Open(marketURL);
         else
             Log.Info("Сезам откройся!");
