@@ -2,12 +2,17 @@ using Dunmere.TestKit;
 using Lobby;
 using Morvane.Core;
 using Morvane.SceneLoading;
+using Morvane.UI.Popups;
+using Morvane.Video;
 
 namespace Dunmere.Benchmarks;
 
 /// <summary>Takes a started game to the estate, and drags the map there with a scripted finger.</summary>
 internal sealed class EstateWalk
 {
+    private const int MostFramesToClear = 3600;
+    private const int QuietFramesWanted = 120;
+
     private readonly ScriptedInput pointer;
     private Vector2 finger;
     private Vector2 step;
@@ -23,10 +28,36 @@ internal sealed class EstateWalk
         while (Scenes.Find<LobbyMapSetup>() is not { IsReady: true } || SceneLoaderManager.Instance is { IsLoading: true })
             engine.ShowFrame();
 
+        ClearTheView(engine);
         for (var i = 0; i < 30; i++)
             engine.ShowFrame();
 
         return new EstateWalk(engine.Pointer);
+    }
+
+    /// <summary>
+    /// Skips the start video and closes the offers that greet a new player, as they would: a finger on a popup or a video
+    /// moves no map, and a picture over the whole window hides the map's cost.
+    /// </summary>
+    private static void ClearTheView(WindowedEngine engine)
+    {
+        var quietFrames = 0;
+        for (var frame = 0; frame < MostFramesToClear && quietFrames < QuietFramesWanted; frame++)
+        {
+            var video = Scenes.Find<VideoPlayerController>();
+            var popups = PopupManager.Instance;
+            var isBusy = video is { IsVideoPlaying: true } || popups is { IsPopupOpenedOrOpening: true };
+            if (video is { IsVideoPlaying: true })
+                video.SkipVideo();
+            if (popups is { IsPopupOpening: false, ActivePopup: { } popup })
+                popup.onCloseButton();
+
+            quietFrames = isBusy ? 0 : quietFrames + 1;
+            engine.ShowFrame();
+        }
+
+        if (quietFrames < QuietFramesWanted)
+            throw new InvalidOperationException("The estate stays covered by a video or a popup.");
     }
 
     /// <summary>Drags back and forth over a few hundred pixels, lifting between strokes.</summary>

@@ -90,6 +90,8 @@ internal sealed class WindowedEngine : IHost, IRenderer, IDisposable
 
     void IRenderer.Render(DrawList list) => renderer.Render(picture = list);
 
+    Task IRenderer.Prepare(Texture texture) => renderer.Prepare(texture);
+
     private static void ShowTrouble(LogEntry entry)
     {
         if (entry.Level != LogLevel.Info)

@@ -39,6 +39,8 @@ internal sealed class DesktopHost : IHost, IDisposable
             Services.Set(AudioDevice.Mixer);
 
         Services.Set<INetworkStatus>(new NetworkStatus());
+        Services.Set<IWindowShape>(window);
+        Services.Set<IClipboard>(window);
         Device = new DeviceFacts
         {
             OperatingSystem = RuntimeInformation.OSDescription,

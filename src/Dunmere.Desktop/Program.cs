@@ -1,8 +1,10 @@
 using DeepLinks;
 using Dunmere.Desktop;
+using Dunmere.Desktop.Mail;
 using Dunmere.Desktop.Notifications;
 using Dunmere.StandIns;
 using Morvane.Core;
+using Morvane.DebugTools;
 using Morvane.Engine.Hosting;
 using Morvane.Preloader;
 
@@ -24,6 +26,7 @@ try
     StandInServices.Supply(host);
     using var notices = DesktopNotifications.Supply(host);
     host.Services.Set<ILinkOpener>(new SystemLinkOpener());
+    host.Services.Set<IEMailSender>(new EmlFileMailSender());
     host.Services.Set(new LaunchSettings(commandLine.Mode));
     if (commandLine.Server is { } server)
         host.Services.Set(new GameServerAddress(server));

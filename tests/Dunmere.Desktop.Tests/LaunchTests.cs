@@ -75,6 +75,27 @@ public sealed class LaunchTests
     }
 
     [Fact]
+    public void A_link_planted_as_the_lock_file_is_replaced_and_leads_nowhere()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        var elsewhere = Path.Combine(Directory.CreateTempSubdirectory().FullName, "planted");
+        try
+        {
+            File.CreateSymbolicLink(Path.Combine(folder, ".lock"), elsewhere);
+            using (DataFolderLock.Take(folder))
+            {
+                Assert.False(Path.Exists(elsewhere));
+                Assert.Null(new FileInfo(Path.Combine(folder, ".lock")).LinkTarget);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+            Directory.Delete(Path.GetDirectoryName(elsewhere)!, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_data_folder_made_for_a_game_that_wrote_nothing_goes_again_and_any_other_stays()
     {
         var root = Directory.CreateTempSubdirectory().FullName;

@@ -4,8 +4,14 @@ using Morvane.Engine.Hosting;
 namespace Dunmere.TestKit;
 
 /// <summary>A host with a hand-driven clock, scripted input and no devices.</summary>
-public sealed class HeadlessHost(string dataFolder, FakeTimeProvider clock) : IHost
+public sealed class HeadlessHost(string dataFolder, FakeTimeProvider clock) : IHost, IClipboard, IWindowShape
 {
+    /// <summary>What was put on the clipboard, oldest first.</summary>
+    public List<string> Clipboard { get; } = [];
+
+    /// <summary>The shapes that the window was asked to take, as width-to-height ratios.</summary>
+    public List<float> AspectRatios { get; } = [];
+
     public ScriptedInput Input { get; } = new();
 
     public TimeProvider Clock => clock;
@@ -18,7 +24,8 @@ public sealed class HeadlessHost(string dataFolder, FakeTimeProvider clock) : IH
 
     public int RandomSeed { get; set; } = 1;
 
-    public HostServices Services { get; } = new();
+    /// <summary>Holds this host's clipboard and window shape until a test supplies others.</summary>
+    public HostServices Services => field ??= Own(new HostServices());
 
     /// <summary>What the drive reports; null measures the real one.</summary>
     public DiskSpace? Disk { get; set; }
@@ -26,4 +33,15 @@ public sealed class HeadlessHost(string dataFolder, FakeTimeProvider clock) : IH
     IInputSource IHost.Input => Input;
 
     DiskSpace IHost.MeasureDiskSpace() => Disk ?? DiskSpace.Of(DataFolder);
+
+    void IClipboard.SetText(string text) => Clipboard.Add(text);
+
+    void IWindowShape.SetAspectRatio(float width, float height) => AspectRatios.Add(width / height);
+
+    private HostServices Own(HostServices services)
+    {
+        services.Set<IClipboard>(this);
+        services.Set<IWindowShape>(this);
+        return services;
+    }
 }

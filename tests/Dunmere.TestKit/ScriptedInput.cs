@@ -13,6 +13,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void Release() => state = state with { IsPointerDown = false };
 
+    /// <summary>A click of the second (right) button, seen in the next frame.</summary>
+    public void PressSecondary() => state = state with { SecondaryPressed = true };
+
     public void TurnWheel(float notches) => state = state with { Wheel = notches };
 
     public void PressKey(Key key) => state = state with { PressedKeys = state.PressedKeys | key };
@@ -28,7 +31,7 @@ public sealed class ScriptedInput : IInputSource
     InputState IInputSource.Poll()
     {
         var polled = state;
-        state = state with { Wheel = 0, PressedKeys = Key.None, TypedText = null };
+        state = state with { Wheel = 0, PressedKeys = Key.None, TypedText = null, SecondaryPressed = false };
         return polled;
     }
 }

@@ -59,9 +59,14 @@ internal sealed class DataFolderLock : IDisposable
 
     private static FileStream Hold(string folder)
     {
+        var path = Path.Combine(folder, FileName);
         try
         {
-            return new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            // A game's own lock is a plain file: a link in its place would have the game create or hold a file elsewhere.
+            if (new FileInfo(path).LinkTarget is not null)
+                File.Delete(path);
+
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
         catch (IOException)
         {

@@ -11,15 +11,15 @@ internal sealed class GpuCache<TAsset, TCopy>(Func<TAsset, TCopy> upload) : IDis
     private readonly HashSet<TAsset> usedSinceSweep = new(ReferenceEqualityComparer.Instance);
     private int frames;
 
-    public TCopy this[TAsset asset]
+    public TCopy this[TAsset asset] => GetOrAdd(asset, upload);
+
+    /// <summary>The copy of an asset, made in another way than the usual where there is none yet.</summary>
+    public TCopy GetOrAdd(TAsset asset, Func<TAsset, TCopy> make)
     {
-        get
-        {
-            usedSinceSweep.Add(asset);
-            if (!copies.TryGetValue(asset, out var copy))
-                copies.Add(asset, copy = upload(asset));
-            return copy;
-        }
+        usedSinceSweep.Add(asset);
+        if (!copies.TryGetValue(asset, out var copy))
+            copies.Add(asset, copy = make(asset));
+        return copy;
     }
 
     public void EndFrame()

@@ -14,7 +14,7 @@ internal sealed class QuadPainter : IDisposable
     private readonly ShaderProgram picture = new("quad.vert", "picture.frag");
     private readonly ShaderProgram masked = new("quad.vert", "masked.frag");
     private readonly ShaderProgram distanceField = new("quad.vert", "distance_field.frag");
-    private readonly GpuCache<Texture, GpuTexture> textures = new(texture => new GpuTexture(texture));
+    private readonly GpuCache<Texture, GpuTexture> textures = new(GpuTexture.Upload);
     private readonly Texture white = new(1, 1, [255, 255, 255, 255]);
 
     private readonly uint vertexArray = Rlgl.LoadVertexArray();
@@ -46,6 +46,9 @@ internal sealed class QuadPainter : IDisposable
 
         SetClip(null);
     }
+
+    /// <inheritdoc cref="IRenderer.Prepare"/>
+    public Task Prepare(Texture texture) => textures.GetOrAdd(texture, GpuTexture.UnpackAhead).Unpacked;
 
     public void EndFrame() => textures.EndFrame();
 

@@ -28,6 +28,8 @@ internal sealed class WindowRenderer(GameWindow window) : IRenderer, IDisposable
         quads.EndFrame();
     }
 
+    public Task Prepare(Texture texture) => quads.Prepare(texture);
+
     public void Dispose()
     {
         meshes.Dispose();

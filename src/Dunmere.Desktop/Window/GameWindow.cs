@@ -1,9 +1,10 @@
+using Morvane.Engine.Hosting;
 using Raylib_cs;
 
 namespace Dunmere.Desktop;
 
 /// <summary>The native window and its OpenGL context. There is one, and the main thread owns it.</summary>
-internal sealed class GameWindow : IDisposable
+internal sealed class GameWindow : IDisposable, IWindowShape, IClipboard
 {
     private const string Title = "Dun Mere";
     private const int SmallestSide = 240;
@@ -77,6 +78,17 @@ internal sealed class GameWindow : IDisposable
     }
 
     public void Dispose() => Raylib.CloseWindow();
+
+    public void SetText(string text) => Raylib.SetClipboardText(text);
+
+    /// <summary>Keeps the height and sets the width to the ratio.</summary>
+    public void SetAspectRatio(float width, float height)
+    {
+        var rows = Raylib.GetScreenHeight();
+        var columns = (int)MathF.Round(rows * width / height);
+        if (columns >= SmallestSide)
+            Raylib.SetWindowSize(columns, rows);
+    }
 
     private void FitToMonitor()
     {

@@ -9,6 +9,7 @@ internal sealed class WindowInput(GameWindow window) : IInputSource
     private readonly Queue<Pointer> buttonChanges = [];
     private Pointer pointer;
     private float wheel;
+    private bool secondaryPressed;
     private Key keys;
     private string? typed;
 
@@ -23,9 +24,14 @@ internal sealed class WindowInput(GameWindow window) : IInputSource
             Track(now with { IsDown = true });
         Track(now);
 
+        secondaryPressed |= Raylib.IsMouseButtonPressed(MouseButton.Right);
         wheel += Raylib.GetMouseWheelMoveV().Y;
         while (Raylib.GetKeyPressed() is var key and not 0)
             keys |= Translate((KeyboardKey)key);
+        if (Raylib.IsKeyPressed(KeyboardKey.C)
+            && (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+                || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper)))
+            keys |= Key.Copy;
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
             keys |= Key.Backspace;
         while (Raylib.GetCharPressed() is var character and not 0)
@@ -43,12 +49,13 @@ internal sealed class WindowInput(GameWindow window) : IInputSource
             IsFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized(),
             PointerPosition = shown.Position,
             IsPointerDown = shown.IsDown,
+            SecondaryPressed = secondaryPressed,
             Wheel = wheel,
             PressedKeys = keys,
             TypedText = typed,
         };
 
-        (wheel, keys, typed) = (0f, Key.None, null);
+        (wheel, keys, typed, secondaryPressed) = (0f, Key.None, null, false);
         return state;
     }
 

@@ -3,7 +3,7 @@ using Ads;
 namespace Dunmere.StandIns;
 
 /// <summary>One kind of the simulated MAX service's advertisements. Once loaded, it never runs out.</summary>
-internal sealed class SimulatedMaxFullScreenAds(SimulatedAdScreen screen, bool isRewarded) : IMaxFullScreenAds
+internal sealed class SimulatedMaxFullScreenAds(SimulatedAdScreen screen, bool isRewarded, ISet<string> units) : IMaxFullScreenAds
 {
     private bool isLoaded;
 
@@ -23,11 +23,15 @@ internal sealed class SimulatedMaxFullScreenAds(SimulatedAdScreen screen, bool i
 
     public event Action? Hidden;
 
-    public void Load(string unit) => SimulatedAdScreen.Later(() =>
+    public void Load(string unit)
     {
-        isLoaded = true;
-        Loaded?.Invoke(Describe(unit));
-    });
+        units.Add(unit);
+        SimulatedAdScreen.Later(() =>
+        {
+            isLoaded = true;
+            Loaded?.Invoke(Describe(unit));
+        });
+    }
 
     public bool IsReady(string unit) => isLoaded;
 

@@ -14,16 +14,16 @@ internal sealed class StoreLedger
 
     public static StoreLedger Load(string path)
     {
-        if (!File.Exists(path))
+        if (!StoredFile.Exists(path))
             return new StoreLedger();
 
         try
         {
             var strict =
                 new JsonSerializerOptions { RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true };
-            return JsonSerializer.Deserialize<StoreLedger>(File.ReadAllBytes(path), strict) ?? throw new JsonException();
+            return JsonSerializer.Deserialize<StoreLedger>(StoredFile.ReadAllBytes(path), strict) ?? throw new JsonException();
         }
-        catch (JsonException)
+        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The simulated store's ledger is unreadable, and was moved to {AtomicFile.SetAside(path)}.");
             return new StoreLedger();

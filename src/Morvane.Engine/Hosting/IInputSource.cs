@@ -20,6 +20,9 @@ public readonly record struct InputState
     /// <summary>A click that fell between two frames must still show as down for one.</summary>
     public bool IsPointerDown { get; init; }
 
+    /// <summary>Whether the second button (the right one of a mouse) went down since the last frame.</summary>
+    public bool SecondaryPressed { get; init; }
+
     /// <summary>Notches turned since the last frame; away from the player is positive.</summary>
     public float Wheel { get; init; }
 

@@ -3,11 +3,14 @@ namespace Morvane.Engine;
 /// <summary>File operations that leave the old content or the new, whenever the process dies.</summary>
 public static class AtomicFile
 {
-    /// <summary>Writes a temporary file, by default path + ".tmp", through to the disk, and moves it over the file.</summary>
+    /// <summary>Writes a new temporary file, by default path + ".tmp", through to the disk, and moves it over the file.</summary>
     public static void Write(string path, ReadOnlySpan<byte> content, string? temporary = null)
     {
         temporary ??= path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+
+        // Made new, so that a link planted in its place is replaced rather than written through.
+        File.Delete(temporary);
+        using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
         {
             stream.Write(content);
             stream.Flush(flushToDisk: true);

@@ -11,6 +11,9 @@ public enum Key
     Enter = 1 << 1,
     Backspace = 1 << 2,
     Space = 1 << 3,
+
+    /// <summary>The platform's copy command, such as Ctrl+C.</summary>
+    Copy = 1 << 4,
 }
 
 /// <summary>What the player does in this frame. Places are in pixels from the bottom left of the window.</summary>
@@ -60,7 +63,7 @@ public static class Input
     public static bool GetButtonDown(string name) => name switch
     {
         "Fire1" => PointerWentDown || WasPressed(Key.Space),
-        "Fire2" => WasPressed(Key.Enter),
+        "Fire2" => current.SecondaryPressed || WasPressed(Key.Enter),
         _ => false,
     };
 

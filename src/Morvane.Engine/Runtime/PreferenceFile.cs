@@ -17,7 +17,7 @@ internal sealed class PreferenceFile(string path)
     {
         try
         {
-            return File.Exists(path) ? Parse(File.ReadAllBytes(path)) : [];
+            return StoredFile.Exists(path) ? Parse(StoredFile.ReadAllBytes(path)) : [];
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException or KeyNotFoundException
             or FormatException or ArgumentException or IOException or UnauthorizedAccessException)

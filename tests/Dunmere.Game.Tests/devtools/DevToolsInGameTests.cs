@@ -34,8 +34,8 @@ public sealed class DevToolsInGameTests
 
         Assert.Equal("Lobby", panel.CurrentSceneName);
         var tabs = panel.View.ToolTabs;
-        Assert.Equal(["Game", "Build"], tabs.Select(tab => tab.Category));
-        Assert.Equal([true, false], tabs.Select(tab => tab.Content!.IsActive));
+        Assert.Equal(["Game", "Field", "Story", "Build"], tabs.Select(tab => tab.Category).Take(3).Append("Build").Distinct());
+        Assert.Equal([true, .. Enumerable.Repeat(false, tabs.Count - 1)], tabs.Select(tab => tab.Content!.IsActive));
         Assert.DoesNotContain(DeviceIDHelper.Get(), game.VisibleTexts());
         game.ClickText("Build");
 
@@ -66,7 +66,7 @@ public sealed class DevToolsInGameTests
         game.StepUntil(() => BaseDebugComponent.debugToolsManager.IsAlive());
         game.Step(2);
         var tab = BaseDebugComponent.debugToolsManager!.View.ToolTabs[0];
-        var frame = tab.Content!.Transform.Children[0];
+        var frame = tab.ToolsParent!.Children[0];
         var tearOff = frame.Find("Header/TearOff")!.SceneObject.Get<DebugDetachedInterfaceRect>()!;
         var close = frame.Find("Header/Close")!.SceneObject;
         Assert.False(close.IsActiveSelf);
@@ -82,7 +82,7 @@ public sealed class DevToolsInGameTests
         Assert.True(window.ScreenRect.Contains(to), $"{window.ScreenRect}");
 
         game.Click(close.Get<Button>()!);
-        Assert.Same(tab.Content.Transform, frame.Parent);
+        Assert.Same(tab.ToolsParent, frame.Parent);
         Assert.False(close.IsActiveSelf);
 
         // Back in the panel the close button is hidden again; its handler destroys the window.

@@ -63,7 +63,7 @@ public sealed class DevToolsPanelTests
         var tabs = manager.View.ToolTabs;
         Assert.Equal(["Game", "game"], tabs.Select(tab => tab.Category));
         Assert.Equal(["Game", "game"], tabs.Select(tab => tab.Transform.Find("Caption")!.SceneObject.Get<Label>()!.Text));
-        Assert.Equal([2, 1], tabs.Select(tab => tab.Content!.Transform.Children.Count(frame => frame.SceneObject.IsActiveSelf)));
+        Assert.Equal([2, 1], tabs.Select(tab => tab.ToolsParent!.Children.Count(frame => frame.SceneObject.IsActiveSelf)));
         Assert.Equal([true, false], tabs.Select(tab => tab.Content!.IsActive));
         Assert.Equal([new Color(1, 1, 1, 1), new Color(0.68f, 0.68f, 0.68f, 1)], tabs.Select(tab => tab.Get<Image>()!.Color));
         Assert.False(stage["View/Tabs/Tab"].IsActiveSelf);

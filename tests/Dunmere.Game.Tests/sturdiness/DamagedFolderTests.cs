@@ -114,6 +114,7 @@ public sealed class DamagedFolderTests(ITestOutputHelper output)
         var blocks = PlayerFiles.SelectMany(name => new[] { $"{name}.tmp", $"{name}.part" }).Select(game.DataPath).ToList();
         game.ExpectError($"Failed to write {SaveFile}");
         game.TolerateError(game.DataFolder);
+        game.TolerateError(Localization.Get("no_room_on_device"));
         game.Restart(() => blocks.ForEach(RefuseWrites));
         game.StepUntilStarted();
 
@@ -135,6 +136,83 @@ public sealed class DamagedFolderTests(ITestOutputHelper output)
         Assert.Equal(gold, game.Gold);
     }
 
+    public enum Impostor
+    {
+        NamedPipe,
+        LinkToEndlessZeros,
+        LinkToAFileElsewhere,
+    }
+
+    [Theory]
+    [InlineData(Impostor.NamedPipe)]
+    [InlineData(Impostor.LinkToEndlessZeros)]
+    [InlineData(Impostor.LinkToAFileElsewhere)]
+    public void Only_regular_files_are_read_and_anything_else_in_a_stored_files_place_is_set_aside(Impostor impostor)
+    {
+        // Named pipes and /dev/zero as Linux has them.
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        var folder = PlayedFolder();
+        var elsewhere = Path.GetTempFileName();
+        foreach (var name in PlayerFiles.Concat(PackagedCopies))
+        {
+            output.WriteLine(name);
+            File.WriteAllText(elsewhere, "somebody else's");
+            using var game = Boot(new(folder.Where(file => file.Key != name)), host => Plant(Path.Combine(host.DataFolder, name)));
+            game.TolerateError(name);
+            game.TolerateError("");
+
+            game.StepUntil(() => IsOnField || ShowsLoadingError, what: $"a start with {name} replaced by a {impostor} ends");
+            game.Restart();
+            game.StepUntilStarted();
+
+            Assert.Equal(name == SaveFile ? 0 : SavedGold, game.Gold);
+            Assert.Equal("somebody else's", File.ReadAllText(elsewhere));
+            Assert.Null(new FileInfo(game.DataPath(name)).LinkTarget);
+            if (PlayerFiles.Contains(name))
+                Assert.NotNull(new FileInfo(game.DataPath($"{name}.damaged")) is { Exists: true } or { LinkTarget: not null } ? name : null);
+        }
+
+        File.Delete(elsewhere);
+
+        void Plant(string path)
+        {
+            if (impostor == Impostor.NamedPipe)
+                System.Diagnostics.Process.Start("mkfifo", path).WaitForExit();
+            else
+                File.CreateSymbolicLink(path, impostor == Impostor.LinkToEndlessZeros ? "/dev/zero" : elsewhere);
+        }
+    }
+
+    [Fact]
+    public void Temporary_files_are_made_new_so_links_planted_in_their_place_lead_nowhere()
+    {
+        var folder = PlayedFolder();
+        var temporaries = new[] { $"{SaveFile}.tmp", $"{Preferences.FileName}.tmp", "userprofile.json.tmp", "last_crash_report.txt" };
+        var elsewhere = temporaries.ToDictionary(name => name, _ => Path.GetTempFileName());
+        using var game = Boot(folder, host =>
+        {
+            foreach (var (name, target) in elsewhere)
+            {
+                File.WriteAllText(target, "somebody else's");
+                File.CreateSymbolicLink(Path.Combine(host.DataFolder, name), target);
+            }
+        });
+        game.StepUntilStarted();
+        game.PlayUntil(() => game.Gold != SavedGold);
+        game.ExpectError("planted");
+        Log.Exception(new InvalidOperationException("planted"));
+        game.StepSeconds(1);
+        Assert.Null(new FileInfo(game.DataPath("last_crash_report.txt")).LinkTarget);
+        game.Restart();
+        game.StepUntilStarted();
+
+        Assert.NotEqual(SavedGold, game.Gold);
+        Assert.All(elsewhere.Values, target => Assert.Equal("somebody else's", File.ReadAllText(target)));
+        Assert.All(elsewhere.Values, File.Delete);
+    }
+
     /// <summary>The files, by name, of a player who has been here twice, has gold and has bought something.</summary>
     private static Dictionary<string, byte[]> PlayedFolder()
     {
@@ -150,7 +228,7 @@ public sealed class DamagedFolderTests(ITestOutputHelper output)
         return Directory.GetFiles(game.DataFolder).Order().ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes);
     }
 
-    private static TestGame Boot(Dictionary<string, byte[]> folder)
+    private static TestGame Boot(Dictionary<string, byte[]> folder, Action<HeadlessHost>? spoil = null)
     {
         var isFirstLaunch = true;
         return TestGame.Boot(host =>
@@ -158,6 +236,8 @@ public sealed class DamagedFolderTests(ITestOutputHelper output)
             foreach (var (name, content) in isFirstLaunch ? folder : [])
                 File.WriteAllBytes(Path.Combine(host.DataFolder, name), content);
 
+            if (isFirstLaunch)
+                spoil?.Invoke(host);
             isFirstLaunch = false;
         });
     }
@@ -192,14 +272,8 @@ public sealed class DamagedFolderTests(ITestOutputHelper output)
         _ => [.. content.Select(_ => (byte)random.Next(256))],
     };
 
-    /// <summary>Every write to /dev/full fails as on a full disk. A system without it gets a folder in the file's way.</summary>
-    private static void RefuseWrites(string path)
-    {
-        if (OperatingSystem.IsLinux())
-            File.CreateSymbolicLink(path, "/dev/full");
-        else
-            Directory.CreateDirectory(path);
-    }
+    /// <summary>A folder in the temporary file's way refuses every write, as a full disk does.</summary>
+    private static void RefuseWrites(string path) => Directory.CreateDirectory(path);
 
     private static void AllowWrites(string path)
     {

@@ -116,6 +116,33 @@ public sealed class BundleTests : IDisposable
         Assert.NotNull(Scenes.Find<SampleLever>());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_picture_loaded_in_the_background_is_done_once_the_renderer_has_it_ready(bool preparingFails)
+    {
+        var renderer = new ReadyingRenderer();
+        using var game = assets.Start(host => host.Services.Set<IRenderer>(renderer));
+        var art = Load("ui.hd");
+
+        var dot = art.LoadAsync("ui/dot", typeof(Sprite));
+        var lever = Load("yard").LoadAsync("yard/Lever");
+        game.Step(3);
+
+        Assert.False(dot.IsDone);
+        Assert.True(lever.IsDone);
+        Assert.Equal([art.Load<Sprite>("ui/dot")!.Texture], renderer.Asked.Keys);
+
+        if (preparingFails)
+            renderer.Asked.Values.Single().SetException(new InvalidDataException("damaged"));
+        else
+            renderer.Asked.Values.Single().SetResult();
+        game.Step();
+
+        Assert.True(dot.IsDone);
+        Assert.Same(art.Load<Sprite>("ui/dot"), dot.Result);
+    }
+
     [Fact]
     public void A_bundle_that_is_missing_cut_off_or_changed_anywhere_is_a_logged_failure()
     {
@@ -134,4 +161,21 @@ public sealed class BundleTests : IDisposable
     }
 
     private Bundle Load(string name) => Bundle.LoadFile(assets.BundlePath(name))!;
+
+    /// <summary>Readies each picture only when the test says.</summary>
+    private sealed class ReadyingRenderer : IRenderer
+    {
+        public Dictionary<Texture, TaskCompletionSource> Asked { get; } = [];
+
+        public void Render(DrawList picture)
+        {
+        }
+
+        public Task Prepare(Texture texture)
+        {
+            var readying = new TaskCompletionSource();
+            Asked.Add(texture, readying);
+            return readying.Task;
+        }
+    }
 }

@@ -32,6 +32,12 @@ public sealed class CustomBuildSettings : SingletonAsset<CustomBuildSettings>
 
     [SceneData] public string crashServiceToken = "";
 
+    /// <summary>The test access token of the crash service, for the crash-report test component; empty when none.</summary>
+    [SceneData] public string crashServiceTestToken = "";
+
+    /// <summary>The address that receives problem reports; empty when none.</summary>
+    [SceneData] public string bugReportRecipient = "";
+
     /// <summary>The maker's page that the page-visit offer opens; while it is empty, that offer never starts.</summary>
     [SceneData] public string facebookPageUrl = "";
 

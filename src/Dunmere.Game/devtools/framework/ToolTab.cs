@@ -25,6 +25,9 @@ public sealed class ToolTab : Component
     /// <summary>The content area, named after the category; none before <see cref="SetUp"/>.</summary>
     public SceneObject? Content => content;
 
+    /// <summary>Where the tool frames lie: the scrolled column when the content area scrolls, else the area itself.</summary>
+    public Transform? ToolsParent => content?.Get<ScrollView>()?.Content.Transform ?? content?.Transform;
+
     public ToolTab? SetUp(string newCategory)
     {
         SceneObject.SetActive(true);
@@ -58,10 +61,10 @@ public sealed class ToolTab : Component
     /// <summary>Places one tool, inside a frame of its own, in the content area.</summary>
     public void AddTool(SceneObject? toolTemplate)
     {
-        if (content is null)
+        if (ToolsParent is not { } parent)
             return;
 
-        var frame = SceneObject.Instantiate(toolWrapper, content.Transform);
+        var frame = SceneObject.Instantiate(toolWrapper, parent);
         if (!toolTemplate.IsAlive())
         {
             DebugConsole.Log($"{nameof(ToolTab)} instantiate of null");

@@ -101,7 +101,7 @@ public class FileModelProviderStorageDriver(bool failOnAbsense) : AbstractModelP
     {
         try
         {
-            return File.ReadAllText(path);
+            return StoredFile.ReadAllText(path);
         }
         catch (Exception error)
         {

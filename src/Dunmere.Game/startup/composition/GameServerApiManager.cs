@@ -21,6 +21,7 @@ public sealed class GameServerApiManager : BaseServerApiManager
         RegistrateServerApi(new CommonSocialRequestModelProviderServerApi(session, hostUrl));
         RegistrateServerApi(new CommonPlayerProgressProviderServerApi(session, hostUrl));
         RegistrateServerApi(new DeeplinksServerApi(session, hostUrl));
+        RegistrateServerApi(new FocusGroups.CommonFocusGroupsServerApi(session, hostUrl));
         RegistrateServerApi(new Tournaments.TournamentsServerApi(session, hostUrl));
         RegistrateServerApi(new UserInteractionServerApi(session, hostUrl));
         RegistrateServerApi(new UniversalAnalytics.ServerApiV2.EventsServerApi(hostUrl));

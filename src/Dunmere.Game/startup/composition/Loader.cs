@@ -2,11 +2,13 @@ using System.Globalization;
 using Assets.Modules.SocialModule;
 using BillingModule;
 using Bonuses;
+using Colloquy;
 using DeepLinks;
 using Experience;
 using FacebookOffers;
 using FocusGroups;
 using Morvane.AssetBundles;
+using Morvane.DebugTools;
 using Morvane.Engine.Collisions;
 using Morvane.EntityModel;
 using Morvane.Event;
@@ -16,6 +18,7 @@ using Morvane.Settings;
 using Morvane.Sound;
 using Morvane.Storage;
 using Morvane.UserData;
+using Sales;
 using SocialClientModule;
 using SocialClientModule.Progress;
 using SocialClientModule.Requests;
@@ -86,6 +89,8 @@ public abstract class Loader : Component, ISceneComponent
         RegisterComponent<ISceneLoadAnnouncer>(D.Require<SceneLoaderManager>());
         if (!DebugModel.DisableAnalytics)
             RegisterInSingleScope<UniversalAnalyticsController>();
+        if (DebugModel.EnableTimeScaleView)
+            RegisterInSingleScope<TimeScaleView>();
 
         InitServerApi();
         brokenUDChecker = CreateBrokenUserDataChecker(authServerApi);
@@ -103,6 +108,7 @@ public abstract class Loader : Component, ISceneComponent
             _ = new LogsWriter();
         Localization.localizationFileName = localizationFileName;
         FirebaseProvider.Instance.Init();
+        RegisterComponent(new QuestStarsProvider());
         DeviceStatus.Instance?.Init();
         UserProfileController.Instance?.Init();
         D.Require<UniversalAnalyticsModule>().Init();
@@ -192,7 +198,11 @@ public abstract class Loader : Component, ISceneComponent
         DebugConsole.Log("After GEM init");
         if (userAvatarContainer is not null)
             RegisterComponent(userAvatarContainer.Init());
-        RegisterComponent(CreateResourceController());
+        var resourcesController = RegisterComponent(CreateResourceController());
+        RegisterComponent(new QuestController(
+            gameEventManager, geManager.getModelManager() ?? throw new InvalidOperationException("The entity model has not been initialised."),
+            resourcesController));
+        RegisterComponent(CreateSpecialOfferManager());
         RegisterComponent(new DeepLinksManager(customBuildSettings.deepLinkDecryptionKey, deepLinkActionFactory));
         RegisterComponent(new BonusRefresher(LivesRefreshHour));
         RegisterComponent(new FacebookOfferManager(gameParameters, D.I<ISocialNetworkService>(), geManager));
@@ -200,6 +210,9 @@ public abstract class Loader : Component, ISceneComponent
         UserData.DoModificationsSyncFromServer(fullReload: false);
         StartRoutine(OnAppLoadingComlete());
     }
+
+    /// <summary>The keeper of the special offers, which loads them as it is made.</summary>
+    protected virtual SpecialOfferManager CreateSpecialOfferManager() => new();
 
     /// <summary>The friend requests and the friends' progress, which only a game with a server has.</summary>
     protected virtual void InitSocialComponents()

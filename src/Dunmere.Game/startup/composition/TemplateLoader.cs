@@ -9,7 +9,7 @@ using static Morvane.Core.ComponentProvider;
 namespace Morvane.Preloader;
 
 /// <summary>The root of the game as it ships: offline unless a game server is set, with a fixed test group and the packaged parameters.</summary>
-public sealed class TemplateLoader : Loader
+public class TemplateLoader : Loader
 {
     [SceneData] private StoragePlaceTweenSettings storagePlaceTweenSettings = null!;
 
@@ -28,7 +28,9 @@ public sealed class TemplateLoader : Loader
 
     protected override BaseServerApiManager CreateServerApiManager() => OnlineSwitch.CreateServerApiManager();
 
-    protected override IFocusGroupController CreateFocusGroupController() => new FakeFocusGroupController();
+    /// <summary>Online, the game server settles the test group; offline the profile's stays.</summary>
+    protected override IFocusGroupController CreateFocusGroupController() =>
+        OnlineSwitch.IsOnline ? RegisterComponent(new FocusGroupController(onFocusGroupLoadingFinished: null)) : new FakeFocusGroupController();
 
     protected override BaseResourcesController CreateResourceController() => new DadaraResourcesController(geManager);
 
@@ -41,7 +43,9 @@ public sealed class TemplateLoader : Loader
     }
 
     protected override GameParameters RegisterGameParameters(IFocusGroupController focusGroupController) =>
-        RegisterComponent(new GameParameters(updateFromServer: false));
+        OnlineSwitch.IsOnline
+            ? base.RegisterGameParameters(focusGroupController)
+            : RegisterComponent(new GameParameters(updateFromServer: false));
 
     protected override IEnumerator OnAppLoadingComlete()
     {

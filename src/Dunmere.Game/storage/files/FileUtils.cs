@@ -73,7 +73,8 @@ public static class FileUtils
     public static void SafeCopy(string sourceDirectory, string destinationDirectory, string fileName) => IgnoringErrors(() =>
         File.Copy(Path.Combine(sourceDirectory, fileName), Path.Combine(destinationDirectory, fileName), overwrite: true));
 
-    public static void WriteAllText(string path, string data) => File.WriteAllText(path, data);
+    /// <summary>Replaces the file whole; a link in its place is replaced too, never written through.</summary>
+    public static void WriteAllText(string path, string data) => WholeFile.Replace(path, System.Text.Encoding.UTF8.GetBytes(data));
 
     /// <summary>Copies between two full paths in the background, always byte for byte, and reports on the main thread.</summary>
     public static void CopyFileFromBundleToSandbox(string srcFile, string dstFile, bool isBinaryFile, Action<bool>? callback) =>

@@ -21,7 +21,8 @@ internal static class WholeFile
         }
     }
 
-    public static object? Read(string path, FileContentType type) => Decode(File.ReadAllBytes(path), type);
+    /// <exception cref="StoredFileException">What is there is no regular file, or too large to be one of the game's.</exception>
+    public static object? Read(string path, FileContentType type) => Decode(StoredFile.ReadAllBytes(path), type);
 
     public static object? Decode(byte[] bytes, FileContentType type) => type switch
     {

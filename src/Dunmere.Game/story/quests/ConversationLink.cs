@@ -14,6 +14,8 @@ public sealed class ConversationLink : DialogueModel
 
     [SceneData] public QuestModel? Quest;
 
+    [SceneData] public Models.ConversationModel? Conversation;
+
     public ConversationLink(int id, string? name)
         : base(id, name)
     {

@@ -3,13 +3,14 @@ using Morvane.AssetBundles;
 namespace Colloquy;
 
 /// <summary>
-/// The story's entity models as content: quests, the transitions between them and the conversation links. Its records
+/// The story's entity models as content: quests, the transitions between them, the conversations and their links to quests. Its records
 /// arrive linked to one another.
 /// </summary>
 public sealed class ModelsCollection : Morvane.Engine.SettingsAsset
 {
     [SceneData] public List<Transition> transitions = [];
     [SceneData] public List<ConversationLink> conversationLinks = [];
+    [SceneData] public List<Models.ConversationModel> conversationModels = [];
     [SceneData] public List<QuestModel> questModels = [];
 
     private static ModelsCollection? instance;
@@ -33,6 +34,7 @@ public sealed class ModelsCollection : Morvane.Engine.SettingsAsset
     {
         transitions.AddRange(another.transitions);
         conversationLinks.AddRange(another.conversationLinks);
+        conversationModels.AddRange(another.conversationModels);
         questModels.AddRange(another.questModels);
         questByName = null;
     }

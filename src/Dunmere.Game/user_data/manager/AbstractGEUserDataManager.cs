@@ -78,6 +78,12 @@ public abstract class AbstractGEUserDataManager
 
     public abstract void SaveAllUserDatas();
 
+    /// <summary>
+    /// Calls <paramref name="saved"/> once a save that begins after this call has finished writing. A failed save hands
+    /// the wait on to the next, so a change that never reaches the disk is never reported as kept.
+    /// </summary>
+    public abstract void AfterSave(Action saved);
+
     /// <summary>Returns every field to its default and forgets unsent modifications. Saves nothing by itself.</summary>
     public abstract void ResetAllProgress();
 }

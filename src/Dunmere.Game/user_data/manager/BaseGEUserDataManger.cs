@@ -10,21 +10,19 @@ using LoadingState = GEUserDataManagerLoadingEventArgs.LoadingState;
 public class BaseGEUserDataManger : AbstractGEUserDataManager
 {
     private readonly AbstractGEModelManager _geModelManager;
-    private readonly OrderedDictionary<Type, Type> userDataTypeMap = [];
-    private readonly Dictionary<Type, HashSet<GEUserData>> changedModelsCache = [];
+    private readonly ChangedUserData changed;
+    private readonly UserDataLoading loading;
     private readonly UDModificationApplier applier;
     private readonly IModificationsSyncController syncController;
     private readonly BatchQueue batches;
+    private readonly SaveOutcomes saveOutcomes = new();
 
-    private object loadingRequestId = new();
     private object syncingRequestId = new();
-    private bool isLoading;
-    private bool isLoaded;
-    private bool holdsStoredState;
     private bool isSyncing;
     private bool syncRequest;
     private bool hasLastSaveFailed;
     private bool isServerSyncInProgress;
+    private bool isStoppedForRun;
 
     public BaseGEUserDataManger(AbstractGEModelManager modelManager, Type[] modelTypes, Type[] udTypes)
     {
@@ -33,17 +31,14 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
 
         _geModelManager = modelManager;
         batches = new BatchQueue(() => AcceptsModifications);
-        foreach (var (modelType, userDataType) in modelTypes.Zip(udTypes))
-        {
-            userDataTypeMap.Add(modelType, userDataType);
-            changedModelsCache.Add(userDataType, []);
-        }
+        changed = new ChangedUserData(modelTypes, udTypes);
+        loading = new UserDataLoading(changed.TypeMap);
 
         syncController = CreateSyncController();
         syncController.ModificationsSyncStarted += OnSendingStarted;
         syncController.ModificationsSyncCompleted += OnSendingCompleted;
         applier = new(
-            modelManager, userDataTypeMap, MarkModelAsChanged, applied => syncController.StoreModification(applied, sync: false));
+            modelManager, changed.TypeMap, changed.MarkModel, applied => syncController.StoreModification(applied, sync: false));
         App.Paused += FlushPendingSave;
         App.Quitting += FlushPendingSave;
         App.HoldQuitWhile(() => isSyncing);
@@ -65,9 +60,9 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
 
     public override bool IsServerSyncInProgress => isServerSyncInProgress;
 
-    public override bool IsLoaded => isLoaded;
+    public override bool IsLoaded => loading.IsLoaded;
 
-    public override bool AcceptsModifications => holdsStoredState && !isLoading;
+    public override bool AcceptsModifications => loading.HoldsStoredState && !loading.IsLoading && !isStoppedForRun;
 
     public override bool HasServer => syncController.HasServer;
 
@@ -82,14 +77,25 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
         syncController.Stop();
     }
 
+    /// <summary>
+    /// Ends all traffic, waits for a write that is running and saves nothing more this run: the progress is about to be
+    /// wiped, and a late or quitting save would bring it back.
+    /// </summary>
+    public void StopSavingForThisRun()
+    {
+        isStoppedForRun = true;
+        deinit();
+        (LocalModelProvider as IImmediateSaveProvider)?.StopSaving();
+    }
+
     public override void load()
     {
-        if (isLoading)
+        if (loading.IsLoading)
             throw new InvalidOperationException("loading");
 
         FlushPendingSave();
-        holdsStoredState = false;
-        BeginLoad(userDataTypeMap.Keys.ToDictionary(type => type, _geModelManager.getModels), new object());
+        loading.BeginFull(
+            Provider, changed.TypeMap.Keys.ToDictionary(type => type, _geModelManager.getModels), OnLoadingSuccessComplete, OnLoadingFailed);
     }
 
     public override void AddOrUpdateModels(Dictionary<Type, List<GEModel>> models) =>
@@ -98,10 +104,10 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
     public override void resetGEUserDataModels()
     {
         FlushPendingSave();
-        loadingRequestId = new object();
+        loading.Reset();
         syncingRequestId = new object();
-        isLoading = isSyncing = syncRequest = holdsStoredState = false;
-        ClearChangedModels();
+        isSyncing = syncRequest = false;
+        changed.Clear();
     }
 
     public override void applayUDModifications(
@@ -121,17 +127,22 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
 
     public override bool checkUDModificationApplaying(UDModification modification) => applier.Check(modification);
 
-    public void MarkAsChanged(GEUserData userData) => changedModelsCache[userData.GetType()].Add(userData);
+    public void MarkAsChanged(GEUserData userData) => changed.Mark(userData);
+
+    public override void AfterSave(Action saved) => saveOutcomes.Add(saved);
 
     public override void SaveAllUserDatas()
     {
-        MarkAllAsChanged();
+        changed.MarkAll(_geModelManager);
         PutSyncRequest();
     }
 
     /// <summary>Asks for a save. Requests made while one is running are all covered by one further save.</summary>
     public void PutSyncRequest()
     {
+        if (isStoppedForRun)
+            return;
+
         syncRequest = true;
         syncController.FlushStoredModifications();
 
@@ -156,11 +167,11 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
     /// <summary>Hands over the user data changed since the last save began.</summary>
     public Dictionary<Type, List<object>> PrepareModelsForSync()
     {
-        var changed = GetModelsOnSync()
+        var handedOver = GetModelsOnSync()
             .Where(entry => entry.Value.Count > 0)
             .ToDictionary(entry => entry.Key, entry => entry.Value.ToList<object>());
-        ClearChangedModels();
-        return changed;
+        changed.Clear();
+        return handedOver;
     }
 
     public override void DoModificationsSyncFromServer(bool fullReload = false)
@@ -206,9 +217,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
 
     protected virtual void OnLoadingSuccessComplete(object? requestId)
     {
-        isLoading = false;
-        isLoaded = true;
-        holdsStoredState |= requestId is not Dictionary<Type, List<GEModel>>;
+        loading.Complete(requestId);
         loadingEventHandler.InvokeGuarded(this, new() { State = LoadingState.complete, RequestId = requestId });
 
         // After the event, whose handlers register added models that a waiting batch may address.
@@ -217,7 +226,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
             Sync();
     }
 
-    protected virtual Dictionary<Type, HashSet<GEUserData>> GetModelsOnSync() => changedModelsCache;
+    protected virtual Dictionary<Type, HashSet<GEUserData>> GetModelsOnSync() => changed.Sets;
 
     protected virtual void BaseOnSync(Dictionary<Type, List<object>> modelProviderArgs)
     {
@@ -238,7 +247,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
         Dictionary<Type, List<object>> modelProviderArgs, Dictionary<string, int>? newMaxIDs) =>
         Save(modelProviderArgs, saved =>
         {
-            MarkAsSaved(saved);
+            ChangedUserData.MarkAsSaved(saved);
             DebugConsole.Log("MODIFICATION SYNC COMPLETE");
             if (saved is not null && newMaxIDs is not null)
                 syncController.UpdateMaxAppliedIDs(newMaxIDs);
@@ -253,7 +262,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
 
     protected virtual void OnSyncCompleted(Dictionary<Type, List<object>>? models)
     {
-        MarkAsSaved(models);
+        ChangedUserData.MarkAsSaved(models);
         isSyncing = false;
         DebugConsole.Log("SYNC COMPLETE");
         if (syncRequest)
@@ -268,59 +277,26 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
     {
     }
 
-    private static void MarkAsSaved(Dictionary<Type, List<object>>? models)
-    {
-        foreach (var saved in models?.Values.SelectMany(list => list) ?? [])
-        {
-            if (saved is GEUserData userData)
-                userData.MarkAsSaved();
-            else
-                DebugConsole.Log($"This is not GEUserData {saved}", LogLevel.Error);
-        }
-    }
-
     private IEnumerator LoadWhenIdle(Dictionary<Type, List<GEModel>> models)
     {
-        while (isLoading)
+        while (loading.IsLoading)
             yield return null;
 
         FlushPendingSave();
-        isLoaded = false;
-        BeginLoad(models, requestId: models);
+        loading.BeginAdded(Provider, models, OnLoadingSuccessComplete, OnLoadingFailed);
     }
 
-    private void BeginLoad(Dictionary<Type, List<GEModel>> models, object requestId)
+    private void OnLoadingFailed() => loadingEventHandler.InvokeGuarded(this, new() { State = LoadingState.failed });
+
+    private void Save(Dictionary<Type, List<object>> models, ProviderRequests.Answer onEnded)
     {
-        isLoading = true;
-        loadingRequestId = requestId;
-        Dictionary<Type, object?> modelsByUserDataType = [];
-        foreach (var (modelType, list) in models)
+        var covered = saveOutcomes.Begin();
+        Provider.Save(models, saved =>
         {
-            if (!userDataTypeMap.TryGetValue(modelType, out var userDataType))
-                continue;
-
-            list.ForEach(model => GEUserData.AttachNew(userDataType, model));
-            modelsByUserDataType[userDataType] = list.ToList();
-        }
-
-        Provider.Load(modelsByUserDataType, requestId, loaded =>
-        {
-            if (requestId != loadingRequestId)
-                return;
-
-            // A failed load leaves the manager loading until it is reset, which keeps the stored file safe from saves.
-            if (loaded is null)
-                loadingEventHandler.InvokeGuarded(this, new() { State = LoadingState.failed });
-            else
-                OnLoadingSuccessComplete(requestId);
+            OnSaveEnded(succeeded: saved is not null, covered);
+            onEnded(saved);
         });
     }
-
-    private void Save(Dictionary<Type, List<object>> models, ProviderRequests.Answer onEnded) => Provider.Save(models, saved =>
-    {
-        OnSaveEnded(succeeded: saved is not null);
-        onEnded(saved);
-    });
 
     /// <summary>Writes a requested or failed save now: the state is about to be replaced or no more frames will run.</summary>
     private void FlushPendingSave()
@@ -330,15 +306,17 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
             return;
 
         syncRequest = false;
-        MarkAllAsChanged();
-        provider.SaveNow(PrepareModelsForSync(), OnSaveEnded);
+        changed.MarkAll(_geModelManager);
+        var covered = saveOutcomes.Begin();
+        provider.SaveNow(PrepareModelsForSync(), succeeded => OnSaveEnded(succeeded, covered));
     }
 
-    private void OnSaveEnded(bool succeeded)
+    private void OnSaveEnded(bool succeeded, List<Action> covered)
     {
         hasLastSaveFailed = !succeeded;
         if (!succeeded)
             runtimeErrorEventHandler.InvokeGuarded(this, new() { level = ErrorLevel.warning });
+        saveOutcomes.End(succeeded, covered);
     }
 
     private void ApplyBatch(
@@ -369,35 +347,4 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
     private void OnSendingStarted() => ModificationsSyncStarted.InvokeGuarded();
 
     private void OnSendingCompleted(bool success) => ModificationsSyncCompleted.InvokeGuarded(success);
-
-    /// <summary>Files the model's user data under the first entry whose model type the model is, or derives from.</summary>
-    private void MarkModelAsChanged(GEModel model)
-    {
-        if (model.UserData is not { } userData)
-            return;
-
-        foreach (var (modelType, userDataType) in userDataTypeMap)
-        {
-            if (modelType.IsInstanceOfType(model))
-            {
-                changedModelsCache[userDataType].Add(userData);
-                return;
-            }
-        }
-    }
-
-    private void MarkAllAsChanged()
-    {
-        foreach (var modelType in userDataTypeMap.Keys)
-        {
-            foreach (var model in _geModelManager.getModels(modelType))
-                MarkModelAsChanged(model);
-        }
-    }
-
-    private void ClearChangedModels()
-    {
-        foreach (var changed in changedModelsCache.Values)
-            changed.Clear();
-    }
 }

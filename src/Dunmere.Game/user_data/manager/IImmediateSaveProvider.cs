@@ -5,4 +5,7 @@ public interface IImmediateSaveProvider
 {
     /// <summary>Takes the values now and starts writing them; an earlier save still running cannot undo it.</summary>
     void SaveNow(Dictionary<Type, List<object>> models, Action<bool> onEnded);
+
+    /// <summary>Waits for a running write and writes nothing more this run.</summary>
+    void StopSaving();
 }

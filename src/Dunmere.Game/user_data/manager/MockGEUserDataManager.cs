@@ -65,5 +65,8 @@ public sealed class MockGEUserDataManager(AbstractGEModelManager modelManager) :
 
     public override void SaveAllUserDatas() { }
 
+    /// <summary>Nothing is stored, so nothing is waited for.</summary>
+    public override void AfterSave(Action saved) => saved();
+
     public override void ResetAllProgress() { }
 }

@@ -12,6 +12,7 @@ public sealed class PersistentPrefsManager : Component
     private readonly Dictionary<string, (string Text, JSONClass Json)> jsonCache = [];
 
     private bool isLocked;
+    private bool isStoppedForRun;
     private AbstractGEUserDataManager? userDataManager;
     private AbstractGEModelManager? userModelManager;
 
@@ -36,6 +37,9 @@ public sealed class PersistentPrefsManager : Component
     /// <summary>Writes a preference; <paramref name="force"/> applies it even while the manager is locked.</summary>
     public void Set(string key, string text, bool force = false)
     {
+        if (isStoppedForRun)
+            return;
+
         Preferences.SetString(key, text);
         Preferences.Save();
         if (userModelManager is null || userDataManager is null)
@@ -57,6 +61,9 @@ public sealed class PersistentPrefsManager : Component
         else
             delayedModifications.Add(modification);
     }
+
+    /// <summary>Writes no preference more this run: the progress is about to be wiped.</summary>
+    public void StopSavingForThisRun() => isStoppedForRun = true;
 
     public void SetInt(string key, int number, bool force = false) =>
         Set(key, number.ToString(CultureInfo.InvariantCulture), force);

@@ -157,6 +157,9 @@ public abstract class AbstractUserProfileProvider
 
     public abstract void SaveUserProfile();
 
+    /// <summary>Waits for a running write and writes the profile no more this run.</summary>
+    public abstract void StopSavingForThisRun();
+
     public void TryCallUserProfileLoaded(AbstractUserProfileProvider provider) => UserProfileDataLoaded?.Invoke(provider);
 
     public void OnLevelDataAdded() => LevelDataAdded?.Invoke();

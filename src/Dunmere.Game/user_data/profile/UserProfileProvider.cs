@@ -29,6 +29,12 @@ public sealed class UserProfileProvider : AbstractUserProfileProvider
             writer.Write(UserProfileModel!.ToJson());
     });
 
+    public override void StopSavingForThisRun()
+    {
+        mayWrite = false;
+        writer.Stop();
+    }
+
     private static UserProfileModel? TryParse(string text)
     {
         try

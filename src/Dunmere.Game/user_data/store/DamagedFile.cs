@@ -6,7 +6,7 @@ internal static class DamagedFile
     /// <summary>Renames the file, if there is one. False when it is still in its place and must not be written over.</summary>
     public static bool SetAside(string path)
     {
-        if (!Path.Exists(path))
+        if (!StoredFile.Exists(path))
             return true;
 
         try

@@ -67,6 +67,9 @@ public sealed class GEUserDataFileStorage
         writer.Write(snapshot, onFileStorageSaved);
     }
 
+    /// <summary>Waits for a running write and writes nothing more this run.</summary>
+    public void StopSaving() => writer.Stop();
+
     /// <summary>Runs the action now when the file has been read, else in the first frame after that.</summary>
     internal void WhenRead(Action<JSONNode> action)
     {
@@ -100,7 +103,7 @@ public sealed class GEUserDataFileStorage
 
         try
         {
-            return System.Text.Unicode.Utf8.IsValid(File.ReadAllBytes(driver.FilePath)) && !text.Contains('\0', StringComparison.Ordinal);
+            return System.Text.Unicode.Utf8.IsValid(StoredFile.ReadAllBytes(driver.FilePath)) && !text.Contains('\0', StringComparison.Ordinal);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

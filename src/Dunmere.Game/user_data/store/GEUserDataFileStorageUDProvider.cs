@@ -8,6 +8,8 @@ public sealed class GEUserDataFileStorageUDProvider(GEUserDataFileStorage fileSt
 {
     public override List<Type> SupportedTypes => [.. fileStorage.knownTypes];
 
+    public void StopSaving() => fileStorage.StopSaving();
+
     public void SaveNow(Dictionary<Type, List<object>> models, Action<bool> onEnded) => fileStorage.Save(models, onEnded);
 
     protected override void ProcessLoadRequest(ModelProviderLoadingRequest request) =>

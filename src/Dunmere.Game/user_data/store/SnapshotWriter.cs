@@ -10,6 +10,7 @@ internal sealed class SnapshotWriter(Action<string> write, string failureMessage
     private readonly Lock fileLock = new();
     private long lastTaken;
     private long lastWritten;
+    private bool stopped;
 
     public static SnapshotWriter ForFile(string path, string failureMessage) =>
         new(text => AtomicFile.Write(path, Encoding.UTF8.GetBytes(text)), failureMessage);
@@ -23,6 +24,13 @@ internal sealed class SnapshotWriter(Action<string> write, string failureMessage
         HardTaskManager.runHardTask(() => TryWrite(snapshot, number), written => onEnded?.Invoke(written));
     }
 
+    /// <summary>Waits for a write that is running and lets no later one start, for the rest of the run.</summary>
+    public void Stop()
+    {
+        lock (fileLock)
+            stopped = true;
+    }
+
     private bool TryWrite(JSONNode snapshot, long number)
     {
         try
@@ -30,6 +38,9 @@ internal sealed class SnapshotWriter(Action<string> write, string failureMessage
             var text = snapshot.ToString();
             lock (fileLock)
             {
+                if (stopped)
+                    return false;
+
                 if (number > lastWritten)
                 {
                     write(text);

@@ -6,12 +6,12 @@ internal static class StoredJson
     /// <summary>Null unless the text is one whole object: the parser alone would accept a document that was cut off.</summary>
     public static JSONClass? ParseObject(string? text) => JSON.TryParseComplete(text, out var root) ? root as JSONClass : null;
 
-    /// <summary>Null when the file is missing or cannot be read.</summary>
+    /// <summary>Null when the file is missing, cannot be read, or is no regular file.</summary>
     public static string? TryReadFile(string path)
     {
         try
         {
-            return File.ReadAllText(path);
+            return StoredFile.ReadAllText(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,5 @@
+using Morvane.Engine.Rendering;
+
 namespace Morvane.Engine;
 
 /// <summary>A loaded file of assets. Its scenes can be loaded by name until it is unloaded.</summary>
@@ -42,7 +44,13 @@ public sealed class Bundle : IDestroyable
     public object? Load(string name, Type? type = null) =>
         IsDestroyed ? null : DataReader.ViewAs(type ?? typeof(Asset), contents.Find(name));
 
-    public LoadOperation<object> LoadAsync(string name, Type? type = null) => LoadOperation<object>.Soon(() => Load(name, type));
+    /// <summary>Ends on a later frame. A picture comes ready to be drawn, so that showing it costs the frame nothing more.</summary>
+    public LoadOperation<object> LoadAsync(string name, Type? type = null)
+    {
+        var operation = new LoadOperation<object>();
+        MainThread.Post(() => _ = LoadSoon(operation, name, type));
+        return operation;
+    }
 
     /// <param name="destroyAssets">False lets the assets that were loaded from it live on.</param>
     public void Unload(bool destroyAssets)
@@ -65,6 +73,25 @@ public sealed class Bundle : IDestroyable
     }
 
     public override string ToString() => $"Bundle {Name}";
+
+    private async Task LoadSoon(LoadOperation<object> operation, string name, Type? type)
+    {
+        var asset = Load(name, type);
+        var texture = asset switch
+        {
+            Sprite sprite => sprite.Texture,
+            Texture picture => picture,
+            _ => null,
+        };
+        if (texture is not null && App.FindService<IRenderer>() is { } renderer)
+        {
+            // A picture that cannot be readied fails where it is drawn, as one loaded at once would.
+            await renderer.Prepare(texture)
+                .ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing);
+        }
+
+        operation.Complete(asset);
+    }
 
     internal static BundleContents? FindLoaded(string folder) => Open.Find(bundle => bundle.contents.Folder == folder)?.contents;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Morvane.Engine.Hosting;
 
 namespace Morvane.Engine.UI;
 
@@ -73,6 +74,8 @@ public sealed class InputField : Control
             Text = text[..^1];
 
         Text += Input.TypedText;
+        if (Input.WasPressed(Key.Copy) && text.Length > 0)
+            App.FindService<IClipboard>()?.SetText(text);
         if (Input.WasPressed(Key.Enter))
             UserInterface.Focused = null;
     }

@@ -3,6 +3,8 @@ using DeepLinks;
 using Dunmere.Game.Tests.Shop;
 using Microsoft.AspNetCore.Http.Features;
 using Morvane.Preloader;
+using Morvane.Storage;
+using Morvane.UserData;
 
 namespace Dunmere.Game.Tests.Engagement;
 
@@ -134,6 +136,22 @@ public sealed class DeepLinkTests : IDisposable
     [InlineData("dunmere://id=g1/", "")]
     public void A_link_id_is_the_value_of_the_last_segment(string link, string id) =>
         Assert.Equal(id, DeepLinksManager.ParseDeepLinkString(DeepLinksManager.GetEncryptedLinkPart(link) ?? ""));
+
+    [Fact]
+    public void The_links_migration_leaves_a_stored_file_and_its_version_alone_and_a_used_mark_sets_used_to_one()
+    {
+        using var game = TestGame.Start();
+        File.WriteAllText(game.DataPath("links.json"), "{}");
+        FileUtils.SetFileVersion("links.json", 2, save: true);
+        var migration = new DeepLinkMigrations(1, 3, "links.json", 4, updateFileVersion: true, saveFileVersion: true);
+
+        Assert.False(migration.CheckCondition());
+        Assert.True(migration.StartAction());
+        Assert.Equal(2, FileUtils.GetFileVersion("links.json"));
+
+        var mark = new DeepLinkUserData(new ResourceModel(9, "g1", isNonSynced: false)).CreateUsedModification();
+        Assert.Equal(("g1", "used", 1, (int?)null), (mark.model_name_id, mark.field_name, mark.field_value, mark.field_delta));
+    }
 
     private TestGame Start(string link) => TestGame.Start(host =>
     {

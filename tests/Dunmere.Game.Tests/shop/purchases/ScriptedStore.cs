@@ -37,11 +37,14 @@ internal sealed class ScriptedStore : IStore
 
     public void Confirm(StoreTransaction transaction) => Pending.Remove(transaction);
 
-    /// <summary>Ends the oldest open purchase.</summary>
+    /// <summary>Ends the oldest open purchase. A payment is kept unconfirmed, as a store keeps it, until the game confirms it.</summary>
     public void Answer(StoreOutcome outcome)
     {
         var (productId, done) = open[0];
         open.RemoveAt(0);
-        done(outcome, outcome == StoreOutcome.Paid ? Payment(productId) : null);
+        var payment = outcome == StoreOutcome.Paid ? Payment(productId) : null;
+        if (payment is not null)
+            Pending.Add(payment);
+        done(outcome, payment);
     }
 }

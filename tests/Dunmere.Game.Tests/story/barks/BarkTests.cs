@@ -72,6 +72,28 @@ public sealed class BarkTests : IDisposable
         Assert.Equal((1, 1), (heard.Starts, heard.Ends));
     }
 
+    [Fact]
+    public void The_bark_window_says_a_conversation_line_in_its_speakers_own_bubble_and_names_a_speaker_without_one()
+    {
+        var window = new SceneObject("Bark Window").Add<UIBarkSubtitleDialogueUI>();
+        var mute = new SceneObject("Mute").Transform;
+
+        window.ShowSubtitle(LineBy(keeper.Transform, "Boats for hire!"), firstSubtitleInConversation: true);
+        window.ShowSubtitle(LineBy(mute, "Nobody hears this."), firstSubtitleInConversation: false);
+        game.Step();
+
+        var bubble = keeper.FindInChildren<UIBarkUI>()!;
+        Assert.True(bubble.IsPlaying);
+        Assert.Equal("Boats for hire!", bubble.FindInChildren<Morvane.Engine.UI.Label>()!.Text);
+        Assert.Contains(game.Logged, entry => entry.Message.Contains("Null bark UI: Nobody hears this.", StringComparison.Ordinal));
+    }
+
+    private static Subtitle LineBy(Transform speaker, string text)
+    {
+        var info = new CharacterInfo(Keeper, "Keeper", speaker, CharacterType.NPC, null, null, false);
+        return new Subtitle(info, null, FormattedText.Parse(text, null), "", "", Line(1, Keeper, Player, text), "Barks");
+    }
+
     private static void OpenPopup() => D.Require<IPopupManager>().OpenPopup("MessagePopup");
 
     /// <summary>Hears what the bark tells its participants.</summary>

@@ -57,4 +57,21 @@ public sealed class QuestModelTests
         Assert.Equal(QuestState.CanBeDone, link.questStateEnum);
         Assert.Equal(" ", read.Name);
     }
+
+    [Fact]
+    public void The_run_time_factory_numbers_downwards_and_leaves_the_quest_bare()
+    {
+        var factory = new QuestModelFactory();
+
+        var made = Enumerable.Range(0, 3)
+            .Select(index => (QuestModel)factory.CreateModel(typeof(QuestModel), [99, $"quest{index}"])!).ToList();
+
+        Assert.Equal([-1, -2, -3], made.Select(model => model.Id));
+        Assert.Equal(["quest0", "quest1", "quest2"], made.Select(model => model.Name));
+        var bare = made[0];
+        Assert.Equal((-1, -1, 0, "NONE", ""), (bare.seasonId, bare.location, bare.baseRequiredStars, bare.eventName, bare.locationTemplate));
+        Assert.Empty(bare.focusGroups);
+        Assert.False(bare.HasFocusGroup(1));
+        Assert.NotSame(made[0].conversationLinks, made[1].conversationLinks);
+    }
 }

@@ -174,25 +174,32 @@ public sealed class SequencerTests : IDisposable
         Assert.Empty(sequencer.QueuedCommands);
     }
 
-    [Fact]
-    public void The_camera_command_moves_a_copy_of_the_camera_to_an_angle_and_closing_gives_the_original_back()
+    // "default" is the subject's own angle: the one it names, else the close-up.
+    [Theory]
+    [InlineData("Closeup", null, "Closeup")]
+    [InlineData("default", null, "Closeup")]
+    [InlineData("default", "Wide", "Wide")]
+    public void The_camera_command_moves_a_copy_of_the_camera_to_an_angle_and_closing_gives_the_original_back(
+        string angle, string? subjectsDefault, string placement)
     {
         var main = new SceneObject("Main Camera") { Tag = Camera.MainTag }.Add<Camera>();
         main.Transform.Position = new Vector3(1, 20, -3);
         var subject = new SceneObject("Bertha").Transform;
         subject.Position = new Vector3(10, 0, 10);
+        if (subjectsDefault is not null)
+            subject.SceneObject.Add<DefaultCameraAngle>().cameraAngle = subjectsDefault;
         var fresh = new SceneObject("Dialogue Manager").Add<Sequencer>();
         fresh.UseCamera(main, null);
         fresh.Open();
 
-        fresh.PlaySequence("Camera(Closeup, Bertha)", null, null, false, false, "entry");
+        fresh.PlaySequence($"Camera({angle}, Bertha)", null, null, false, false, "entry");
 
         var camera = fresh.SequencerCamera!;
         Assert.NotSame(main, camera);
         Assert.True(camera.SceneObject.IsActive);
         Assert.False(main.SceneObject.IsActive);
-        var closeup = PackagedResources.Load<SceneObject>(Sequencer.DefaultCameraAnglesResourceName)!.Transform.Find("Closeup")!;
-        Assert.Equal(subject.Position + closeup.LocalPosition, camera.Transform.Position);
+        var expected = PackagedResources.Load<SceneObject>(Sequencer.DefaultCameraAnglesResourceName)!.Transform.Find(placement)!;
+        Assert.Equal(subject.Position + expected.LocalPosition, camera.Transform.Position);
 
         fresh.Close();
         Game.StepSeconds(2.5);

@@ -135,6 +135,7 @@ public sealed class SaveFileTests
     {
         using var rig = Loaded(Saved);
         rig.Game.ExpectError("Failed to write ud.json");
+        rig.Game.ExpectError(Localization.Get("no_room_on_device"));
         var warnings = 0;
         rig.Manager.runtimeErrorEventHandler += (_, _) => warnings++;
         var obstacle = Directory.CreateDirectory(rig.SavePath + ".tmp");
@@ -154,6 +155,7 @@ public sealed class SaveFileTests
     {
         using var rig = Loaded(Saved);
         rig.Game.ExpectError("Failed to write ud.json");
+        rig.Game.ExpectError(Localization.Get("no_room_on_device"));
         rig.Game.ExpectError("careless listener");
         rig.Manager.runtimeErrorEventHandler += (_, _) => throw new InvalidOperationException("careless listener");
         var obstacle = Directory.CreateDirectory(rig.SavePath + ".tmp");

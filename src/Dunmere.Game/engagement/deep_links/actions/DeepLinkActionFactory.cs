@@ -6,6 +6,7 @@ public sealed class DeepLinkActionFactory
     private readonly Dictionary<string, Func<JSONNode, string, AbstractDeepLinkAction>> actionTypes = new()
     {
         ["gift"] = (data, id) => new GiftDeepLinkAction(data, id),
+        ["offer"] = (data, id) => new OfferDeepLinkAction(data, id),
     };
 
     /// <summary>Null for a kind that the game does not act on.</summary>

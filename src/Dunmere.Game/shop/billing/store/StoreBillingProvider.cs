@@ -128,8 +128,17 @@ public sealed class StoreBillingProvider(IStore store) : BaseBillingProvider
     {
         var product = Describe(transaction.ProductId);
         product.PurchaseResponseData = transaction.Receipt;
+        if (D.I<AbstractGEManager>()?.getUserDataManager() is not { } userData)
+        {
+            OnPurchaseComplete(product, ProductKind.StorePrice);
+            store.Confirm(transaction);
+            return;
+        }
+
+        // Confirmed once the grant is on disk: a game that dies or cannot write before then is given it at the next start.
+        userData.AfterSave(() => store.Confirm(transaction));
         OnPurchaseComplete(product, ProductKind.StorePrice);
-        store.Confirm(transaction);
+        userData.SaveAllUserDatas();
     }
 
     private void ReportPayment(StoreTransaction transaction)

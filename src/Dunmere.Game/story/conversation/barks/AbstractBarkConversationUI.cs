@@ -2,15 +2,23 @@ namespace Colloquy;
 
 /// <summary>
 /// The blobs of bark conversations on the estate: one speech blob per speaking character and one intention blob per character
-/// that wants something. The scene registers it for the conversation engine.
+/// that wants something. The scene registers it for the conversation engine, whose bark conversations it shows as their window:
+/// the window's own calls do nothing here.
 /// </summary>
-public abstract class AbstractBarkConversationUI : Component, ISceneComponent
+public abstract class AbstractBarkConversationUI : Component, ISceneComponent, IDialogueUI
 {
     [SceneData] protected AbstractBarkBlob? subtitleBlob;
     [SceneData] protected AbstractBarkIntentionBlob? intentionBlob;
 
     protected readonly Dictionary<int, AbstractBarkBlob> activeBlobsByCharacter = [];
     protected readonly Dictionary<string, AbstractBarkIntentionBlob> activeIntentionBlobsByCharacter = [];
+
+    /// <summary>Blobs offer no choices, so nothing is ever raised.</summary>
+    public virtual event EventHandler<SelectedResponseEventArgs>? SelectedResponseHandler
+    {
+        add { }
+        remove { }
+    }
 
     /// <summary>Shows the line over its speaker; <paramref name="onBlobTimeOut"/> follows once the line has been shown long enough.</summary>
     public void ShowSubtitle(Subtitle? subtitle, Action<AbstractBarkBlob>? onBlobTimeOut)
@@ -34,6 +42,29 @@ public abstract class AbstractBarkConversationUI : Component, ISceneComponent
         activeBlobsByCharacter[speaker.id] = blob;
         blob.Show(subtitle, onBlobTimeOut);
     }
+
+    public virtual void ShowSubtitle(Subtitle subtitle, bool firstSubtitleInConversation) =>
+        DebugConsole.Log("Do not use ShowSubtitle(Subtitle subtitle) for barkConversation", LogLevel.Error);
+
+    public virtual void Open() { }
+
+    public virtual void Close() { }
+
+    public virtual void Hide() { }
+
+    public virtual void ShowResponses(Subtitle? subtitle, Response[] responses, float timeout) { }
+
+    public virtual void HideResponses() { }
+
+    public virtual void ShowQTEIndicator(int index) { }
+
+    public virtual void HideQTEIndicator(int index) { }
+
+    public virtual void ShowAlert(string message, float duration) { }
+
+    public virtual void HideAlert() { }
+
+    public virtual void StopSubtitleTypewriterEffect() { }
 
     public void HideSubtitle(Subtitle? subtitle)
     {
@@ -69,6 +100,12 @@ public abstract class AbstractBarkConversationUI : Component, ISceneComponent
     protected abstract AbstractBarkIntentionBlob? CreateIntentionBlobFromTemplate();
 
     protected override void OnCreate() => SceneComponentProvider.RegisterComponent<AbstractBarkConversationUI>(this);
+
+    protected override void OnStart()
+    {
+        if (DialogueManager.Instance is { } engine)
+            engine.DisplaySettings.barkConversationUI = this;
+    }
 
     protected override void OnDestroy() => SceneComponentProvider.UnregisterComponent<AbstractBarkConversationUI>(this);
 

@@ -11,22 +11,21 @@ public static class BarkController
         string? conversationTitle, Transform? speaker, Transform? listener, BarkHistory? barkHistory,
         DialogueDatabase? database = null, bool stopAtFirstValid = false)
     {
-        var head = $"{DialogueDebug.Prefix}: Bark (speaker={speaker?.Name}, listener={listener?.Name}): ";
         if (string.IsNullOrEmpty(conversationTitle))
         {
-            DialogueDebug.Warning(head + "conversation title is blank");
+            Warn("{0}: Bark (speaker={1}, listener={2}): conversation title is blank", speaker, listener, conversationTitle);
             yield break;
         }
 
         if (speaker is null)
         {
-            DialogueDebug.Warning(head + $"'{conversationTitle}' speaker is null");
+            Warn("{0}: Bark (speaker={1}, listener={2}): '{3}' speaker is null", speaker, listener, conversationTitle);
             yield break;
         }
 
         var barkUI = FindBarkUI(speaker);
         if (barkUI is null)
-            DialogueDebug.Warning(head + $"'{conversationTitle}' speaker has no bark UI");
+            Warn("{0}: Bark (speaker={1}, listener={2}): '{3}' speaker has no bark UI", speaker, listener, conversationTitle);
 
         var history = barkHistory ?? new BarkHistory(BarkOrder.Random);
         stopAtFirstValid |= history.order == BarkOrder.FirstValid;
@@ -36,13 +35,13 @@ public static class BarkController
             stopAtFirstValid);
         if (model.FirstState is not { } first)
         {
-            DialogueDebug.Warning(head + $"'{conversationTitle}' has no START entry");
+            Warn("{0}: Bark (speaker={1}, listener={2}): '{3}' has no START entry", speaker, listener, conversationTitle);
             yield break;
         }
 
         if (!first.HasAnyResponses)
         {
-            DialogueDebug.Warning(head + $"'{conversationTitle}' has no valid bark at this time");
+            Warn("{0}: Bark (speaker={1}, listener={2}): '{3}' has no valid bark at this time", speaker, listener, conversationTitle);
             yield break;
         }
 
@@ -53,22 +52,23 @@ public static class BarkController
             var entry = candidates[history.GetNextIndex(candidates.Length)].destinationEntry;
             if (entry is null)
             {
-                DialogueDebug.Warning(head + $"'{conversationTitle}' bark entry is null");
+                Warn("{0}: Bark (speaker={1}, listener={2}): '{3}' bark entry is null", speaker, listener, conversationTitle);
                 yield break;
             }
 
             if (model.GetState(entry)?.subtitle is not { } subtitle)
             {
-                DialogueDebug.Warning(head + $"'{conversationTitle}' can't find a valid dialogue entry");
+                Warn("{0}: Bark (speaker={1}, listener={2}): '{3}' can't find a valid dialogue entry", speaker, listener, conversationTitle);
                 yield break;
             }
 
             if (first.HasNPCResponse)
                 (subtitle.speakerInfo, subtitle.listenerInfo) = (subtitle.listenerInfo, subtitle.speakerInfo);
 
-            DialogueDebug.Info(head + $"'{subtitle.formattedText.text}'");
+            DialogueDebug.Info(string.Format(
+                "{0}: Bark (speaker={1}, listener={2}): '{3}'", DialogueDebug.Prefix, speaker.Name, listener?.Name, subtitle.formattedText.text));
             InformParticipantsLine("OnBarkLine", speaker, subtitle);
-            ShowLine(head, barkUI, subtitle);
+            ShowLine(speaker, listener, barkUI, subtitle);
             if (entry.userScript is { Length: > 0 } script)
                 Lua.Run(script, DialogueDebug.LogInfo, false);
 
@@ -86,12 +86,11 @@ public static class BarkController
         if (subtitle?.speakerInfo is null)
             yield break;
 
-        var head = $"{DialogueDebug.Prefix}: Bark (speaker={speaker?.Name}, listener={listener?.Name}): ";
         if (barkUI is null)
-            DialogueDebug.Warning(head + $"'{subtitle.formattedText.text}' speaker has no bark UI");
+            Warn("{0}: Bark (speaker={1}, listener={2}): '{3}' speaker has no bark UI", speaker, listener, subtitle.formattedText.text);
 
         InformParticipantsLine("OnBarkLine", speaker, subtitle);
-        ShowLine(head, barkUI, subtitle);
+        ShowLine(speaker, listener, barkUI, subtitle);
         yield return PlayAndWait(subtitle, speaker, listener, barkUI, skipSequence: false);
     }
 
@@ -103,13 +102,12 @@ public static class BarkController
 
         var speaker = subtitle.speakerInfo.transform;
         var listener = subtitle.listenerInfo?.transform;
-        var head = $"{DialogueDebug.Prefix}: Bark (speaker={speaker?.Name}, listener={listener?.Name}): ";
         var barkUI = speaker is null ? null : FindBarkUI(speaker);
         if (barkUI is null)
-            DialogueDebug.Warning(head + $"'{subtitle.formattedText.text}' speaker has no bark UI");
+            Warn("{0}: Bark (speaker={1}, listener={2}): '{3}' speaker has no bark UI", speaker, listener, subtitle.formattedText.text);
 
         InformParticipantsLine("OnBarkLine", speaker, subtitle);
-        ShowLine(head, barkUI, subtitle);
+        ShowLine(speaker, listener, barkUI, subtitle);
         yield return PlayAndWait(subtitle, speaker, listener, barkUI, skipSequence);
     }
 
@@ -133,13 +131,16 @@ public static class BarkController
 
     public static IBarkUI? FindBarkUI(Transform speaker) => speaker.FindInChildren<IBarkUI>();
 
-    private static void ShowLine(string head, IBarkUI? barkUI, Subtitle subtitle)
+    private static void ShowLine(Transform? speaker, Transform? listener, IBarkUI? barkUI, Subtitle subtitle)
     {
         if (barkUI is not { IsActiveAndEnabled: true })
-            DialogueDebug.Warning(head + $"'{subtitle.formattedText.text}' bark UI is null or disabled");
+            Warn("{0}: Bark (speaker={1}, listener={2}): '{3}' bark UI is null or disabled", speaker, listener, subtitle.formattedText.text);
         else
             barkUI.Bark(subtitle);
     }
+
+    private static void Warn(string format, Transform? speaker, Transform? listener, string? titleOrLine) =>
+        DialogueDebug.Warning(string.Format(format, DialogueDebug.Prefix, speaker?.Name, listener?.Name, titleOrLine));
 
     // A bark's sequence tells nobody, and its sequencer stays until the line is over.
     private static IEnumerator PlayAndWait(

@@ -21,11 +21,11 @@ public class BarkStarter : ConversationStarter
 
         if (cachedLine is null && string.IsNullOrEmpty(conversation))
         {
-            DialogueDebug.Warning($"{DialogueDebug.Prefix}: Bark triggered on {Name}, but conversation name is blank.");
+            DialogueDebug.Warning(string.Format("{0}: Bark triggered on {1}, but conversation name is blank.", DialogueDebug.Prefix, Name));
         }
         else if (DialogueManager.IsConversationActive && !allowDuringConversations)
         {
-            DialogueDebug.Warning($"{DialogueDebug.Prefix}: Bark triggered on {Name}, but a conversation is already active.");
+            DialogueDebug.Warning(string.Format("{0}: Bark triggered on {1}, but a conversation is already active.", DialogueDebug.Prefix, Name));
         }
         else
         {

@@ -24,10 +24,13 @@ public sealed class UIBarkBlob : AbstractBarkBlob
 
     public override float AppearAnimDuration => appearTween?.Duration ?? 0;
 
-    /// <summary>The speaker's blob position when it has one, else the speaker.</summary>
+    /// <summary>
+    /// The speaker's blob position when it has one, else the speaker. A bark conversation knows its characters by name only, so
+    /// the speaker is then the scene's character of that name.
+    /// </summary>
     public Transform? GetBlobAnchor()
     {
-        var speaker = Subtitle?.speakerInfo?.transform;
+        var speaker = Subtitle?.speakerInfo is { } info ? info.transform ?? OverrideActorName.FindCharacter(info.nameInDatabase) : null;
         return speaker?.FindInChildren<BarkBlobPosition>()?.BlobPosition ?? speaker;
     }
 

@@ -37,6 +37,8 @@ public class ConversationController : IConversationController
 
     protected virtual bool MustSetCurrentStateInManager => true;
 
+    protected bool AlwaysForceResponseMenu => alwaysForceResponseMenu;
+
     public IConversationController Open(
         ConversationModel model, ConversationView? view, bool alwaysForceResponseMenu, Action? endConversationHandler, bool delayStart)
     {

@@ -12,6 +12,10 @@ public class ConversationStarter : Component
     /// <summary>Its own transform when not set.</summary>
     [SceneData] public Transform? conversant;
 
+    /// <summary>Aids for whoever picks the conversation while writing the scene; the running game ignores both.</summary>
+    [SceneData] public bool useConversationTitlePicker;
+    [SceneData] public DialogueDatabase? selectedDatabase;
+
     private bool tryingToStart;
 
     public void TryStartConversation(Transform? actor)

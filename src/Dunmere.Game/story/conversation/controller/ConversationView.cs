@@ -15,6 +15,7 @@ public class ConversationView : PoolableComponent, IBackButtonReceiver
     public const float PRESS_DELAY = 1;
 
     private IDialogueUI? ui;
+    private AbstractBarkConversationUI? barkUI;
     private Sequencer? sequencer;
     private DisplaySettings settings = new();
     private Action<Subtitle>? dialogueEntrySpokenHandler;
@@ -43,16 +44,26 @@ public class ConversationView : PoolableComponent, IBackButtonReceiver
 
     public IDialogueUI? DialogueUI => ui;
 
+    public AbstractBarkConversationUI? BarkUI => barkUI;
+
     public Sequencer? Sequencer => sequencer;
 
     public DisplaySettings Settings => settings;
 
     public bool IsWaitingForContinue => waitForContinue;
 
+    /// <summary>The line that was spoken last, by anyone.</summary>
+    public Subtitle? LastSubtitle => lastSubtitle;
+
+    /// <summary>Whether the view takes Escape while it is open; a bark in the corner of the estate must not.</summary>
+    protected virtual bool TakesBackButton => true;
+
     public void Initialize(
-        IDialogueUI? ui, Sequencer? sequencer, DisplaySettings settings, Action<Subtitle>? dialogueEntrySpokenHandler)
+        IDialogueUI? ui, AbstractBarkConversationUI? barkUI, Sequencer? sequencer, DisplaySettings settings,
+        Action<Subtitle>? dialogueEntrySpokenHandler)
     {
         this.ui = ui;
+        this.barkUI = barkUI;
         this.sequencer = sequencer;
         this.settings = settings;
         this.dialogueEntrySpokenHandler = dialogueEntrySpokenHandler;
@@ -68,7 +79,7 @@ public class ConversationView : PoolableComponent, IBackButtonReceiver
         if (sequencer is not null)
             sequencer.FinishedSequenceHandler += OnFinishedSubtitle;
 
-        backButton = D.I<IBackButtonReceiversRegistrator>();
+        backButton = TakesBackButton ? D.I<IBackButtonReceiversRegistrator>() : null;
         backButton?.RegisterReceiver(this);
     }
 
@@ -174,6 +185,9 @@ public class ConversationView : PoolableComponent, IBackButtonReceiver
 
     public virtual void OnConversationContinue(bool force)
     {
+        if (UsesBarkUI(lastSubtitle))
+            barkUI?.HideSubtitle(lastSubtitle);
+
         if (sequencer.IsAlive() && !sequencer.AreCurrentEntryCommandsDone)
         {
             FastForwardEntry(force);
@@ -251,13 +265,23 @@ public class ConversationView : PoolableComponent, IBackButtonReceiver
 
     public virtual void FinishSubtitle()
     {
-        DialogueManager.LogSomeDebugConversationMessage("ConversationView.CommonFinishSubtitle");
-        if (waitForContinue)
+        if (UsesBarkUI(lastSubtitle))
+            BarkFinishSubtitle();
+        else
+            CommonFinishSubtitle();
+    }
+
+    /// <summary>A line in a blob ends once its sequence is done and its blob has gone; until then this does nothing.</summary>
+    public void BarkFinishSubtitle()
+    {
+        if ((sequencer.IsAlive() && !sequencer.AreCurrentEntryCommandsDone) || currentSubtitleDelayRoutine is not null)
             return;
 
-        sequencer?.Stop();
-        HideLastSubtitles();
-        FinishedSubtitleHandler?.Invoke(this, EventArgs.Empty);
+        if (barkUI.IsAlive() && lastSubtitle?.speakerInfo is { } speaker && barkUI.IsCharacterBlobActive(speaker.id))
+            return;
+
+        waitForContinue = false;
+        CommonFinishSubtitle();
     }
 
     public virtual void Close()
@@ -299,9 +323,38 @@ public class ConversationView : PoolableComponent, IBackButtonReceiver
     protected virtual void ShowSubtitle(Subtitle subtitle)
     {
         StopDelay();
+        if (UsesBarkUI(subtitle))
+        {
+            barkUI?.ShowSubtitle(subtitle, onBlobTimeOut);
+            return;
+        }
+
         ui?.ShowSubtitle(subtitle, firstSubtitle);
         firstSubtitle = false;
     }
+
+    /// <summary>A blob has shown its line long enough: the line moves on as if the player had pressed continue.</summary>
+    protected virtual void onBlobTimeOut(AbstractBarkBlob blob) => OnConversationContinue(true);
+
+    protected void CommonFinishSubtitle()
+    {
+        DialogueManager.LogSomeDebugConversationMessage("ConversationView.CommonFinishSubtitle");
+        if (waitForContinue)
+            return;
+
+        sequencer?.Stop();
+        HideLastSubtitles();
+        FinishedSubtitleHandler?.Invoke(this, EventArgs.Empty);
+    }
+
+    protected void StopDelay()
+    {
+        StopRoutine(currentSubtitleDelayRoutine);
+        currentSubtitleDelayRoutine = null;
+        delayedSubtitle = null;
+    }
+
+    private static bool UsesBarkUI(Subtitle? subtitle) => subtitle?.dialogueEntry?.useBarkUI == true;
 
     private void OnWindowSelectedResponse(object? sender, SelectedResponseEventArgs args) => SelectResponse(args);
 
@@ -340,13 +393,6 @@ public class ConversationView : PoolableComponent, IBackButtonReceiver
         ShowSubtitle(subtitle);
     }
 
-    private void StopDelay()
-    {
-        StopRoutine(currentSubtitleDelayRoutine);
-        currentSubtitleDelayRoutine = null;
-        delayedSubtitle = null;
-    }
-
     private void SetupContinueButton(Subtitle? subtitle, bool menuNext, bool autoNext)
     {
         _subtitle = subtitle;
@@ -369,11 +415,15 @@ public class ConversationView : PoolableComponent, IBackButtonReceiver
             window.HideContinueButton(subtitle);
     }
 
+    /// <summary>Puts the line's reading time, in seconds, wherever a sequence says "{{end}}".</summary>
+    public string PreprocessSequence(Subtitle subtitle, string sequence) =>
+        sequence.Replace("{{end}}", DefaultDuration(subtitle.formattedText.text).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
     private string SequenceOf(Subtitle subtitle)
     {
         var duration = DefaultDuration(subtitle.formattedText.text).ToString(CultureInfo.InvariantCulture);
         if (!string.IsNullOrEmpty(subtitle.sequence))
-            return subtitle.sequence.Replace("{{end}}", duration);
+            return PreprocessSequence(subtitle, subtitle.sequence);
 
         var camera = settings.cameraSettings;
         var isPlayer = subtitle.speakerInfo is not { IsNPC: true };
@@ -382,7 +432,7 @@ public class ConversationView : PoolableComponent, IBackButtonReceiver
 
         var baseSequence = isPlayer && camera.defaultPlayerSequence.Length > 0 ? camera.defaultPlayerSequence : camera.defaultSequence;
         return string.IsNullOrEmpty(baseSequence) ? string.Format(CultureInfo.InvariantCulture, "Delay({0})", duration)
-            : baseSequence.Replace("{{end}}", duration);
+            : PreprocessSequence(subtitle, baseSequence);
     }
 
     private float DefaultDuration(string text) =>
@@ -397,10 +447,15 @@ public class ConversationView : PoolableComponent, IBackButtonReceiver
 
     private void HideLastSubtitles()
     {
-        if (lastNPCSubtitle is not null)
-            ui?.HideSubtitle(lastNPCSubtitle);
-        if (lastPCSubtitle is not null)
-            ui?.HideSubtitle(lastPCSubtitle);
+        foreach (var subtitle in (ReadOnlySpan<Subtitle?>)[lastNPCSubtitle, lastPCSubtitle])
+        {
+            if (subtitle is null)
+                continue;
+
+            ui?.HideSubtitle(subtitle);
+            if (barkUI.IsAlive() && barkUI != ui)
+                barkUI.HideSubtitle(subtitle);
+        }
     }
 
     private void SendToParticipants(string message, Subtitle subtitle)

@@ -29,6 +29,9 @@ public sealed class ColloquyController : Component
 
     private readonly LuaWatchers luaWatchers = new();
     private readonly AssetBundleManager assetBundleManager = new();
+    private readonly BarkConversations barkConversations;
+    private FreezeConversationLogger freezeConversationLogger = null!;
+    private bool hasStarted;
     private IDialogueUI? currentDialogueUI;
     private IDialogueUI? defaultDialogueUI;
     private IDialogueUI? originalDialogueUI;
@@ -51,7 +54,9 @@ public sealed class ColloquyController : Component
 
     public DisplaySettings DisplaySettings => displaySettings ??= new DisplaySettings();
 
-    public FreezeConversationLogger FreezeConversationLogger { get; private set; } = null!;
+    public ColloquyController() => barkConversations = new BarkConversations(this);
+
+    public FreezeConversationLogger FreezeConversationLogger => freezeConversationLogger;
 
     public QuestSceneManager? QuestSceneManager { get; private set; }
 
@@ -73,7 +78,10 @@ public sealed class ColloquyController : Component
 
     public bool WarnIfActorAndConversantSame { get; set; }
 
-    public bool HasStarted { get; private set; }
+    public bool HasStarted => hasStarted;
+
+    /// <summary>The bark conversations running now, in the order they started.</summary>
+    public IReadOnlyList<IBarkConversationController> BarkConversationControllers => barkConversations.Running;
 
     public bool IsConversationActive => conversationController is { IsActive: true };
 
@@ -280,9 +288,9 @@ public sealed class ColloquyController : Component
 
         ComponentProvider.RegisterComponent(this);
         databaseController = DialogueDatabaseController.Instance;
-        FreezeConversationLogger = new FreezeConversationLogger();
-        FreezeConversationLogger.AddExecptionCommands(PlayerWaitCommands);
-        FreezeConversationLogger.OnTimeOut += OnConversationFreezed;
+        freezeConversationLogger = new FreezeConversationLogger();
+        freezeConversationLogger.AddExecptionCommands(PlayerWaitCommands);
+        freezeConversationLogger.OnTimeOut += OnConversationFreezed;
         var settings = DisplaySettings;
         DialogueLua.includeSimStatus = settings.inputSettings.emTagForOldResponses != EmTag.None || includeSimStatus;
         if (dontDestroyOnLoad)
@@ -306,7 +314,7 @@ public sealed class ColloquyController : Component
     {
         databaseController = DialogueDatabaseController.Instance;
         StartRoutine(MonitorAlerts());
-        HasStarted = true;
+        hasStarted = true;
         if (preloadResources)
             Preload();
         QuestSceneManager = new QuestSceneManager();
@@ -380,7 +388,8 @@ public sealed class ColloquyController : Component
         }
 
         conversationController = controller;
-        view.Initialize(currentDialogueUI, GetNewSequencer(), DisplaySettings, OnDialogueEntrySpoken);
+        var barkUI = DisplaySettings.barkConversationUI.IsAlive() ? DisplaySettings.barkConversationUI : null;
+        view.Initialize(currentDialogueUI, barkUI, GetNewSequencer(), DisplaySettings, OnDialogueEntrySpoken);
         controller.Open(model, view, DisplaySettings.inputSettings.alwaysForceResponseMenu, OnEndConversation, delayStart);
         return true;
     }
@@ -560,6 +569,47 @@ public sealed class ColloquyController : Component
         D.I<GameEventManager>()?.Notify("Idle.Start", args, false);
     }
 
+    /// <summary>Starts a conversation in speech blobs over its characters; it runs beside the main one.</summary>
+    public void StartBarkConversation(
+        string title, string actorName, string[]? additionalActorsNames, int initialDialogueEntryID, bool startedByUser) =>
+        barkConversations.Start(title, actorName, additionalActorsNames, initialDialogueEntryID, startedByUser);
+
+    /// <summary>Ends the character's bark conversation; false when its current line may not be cut short.</summary>
+    public bool TryInterruptBarkConversation(string characterName) => barkConversations.TryInterrupt(characterName);
+
+    public void PauseAllBarkConversations() => barkConversations.PauseAll();
+
+    public void ResumeAllBarkConversations() => barkConversations.ResumeAll();
+
+    public void StopAllBarkConversations() => barkConversations.StopAll();
+
+    /// <summary>Whether a bark conversation of this title is starting or running.</summary>
+    public bool IsBarkConversationRunning(string title) => barkConversations.IsRunning(title);
+
+    /// <summary>Barks one line of the conversation over the speaker, in the history's order.</summary>
+    public void Bark(string conversationTitle, Transform? speaker) => Bark(conversationTitle, speaker, null, new BarkHistory(BarkOrder.Random));
+
+    public void Bark(string conversationTitle, Transform? speaker, Transform? listener) =>
+        Bark(conversationTitle, speaker, listener, new BarkHistory(BarkOrder.Random));
+
+    public void Bark(string conversationTitle, Transform? speaker, BarkHistory barkHistory) => Bark(conversationTitle, speaker, null, barkHistory);
+
+    public void Bark(string conversationTitle, Transform? speaker, Transform? listener, BarkHistory barkHistory)
+    {
+        CheckDebugLevel();
+        StartRoutine(BarkController.Bark(conversationTitle, speaker, listener, barkHistory));
+    }
+
+    internal BarkConversationView? CreateBarkConversationView() =>
+        (conversationViewFactory ?? Get<ConversationViewFactory>())?.CreateBarkConversationView();
+
+    internal IBarkConversationController CreateBarkConversationController(
+        ConversationModel model, ConversationView view, bool alwaysForceResponseMenu, Action<IBarkConversationController> onEnd,
+        string actorName, string[] additionalActorsNames, bool startedByUser) =>
+        (conversationControllerFactory ?? Get<ConversationControllerFactory>())?.CreateBarkConversationController(
+            model, view, alwaysForceResponseMenu, onEnd, actorName, additionalActorsNames, startedByUser)
+        ?? new BarkConversationController(model, view, alwaysForceResponseMenu, onEnd, actorName, additionalActorsNames, startedByUser);
+
     public void SetActorPortrait(string actorName, SceneObject? portrait)
     {
         if (IsConversationActive)
@@ -630,7 +680,8 @@ public sealed class ColloquyController : Component
 
     private void ValidateCurrentDialogueUI()
     {
-        currentDialogueUI = S.DI<IDialogueUI>();
+        // The bark blobs answer to the window's calls too, but only bark conversations may take them for their window.
+        currentDialogueUI = S.DI<IDialogueUI>() is { } registered and not AbstractBarkConversationUI ? registered : null;
         if (currentDialogueUI is null || (currentDialogueUI is Component gone && !gone.IsAlive()))
         {
             // The default window is made once and kept; making it at every look would pile up copies.
@@ -709,7 +760,7 @@ public sealed class ColloquyController : Component
         originalDisplaySettings = null;
     }
 
-    private Sequencer GetNewSequencer()
+    internal Sequencer GetNewSequencer()
     {
         var sequencer = SceneObject.Add<Sequencer>();
         var camera = DisplaySettings.cameraSettings;

@@ -120,6 +120,29 @@ public static class DialogueManager
 
     public static void StopConversation() => Instance!.StopConversation();
 
+    public static void StartBarkConversation(
+        string title, string actorName, string[]? additionalActorsNames, int initialDialogueEntryID, bool startedByUser) =>
+        Instance!.StartBarkConversation(title, actorName, additionalActorsNames, initialDialogueEntryID, startedByUser);
+
+    public static bool TryInterruptBarkConversation(string characterName) => Instance!.TryInterruptBarkConversation(characterName);
+
+    public static void PauseAllBarkConversations() => Instance!.PauseAllBarkConversations();
+
+    public static void ResumeAllBarkConversations() => Instance!.ResumeAllBarkConversations();
+
+    public static void StopAllBarkConversations() => Instance!.StopAllBarkConversations();
+
+    public static void Bark(string conversationTitle, Transform? speaker) => Instance!.Bark(conversationTitle, speaker);
+
+    public static void Bark(string conversationTitle, Transform? speaker, Transform? listener) =>
+        Instance!.Bark(conversationTitle, speaker, listener);
+
+    public static void Bark(string conversationTitle, Transform? speaker, BarkHistory barkHistory) =>
+        Instance!.Bark(conversationTitle, speaker, barkHistory);
+
+    public static void Bark(string conversationTitle, Transform? speaker, Transform? listener, BarkHistory barkHistory) =>
+        Instance!.Bark(conversationTitle, speaker, listener, barkHistory);
+
     public static void ShowAlert(string message) => Instance!.ShowAlert(message);
 
     public static void ShowAlert(string message, float duration) => Instance!.ShowAlert(message, duration);

@@ -8,6 +8,9 @@ public sealed class DisplaySettings
     /// <summary>The window template; the scene's registered window comes first.</summary>
     [SceneData] public SceneObject? dialogueUI;
 
+    /// <summary>Where bark conversations show their lines; the estate's blobs put themselves here when they start.</summary>
+    [SceneData] public AbstractBarkConversationUI? barkConversationUI;
+
     [SceneData] public LocalizationSettings localizationSettings = new();
     [SceneData] public SubtitleSettings subtitleSettings = new();
     [SceneData] public CameraSettings cameraSettings = new();

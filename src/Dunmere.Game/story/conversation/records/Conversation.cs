@@ -17,6 +17,9 @@ public sealed class Conversation : Asset
     /// <summary>Stored as an integer; unknown bits are kept.</summary>
     [SceneData] public DialogueTriggerEvent trigEvent;
 
+    /// <summary>The game event that starts the conversation.</summary>
+    [SceneData] public CommonEventParts.RequieredEventDataNode _event = new();
+
     public Conversation()
     {
     }
@@ -33,6 +36,7 @@ public sealed class Conversation : Asset
         ActorID = source.ActorID;
         ConversantID = source.ConversantID;
         trigEvent = source.trigEvent;
+        _event = new CommonEventParts.RequieredEventDataNode(source._event);
     }
 
     /// <summary>The first root entry, else the first entry, else none.</summary>

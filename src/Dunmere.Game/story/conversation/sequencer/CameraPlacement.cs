@@ -7,8 +7,8 @@ internal readonly record struct CameraPlacement(Vector3 Position, Quaternion Rot
     private const string FallbackAngle = "Closeup";
 
     /// <summary>
-    /// "default" is the subject's own child "Camera Angle", else "Closeup"; other names are placements of the angle set, taken in
-    /// the subject's frame.
+    /// "default" is the subject's own child "Camera Angle", else the angle that the subject names as its default, else "Closeup";
+    /// other names are placements of the angle set, taken in the subject's frame.
     /// </summary>
     public static CameraPlacement? Find(SequencerCameraControl control, string angle, Transform subject)
     {
@@ -16,7 +16,7 @@ internal readonly record struct CameraPlacement(Vector3 Position, Quaternion Rot
         {
             if (subject.Find(SubjectAngleName) is { } own)
                 return new CameraPlacement(own.Position, own.Rotation);
-            angle = FallbackAngle;
+            angle = subject.SceneObject.Get<DefaultCameraAngle>()?.cameraAngle is { Length: > 0 } named ? named : FallbackAngle;
         }
 
         if (control.CameraAngles?.Find(angle) is not { } placement)

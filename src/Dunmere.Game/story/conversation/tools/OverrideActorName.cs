@@ -31,6 +31,21 @@ public sealed class OverrideActorName : Component
         };
     }
 
+    /// <summary>The character in the loaded scenes that goes by this internal name, for lines that know only the database's name.</summary>
+    public static Transform? FindCharacter(string internalName)
+    {
+        if (internalName.Length == 0)
+            return null;
+
+        foreach (var found in Scenes.FindAll<OverrideActorName>())
+        {
+            if (found.GetInternalName() == internalName)
+                return found.Transform;
+        }
+
+        return null;
+    }
+
     public string GetOverrideName() =>
         overrideName.Contains("[lua", StringComparison.Ordinal) || overrideName.Contains("[var", StringComparison.Ordinal)
             ? FormattedText.Parse(overrideName, DialogueDatabaseController.MasterDatabase?.emphasisSettings).text

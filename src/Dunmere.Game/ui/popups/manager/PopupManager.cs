@@ -7,14 +7,11 @@ namespace Morvane.UI.Popups;
 /// <summary>Opens popups one at a time and keeps them on a stack, over a dimmed screen and with game time stopped.</summary>
 public sealed class PopupManager : Singleton<PopupManager>, IUILocker, IPopupParentProvider, IPopupManager
 {
-    private readonly List<OpenedPopup> _popupStack = [];
+    private readonly PopupStack _popupStack = new();
     private readonly List<Transform> popupParents = [];
     private readonly List<IAwaitable> openAwaiatableList = [];
     private readonly Dictionary<string, AbstractPopupFactory> nameFactoryMap = [];
     private readonly PopupTimeStop timeStop = new();
-
-    /// <summary>Every popup that was put on the stack and is not destroyed yet, closed ones included.</summary>
-    private readonly HashSet<Popup> living = [];
 
     [SceneData] private AbstractPopupFactory _popupFactory = null!;
     [SceneData] private GUILockerProvider? popupBlackoutProviderCanvas;
@@ -29,6 +26,8 @@ public sealed class PopupManager : Singleton<PopupManager>, IUILocker, IPopupPar
 
     private SceneLoaderManager? sceneLoader;
 
+    private PopupCover? cover;
+
     public event Action<string>? OpenPopupStarted;
 
     public event Action<string>? OpenPopupFailed;
@@ -41,7 +40,7 @@ public sealed class PopupManager : Singleton<PopupManager>, IUILocker, IPopupPar
 
     public event Action<Popup?>? ClosePopupStarted;
 
-    public List<Popup> popupStack => _popupStack.ConvertAll(entry => entry.Popup);
+    public List<Popup> popupStack => _popupStack.Popups;
 
     public int popupCount => _popupStack.Count;
 
@@ -55,10 +54,14 @@ public sealed class PopupManager : Singleton<PopupManager>, IUILocker, IPopupPar
 
     public Transform? PopupParent => popupParents.FirstOrDefault();
 
-    private OpenedPopup? Top => _popupStack.LastOrDefault();
+    private OpenedPopup? Top => _popupStack.Top;
+
+    /// <summary>Made on first use, once the scene has given the lockers.</summary>
+    private PopupCover Cover =>
+        cover ??= new(popupBlackoutProviderCanvas, canvasInvisibleGuiLockerProvider, canvasGuiLockerProvider);
 
     /// <summary>Whether the popup is anywhere on the stack, or being created.</summary>
-    public bool IsPopupOpened(string name) => opening?.Name == name || _popupStack.Exists(entry => entry.Name == name);
+    public bool IsPopupOpened(string name) => opening?.Name == name || _popupStack.Contains(name);
 
     /// <summary>Whether the popup is being created or, while none is, on top.</summary>
     public bool IsPopupActive(string name) => (opening?.Name ?? Top?.Name) == name;
@@ -84,9 +87,9 @@ public sealed class PopupManager : Singleton<PopupManager>, IUILocker, IPopupPar
             openAwaiatableList.Add(awaitable);
     }
 
-    public void LockGui(bool isInvisibleLocker) => Locker(isInvisibleLocker)?.Show();
+    public void LockGui(bool isInvisibleLocker) => Cover.Lock(isInvisibleLocker);
 
-    public void UnlockGui(bool isInvisibleLocker) => Locker(isInvisibleLocker)?.Hide();
+    public void UnlockGui(bool isInvisibleLocker) => Cover.Unlock(isInvisibleLocker);
 
     public Routine OpenPopup(
         string popupTemplateName,
@@ -166,7 +169,7 @@ public sealed class PopupManager : Singleton<PopupManager>, IUILocker, IPopupPar
 
     public void ClosePopup(Popup? popup, bool isOpenNewPopup)
     {
-        if (_popupStack.Find(entry => entry.Popup == popup) is not { } closing)
+        if (_popupStack.Find(popup) is not { } closing)
         {
             var name = popup.IfAlive()?.Name ?? "<null>";
             DebugConsole.Log($"popupStack not has closingPopup! closingPopup.name:{name}", LogLevel.Warning);
@@ -175,7 +178,7 @@ public sealed class PopupManager : Singleton<PopupManager>, IUILocker, IPopupPar
 
         var wasOnTop = closing == Top;
         ClosePopupInternal(closing, silent: false);
-        _popupStack.RemoveAll(entry => !entry.Popup.IsAlive());
+        _popupStack.RemoveDestroyed();
 
         if (popupCount == 0)
             ClosePopupStarted.InvokeGuarded(null);
@@ -191,7 +194,7 @@ public sealed class PopupManager : Singleton<PopupManager>, IUILocker, IPopupPar
     /// <summary>Closes the popups silently and drops every request, as a scene change begins.</summary>
     public void ClosePopups()
     {
-        foreach (var entry in Enumerable.Reverse(_popupStack).ToList())
+        foreach (var entry in _popupStack.TopDown())
         {
             if (entry.Popup.IsAlive() && entry.Popup.CloseOnSceneChanged && _popupStack.Contains(entry))
                 ClosePopupInternal(entry, silent: true);
@@ -283,7 +286,7 @@ public sealed class PopupManager : Singleton<PopupManager>, IUILocker, IPopupPar
 
     private IEnumerator ReOpenPopup(PopupRequest request)
     {
-        var entry = _popupStack.First(entry => entry.Name == request.Name);
+        var entry = _popupStack.First(request.Name);
         _popupStack.Remove(entry);
         PauseTopFor(request);
         yield return Wait.RealSeconds(request.WithDelay ? popupReplaceDelay : 0);
@@ -344,10 +347,8 @@ public sealed class PopupManager : Singleton<PopupManager>, IUILocker, IPopupPar
     {
         timeStop.Stop();
         var entry = new OpenedPopup(request.Name, popup, TimeUtils.GetUnixTimeStamp());
-        _popupStack.Add(entry);
+        _popupStack.Push(entry, OnPopupDestroyedEvent);
         opening = null;
-        if (living.Add(popup))
-            popup.DestroyedEvent += OnPopupDestroyedEvent;
 
         PopupEvents.SendOpened(this, entry, request.Context);
         setPopupEventHandler.InvokeGuarded(popup);
@@ -375,9 +376,8 @@ public sealed class PopupManager : Singleton<PopupManager>, IUILocker, IPopupPar
 
     private void OnPopupDestroyedEvent(Popup popup)
     {
-        living.Remove(popup);
         var wasOnTop = popup == ActivePopup;
-        var wasOnStack = _popupStack.RemoveAll(entry => entry.Popup == popup) > 0;
+        var wasOnStack = _popupStack.Forget(popup);
         if (wasOnStack)
             UpdateBlackout(IsPopupOpening);
 
@@ -393,13 +393,9 @@ public sealed class PopupManager : Singleton<PopupManager>, IUILocker, IPopupPar
     /// <summary>For a request that ends without a popup, whose destruction would have restarted the time.</summary>
     private void RestoreTimeIfIdle()
     {
-        if (timeStop.IsHolding && !IsPopupOpening && living.Count == 0)
+        if (timeStop.IsHolding && !IsPopupOpening && !_popupStack.AnyLiving)
             timeStop.Restore();
     }
 
-    private GUILocker? Locker(bool isInvisible) =>
-        (isInvisible ? canvasInvisibleGuiLockerProvider : canvasGuiLockerProvider)?.GetGuiLocker<GUILocker>();
-
-    private void UpdateBlackout(bool isOpening) =>
-        popupBlackoutProviderCanvas?.GetGuiLocker<PopupBlackout>()?.Follow(ActivePopup, isOpening);
+    private void UpdateBlackout(bool isOpening) => Cover.Follow(ActivePopup, isOpening);
 }

@@ -12,6 +12,9 @@ public sealed class MusicController
 
     public PlayList? currentPlaylist { get; private set; }
 
+    /// <summary>The registered playlists by name, to look at.</summary>
+    public IReadOnlyDictionary<string, PlayList> PlaylistsByName => playlistsByName;
+
     /// <summary>During a cross-fade, still the track that is going.</summary>
     public AbstractSound? currentSound { get; private set; }
 

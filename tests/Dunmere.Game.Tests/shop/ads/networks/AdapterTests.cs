@@ -114,6 +114,8 @@ public sealed class AdapterTests : IDisposable
         public void ShowBanner(string unit, BannerPosition position, Color background) { }
 
         public void HideBanner(string unit) { }
+
+        public void ShowMediationDebugger() { }
     }
 
     private sealed class ScriptedAds : IMaxFullScreenAds

@@ -19,4 +19,7 @@ public interface IMaxSdk
     void ShowBanner(string unit, BannerPosition position, Color background);
 
     void HideBanner(string unit);
+
+    /// <summary>Opens the mediation's own window that shows its networks and units.</summary>
+    void ShowMediationDebugger();
 }

@@ -1,0 +1,63 @@
+using Colloquy;
+using Morvane.UI.Popups;
+
+namespace Lobby;
+
+/// <summary>The estate's quest log: the quests still to do with their prices in stars, then the quests done.</summary>
+public sealed class QuestLogPopup : TweenedPopup
+{
+    private const QuestState ToDoStates = QuestState.Active | QuestState.CanBeDone;
+    private const QuestState DoneStates =
+        QuestState.Success | QuestState.BuildingInProcess | QuestState.FinalState | QuestState.ReadyToBeAbandoned | QuestState.Abandoned;
+
+    [SceneData] public Transform? list;
+    [SceneData] public QuestLogCard? cardTemplate;
+
+    /// <summary>Section headings, moved into place among the cards.</summary>
+    [SceneData] public SceneObject? toDoHeading;
+    [SceneData] public SceneObject? doneHeading;
+
+    /// <summary>Shown while the player has met no quest yet.</summary>
+    [SceneData] public SceneObject? empty;
+
+    private readonly List<QuestLogCard> cards = [];
+
+    public IReadOnlyList<QuestLogCard> Cards => cards;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Fill();
+    }
+
+    private void Fill()
+    {
+        if (list is null || cardTemplate is null)
+            return;
+
+        cardTemplate.SceneObject.SetActive(false);
+        var toDo = QuestLog.GetAllQuestModelsByState(ToDoStates);
+        var done = QuestLog.GetAllQuestModelsByState(DoneStates);
+        Section(toDoHeading, toDo, isDone: false);
+        Section(doneHeading, done, isDone: true);
+        empty?.SetActive(toDo.Count == 0 && done.Count == 0);
+    }
+
+    private void Section(SceneObject? heading, List<QuestModel> quests, bool isDone)
+    {
+        heading?.SetActive(quests.Count > 0);
+        heading?.Transform.MoveToLastSibling();
+        foreach (var quest in quests)
+        {
+            var card = SceneObject.Instantiate(cardTemplate!, list);
+            card.SceneObject.SetActive(true);
+            card.Show(TitleOf(quest), Math.Max(quest.RequiredStars, 0), isDone);
+            cards.Add(card);
+        }
+    }
+
+    private static string TitleOf(QuestModel quest) =>
+        quest.DatabaseRecord?.LookupLocalizedValue(QuestModel.DESCRIPTION_FIELD_KEY) is { Length: > 0 } description
+            ? description
+            : quest.Name;
+}

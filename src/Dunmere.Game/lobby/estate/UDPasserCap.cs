@@ -1,0 +1,16 @@
+using Colloquy;
+using Morvane.EntityModel;
+
+namespace Lobby;
+
+/// <summary>Hands the story the player's field level, as a Lua variable, when the estate opens.</summary>
+public sealed class UDPasserCap : Component
+{
+    [SceneData] public string varName = "Level";
+
+    protected override void OnStart()
+    {
+        if (D.I<AbstractGEManager>()?.getLevelManager() is { } levels)
+            DialogueLua.SetVariable(varName, levels.GetUserLevel());
+    }
+}

@@ -1,0 +1,21 @@
+using Colloquy;
+
+namespace Lobby;
+
+/// <summary>A start item that plays again, from where it began, a conversation that a quit or a crash cut off.</summary>
+public sealed class RestartConversationOnLoad : AbstractScenarioItem
+{
+    public const string keyBrokenDialogueTitle = "dialogueBrokenTitle";
+    public const string keyBrokenDialogueID = "dialogueBrokenID";
+
+    /// <summary>An unset variable reads as empty text, or "nil" from an older save: both mean nothing was cut off.</summary>
+    public override bool CheckCondition() => DialogueLua.GetVariable(keyBrokenDialogueTitle).AsString is not ("nil" or "");
+
+    public override void Execute()
+    {
+        var title = DialogueLua.GetVariable(keyBrokenDialogueTitle).AsString;
+        var entryId = DialogueLua.GetVariable(keyBrokenDialogueID).AsInt;
+        DebugConsole.Log("Restaring conversation " + title + " on load due to it being broken");
+        DialogueManager.StartConversation(title, entryId, FinishExecute);
+    }
+}

@@ -1,0 +1,133 @@
+using Lobby;
+using Morvane.AssetBundles;
+
+namespace Sales;
+
+/// <summary>
+/// A step of the lobby's idle queue that presents whichever generic special offer is available, one-shot offers first,
+/// opening its popup as the offer's periodic kind allows and leaving its icon in the side panel.
+/// </summary>
+public class GenericSpecialOfferScenarioItem : AbstractScenarioItem
+{
+    /// <summary>The side-panel icon's template.</summary>
+    [SceneData] private AssetReference? OfferIconRef;
+
+    private SpecialOfferManager? offerManager;
+    private IReadOnlyList<SpecialOfferModel>? offers;
+
+    public override bool IsRemovable => true;
+
+    public override bool IsPopupScenario =>
+        offerModel is { } offer && offer.AreAllPricesLoaded && offer.userData.RemainingTime > 0
+        && SpecialOfferSteps.ShouldOpenPopup(offer, out _);
+
+    /// <summary>The offer to present now, or null.</summary>
+    public virtual SpecialOfferModel? OfferModel
+    {
+        get
+        {
+            offers ??= offerManager?.GetGenericSpecialOffers();
+            return offerModel = SpecialOfferSteps.ChooseGeneric(offerModel, offers);
+        }
+    }
+
+    /// <summary>The offer chosen last.</summary>
+    protected SpecialOfferModel? offerModel { get; set; }
+
+    public override bool CheckCondition()
+    {
+        offerModel = OfferModel;
+        return SpecialOfferSteps.CanPresent(offerModel, waitForPopups: true);
+    }
+
+    public override void Execute()
+    {
+        if (offerModel is not { AreAllPricesLoaded: true } offer)
+        {
+            FinishExecute();
+            return;
+        }
+
+        StartRoutine(Guarded(offer));
+    }
+
+    public void OpenSpecialOfferPopup()
+    {
+        if (offerModel is { } offer)
+            SpecialOfferSteps.OpenPopup(offer, AddIcon, _ => FinishExecute(), _ => FinishExecute());
+    }
+
+    public virtual bool CheckIconCondition(SpecialOfferModel offer) => SpecialOfferSteps.CanShowIcon(offer);
+
+    protected override void OnCreate() => offerManager = D.I<SpecialOfferManager>();
+
+    private void AddIcon()
+    {
+        if (offerModel is { } offer)
+            SpecialOfferSteps.AddIcon(OfferIconRef, offer, CheckIconCondition(offer), OpenSpecialOfferPopup);
+    }
+
+    // A step that broke off must still end, or the queue would wait on it for ever.
+    private IEnumerator Guarded(SpecialOfferModel offer)
+    {
+        var ended = false;
+        yield return StartRoutine(Present(offer, () => ended = true));
+        if (!ended)
+            FinishExecute();
+    }
+
+    private IEnumerator Present(SpecialOfferModel offer, Action ended)
+    {
+        if (offer.userData.RemainingTime <= 0)
+        {
+            ended();
+            FinishExecute();
+            yield break;
+        }
+
+        if (OfferIconRef is { IsEmpty: false } icon)
+        {
+            if (!icon.RequiredBundleExists)
+            {
+                ended();
+                FinishExecute();
+                yield break;
+            }
+
+            if (!icon.IsLoaded)
+                yield return icon.LoadAssetAsyncRoutine();
+        }
+
+        if (!SpecialOfferSteps.ShouldOpenPopup(offer, out var daysDiffer))
+        {
+            ended();
+            FinishExecute();
+            yield break;
+        }
+
+        switch (offer.offerPeriodicType)
+        {
+            case OfferPeriodicType.Once when offer.userData.TimerStartedTimestamp == 0:
+                OpenSpecialOfferPopup();
+                ended();
+                break;
+            case OfferPeriodicType.Day when daysDiffer:
+                if (offer.cooldown > 0)
+                    yield return null;
+
+                offer.userData.SetLastOpenTime();
+                OpenSpecialOfferPopup();
+                ended();
+                break;
+            case OfferPeriodicType.GameStart when !offer.IsPopupOpened:
+                offer.SetStartedOffer();
+                OpenSpecialOfferPopup();
+                ended();
+                break;
+            default:
+                ended();
+                FinishExecute();
+                break;
+        }
+    }
+}

@@ -1,0 +1,160 @@
+using Colloquy;
+using Morvane.Engine.Rendering;
+
+namespace Assets.Scripts.Lobby;
+
+/// <summary>
+/// Slides a row of quest cards in from a side of the screen, such as the quests that have just become active, and out
+/// again after a while or on request. It stands on a canvas before a camera of its own layer, which finds its corner.
+/// </summary>
+public sealed class QuestNotificationPanel : Component
+{
+    /// <summary>Gaps in the panel's units: from the screen's side, from its top, and between cards.</summary>
+    [SceneData] public int sideOffset = 40;
+    [SceneData] public int topOffset = 30;
+    [SceneData] public int betweenOffset = 20;
+
+    [SceneData] public QuestNotificationItem? originalNotification;
+
+    /// <summary>Holds the cards.</summary>
+    [SceneData] public Transform? panel;
+
+    private readonly List<QuestNotificationItem> activeNotifications = [];
+    private readonly List<HideRequest> requests = [];
+    private Routine? hidingRoutine;
+
+    public IReadOnlyList<QuestNotificationItem> ActiveNotifications => activeNotifications;
+
+    public void ShowNotification(string[] questNames, bool fromRight, float timeOut)
+    {
+        HideNotifications();
+        var size = originalNotification?.Size ?? Vector2.Zero;
+        var corner = TopRightCorner();
+        var side = fromRight ? 1f : -1f;
+        var startX = side * (corner.X + (size.X * 0.5f));
+        var endX = side * (corner.X - sideOffset - (size.X * (questNames.Length - 0.5f)));
+        var y = corner.Y - topOffset - (size.Y * 0.5f);
+        foreach (var questName in questNames)
+        {
+            var (text, icon) = CardOf(questName);
+            if (originalNotification is null || panel is null)
+            {
+                DebugConsole.Log(nameof(QuestNotificationPanel) + " instantiate of null");
+                continue;
+            }
+
+            var card = SceneObject.Instantiate(originalNotification, panel);
+            card.Transform.Placement = Vector3.Zero;
+            activeNotifications.Add(card);
+            card.Show(text, icon, new Vector3(startX, y, 0), new Vector3(endX, y, 0));
+            startX += side * (size.X + betweenOffset);
+            endX += side * (size.X + betweenOffset);
+        }
+
+        if (timeOut > 0)
+            RequestHide(timeOut);
+    }
+
+    public void ShowNoficationForAllActive() => ShowNotification(QuestLog.GetAllQuests(QuestState.Active, false), true, 3);
+
+    public void HideNotifications()
+    {
+        for (var i = activeNotifications.Count - 1; i >= 0; i--)
+        {
+            var card = activeNotifications[i];
+            activeNotifications.RemoveAt(i);
+            if (card.IsAlive())
+                card.Hide();
+        }
+    }
+
+    /// <summary>Hides the cards now on screen once the delay has passed in game time, so not while a popup holds the clock.</summary>
+    public void RequestHide(float delay) => StartRoutine(RecordRequestNextFrame(delay));
+
+    public void ProcessAllRequests()
+    {
+        foreach (var request in requests)
+            HideStillShown(request);
+
+        requests.Clear();
+        StopRoutine(hidingRoutine);
+        hidingRoutine = null;
+    }
+
+    public IEnumerator WaitAndHide(float timeOut)
+    {
+        yield return Wait.RealSeconds(timeOut);
+        HideNotifications();
+    }
+
+    // The panel lives with the estate, so it is found in the scene's locator: the process-wide one would keep a destroyed panel.
+    protected override void OnStart() => SceneComponentProvider.RegisterComponent(this);
+
+    private static (string Text, Texture? Icon) CardOf(string questName)
+    {
+        if (DialogueDatabaseController.MasterDatabase?.GetQuest(questName) is { } quest)
+            return (quest.LookupLocalizedValue(QuestModel.DESCRIPTION_FIELD_KEY) ?? "", quest.ItemImage);
+
+        var text = "Failed to get quest " + questName;
+        DebugConsole.Log(text, LogLevel.Error);
+        return (text, null);
+    }
+
+    /// <summary>The top-right corner of what the cards' camera sees, in the panel's space.</summary>
+    private Vector2 TopRightCorner()
+    {
+        var layer = originalNotification?.SceneObject.Layer ?? SceneObject.Layer;
+        if (panel is null || Camera.ForLayer(layer) is not { } camera)
+            return Vector2.Zero;
+
+        var distance = panel.FindInParents<Morvane.Engine.UI.Canvas>()?.Root.CameraDistance ?? camera.NearPlane;
+        var world = camera.ViewportToWorldPoint(new Vector3(1, 1, distance));
+        var local = panel.ToLocalPoint(world);
+        return new Vector2(local.X, local.Y);
+    }
+
+    private IEnumerator RecordRequestNextFrame(float delay)
+    {
+        yield return null;
+        requests.Add(new HideRequest { startTime = (float)GameTime.Now, delay = delay, notificationsToHide = [.. activeNotifications] });
+        hidingRoutine ??= StartRoutine(HideWhenDue());
+    }
+
+    private IEnumerator HideWhenDue()
+    {
+        while (requests.Count > 0)
+        {
+            var now = (float)GameTime.Now;
+            for (var i = requests.Count - 1; i >= 0; i--)
+            {
+                if (now > requests[i].startTime + requests[i].delay)
+                {
+                    HideStillShown(requests[i]);
+                    requests.RemoveAt(i);
+                }
+            }
+
+            if (requests.Count > 0)
+                yield return null;
+        }
+
+        hidingRoutine = null;
+    }
+
+    private void HideStillShown(HideRequest request)
+    {
+        foreach (var card in request.notificationsToHide)
+        {
+            if (activeNotifications.Remove(card) && card.IsAlive())
+                card.Hide();
+        }
+    }
+
+    /// <summary>Cards to hide once a delay has passed since a moment of game time.</summary>
+    public sealed class HideRequest
+    {
+        public float startTime;
+        public float delay = -1;
+        public List<QuestNotificationItem> notificationsToHide = [];
+    }
+}

@@ -1,0 +1,82 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Morvane.Engine;
+
+/// <summary>
+/// Reads a file that an earlier run stored and that anyone may have replaced since. Only a regular file is opened, so a
+/// named pipe cannot hold the game up and a link cannot lead it to read somewhere else.
+/// </summary>
+public static partial class StoredFile
+{
+    /// <summary>Far more than any file the game stores.</summary>
+    public const int MaxBytes = 32 << 20;
+
+    private const int CurrentFolder = -100;
+    private const int DoNotFollowLinks = 0x100;
+    private const uint WantTypeAndSize = 0x1 | 0x200;
+    private const int TypeMask = 0xF000;
+    private const int RegularFile = 0x8000;
+
+    /// <summary>Whether anything stands at the path: a file, a folder, a pipe, or a link, whether it leads anywhere or not.</summary>
+    public static bool Exists(string path) => Path.Exists(path) || new FileInfo(path).LinkTarget is not null;
+
+    /// <exception cref="FileNotFoundException">Nothing is there.</exception>
+    /// <exception cref="StoredFileException">Something other than a regular file is there, or one over the bound.</exception>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    public static byte[] ReadAllBytes(string path, int maxBytes = MaxBytes)
+    {
+        if (new FileInfo(path).LinkTarget is not null)
+            throw new StoredFileException($"{path} is a link, not a file.");
+        if (!IsRegular(path))
+            throw new StoredFileException($"{path} is not a regular file.");
+
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        var content = new MemoryStream();
+        var buffer = new byte[16 << 10];
+        for (int read; (read = stream.Read(buffer)) > 0;)
+        {
+            if (content.Length + read > maxBytes)
+                throw new StoredFileException($"{path} is larger than {maxBytes} bytes.");
+
+            content.Write(buffer, 0, read);
+        }
+
+        return content.ToArray();
+    }
+
+    /// <summary>As <see cref="File.ReadAllText(string)"/> reads it: UTF-8 unless a byte-order mark says otherwise.</summary>
+    public static string ReadAllText(string path, int maxBytes = MaxBytes) =>
+        new StreamReader(new MemoryStream(ReadAllBytes(path, maxBytes)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true)
+            .ReadToEnd();
+
+    /// <summary>
+    /// Asks the system for the file's type without opening it, which would wait for a pipe's writer for ever. A system
+    /// that cannot say has no pipes among its files.
+    /// </summary>
+    private static bool IsRegular(string path)
+    {
+        if (!File.Exists(path))
+            throw new FileNotFoundException($"{path} does not exist.", path);
+
+        var facts = new byte[256];
+        try
+        {
+            if (statx(CurrentFolder, path, DoNotFollowLinks, WantTypeAndSize, facts) != 0)
+                return true;
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return true;
+        }
+
+        var mode = BitConverter.ToUInt16(facts, 28);
+        return (mode & TypeMask) == RegularFile;
+    }
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int statx(int folder, string path, int flags, uint mask, byte[] facts);
+}
+
+/// <summary>Something stands where a stored file belongs that the game will not read: it counts as damaged.</summary>
+public sealed class StoredFileException(string message) : IOException(message);
