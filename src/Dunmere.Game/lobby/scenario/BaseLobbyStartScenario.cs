@@ -1,7 +1,9 @@
+using Colloquy;
 using Morvane.AssetBundles;
 using Morvane.Event;
 using Morvane.SceneLoading;
 using Morvane.UI;
+using Morvane.UserData;
 using Sales;
 
 namespace Lobby;
@@ -10,6 +12,8 @@ namespace Lobby;
 public class BaseLobbyStartScenario : Component
 {
     private const string SceneInitializedEvent = "SceneInitializedEvent";
+    private const string QuestStateEvent = "QuestStateEvent";
+    private const float InitWarningSeconds = 120;
 
     /// <summary>The candidates for the opening item that are tried first.</summary>
     [SceneData] private AbstractScenarioItem[] crunchItems = [];
@@ -23,9 +27,14 @@ public class BaseLobbyStartScenario : Component
     /// <summary>The scene's chain-offer controller, taken by the full flow; null in a scene without one.</summary>
     protected IOfferController? offerLobbyController { get; set; }
 
+    /// <summary>The first crunch item that wants to run, else, unless the player came from another lobby, the first idle one.</summary>
     public void DoNonScreenplayStuff()
     {
-        if (crunchItems.Concat(idleItems).FirstOrDefault(item => item.IsAlive() && item.CheckCondition()) is not { } opening)
+        var opening = Array.Find(crunchItems, item => item.CheckCondition());
+        if (opening is null && DialogueManager.QuestSceneManager?.LobbyToLobbyPasser.fromQuestScene != true)
+            opening = idleItems.Find(item => item.IsAlive() && item.CheckCondition());
+
+        if (opening is null)
         {
             Complete();
             return;
@@ -49,9 +58,31 @@ public class BaseLobbyStartScenario : Component
     {
         // The scene loader lifts this lock when its screen is gone.
         D.I<IUILocker>()?.LockGui(true);
+        var factories = D.I<DialogueFactoriesController>();
+        var colloquy = D.I<ColloquyController>();
+        var binder = D.I<UserDataBinder>();
         sceneLoaderManager?.HoldLoader();
         offerLobbyController = S.DI<IOfferController>();
         DebugConsole.Log("BaseLobbyStartScenario started holding loader");
+        var startedAt = GameTime.RealNow;
+
+        // A story service that the game lacks is nothing to wait for.
+        bool FactoriesReady() => factories?.Initialized ?? true;
+        bool DatabaseReady() => colloquy?.IsDatabaseInitialized ?? true;
+        bool BinderReady() => binder?.IsInited ?? true;
+        while (!FactoriesReady() || !DatabaseReady() || !BinderReady())
+        {
+            if (GameTime.RealNow - startedAt > InitWarningSeconds)
+            {
+                DebugConsole.Log("Too long waiting for lobby to init:", LogLevel.Warning);
+                DebugConsole.Log("dialogueFactoriesController.Initialized: " + FactoriesReady(), LogLevel.Warning);
+                DebugConsole.Log("colloquyController.IsDatabaseInitialized: " + DatabaseReady(), LogLevel.Warning);
+                DebugConsole.Log("userDataBinder.IsInited: " + BinderReady(), LogLevel.Warning);
+            }
+
+            yield return null;
+        }
+
         yield return null;
 
         SendStartLobbyEvent();
@@ -68,6 +99,7 @@ public class BaseLobbyStartScenario : Component
         offerLobbyController ??= S.DI<IOfferController>();
         offerLobbyController?.InitOfferLobbyController();
         yield return DoScenario(sceneLoaderManager);
+        SendFakeQuestState();
     }
 
     protected virtual IEnumerator DoScenario(SceneLoaderManager? sceneLoaderManager)
@@ -97,6 +129,14 @@ public class BaseLobbyStartScenario : Component
         args.SetArg(key, value);
         var eventManager = D.Require<GameEventManager>();
         eventManager.Notify(eventManager.RegisterGameEvent(eventName), args, false);
+    }
+
+    /// <summary>Lets the quest and conversation triggers look once at the lobby as it opened, past the event bus.</summary>
+    private static void SendFakeQuestState()
+    {
+        var args = new GameEventsArgs(sender: null);
+        args.SetArg("Type", QuestStateEvent);
+        D.I<DialogueEventManagerListener>()?.OnNext(QuestStateEvent, args);
     }
 
     private void OnOpeningFinished(IScenarioItem item)

@@ -1,3 +1,4 @@
+using Colloquy;
 using Lobby;
 using Morvane.EntityModel;
 using Morvane.UI.Popups;
@@ -11,6 +12,9 @@ public sealed class RatingFeedbackScenario : AbstractScenarioItem
     private const string ShownKey = "RatingFeedbackShowed";
 
     [SceneData] private int lvlShowFrom = 25;
+
+    /// <summary>A quest after which the verdict may be asked for, whatever the level.</summary>
+    [SceneData] private string questShowFrom = "Q1_1_take_picture";
 
     private bool isFeedbackRequired;
 
@@ -39,5 +43,6 @@ public sealed class RatingFeedbackScenario : AbstractScenarioItem
     private bool ShouldBeShowed() =>
         isFeedbackRequired
         && Preferences.GetInt(ShownKey) != 1
-        && D.Require<AbstractGEManager>().getLevelManager()?.GetUserLevel() >= lvlShowFrom;
+        && (QuestLog.GetQuestState(questShowFrom) == QuestState.Abandoned
+            || D.Require<AbstractGEManager>().getLevelManager()?.GetUserLevel() >= lvlShowFrom);
 }

@@ -1,3 +1,4 @@
+using Dunmere.Game.Tests.Story;
 using Lobby;
 using Morvane.AssetBundles;
 using Morvane.SceneLoading;
@@ -25,6 +26,13 @@ internal static class EstateTrip
         // A new player's first chain offer opens by itself on arrival; these walks look at the estate behind it.
         game.StepSeconds(1.5);
         game.ClosePopups();
+
+        // A new player meets the story first; the map is looked at from where the walk arrived.
+        var arrival = Camera.Transform.Position;
+        game.EndConversations();
+        game.ClosePopups();
+        Camera.Transform.Position = arrival;
+        game.Step(2);
     }
 
     public static bool HasBundle(LobbyMapFragment fragment) =>

@@ -1,3 +1,4 @@
+using Colloquy;
 using Levels;
 using Morvane.Engine.UI;
 using Morvane.UserData;
@@ -60,13 +61,18 @@ public sealed class RateUsTests : IReviewManager
     }
 
     [Theory]
-    [InlineData(true, 0, true)]
-    [InlineData(true, 25, false)]
-    [InlineData(false, 0, false)]
-    public void The_verdict_is_asked_for_once_when_it_is_wanted_and_the_level_is_reached(bool required, int fromLevel, bool shows)
+    [InlineData(true, 0, "", true)]
+    [InlineData(true, 25, "", false)]
+    [InlineData(true, 25, "boathouse_roof", true)]
+    [InlineData(false, 0, "boathouse_roof", false)]
+    public void The_verdict_is_asked_for_once_when_it_is_wanted_and_the_level_or_the_quest_is_reached(
+        bool required, int fromLevel, string abandoned, bool shows)
     {
         using var game = StartWith($$$"""{"RatingFeedback": {"IsFeedbackRequired": "{{{required}}}"}}""");
-        var step = new SceneObject("Verdict").Add<RatingFeedbackScenario>().With("lvlShowFrom", fromLevel);
+        if (abandoned.Length > 0)
+            QuestLog.SetQuestState(abandoned, QuestState.Abandoned, silent: true);
+        var step = new SceneObject("Verdict").Add<RatingFeedbackScenario>()
+            .With("lvlShowFrom", fromLevel).With("questShowFrom", "boathouse_roof");
         var finished = 0;
         step.ExecutionFinished += _ => finished++;
 

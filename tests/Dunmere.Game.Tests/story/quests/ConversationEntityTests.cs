@@ -1,5 +1,6 @@
 using Colloquy.Models;
 using CommonEventParts;
+using Morvane.EntityModel;
 
 namespace Dunmere.Game.Tests.Story;
 
@@ -32,5 +33,21 @@ public sealed class ConversationEntityTests
         Assert.Empty(copy.conversationCondition.luaConditions);
         Assert.Equal((32, -1), (new ConversationModel("x").trigEventInt, new ConversationModel("x").Id));
         Assert.Null(new ConversationModel("x")._event);
+    }
+
+    [Fact]
+    public void Conditions_are_stored_as_sql_text_with_their_single_quotes_doubled()
+    {
+        var pointer = new SQLiteModelProviderStrategyInputData(null, "models");
+        var quest = new Colloquy.QuestModel(1, "boathouse_roof") { questConditionString = "[\"Variable['gold'] > 3\"]" };
+        var conversation = new ConversationModel(2, "roof_intro") { conversationConditionString = "[\"a == 'b'\"]" };
+
+        var questRow = (string)new Colloquy.QuestModelSQliteStrategy().PrepareModels(typeof(Colloquy.QuestModel), [quest], pointer, false)![0];
+        var conversationRow = (string)new ConversationModelSQliteStrategy()
+            .PrepareModels(typeof(ConversationModel), [conversation], pointer, false)![0];
+
+        Assert.Contains("questCondition) VALUES", questRow);
+        Assert.EndsWith(", '[ \"Variable[''gold''] > 3\" ]')", questRow);
+        Assert.EndsWith(", '[ \"a == ''b''\" ]')", conversationRow);
     }
 }

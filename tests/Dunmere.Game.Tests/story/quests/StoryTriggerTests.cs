@@ -4,7 +4,7 @@ using Morvane.Event;
 
 namespace Dunmere.Game.Tests.Story;
 
-/// <summary>The story's triggers over the shipped quests: built from their models, fed by the game's events on the estate only.</summary>
+/// <summary>The story's triggers in the shipped game: built from the quest models, fed by the game's events on the estate only.</summary>
 public sealed class StoryTriggerTests : IDisposable
 {
     private readonly TestGame game = TestGame.Start();
@@ -13,12 +13,8 @@ public sealed class StoryTriggerTests : IDisposable
 
     public StoryTriggerTests()
     {
-        ComponentProvider.RegisterComponent(new ConversationTriggerFactory());
-        var root = new SceneObject("Story triggers");
-        root.KeepAcrossScenes();
-        listener = root.Add<DialogueEventManagerListener>();
-        factories = root.Add<DialogueFactoriesController>();
-        factories.listener = listener;
+        listener = D.Require<DialogueEventManagerListener>();
+        factories = D.Require<DialogueFactoriesController>();
         game.StepUntil(() => factories.Initialized, seconds: 5);
     }
 

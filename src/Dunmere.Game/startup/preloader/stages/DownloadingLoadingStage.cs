@@ -1,5 +1,6 @@
 using Morvane.AssetBundles;
 using Morvane.SceneLoading;
+using Morvane.UserData;
 
 namespace Morvane.Preloader;
 
@@ -27,6 +28,7 @@ public sealed class DownloadingLoadingStage : LoadingStage, ILoadingProgressProv
 
     public override void StartStage()
     {
+        UserDataBundleVerifier.Verify();
         if (AssetBundleDownloader.Instance is not { } downloader || DownloadingSceneController.Instance is not { } controller)
             return;
 

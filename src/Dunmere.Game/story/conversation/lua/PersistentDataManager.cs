@@ -76,7 +76,8 @@ public static partial class PersistentDataManager
             DialogueDebug.Info($"{DialogueDebug.Prefix}: Lua({repaired})");
 
         DialogueLua.EnsureSetUp();
-        Lua.RunLimited(repaired);
+        if (!Lua.RunLimited(repaired))
+            Log.Error($"{DialogueDebug.Prefix}: The saved conversation state failed to run or ran past its step limit.");
         DialogueLua.RefreshStatusTableFromLua();
         DialogueLua.RefreshRelationshipTableFromLua();
         Apply();

@@ -19,6 +19,8 @@ public sealed class DialogueFactoriesController : Component
 
     private const string StarResource = "star";
 
+    private static readonly ConversationTriggerFactory DefaultTriggerFactory = new();
+
     private static int cachedFgID = -1;
 
     /// <summary>Where new triggers go.</summary>
@@ -112,10 +114,10 @@ public sealed class DialogueFactoriesController : Component
         }
     }
 
-    public NonComponentConversationTrigger? CreateConversationTrigger(Models.ConversationModel model, ConversationLink? link)
+    public NonComponentConversationTrigger CreateConversationTrigger(Models.ConversationModel model, ConversationLink? link)
     {
-        if (D.I<ConversationTriggerFactory>()?.CreateTrigger() is not { } trigger)
-            return null;
+        // A game that registers no factory of its own gets the plain triggers.
+        var trigger = (D.I<ConversationTriggerFactory>() ?? DefaultTriggerFactory).CreateTrigger();
 
         trigger.condition = model.conversationCondition;
         trigger.conversation = model.Name;
