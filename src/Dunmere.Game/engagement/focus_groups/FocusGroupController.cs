@@ -15,7 +15,8 @@ public sealed class FocusGroupController : IFocusGroupController
     private readonly BaseServerApiManager apiManager;
     private readonly IUserProfileController userProfile;
     private readonly CommonFocusGroupsServerApi fgApi;
-    private readonly Action? onFocusGroupLoadingFinished;
+    /// <summary>Runs each time the controller comes to rest.</summary>
+    public Action? OnFocusGroupLoadingFinished { get; }
     private AbstractGEModelManager? modelManager;
     private string serverCurrentFocusGroup = "";
     private string serverNextFocusGroup = "";
@@ -24,7 +25,7 @@ public sealed class FocusGroupController : IFocusGroupController
 
     public FocusGroupController(Action? onFocusGroupLoadingFinished)
     {
-        this.onFocusGroupLoadingFinished = onFocusGroupLoadingFinished;
+        OnFocusGroupLoadingFinished = onFocusGroupLoadingFinished;
         IsLoaded = false;
         apiManager = D.Require<BaseServerApiManager>();
         userProfile = D.Require<IUserProfileController>();
@@ -225,7 +226,7 @@ public sealed class FocusGroupController : IFocusGroupController
         SaveFocusGroupParameters();
         IsLoaded = true;
         FocusGroupChanged?.Invoke();
-        onFocusGroupLoadingFinished?.Invoke();
+        OnFocusGroupLoadingFinished?.Invoke();
     }
 
     private void SaveFocusGroupParameters()
@@ -251,6 +252,6 @@ public sealed class FocusGroupController : IFocusGroupController
     private void ComeToRest()
     {
         IsLoaded = true;
-        onFocusGroupLoadingFinished?.Invoke();
+        OnFocusGroupLoadingFinished?.Invoke();
     }
 }

@@ -1,4 +1,5 @@
 using Colloquy;
+using Morvane.EntityModel;
 using Morvane.UI.Popups;
 
 namespace Lobby;
@@ -20,6 +21,8 @@ public sealed class QuestLogPopup : TweenedPopup
     /// <summary>Shown while the player has met no quest yet.</summary>
     [SceneData] public SceneObject? empty;
 
+    private const string TitleKeyPrefix = "quest_";
+
     private readonly List<QuestLogCard> cards = [];
 
     public IReadOnlyList<QuestLogCard> Cards => cards;
@@ -36,8 +39,9 @@ public sealed class QuestLogPopup : TweenedPopup
             return;
 
         cardTemplate.SceneObject.SetActive(false);
-        var toDo = QuestLog.GetAllQuestModelsByState(ToDoStates);
-        var done = QuestLog.GetAllQuestModelsByState(DoneStates);
+        var quests = D.I<AbstractGEManager>()?.getModelManager()?.getModels<QuestModel>().ToList() ?? [];
+        var toDo = quests.FindAll(quest => InStates(quest, ToDoStates));
+        var done = quests.FindAll(quest => InStates(quest, DoneStates));
         Section(toDoHeading, toDo, isDone: false);
         Section(doneHeading, done, isDone: true);
         empty?.SetActive(toDo.Count == 0 && done.Count == 0);
@@ -56,8 +60,16 @@ public sealed class QuestLogPopup : TweenedPopup
         }
     }
 
-    private static string TitleOf(QuestModel quest) =>
-        quest.DatabaseRecord?.LookupLocalizedValue(QuestModel.DESCRIPTION_FIELD_KEY) is { Length: > 0 } description
-            ? description
-            : quest.Name;
+    /// <summary>By the quest log's own state, which leads the saved one by a moment.</summary>
+    private static bool InStates(QuestModel quest, QuestState states) => (QuestLog.GetQuestState(quest.Name) & states) != 0;
+
+    /// <summary>The quest's description, else its title from the text table ("quest_" and its name), else its name.</summary>
+    private static string TitleOf(QuestModel quest)
+    {
+        if (quest.DatabaseRecord?.LookupLocalizedValue(QuestModel.DESCRIPTION_FIELD_KEY) is { Length: > 0 } description)
+            return description;
+
+        var key = TitleKeyPrefix + quest.Name;
+        return Localization.Exists(key) ? Localization.Get(key) : quest.Name;
+    }
 }

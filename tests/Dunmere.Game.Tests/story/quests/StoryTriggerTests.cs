@@ -36,8 +36,9 @@ public sealed class StoryTriggerTests : IDisposable
     [Fact]
     public void On_the_estate_the_first_quest_starts_and_its_intro_plays_and_its_followers_get_triggers()
     {
-        game.WalkToEstate();
-        game.StepUntil(() => DialogueManager.IsConversationActive, seconds: 5);
+        game.Click("Hud/Estate");
+        game.StepUntil(() => EstateTrip.IsOnEstate, seconds: 10);
+        game.StepUntil(() => DialogueManager.IsConversationActive, seconds: 10);
 
         Assert.Equal(QuestState.Active, QuestLog.GetQuestState("boathouse_roof"));
         Assert.Equal("roof_intro", DialogueManager.LastConversationStarted);

@@ -1,6 +1,7 @@
 using Morvane.Event;
 using Morvane.SceneLoading;
 using Morvane.Settings;
+using Morvane.UserData;
 
 namespace Colloquy;
 
@@ -148,6 +149,9 @@ public sealed class DialogueEventManagerListener : Component, IGameEventObserver
         }
     }
 
+    /// <summary>Events before the story is loaded and the player's data bound are dropped, not held.</summary>
     private static bool IsStoryReady() =>
-        DialogueManager.HasInstance && DialogueDatabaseController.Instance is { IsDatabaseInitialized: true };
+        DialogueManager.HasInstance
+        && DialogueDatabaseController.Instance is { IsDatabaseInitialized: true }
+        && D.I<UserDataBinder>() is { IsInited: true };
 }

@@ -234,6 +234,9 @@ public sealed class DialogueFactoriesController : Component
     private IEnumerator WaitForInit()
     {
         yield return null;
+        while (D.I<UserDataBinder>() is { IsInited: false })
+            yield return null;
+
         yield return CreateAllTriggers();
     }
 
