@@ -51,7 +51,8 @@ public sealed class StoryTriggerTests : IDisposable
     [Fact]
     public void A_quest_whose_way_is_not_open_stays_unassigned_however_often_its_event_comes()
     {
-        game.WalkToEstate();
+        game.Click("Hud/Estate");
+        game.StepUntil(() => EstateTrip.IsOnEstate, seconds: 10);
         factories.CreateTriggersForQuestAndChildren("boathouse_roof", DialogueFactoriesController.ChildrenDepth);
         for (var i = 0; i < 3; i++)
             Send("SceneInitializedEvent", ("arg1", "Lobby"));
