@@ -22,6 +22,7 @@ internal static class Program
         new("level-leak", 1.05, LevelLeak.Measure),
         new("map-frame", 1.5, MapFrame.Measure),
         new("map-hitch", 2, MapHitch.Measure),
+        new("talk-allocation", 1024, TalkAllocation.Measure),
     ];
 
     /// <summary>What a figure has done in a fresh process, where nothing is compiled or loaded yet.</summary>

@@ -44,6 +44,7 @@ internal sealed class DesktopHost : IHost, IDisposable
         Device = new DeviceFacts
         {
             OperatingSystem = RuntimeInformation.OSDescription,
+            Platform = CurrentPlatform(),
             MemoryMegabytes = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20),
             ProcessorCount = Environment.ProcessorCount,
             DotsPerInch = StandardDotsPerInch * window.Density,
@@ -109,7 +110,17 @@ internal sealed class DesktopHost : IHost, IDisposable
             loop.RunFrame(draws: false);
 
             // Lets the workers get on, and keeps a long wait from heating the processor.
+#pragma warning disable RS0030 // The host paces the main thread: that is its job.
             Thread.Sleep(1);
+#pragma warning restore RS0030
         }
     }
+
+#pragma warning disable RS0030 // The host is the one that asks the process, and tells the game through its device facts.
+    private static DevicePlatform CurrentPlatform() =>
+        OperatingSystem.IsLinux() ? DevicePlatform.Linux
+        : OperatingSystem.IsMacOS() ? DevicePlatform.MacOS
+        : OperatingSystem.IsWindows() ? DevicePlatform.Windows
+        : DevicePlatform.Other;
+#pragma warning restore RS0030
 }

@@ -18,7 +18,9 @@ internal sealed class FramePacer(WindowInput input)
         input.Gather();
         while (clock.Elapsed < due)
         {
+#pragma warning disable RS0030 // The host paces the main thread: that is its job.
             Thread.Sleep(1);
+#pragma warning restore RS0030
             input.Gather();
         }
     }

@@ -13,6 +13,9 @@ public sealed class SimulatedAdPlayback : Component
 
     protected override void OnUpdate()
     {
+        if (dialog.IsAnswered)
+            return;
+
         progress.Value += GameTime.RealDelta / duration;
         if (progress.Value >= progress.MaxValue)
             dialog.Answer(SimulatedDialog.Choice.Accept);

@@ -12,6 +12,18 @@ public sealed class SimulatedDialog : Component
     /// <summary>The buttons that <see cref="OfferOnlyToDecline"/> takes away.</summary>
     [SceneData] private SceneObject[] otherButtons = [];
 
+    /// <summary>What the sheet says for a while when it is declined or made to fail; without a text it closes at once.</summary>
+    [SceneData] private Farewell declined = new();
+
+    /// <inheritdoc cref="declined"/>
+    [SceneData] private Farewell failed = new();
+
+    /// <summary>Real seconds for which a farewell shows.</summary>
+    [SceneData] private float farewellSeconds = 1.5f;
+
+    /// <summary>What a farewell takes away: the buttons, and whatever else says that something is going on.</summary>
+    [SceneData] private SceneObject[] hiddenForFarewell = [];
+
     private Action<Choice>? answered;
     private BackButtonReceiver? backButton;
 
@@ -40,12 +52,25 @@ public sealed class SimulatedDialog : Component
             button.SetActive(false);
     }
 
+    /// <summary>Whether the sheet has its answer, and at most says goodbye.</summary>
+    public bool IsAnswered { get; private set; }
+
     public void Answer(Choice choice)
     {
-        var waiting = answered;
-        answered = null;
-        SceneObject.Destroy();
-        waiting?.Invoke(choice);
+        if (IsAnswered)
+            return;
+
+        IsAnswered = true;
+        var farewell = choice switch
+        {
+            Choice.Decline => declined,
+            Choice.Fail => failed,
+            _ => new Farewell(),
+        };
+        if (farewell.title.Length == 0)
+            Close(choice);
+        else
+            StartRoutine(SayingFarewell(farewell, choice));
     }
 
     protected override void OnCreate()
@@ -56,4 +81,29 @@ public sealed class SimulatedDialog : Component
     }
 
     protected override void OnDestroy() => backButton?.Unregister();
+
+    private IEnumerator SayingFarewell(Farewell farewell, Choice choice)
+    {
+        Describe(Localization.Get(farewell.title), Localization.Get(farewell.detail));
+        foreach (var shown in hiddenForFarewell)
+            shown.SetActive(false);
+
+        yield return Wait.RealSeconds(farewellSeconds);
+        Close(choice);
+    }
+
+    private void Close(Choice choice)
+    {
+        var waiting = answered;
+        answered = null;
+        SceneObject.Destroy();
+        waiting?.Invoke(choice);
+    }
+
+    /// <summary>A heading and a line of the localisation table.</summary>
+    public sealed class Farewell
+    {
+        [SceneData, TextKey] public string title = "";
+        [SceneData, TextKey] public string detail = "";
+    }
 }

@@ -7,6 +7,9 @@ public sealed record DeviceFacts
 
     public string OperatingSystem { get; init; } = "";
 
+    /// <summary>Asked in place of the process's own operating system, so that a test can be any platform.</summary>
+    public DevicePlatform Platform { get; init; }
+
     public int MemoryMegabytes { get; init; } = 4096;
 
     public int ProcessorCount { get; init; } = 1;

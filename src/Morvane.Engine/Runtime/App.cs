@@ -22,6 +22,9 @@ public static class App
 
     public static DeviceFacts Device => Host.Device;
 
+    /// <summary>The host's platform, which code may ask before the engine has started: then it is none in particular.</summary>
+    public static DevicePlatform Platform => host?.Device.Platform ?? DevicePlatform.Other;
+
     /// <summary>The version of this build, such as "1.0.0".</summary>
     public static string Version => typeof(App).Assembly.GetName().Version!.ToString(3);
 

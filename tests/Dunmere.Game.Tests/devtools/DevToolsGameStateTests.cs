@@ -98,6 +98,27 @@ public sealed class DevToolsGameStateTests
     }
 
     [Fact]
+    public void The_sequencer_tool_plays_one_typed_text_at_a_time_on_a_sequencer_of_its_own()
+    {
+        using var game = OpenPanel();
+        game.ClickText("Story");
+        game.Step(2);
+        var tool = Scenes.Find<DebugToolRunSequencerCommand>()!;
+        var play = Field<Button>(tool, "Play");
+        Assert.False(tool.Transform.Find("Player")!.SceneObject.IsActiveSelf);
+
+        Field<InputField>(tool, "Command").Text = "Delay(0.5)";
+        game.ClickText("Запустить");
+        Assert.False(play.Interactable);
+        Assert.Equal(2, tool.Transform.Children.Count(child => child.SceneObject.Get<Colloquy.Sequencer>() is not null));
+
+        game.StepSeconds(1);
+        Assert.True(play.Interactable);
+        game.Step();
+        Assert.Single(tool.Transform.Children, child => child.SceneObject.Get<Colloquy.Sequencer>() is not null);
+    }
+
+    [Fact]
     public void The_estate_offers_no_field_tools()
     {
         using var game = OpenPanel();

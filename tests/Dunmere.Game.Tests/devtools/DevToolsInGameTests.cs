@@ -140,6 +140,23 @@ public sealed class DevToolsInGameTests
         Assert.Equal(held, GameTime.Scale);
     }
 
+    [Fact]
+    public void The_panel_opens_the_menu_of_the_scene_type_which_closes_again()
+    {
+        using var game = OpenPanel();
+        var provider = BaseDebugComponent.toolsProvider!;
+        Assert.True(provider.IsAlive());
+
+        game.ClickText("Меню сцены");
+        Assert.Equal("Lobby", provider.CurrentActiveToolsList!.Name);
+        game.Step(2);
+        Assert.Contains("Меню: Lobby", game.VisibleTexts());
+
+        game.ClickText("Закрыть");
+        Assert.Null(provider.CurrentActiveToolsList);
+        Assert.DoesNotContain("Меню: Lobby", game.VisibleTexts());
+    }
+
     private static TestGame OpenPanel()
     {
         var game = TestGame.Start(host => host.Services.Set(new LaunchSettings("debug")));

@@ -18,11 +18,13 @@ public class GameParametersCollection(JSONNode? data = null)
 
     public int Count => data?.Count ?? 0;
 
-    private static string PlatformSuffix =>
-        OperatingSystem.IsWindows() ? WINDOWS_PLATFORM_SUFFIX
-        : OperatingSystem.IsAndroid() ? ANDROID_PLATFORM_SUFFIX
-        : OperatingSystem.IsIOS() ? IOS_PLATFORM_SUFFIX
-        : "";
+    private static string PlatformSuffix => App.Platform switch
+    {
+        DevicePlatform.Windows => WINDOWS_PLATFORM_SUFFIX,
+        DevicePlatform.Android => ANDROID_PLATFORM_SUFFIX,
+        DevicePlatform.IOS => IOS_PLATFORM_SUFFIX,
+        _ => "",
+    };
 
     public GameParametersCollection this[string key] => Member(key) is { } member ? new(member) : empty;
 

@@ -19,7 +19,9 @@ public static class InGThreadInvoker
         {
             if (!pump.IsAlive())
                 throw new OperationCanceledException("The application quit before the call could run.");
+#pragma warning disable RS0030 // Only a worker gets here: it waits, by design, for the main thread to have run its call.
             Thread.Sleep(PollMilliseconds);
+#pragma warning restore RS0030
         }
 
         if (call.invokeException is { } error)

@@ -44,6 +44,9 @@ public sealed class DebugToolsManager : BaseDebugComponent
 
     public void Show() => debugToolsView.SceneObject.SetActive(true);
 
+    /// <summary>Opens the menu of tools for the type of the active scene, when one is set up.</summary>
+    public void OpenSceneMenu() => toolsProvider.IfAlive()?.ActivateTools();
+
     public void Hide() => debugToolsView.SceneObject.SetActive(false);
 
     public void OnSceneStartLoading(string sceneName)

@@ -78,7 +78,10 @@ public sealed class HttpTransfer(string url, string method = "GET") : WaitCondit
         return this;
     }
 
+    /// <summary>Blocks the calling thread, which must be a worker, until the answer has come.</summary>
+#pragma warning disable RS0030 // For workers that read a packaged file over a transfer; the main thread never calls it.
     public void SendAndWait() => Send().exchange!.Wait();
+#pragma warning restore RS0030
 
     public void Abort()
     {

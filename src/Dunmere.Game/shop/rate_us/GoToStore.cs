@@ -8,9 +8,9 @@ public sealed class GoToStore : Component
 
     public void OnClick()
     {
-        if (OperatingSystem.IsIOS())
+        if (App.Platform == DevicePlatform.IOS)
             URL.Open(appstoreURL);
-        else if (OperatingSystem.IsAndroid())
+        else if (App.Platform == DevicePlatform.Android)
             URL.Open(marketURL);
         else
             Log.Info("Сезам откройся!");

@@ -205,7 +205,6 @@ public abstract class Loader : Component, ISceneComponent
         RegisterComponent(CreateSpecialOfferManager());
         RegisterComponent(new DeepLinksManager(customBuildSettings.deepLinkDecryptionKey, deepLinkActionFactory));
         RegisterComponent(new BonusRefresher(LivesRefreshHour));
-        RegisterComponent(new FacebookOfferManager(gameParameters, D.I<ISocialNetworkService>(), geManager));
         TryToStartSocialSession();
         UserData.DoModificationsSyncFromServer(fullReload: false);
         StartRoutine(OnAppLoadingComlete());
@@ -237,8 +236,12 @@ public abstract class Loader : Component, ISceneComponent
         UserData.ModificationsFromServerSynced += OnModificationsSynced;
     }
 
-    /// <summary>The offer for a social log-in; the base game has none.</summary>
-    protected virtual void CreateFacebookOfferManager() { }
+    /// <summary>The social offers, once a returning player's log-in has brought their data, or at once without one.</summary>
+    protected virtual void CreateFacebookOfferManager()
+    {
+        if (D.I<FacebookOfferManager>() is null)
+            RegisterComponent(new FacebookOfferManager(gameParameters, D.I<ISocialNetworkService>(), geManager));
+    }
 
     private void OnModificationsSynced(bool success)
     {

@@ -138,7 +138,9 @@ public static class FileUtils
             return;
 
         // A virus scanner may hold a new file for a moment.
+#pragma warning disable RS0030 // Copies run on a worker, never on the main thread.
         Thread.Sleep(200);
+#pragma warning restore RS0030
         File.OpenRead(path).Dispose();
     }
 

@@ -40,6 +40,31 @@ public sealed class LocationTests
         Assert.Equal([popup, popup], opened);
     }
 
+    /// <summary>The drawn pad's outer ring, and the harvester's body around its middle.</summary>
+    private const float PadRadius = 1.45f;
+    private const float BodyRadius = 0.75f;
+
+    [Theory]
+    [InlineData(Playfield.Workshop, PadRadius + BodyRadius - 0.1f, true)]
+    [InlineData(Playfield.Workshop, PadRadius + BodyRadius + 0.1f, false)]
+    [InlineData(Playfield.Garage, PadRadius + BodyRadius - 0.1f, true)]
+    [InlineData(Playfield.Gate, PadRadius + BodyRadius - 0.1f, true)]
+    [InlineData(Playfield.Gate, PadRadius + BodyRadius + 0.1f, false)]
+    public void A_pad_opens_as_soon_as_the_harvester_reaches_its_drawn_edge(string zone, float distance, bool opens)
+    {
+        using var game = StartSmall();
+        List<string> opened = [];
+        D.Require<IPopupManager>().OpenPopupStarted += opened.Add;
+        var pad = Playfield.PadOf(zone);
+
+        var towardsTheMiddle = new Vector2(-MathF.Sign(pad.X), 0f);
+        var place = pad + towardsTheMiddle * distance;
+        Playfield.Harvester.Position = new Vector3(place.X, 0f, place.Y);
+        game.StepSeconds(1);
+
+        Assert.Equal(opens, opened.Count == 1);
+    }
+
     [Fact]
     public void Overlapping_zones_report_where_the_harvester_came_from_and_a_behaviour_follows_one_at_a_time()
     {

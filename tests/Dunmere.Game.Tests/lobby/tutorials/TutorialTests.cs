@@ -63,7 +63,8 @@ public sealed class TutorialTests
     [Fact]
     public void The_way_to_the_gate_shows_after_the_very_first_level_until_the_map_opens()
     {
-        using var game = StartSmall();
+        // Without the daily tasks, whose rewards would make an upgrade affordable and so bring its hint.
+        using var game = StartSmall("""{ "useQuests": false }""");
 
         game.CrushUpTo(game.Level.Goal);
         game.DriveTo(Playfield.Garage);

@@ -52,6 +52,34 @@ public sealed class AdvertisementManagerTests
         Assert.Equal((1, 1), (answers, Profile.AdvertisementModels.Count));
     }
 
+    [Theory]
+    [InlineData(true, "Skip", "Ad skipped", "Skipped before the end, so no reward this time.")]
+    [InlineData(true, "Simulate a failure", "The ad failed to play", "Nothing was watched, so no reward this time.")]
+    [InlineData(false, "Skip", "Ad skipped", "The game goes on now.")]
+    [InlineData(false, "Simulate a failure", "The ad failed to play", "The game goes on now.")]
+    public void A_skipped_or_failed_placeholder_says_what_happened_before_it_closes(
+        bool isRewarded, string button, string title, string detail)
+    {
+        using var game = StartWithAds();
+        var answers = 0;
+        if (isRewarded)
+            Manager.ShowRewarded("here", _ => answers++);
+        else
+            Manager.ShowAds("here", () => answers++);
+        game.StepUntil(() => Manager.IsShowing);
+
+        game.ClickText(button);
+        game.StepSeconds(0.5);
+        Assert.Contains(title, game.VisibleTexts());
+        Assert.Contains(detail, game.VisibleTexts());
+        Assert.DoesNotContain(button, game.VisibleTexts());
+        Assert.Empty(game.CutOffTexts());
+        Assert.Equal(0, answers);
+
+        game.StepUntil(() => answers == 1, seconds: 3);
+        Assert.DoesNotContain(title, game.VisibleTexts());
+    }
+
     [Fact]
     public void Events_come_in_order_once_each_and_without_revenue_even_after_the_parameters_reload()
     {

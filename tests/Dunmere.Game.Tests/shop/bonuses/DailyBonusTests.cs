@@ -1,4 +1,5 @@
 using Bonuses;
+using Dunmere.Game.Tests.Shop.Offers.Special;
 using Levels;
 using Morvane.UI.Popups;
 using Morvane.UserData;
@@ -22,8 +23,11 @@ public sealed class DailyBonusTests
     public void A_day_is_claimed_once_the_next_opens_at_eight_and_a_missed_day_starts_over(int zoneHours)
     {
         var zone = TimeSpan.FromHours(zoneHours);
-        using var game = TestGame.Start(beforeFirstFrame: launched => launched.Clock.SetLocalTimeZone(
-            TimeZoneInfo.CreateCustomTimeZone("Mere", zone, null, null)));
+        using var game = TestGame.Start(beforeFirstFrame: launched =>
+        {
+            launched.Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("Mere", zone, null, null));
+            launched.SetNoSpecialOffers();
+        });
         PlayerProgress.LevelManager!.CompleteLevel();
         PlayerProgress.LevelManager!.CompleteLevel();
         game.Restart();

@@ -1,4 +1,5 @@
 using Bonuses;
+using Dunmere.Game.Tests.Shop.Offers.Special;
 using Levels;
 using Morvane.UI.Popups;
 using Morvane.UserData;
@@ -88,11 +89,7 @@ public sealed class RandomDailyBonusTests
 
     private static TestGame StartAtLevel(int level, string? parameters = null)
     {
-        var game = TestGame.Start(beforeFirstFrame: launched =>
-        {
-            if (parameters is not null)
-                launched.SetParameters(parameters);
-        });
+        var game = TestGame.Start(beforeFirstFrame: launched => launched.SetNoSpecialOffers(parameters));
         for (var i = 0; i < level; i++)
             PlayerProgress.LevelManager!.CompleteLevel();
         game.Restart();

@@ -1,4 +1,5 @@
 using BillingModule;
+using Colloquy;
 using Levels;
 using Lobby;
 using Morvane.AssetBundles;
@@ -126,6 +127,20 @@ public sealed class ChainOfferTests
 
         Assert.Equal("second_chance_offer", controller.Buttons[0].Offer!.Name);
         Assert.Single(panel.Children, slot => slot.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void The_entry_offer_waits_for_a_conversation_to_end()
+    {
+        using var game = Start();
+        Story.Story.Install(Story.Story.Conversation(11, "Crossroads", Story.Story.Start(1), Story.Story.Line(1, Story.Story.Keeper, Story.Story.Player, "Which way now?")));
+        DialogueManager.StartConversation("Crossroads");
+        OpenTheEstate();
+        game.StepSeconds(3);
+        Assert.Null(OpenPopup);
+
+        DialogueManager.Instance!.AbortConversation();
+        game.StepUntil(() => OpenPopup is { CurrentPopupState: PopupState.Resumed });
     }
 
     [Theory]

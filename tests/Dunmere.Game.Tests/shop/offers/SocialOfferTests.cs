@@ -14,7 +14,7 @@ public sealed class SocialOfferTests
 
     // Without the log-in offer's product the page offer is the first whose conditions hold.
     private const string PageOfferOnly = """
-        { "fb_offers": {
+        { "specialOffers": [], "fb_offers": {
           "fb_login": { "product": "" },
           "fb_invite": { "levelStartFrom": 1, "popup": "SocialFacebookPagePopup", "product": "gem_pack_1",
             "icon": ["SocialOfferIcon", "res/SocialOffers/SocialOfferIcon", "res"] } } }

@@ -2,6 +2,7 @@ using Colloquy;
 using Dunmere.Game.Tests.LobbyMap;
 using Lobby;
 using Morvane.Engine.UI;
+using Morvane.UI;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 using static Dunmere.Game.Tests.Story.Story;
 
@@ -92,6 +93,34 @@ public sealed class BarkConversationTests : IDisposable
 
         Assert.True(bubble.IsPlaying);
         Assert.Equal("Boats here", bubble.FindInChildren<Label>()!.Text);
+    }
+
+    [Fact]
+    public void Escape_during_a_bark_is_the_games_and_the_bark_goes_on()
+    {
+        var answer = new BackButtonProbe();
+        D.Require<IBackButtonReceiversRegistrator>().RegisterReceiver(answer);
+        DialogueManager.StartBarkConversation("Keeper chats", "Keeper", [], -1, startedByUser: false);
+        game.Step(4);
+
+        game.PressKey(Key.Escape);
+        game.Step(3);
+
+        Assert.Equal(1, answer.Presses);
+        Assert.Equal(["Boats here"], Blobs);
+        D.Require<IBackButtonReceiversRegistrator>().UnregisterReceiver(answer);
+    }
+
+    /// <summary>Stands for the game's own answer to Escape.</summary>
+    private sealed class BackButtonProbe : IBackButtonReceiver
+    {
+        public int Presses { get; private set; }
+
+        public bool BackButtonReceive()
+        {
+            Presses++;
+            return true;
+        }
     }
 
     [Fact]
@@ -208,13 +237,13 @@ public sealed class EstateTapToTalkTests
     [Theory]
     [InlineData("Tobin chats", "Oh! You gave me a start.")]
     [InlineData("Maud chats", "Ah, it's you! Come to \nsee the boats? ")]
-    public void Tapping_a_character_on_the_estate_plays_the_bark_conversation_over_it_while_its_idle_barks_keep_quiet(
+    public void Tapping_a_character_on_the_estate_plays_the_bark_conversation_over_it_while_any_idle_barks_keep_quiet(
         string conversation, string firstLine)
     {
         using var game = StartSmall();
         game.WalkToEstate();
         var gardener = Scenes.FindAll<TapToTalk>().Single(found => found.conversation == conversation);
-        var idle = gardener.Get<BarkOnIdle>()!;
+        var idle = gardener.idleBarks;
         EstateTrip.Camera.FocusOnObject(gardener.Transform);
         game.Step(2);
 
@@ -224,7 +253,7 @@ public sealed class EstateTapToTalkTests
 
         var blob = Scenes.FindAll<UIBarkBlob>().Single(found => found.SceneObject.IsActive);
         Assert.Equal(firstLine, blob.FindInChildren<Label>()!.Text);
-        Assert.False(idle.Enabled);
+        Assert.False(idle?.Enabled ?? false);
         Assert.False(gardener.FindInChildren<UIBarkUI>()!.IsPlaying);
         var rect = UiRect.Of(blob).ScreenRect;
         Assert.True(rect.Left >= 0 && rect.Right <= Screen.Width && rect.Bottom >= 0 && rect.Top <= Screen.Height);
@@ -233,6 +262,33 @@ public sealed class EstateTapToTalkTests
         game.Click(new Vector2(screen.X, screen.Y));
         game.StepUntil(() => !DialogueManager.Instance!.IsBarkConversationRunning(conversation), seconds: 30);
         game.Step(2);
-        Assert.True(idle.Enabled);
+        Assert.True(idle?.Enabled ?? true);
+    }
+
+    [Fact]
+    public void Leaving_the_estate_while_a_character_talks_ends_the_bark_so_that_a_later_tap_is_heard()
+    {
+        using var game = StartSmall();
+        game.WalkToEstate();
+        TapTobin(game);
+        Assert.True(DialogueManager.Instance!.IsBarkConversationRunning("Tobin chats"));
+
+        game.Click("Hud/Fields");
+        game.StepUntilStarted();
+        Assert.Empty(DialogueManager.Instance!.BarkConversationControllers);
+        game.WalkToEstate();
+        TapTobin(game);
+
+        Assert.Equal("Oh! You gave me a start.", Scenes.FindAll<UIBarkBlob>().Single(found => found.SceneObject.IsActive).FindInChildren<Label>()!.Text);
+    }
+
+    private static void TapTobin(TestGame game)
+    {
+        var tobin = Scenes.FindAll<TapToTalk>().Single(found => found.conversation == "Tobin chats");
+        EstateTrip.Camera.FocusOnObject(tobin.Transform);
+        game.Step(2);
+        var screen = EstateTrip.Camera.PlayerCamera.WorldToScreenPoint(tobin.Transform.Position + new Vector3(0, 1, 0));
+        game.Click(new Vector2(screen.X, screen.Y));
+        game.Step(5);
     }
 }

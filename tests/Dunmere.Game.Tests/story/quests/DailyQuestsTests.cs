@@ -1,6 +1,7 @@
 using DailyQuests;
 using Dunmere.Game.Tests.LobbyMap;
 using Levels;
+using Morvane.Engine.Rendering;
 using Morvane.UI;
 using Morvane.UI.Popups;
 using Morvane.UserData;
@@ -87,11 +88,16 @@ public sealed class DailyQuestsTests
 
         game.StepSeconds(2.8);
         Assert.False(Spotlight.SceneObject.IsActive);
+        var chase = CameraToBox();
         game.StepSeconds(0.4);
         Assert.True(Spotlight.SceneObject.IsActive);
         Assert.True(box.Transform.Find("Arrow")!.SceneObject.IsActive);
-        game.StepSeconds(3);
+        game.StepSeconds(1);
+        Assert.True(CameraToBox() < chase - 5, $"The camera stayed {CameraToBox()} away from the box.");
+        game.StepSeconds(2);
         Assert.False(Spotlight.SceneObject.IsActive);
+
+        float CameraToBox() => Vector2.Distance(Playfield.Ground(Camera.Main!.Transform.Position), Playfield.Ground(box.Transform.Position));
 
         var gold = game.Gold;
         Playfield.Harvester.Position = box.Transform.Position;

@@ -113,7 +113,9 @@ public sealed class SQLiteEventStorage : BaseEventStorage
         {
             if (step >= DatabaseWaitSteps)
                 return BatchResult.GivenUp;
+#pragma warning disable RS0030 // A hard task, on a worker: it waits for the database to open.
             Thread.Sleep(TimeSpan.FromSeconds(1));
+#pragma warning restore RS0030
         }
 
         var database = db;

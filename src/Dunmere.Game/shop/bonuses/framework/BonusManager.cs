@@ -78,6 +78,9 @@ public sealed class BonusManager : Component
         while (IsModelsUpdateLocked)
             yield return null;
 
+        while (UserDataBinder.Instance is not { IsInited: true })
+            yield return null;
+
         while (UserProfileController.Instance is not { IsInitialized: true } controller
             || controller.UserProfile is not { ModelLoaded: true })
             yield return null;

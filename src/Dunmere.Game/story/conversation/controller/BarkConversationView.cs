@@ -51,8 +51,11 @@ public sealed class BarkConversationView : ConversationView
     protected override void ShowSubtitle(Subtitle subtitle)
     {
         StopDelay();
-        blobTimedOut = false;
-        BarkUI?.ShowSubtitle(subtitle, onBlobTimeOut);
+
+        // Without its blobs the line has nothing to wait for.
+        blobTimedOut = !BarkUI.IsAlive();
+        if (!blobTimedOut)
+            BarkUI!.ShowSubtitle(subtitle, onBlobTimeOut);
     }
 
     protected override void onBlobTimeOut(AbstractBarkBlob blob)

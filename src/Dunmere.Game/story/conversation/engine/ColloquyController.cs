@@ -484,8 +484,15 @@ public sealed class ColloquyController : Component
         loader.SceneLoaderCreated += OnSceneLoadStart;
     }
 
-    /// <summary>A scene change ends the running conversation normally.</summary>
-    private void OnSceneLoadStart() => CloseConversation(false);
+    /// <summary>
+    /// A scene change ends the running conversation normally, and the bark conversations too: their blobs belong to the scene
+    /// that goes, and a bark left waiting for a blob that is gone would hold its title for the rest of the run.
+    /// </summary>
+    private void OnSceneLoadStart()
+    {
+        CloseConversation(false);
+        StopAllBarkConversations();
+    }
 
     private void BroadcastToParticipants(string message)
     {

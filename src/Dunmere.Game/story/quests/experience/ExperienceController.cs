@@ -1,3 +1,4 @@
+using System.Globalization;
 using BillingModule;
 using Morvane.EntityModel;
 using Morvane.UI.Popups;
@@ -97,14 +98,14 @@ public sealed class ExperienceController
     /// <summary>The experience from zero that the current level needs.</summary>
     public int NearestAcummulatedProgress => Data.Length == 1 ? Data[0].expLevel : Nearest()?.expAccumulatedLevel ?? 0;
 
-    public static string GetProductName(int index) => ProductPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string GetProductName(int index) => ProductPrefix + index.ToString(CultureInfo.InvariantCulture);
 
     public void AddExperience(int amount)
     {
         if (amount <= 0 || !IsInitialized || resource is null)
             return;
 
-        Log.Info($"ExperienceController: AddExperience. Amount: {amount}.");
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "ExperienceController: AddExperience. Amount: {0}.", amount));
         udManager?.applayUDModifications(resource.CreateModificationByValue(amount), sync: true);
         NextAvailableLevel = CalculateNextLevel();
     }

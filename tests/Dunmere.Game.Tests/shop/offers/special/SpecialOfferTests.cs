@@ -19,8 +19,8 @@ public sealed class SpecialOfferTests
     [Fact]
     public void The_welcome_deal_opens_by_itself_sells_its_crate_once_and_stays_spent_after_a_restart()
     {
-        using var game = StartAtLevel(1);
-        game.StepUntil(() => Scenes.Find<OneShotSpecialOfferPopup>() is { CurrentPopupState: PopupState.Resumed });
+        using var game = StartAtLevel(2);
+        WaitForPopup<OneShotSpecialOfferPopup>(game);
         var (gold, diamonds) = (PlayerProgress.Resource("gold").Value, PlayerProgress.Resource("diamond").Value);
         game.StepSeconds(1);
         Assert.Contains("Welcome Deal", game.VisibleTexts());
@@ -43,8 +43,8 @@ public sealed class SpecialOfferTests
     [Fact]
     public void Closing_the_welcome_deal_without_buying_spends_it_all_the_same()
     {
-        using var game = StartAtLevel(1);
-        game.StepUntil(() => Scenes.Find<OneShotSpecialOfferPopup>() is { CurrentPopupState: PopupState.Resumed });
+        using var game = StartAtLevel(2);
+        WaitForPopup<OneShotSpecialOfferPopup>(game);
 
         game.Click("Body/Close");
         game.StepUntil(() => Scenes.Find<OneShotSpecialOfferPopup>() is null);

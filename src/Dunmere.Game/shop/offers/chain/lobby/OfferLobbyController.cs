@@ -1,3 +1,4 @@
+using Colloquy;
 using Lobby;
 using Morvane.AssetBundles;
 using Morvane.Event;
@@ -32,6 +33,7 @@ public class OfferLobbyController : AbstractScenarioItem, IOfferController
 
     public bool CanOfferBeShown =>
         isInited
+        && DialogueManager.HasInstance && !DialogueManager.IsConversationActive
         && D.I<IPopupManager>() is { IsPopupOpenedOrOpening: false }
         && D.I<SceneLoaderManager>() is { IsLoading: false }
         && UserProfileController.Instance?.UserProfile is { ModelLoaded: true } profile

@@ -61,9 +61,10 @@ public class GenericSpecialOfferScenarioItem : AbstractScenarioItem
 
     protected override void OnCreate() => offerManager = D.I<SpecialOfferManager>();
 
+    // A one-shot offer is spent once its popup closes, and its own countdown is the popup's: an icon would only sell it again.
     private void AddIcon()
     {
-        if (offerModel is { } offer)
+        if (offerModel is { type: not OfferType.OneShot } offer)
             SpecialOfferSteps.AddIcon(OfferIconRef, offer, CheckIconCondition(offer), OpenSpecialOfferPopup);
     }
 

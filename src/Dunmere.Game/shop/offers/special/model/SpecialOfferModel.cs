@@ -14,6 +14,7 @@ public sealed class SpecialOfferModel
     public const string DateFormat = "yyyy-MM-dd HH:mm:ss";
 
     private ProductNamePair[] products = [];
+    private bool isPopupOpened;
 
     /// <summary>The key of the manager's map, the prefix of the player's preferences and the name of the lobby icon.</summary>
     public string name { get; init; } = "";
@@ -88,7 +89,7 @@ public sealed class SpecialOfferModel
     public int Discount => discount;
 
     /// <summary>A game-start offer's popup has opened in this run.</summary>
-    public bool IsPopupOpened { get; private set; }
+    public bool IsPopupOpened => isPopupOpened;
 
     /// <summary>Whether every price that a popup of the offer shows has come from the store.</summary>
     public bool AreAllPricesLoaded
@@ -168,8 +169,8 @@ public sealed class SpecialOfferModel
 
     public void SetStartedOffer()
     {
-        if (offerPeriodicType == OfferPeriodicType.GameStart && !IsPopupOpened)
-            IsPopupOpened = true;
+        if (offerPeriodicType == OfferPeriodicType.GameStart && !isPopupOpened)
+            isPopupOpened = true;
     }
 
     /// <summary>The form in which an offer from outside is stored; segments, discount and cooldown are not kept.</summary>
