@@ -11,7 +11,7 @@ public sealed class ModelsCollectionLoaderTests
     public void A_collection_added_while_playing_brings_its_quests_with_saved_state_and_its_day()
     {
         using var game = TestGame.Start();
-        var mill = new QuestModel(40, "mill_wheel") { location = 1, focusGroups = [new QuestNodeFGInfo { fgId = 1, stars = 2 }] };
+        var mill = new QuestModel(40, "mill_wheel") { location = 1, eventName = "QUEST_STATE_EVENT", focusGroups = [new QuestNodeFGInfo { fgId = 1, stars = 2 }] };
         var link = new ConversationLink { conversationId = "mill_intro", linkedTo = "mill_wheel", questStateEnum = QuestState.Active, Quest = mill };
         mill.conversationLinks.Add(link);
         var collection = new ModelsCollection { questModels = [mill], conversationLinks = [link], conversationModels = [new ConversationModel(41, "mill_intro")] };
