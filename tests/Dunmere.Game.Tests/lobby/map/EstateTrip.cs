@@ -33,6 +33,13 @@ internal static class EstateTrip
         game.ClosePopups();
         Camera.Transform.Position = arrival;
         game.Step(2);
+
+        // The estate's loops go on from the start of a run, as they did before the story came in between.
+        if (Scenes.Find<AnimatableLoop>() is { } loop)
+        {
+            var runs = loop.Runs;
+            game.StepUntil(() => loop.Runs != runs, seconds: 10);
+        }
     }
 
     public static bool HasBundle(LobbyMapFragment fragment) =>

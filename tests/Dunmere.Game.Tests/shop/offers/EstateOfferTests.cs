@@ -1,5 +1,6 @@
 using BillingModule;
 using Dunmere.Game.Tests.LobbyMap;
+using Dunmere.Game.Tests.Story;
 using Morvane.UI.Popups;
 using Sales;
 
@@ -18,6 +19,9 @@ public sealed class EstateOfferTests
         game.StepUntil(() => EstateTrip.IsOnEstate, seconds: 10);
         var controller = Scenes.Find<MapOfferLobbyController>();
         Assert.True(controller is { IsInited: true }, $"manager {D.I<OfferManager>() is not null}, controller {controller is not null}");
+
+        // Maud's welcome comes first; the offer follows it.
+        game.EndConversations();
         game.StepUntil(() => Scenes.Find<OfferPopup>() is { CurrentPopupState: PopupState.Resumed });
         Assert.Contains("Offer.Activated", events.Names);
         Assert.Contains("Offer.Shown", events.Names);

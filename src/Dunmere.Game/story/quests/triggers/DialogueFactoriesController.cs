@@ -74,8 +74,14 @@ public sealed class DialogueFactoriesController : Component
         if (createdTriggersForQuests.Contains(model.Name))
             return null;
 
+        // A quest that names no event is started by other means; one that names an event the game lacks is a content fault.
         if (!RequieredEventDataNode.TryParseName(model.eventName, out EventTypesEnum eventType))
-            throw new InvalidDataException("Quest " + model.Name + " waits for an event the game does not know: " + model.eventName);
+        {
+            if (model.eventName.Length > 0)
+                DebugConsole.Log("Quest " + model.Name + " waits for an event the game does not know: " + model.eventName, LogLevel.Error);
+
+            return null;
+        }
 
         var trackingEvent = new RequieredEventDataNode { eventType = eventType };
         trackingEvent.ArgsFromJson(model.eventArgs.Length > 0 ? JSONNode.Parse(model.eventArgs) : null);
