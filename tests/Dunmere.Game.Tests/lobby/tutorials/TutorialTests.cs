@@ -81,7 +81,7 @@ public sealed class TutorialTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(960, 540)]
-    public void The_way_to_the_gate_is_told_clear_of_every_button(int width, int height)
+    public void The_way_to_the_gate_is_told_clear_of_the_hud(int width, int height)
     {
         using var game = StartSmall("""{ "useQuests": false }""");
         game.Pointer.Resize(width, height);
@@ -93,10 +93,15 @@ public sealed class TutorialTests
         var hint = Showing!.SceneObject.FindInChildren<WorldLabel>()!;
         var words = OnScreen(hint);
         Assert.True(new Rect(Vector2.Zero, Screen.Size).Intersect(words) == words, $"{hint.Text} at {words} leaves the window");
-        var buttons = Scenes.FindAll<Button>().Where(game.CanReach).Select(UiRect.Of).ToList();
-        Assert.NotEmpty(buttons);
-        Assert.All(buttons, button => Assert.False(
-            button.ScreenRect.Overlaps(words), $"{hint.Text} at {words} runs under {button.SceneObject} at {button.ScreenRect}"));
+        // Everything that the field's HUD shows over the field: its buttons, bars, alerts and notices.
+        var above = Scenes.FindAll<Image>()
+            .Where(image => image is { Enabled: true, Color.A: > 0 } && $"/{image.SceneObject}".Contains("/Hud/", StringComparison.Ordinal)
+                && !$"{image.SceneObject}".Contains("/Joystick", StringComparison.Ordinal))
+            .Select(UiRect.Of)
+            .ToList();
+        Assert.NotEmpty(above);
+        Assert.All(above, thing => Assert.False(
+            thing.ScreenRect.Overlaps(words), $"{hint.Text} at {words} runs under {thing.SceneObject} at {thing.ScreenRect}"));
     }
 
     private static Rect OnScreen(WorldLabel label)
