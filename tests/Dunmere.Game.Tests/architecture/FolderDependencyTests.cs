@@ -28,7 +28,7 @@ public sealed class FolderDependencyTests
         ("core", "storage"), ("core", "net"), ("core", "user_data"), ("core", "content"), ("core", "startup"),
         ("net", "entity_model"), ("net", "user_data"), ("net", "content"), ("net", "ui"), ("net", "social"),
         ("net", "startup"),
-        ("user_data", "shop"), ("user_data", "social"), ("user_data", "story"), ("user_data", "startup"),
+        ("user_data", "content"), ("user_data", "shop"), ("user_data", "social"), ("user_data", "story"), ("user_data", "startup"),
         ("entity_model", "shop"),
         ("content", "ui"), ("content", "startup"),
         ("ui", "lobby"), ("ui", "shop"), ("ui", "story"), ("ui", "startup"),

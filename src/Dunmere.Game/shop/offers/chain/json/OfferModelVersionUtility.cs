@@ -56,7 +56,7 @@ public static class OfferModelVersionUtility
         var version = json.ContainsKey("ver") ? json["ver"].AsInt : 0;
         if (version == 0)
         {
-            LogError("json doesnt have version");
+            LogError("json doesnt have version: " + FileName);
             return null;
         }
 
@@ -68,7 +68,7 @@ public static class OfferModelVersionUtility
 
         if (!Parsers.TryGetValue(version, out var parser))
         {
-            LogError("unsupported json version " + version);
+            LogError("unsupported json version " + version + ": " + FileName);
             return null;
         }
 
