@@ -50,7 +50,23 @@ public sealed class WorldLabel : FlatRenderer, IFadeable
         LineSpacing = other.LineSpacing;
     }
 
+    /// <summary>The room that the text takes up in its object's plane, in world units before the object's scale.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            LayOut();
+            return layout.Size;
+        }
+    }
+
     protected internal override void Draw(QuadList quads, Camera camera)
+    {
+        LayOut();
+        TextPainter.Paint(quads, layout, Color, Color.White, new TextEffects(OutlineColor, OutlineWidth, default, default));
+    }
+
+    private void LayOut()
     {
         var style = new TextStyle(Font ?? Font.Default, FontSize)
         {
@@ -60,6 +76,5 @@ public sealed class WorldLabel : FlatRenderer, IFadeable
             LineSpacing = LineSpacing,
         };
         layout.Update(Text, style, default);
-        TextPainter.Paint(quads, layout, Color, Color.White, new TextEffects(OutlineColor, OutlineWidth, default, default));
     }
 }

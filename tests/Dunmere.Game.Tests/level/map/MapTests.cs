@@ -40,6 +40,28 @@ public sealed class MapTests
         Assert.Equal("Small01", game.Level.Name);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void A_newcomer_s_map_opens_on_level_1_whole(int width, int height)
+    {
+        using var game = TestGame.Start();
+        game.StepUntilGrown();
+        game.Pointer.Resize(width, height);
+        game.DriveTo(Playfield.Gate);
+        game.StepSeconds(1);
+
+        var first = Map.AllInChildren<LvlPoint>().Single(point => point.AllInChildren<Label>().Exists(label => label.Text == "1"));
+        var view = UiRect.Of(Map.FindInChildren<Clip>()!).ScreenRect;
+        foreach (var part in first.AllInChildren<Image>().Select(UiRect.Of).Append(UiRect.Of(first)))
+        {
+            var place = part.ScreenRect;
+            Assert.True(view.Intersect(place) == place, $"{part.SceneObject} at {place} is cut off by the map's view at {view}");
+        }
+
+        Assert.Empty(game.CutOffTexts());
+    }
+
     [Fact]
     public void A_journey_is_made_once_behind_the_curtain_even_if_the_map_is_closed_meanwhile()
     {

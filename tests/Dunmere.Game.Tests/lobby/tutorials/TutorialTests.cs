@@ -78,6 +78,44 @@ public sealed class TutorialTests
         Assert.Null(Showing);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void The_way_to_the_gate_is_told_clear_of_the_hud(int width, int height)
+    {
+        using var game = StartSmall("""{ "useQuests": false }""");
+        game.Pointer.Resize(width, height);
+        game.CrushUpTo(game.Level.Goal);
+        game.DriveTo(Playfield.Garage);
+        game.StepSeconds(1);
+        Assert.IsType<GoToNextLevelTutorial>(Showing);
+
+        var hint = Showing!.SceneObject.FindInChildren<WorldLabel>()!;
+        var words = OnScreen(hint);
+        Assert.True(new Rect(Vector2.Zero, Screen.Size).Intersect(words) == words, $"{hint.Text} at {words} leaves the window");
+        // Everything that the field's HUD shows over the field: its buttons, bars, alerts and notices.
+        var above = Scenes.FindAll<Image>()
+            .Where(image => image is { Enabled: true, Color.A: > 0 } && $"/{image.SceneObject}".Contains("/Hud/", StringComparison.Ordinal)
+                && !$"{image.SceneObject}".Contains("/Joystick", StringComparison.Ordinal))
+            .Select(UiRect.Of)
+            .ToList();
+        Assert.NotEmpty(above);
+        Assert.All(above, thing => Assert.False(
+            thing.ScreenRect.Overlaps(words), $"{hint.Text} at {words} runs under {thing.SceneObject} at {thing.ScreenRect}"));
+    }
+
+    private static Rect OnScreen(WorldLabel label)
+    {
+        var camera = Morvane.Engine.Rendering.Camera.Main!;
+        var half = label.Size / 2;
+        var corners = new[] { new Vector2(-1, -1), new Vector2(-1, 1), new Vector2(1, -1), new Vector2(1, 1) }
+            .Select(corner => camera.WorldToScreenPoint(label.Transform.ToWorldPoint(new Vector3(half * corner, 0))))
+            .Select(point => new Vector2(point.X, point.Y))
+            .ToList();
+        var min = corners.Aggregate(Vector2.Min);
+        return new Rect(min, corners.Aggregate(Vector2.Max) - min);
+    }
+
     [Fact]
     public void A_lesser_newcomer_waits_its_turn_and_a_greater_one_ends_all_others()
     {
