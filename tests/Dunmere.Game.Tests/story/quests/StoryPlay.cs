@@ -1,8 +1,12 @@
 using Colloquy;
+using Dunmere.Game.Tests.LobbyMap;
+using Morvane.Engine.UI;
+using Morvane.UI.Popups;
+using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
 namespace Dunmere.Game.Tests.Story;
 
-/// <summary>Gets a player past the story's lines on the estate, for tests about something else.</summary>
+/// <summary>Gets a player to the story's lines on the estate and through them, with the pointer or past them.</summary>
 internal static class StoryPlay
 {
     /// <summary>Ends the first conversation to start within ten seconds and any that follows within two.</summary>
@@ -20,5 +24,55 @@ internal static class StoryPlay
             DialogueManager.StopConversation();
             game.StepSeconds(0.5);
         }
+    }
+
+    /// <summary>Taps the house button in the field and waits until the estate is there.</summary>
+    public static void WalkToEstateForTheStory(this TestGame game)
+    {
+        game.Click("Hud/Estate");
+        game.StepUntil(() => EstateTrip.IsOnEstate, seconds: 10);
+    }
+
+    /// <summary>What a player presses in the open line: the one answer it offers, or the button that goes on.</summary>
+    public static Button? LineButton()
+    {
+        var buttons = Scenes.FindAll<Button>().Where(each => each.IsActiveAndEnabled && InterfaceActions.IsReachable(each)).ToList();
+        return buttons.Find(each => each.SceneObject.Name == "Choice1") ?? buttons.Find(each => each.SceneObject.Name == "Continue");
+    }
+
+    /// <summary>Presses on through the open conversation until it ends.</summary>
+    public static void ReadThrough(this TestGame game)
+    {
+        List<string> trace = [];
+        for (var press = 0; press < 40 && DialogueManager.IsConversationActive; press++)
+        {
+            var button = LineButton();
+            if (button is not null)
+                game.Click(button);
+            trace.Add($"{button?.SceneObject.Name}@{DialogueManager.CurrentConversationState?.subtitle.dialogueEntry?.id}");
+            game.StepSeconds(0.4);
+        }
+
+        Assert.False(DialogueManager.IsConversationActive, string.Join(" ", trace));
+    }
+
+    /// <summary>Waits for the line to open, answering the offers that open on arrival with their way out.</summary>
+    public static void WaitForConversation(this TestGame game, string title)
+    {
+        for (var frame = 0; frame < 900; frame++)
+        {
+            if (DialogueManager.IsConversationActive && DialogueManager.LastConversationStarted == title)
+                return;
+
+            if (!DialogueManager.IsConversationActive && PopupManager.Instance?.ActivePopup is { } popup
+                && !popup.Name.StartsWith("QuestLog", StringComparison.Ordinal))
+            {
+                game.ClosePopups();
+            }
+
+            game.Step();
+        }
+
+        Assert.Fail($"{title} did not start; last started: {DialogueManager.LastConversationStarted}");
     }
 }

@@ -1,69 +1,31 @@
 using Colloquy;
 using Dunmere.Game.Tests.LevelPlay;
 using Dunmere.Game.Tests.LobbyMap;
+using Levels;
 using Morvane.Engine.UI;
 using Morvane.UI;
 using Morvane.UI.Popups;
+using Xunit.Abstractions;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
 namespace Dunmere.Game.Tests.Story;
 
 /// <summary>The first quest of the estate, played as a player does with the pointer alone.</summary>
-public sealed class StoryRoadTests
+public sealed class StoryRoadTests(ITestOutputHelper output)
 {
+    private static readonly string[] Quests =
+        ["boathouse_roof", "boathouse_boat", "orchard_gate", "orchard_gate_hinges", "orchard_gate_paint", "orchard_well"];
+
     private static int SavedState(TestGame game, string quest) =>
         JSON.Parse(File.ReadAllText(game.DataPath("ud.json")))!["quests"][quest]["state"].AsInt;
-
-    /// <summary>Presses on through the open conversation until it ends: a line's button, or the player's one answer.</summary>
-    private static void ReadThrough(TestGame game)
-    {
-        List<string> trace = [];
-        for (var press = 0; press < 40 && DialogueManager.IsConversationActive; press++)
-        {
-            var buttons = Scenes.FindAll<Button>().Where(each => each.IsActiveAndEnabled && InterfaceActions.IsReachable(each)).ToList();
-            var button = buttons.Find(each => each.SceneObject.Name == "Choice1") ?? buttons.Find(each => each.SceneObject.Name == "Continue");
-            if (button is not null)
-                game.Click(button);
-            trace.Add($"{button?.SceneObject.Name}@{DialogueManager.CurrentConversationState?.subtitle.dialogueEntry?.id}");
-            game.StepSeconds(0.4);
-        }
-
-        Assert.False(DialogueManager.IsConversationActive, string.Join(" ", trace));
-    }
-
-    /// <summary>Waits for the line to open, answering the offers that open on arrival with their way out.</summary>
-    private static void WaitForConversation(TestGame game, string title)
-    {
-        for (var frame = 0; frame < 900; frame++)
-        {
-            if (DialogueManager.IsConversationActive && DialogueManager.LastConversationStarted == title)
-                return;
-
-            if (!DialogueManager.IsConversationActive && PopupManager.Instance?.ActivePopup is { } popup
-                && !popup.Name.StartsWith("QuestLog", StringComparison.Ordinal))
-            {
-                game.ClosePopups();
-            }
-
-            game.Step();
-        }
-
-        Assert.Fail($"{title} did not start; last started: {DialogueManager.LastConversationStarted}");
-    }
-
-    private static void WalkToEstateForTheStory(TestGame game)
-    {
-        game.Click("Hud/Estate");
-        game.StepUntil(() => EstateTrip.IsOnEstate, seconds: 10);
-    }
 
     [Fact]
     public void Maud_asks_for_a_star_the_field_pays_it_and_the_roof_is_mended_once()
     {
         using var game = StartSmall();
-        WalkToEstateForTheStory(game);
-        WaitForConversation(game, "roof_intro");
-        ReadThrough(game);
+        game.WalkToEstateForTheStory();
+        game.WaitForConversation("roof_intro");
+        game.ReadThrough();
         game.Step(5);
         var afterIntro = (QuestLog.GetQuestState("boathouse_roof"), SavedState(game, "boathouse_roof"), Count("star"));
 
@@ -77,15 +39,62 @@ public sealed class StoryRoadTests
         game.Step(2);
         var inField = Count("star");
 
-        WalkToEstateForTheStory(game);
-        WaitForConversation(game, "roof_pay");
-        ReadThrough(game);
-        WaitForConversation(game, "roof_done");
-        ReadThrough(game);
+        game.WalkToEstateForTheStory();
+        game.WaitForConversation("roof_pay");
+        game.ReadThrough();
+        game.WaitForConversation("roof_done");
+        game.ReadThrough();
         game.StepUntil(() => PopupManager.Instance!.ActivePopup?.Name.StartsWith("QuestLog", StringComparison.Ordinal) == true);
 
         Assert.Equal((QuestState.CanBeDone, 15, 0), afterIntro);
         Assert.Equal(1, inField);
         Assert.Equal((QuestState.ReadyToBeAbandoned, 60, 0), (QuestLog.GetQuestState("boathouse_roof"), SavedState(game, "boathouse_roof"), Count("star")));
     }
+
+    /// <summary>
+    /// A new game as it ships, played level after level with a visit of the estate between two: the story runs to its last
+    /// quest on the stars that the levels earn, every level is finished, and on every visit of the field there is something the
+    /// player can pay for. Once the story is over, the rest of the levels and a restart bring no line and no reward again.
+    /// </summary>
+    [Fact]
+    public void A_new_player_plays_the_fields_and_the_estate_through_the_whole_story_and_every_level()
+    {
+        using var game = TestGame.Start();
+        var road = new RoadPlayer(game);
+        var orchardAtStart = IsOrchardMerged;
+        var orchardBeforeRoof = false;
+        road.EachFrame = () => orchardBeforeRoof |= IsOrchardMerged && QuestLog.GetQuestState("boathouse_roof") == QuestState.Unassigned;
+
+        road.WalkToEstate();
+        var afterFirstVisit = (QuestLog.GetQuestState("boathouse_roof"), IsOrchardMerged);
+        while (QuestLog.GetQuestState("orchard_well") != QuestState.ReadyToBeAbandoned && road.LevelsPlayed < 10)
+            road.PlayALevelAndWalkBack();
+
+        var storyEnd = (Quests: Array.ConvertAll(Quests, QuestLog.GetQuestState), Spent: road.StarsEarned - Count("star"));
+        var (lines, rewards, orchardMerges) = (road.Lines.Count, road.Rewards.ToList(), Logged(game, "MergeDay Orchard"));
+        while (road.LevelsPlayed < road.LevelCount)
+            road.PlayALevelAndWalkBack();
+
+        game.Restart();
+        road.WalkToEstate();
+        output.WriteLine(string.Join('\n', road.Notes));
+
+        Assert.Equal((false, QuestState.CanBeDone, true), (orchardAtStart, afterFirstVisit.Item1, afterFirstVisit.IsOrchardMerged));
+        Assert.False(orchardBeforeRoof);
+        Assert.Equal(1, orchardMerges);
+        Assert.Equal(
+            [QuestState.Abandoned, QuestState.Abandoned, QuestState.Abandoned, QuestState.Abandoned, QuestState.Abandoned, QuestState.ReadyToBeAbandoned],
+            storyEnd.Quests);
+        Assert.Equal(12, storyEnd.Spent);
+        Assert.Equal([(500, 0, 100), (1500, 20, 200)], rewards);
+        Assert.Equal(lines, road.Lines.Count);
+        Assert.Equal(rewards, road.Rewards);
+        Assert.Empty(road.PopupsOverLines);
+        Assert.All(road.Levels, level => Assert.Equal((3, true), (level.Goals, level.CouldBuy)));
+        Assert.Equal(road.LevelCount, road.Levels.Count);
+    }
+
+    private static bool IsOrchardMerged => DialogueDatabaseController.Instance!.LoadedLocations.Contains(2);
+
+    private static int Logged(TestGame game, string text) => game.Logged.Count(entry => entry.Message.Contains(text, StringComparison.Ordinal));
 }

@@ -22,7 +22,7 @@ public class NonComponentQuestTrigger : NonComponentTrigger
 
         if (record.RequiredLevel > 0)
         {
-            var level = D.I<ILevelManager>()?.GetUserLevel() ?? 0;
+            var level = D.I<AbstractGEManager>()?.getLevelManager()?.GetUserLevel() ?? 0;
             if (level < record.RequiredLevel)
             {
                 DebugConsole.Log(nameof(NonComponentQuestTrigger) + ":  no required level, current " + level + " required " + record.RequiredLevel);
