@@ -75,15 +75,24 @@ public class QuestController : BaseQuestController, IGameEventObserver
     public override bool MakeQuest(string title) => GetQuest(title) is { } quest && MakeQuest(quest);
 
     /// <summary>Takes the price and marks the quest a success; false, with nothing taken, when it cannot be paid.</summary>
-    /// <remarks>A quest that is paid for already, or failed, is not paid again; a negative price takes nothing.</remarks>
+    /// <remarks>
+    /// A quest that is paid for already, or failed, is not paid again; a negative price takes nothing. The price and the
+    /// paid state are stored in one change, so that no save holds one without the other: a game killed between the two
+    /// would have lost the stars and still ask for them.
+    /// </remarks>
     public override bool MakeQuest(Item item)
     {
         if (item is not Quest quest || IsPaidOrClosed(QuestLog.GetQuestState(quest.Name)) || !IsAbleToComplete(quest))
             return false;
 
-        if (!resourcesController.IncreaseResourceValue(quest.requiredResource, -Math.Max(quest.RequiredStars, 0)))
+        if (resourcesController.GetResourceUserData(quest.requiredResource) is not { } resource)
             return false;
 
+        var payment = resource.CreateModificationByValue(-Math.Max(quest.RequiredStars, 0));
+        if (quest.QuestModel?.QuestUserData?.CreateQuestStateModifications(QuestState.Success) is { } paid)
+            payment.AddRange(paid);
+
+        resourcesController.ApplyModifications(payment);
         SuccessQuest(quest);
         return true;
     }
