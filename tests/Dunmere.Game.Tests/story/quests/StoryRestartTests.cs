@@ -47,29 +47,18 @@ public sealed class StoryRestartTests
     public void A_game_killed_at_any_save_of_the_hinges_payment_takes_their_stars_once()
     {
         using var game = StartBeforeTheHinges();
-        List<Dictionary<string, string>> kills = [];
-        var recording = false;
-        D.Require<AbstractGEManager>().getUserDataManager()!.LocalModelProvider!.OnModelsSavingComplete += (_, _) =>
-        {
-            // A kill leaves the files as the last finished save wrote them.
-            if (recording)
-                kills.Add(Directory.GetFiles(game.DataFolder, "*.json").ToDictionary(path => Path.GetFileName(path), File.ReadAllText));
-        };
+        var kills = RecordSaves(game);
         game.Click("Hud/Estate");
         WaitForConversation(game, "hinges_pay");
-        recording = true;
+        kills.Clear();
         ReadThrough(game);
         game.StepSeconds(1);
-        recording = false;
+        var recorded = kills.ToList();
 
         List<string> outcomes = [];
-        foreach (var files in kills)
+        foreach (var files in recorded)
         {
-            game.Restart(() =>
-            {
-                foreach (var (name, text) in files)
-                    File.WriteAllText(game.DataPath(name), text);
-            });
+            RestartFrom(game, files);
             var killedAt = (Count("star"), StoredState(game, "orchard_gate_hinges"));
             game.Click("Hud/Estate");
             PlayWhatOpens(game, seconds: 5);
@@ -84,6 +73,56 @@ public sealed class StoryRestartTests
         Assert.DoesNotContain(outcomes, outcome => outcome.StartsWith("(2, 15)", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_played_intro_is_stored_and_a_later_run_builds_no_trigger_for_it()
+    {
+        using var game = TestGame.Start();
+        game.Click("Hud/Estate");
+        WaitForConversation(game, "roof_intro");
+        ReadThrough(game);
+        game.StepSeconds(1);
+        var stored = JSON.Parse(File.ReadAllText(game.DataPath("ud.json")))!["conversations"];
+
+        game.Restart();
+        var factories = D.Require<DialogueFactoriesController>();
+        game.StepUntil(() => factories.Initialized, seconds: 5);
+        var lines = D.Require<DialogueEventManagerListener>().Triggers.OfType<NonComponentConversationTrigger>().Select(each => each.conversation);
+
+        Assert.Equal((1, 1), (stored.Count, stored["roof_intro"]["state"].AsInt));
+        Assert.Equal(1, ((Colloquy.Models.ConversationModel)D.Require<AbstractGEManager>().getModelManager()!
+            .getModelByName(typeof(Colloquy.Models.ConversationModel), "roof_intro")!).ConversationUserData!.state);
+        Assert.DoesNotContain("roof_intro", lines);
+        Assert.Contains("roof_done", lines);
+    }
+
+    [Fact]
+    public void A_game_killed_at_any_save_of_the_intro_s_end_plays_it_again_only_if_its_end_was_lost()
+    {
+        using var game = TestGame.Start();
+        var kills = RecordSaves(game);
+        game.Click("Hud/Estate");
+        WaitForConversation(game, "roof_intro");
+        kills.Clear();
+        ReadThrough(game);
+        game.StepSeconds(1);
+        var recorded = kills.ToList();
+
+        List<string> outcomes = [];
+        foreach (var files in recorded)
+        {
+            RestartFrom(game, files);
+            var killedAt = StoredState(game, "boathouse_roof");
+            game.Click("Hud/Estate");
+            var played = PlayWhatOpens(game, seconds: 8);
+
+            outcomes.Add($"{killedAt}: {string.Join(' ', played)}");
+            Assert.Equal(QuestState.CanBeDone, QuestLog.GetQuestState("boathouse_roof"));
+            Assert.Equal(killedAt == QuestModelUserData.ACTIVE_STATE_IND ? ["roof_intro"] : [], played);
+        }
+
+        Assert.Contains(outcomes, outcome => outcome.StartsWith("15", StringComparison.Ordinal));
+    }
+
     private static TestGame StartBeforeTheHinges()
     {
         var prepared = false;
@@ -95,6 +134,21 @@ public sealed class StoryRestartTests
             prepared = true;
         });
     }
+
+    /// <summary>The data files as each finished save leaves them, which is all that a kill after it leaves.</summary>
+    private static List<Dictionary<string, string>> RecordSaves(TestGame game)
+    {
+        List<Dictionary<string, string>> saves = [];
+        D.Require<AbstractGEManager>().getUserDataManager()!.LocalModelProvider!.OnModelsSavingComplete += (_, _) =>
+            saves.Add(Directory.GetFiles(game.DataFolder, "*.json").ToDictionary(path => Path.GetFileName(path), File.ReadAllText));
+        return saves;
+    }
+
+    private static void RestartFrom(TestGame game, Dictionary<string, string> files) => game.Restart(() =>
+    {
+        foreach (var (name, text) in files)
+            File.WriteAllText(game.DataPath(name), text);
+    });
 
     private static int StoredState(TestGame game, string quest) =>
         JSON.Parse(File.ReadAllText(game.DataPath("ud.json")))!["quests"][quest]["state"].AsInt;
@@ -111,17 +165,25 @@ public sealed class StoryRestartTests
     }
 
     /// <summary>Reads through each conversation that opens, and closes each popup, for so many seconds.</summary>
-    private static void PlayWhatOpens(TestGame game, double seconds)
+    private static List<string> PlayWhatOpens(TestGame game, double seconds)
     {
+        List<string> played = [];
         for (var start = GameTime.RealNow; GameTime.RealNow - start < seconds;)
         {
             if (DialogueManager.IsConversationActive)
+            {
+                played.Add(DialogueManager.LastConversationStarted);
                 ReadThrough(game);
+            }
             else if (PopupManager.Instance?.ActivePopup is not null)
+            {
                 game.ClosePopups();
+            }
 
             game.Step();
         }
+
+        return played;
     }
 
     private static void ReadThrough(TestGame game)
