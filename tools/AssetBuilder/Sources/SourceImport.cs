@@ -8,9 +8,10 @@ internal sealed class SourceImport(ImportCache cache, Diagnostics diagnostics)
 {
     private readonly ConcurrentBag<AssetSource> assets = [];
 
-    public IReadOnlyList<AssetSource> Run(IReadOnlyList<SourceFile> files)
+    public IReadOnlyList<AssetSource> Run(IReadOnlyList<SourceFile> files, KindTable kinds)
     {
         CheckNames(files);
+        AddKinds(kinds, files);
         var texts = files.Where(file => file.Folder == TextTable.Folder).ToList();
         if (texts.Count > 0)
             assets.Add(TextTable.Join(texts, diagnostics));
@@ -37,6 +38,19 @@ internal sealed class SourceImport(ImportCache cache, Diagnostics diagnostics)
             if (places.Count > 1)
                 diagnostics.Add(bundle.First(file => BundlePlace(file) == places[^1]).Start.Error(
                     $"'{places[^1]}' makes the bundle '{bundle.Key}', which '{places[0]}' makes already."));
+        }
+    }
+
+    private void AddKinds(KindTable kinds, IReadOnlyList<SourceFile> files)
+    {
+        kinds.Errors.ToList().ForEach(diagnostics.Add);
+        var byName = files.ToLookup(file => file.Name);
+        foreach (var template in KindTemplates.Of(kinds))
+        {
+            if (byName[template.Name].FirstOrDefault() is { } file)
+                diagnostics.Add(file.Start.Error($"The table of kinds makes '{template.Name}' already: this file is one too many."));
+            else
+                assets.Add(template);
         }
     }
 
