@@ -10,6 +10,13 @@ internal sealed class SourceImport(ImportCache cache, Diagnostics diagnostics)
 
     public IReadOnlyList<AssetSource> Run(IReadOnlyList<SourceFile> files, KindTable kinds)
     {
+        // What the other files make of the kinds follows from the table, so its own mistakes come first and alone.
+        if (kinds.Errors.Count > 0)
+        {
+            kinds.Errors.ToList().ForEach(diagnostics.Add);
+            return [];
+        }
+
         CheckNames(files);
         AddKinds(kinds, files);
         var texts = files.Where(file => file.Folder == TextTable.Folder).ToList();
@@ -43,7 +50,6 @@ internal sealed class SourceImport(ImportCache cache, Diagnostics diagnostics)
 
     private void AddKinds(KindTable kinds, IReadOnlyList<SourceFile> files)
     {
-        kinds.Errors.ToList().ForEach(diagnostics.Add);
         var byName = files.ToLookup(file => file.Name);
         foreach (var template in KindTemplates.Of(kinds))
         {
