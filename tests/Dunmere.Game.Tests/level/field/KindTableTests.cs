@@ -121,19 +121,30 @@ public sealed class KindTableTests : IDisposable
     }
 
     [Theory]
-    [InlineData("$hardnes", "level/Uses.yaml(4,", "A kind has no 'hardnes'. Did you mean 'hardness'?")]
-    [InlineData("$name", $"{Table}(", "is no Int32")]
+    [InlineData("settings: [{ eachKind: { resourceName: $name, resourcePower: $hardnes } }]", "level/Uses.yaml(3,",
+        "A kind has no 'hardnes'. Did you mean 'hardness'?")]
+    [InlineData("settings: [{ eachKind: { resourceName: $name, resourcePower: $name } }]", $"{Table}(", "is no Int32")]
     public void A_mistake_in_a_list_of_every_kind_fails_the_build_where_its_author_can_mend_it(
-        string power, string place, string message)
+        string settings, string place, string message)
     {
-        var settings = $"- {{ eachKind: {{ resourceName: $name, resourcePower: {power} }} }}";
-        byTable.With("level/Uses.yaml", $"components:\n  FreezeVelocityModifier:\n    settings:\n      {settings}");
+        byTable.With("level/Uses.yaml", $"components:\n  FreezeVelocityModifier:\n    {settings}\n");
 
         var errors = byTable.TryBuild();
 
         Assert.NotEmpty(errors);
         Assert.All(errors, error => Assert.StartsWith(place, error));
         Assert.All(errors, error => Assert.Contains(message, error));
+    }
+
+    [Fact]
+    public void A_kind_that_a_map_names_by_hand_as_well_fails_the_build()
+    {
+        byTable.With("level/Uses.yaml", "components:\n  HexTileMap:\n    legend: { eachKind: { $letter: $name }, r: wheat }\n");
+
+        var error = Assert.Single(byTable.TryBuild());
+
+        Assert.StartsWith("level/Uses.yaml(3,", error);
+        Assert.Contains("'r' is written twice", error);
     }
 
     [Fact]
