@@ -1,3 +1,4 @@
+using Assets.Scripts.Lobby;
 using Colloquy;
 using Dunmere.Game.Tests.LevelPlay;
 using Dunmere.Game.Tests.LobbyMap;
@@ -49,6 +50,29 @@ public sealed class StoryRoadTests(ITestOutputHelper output)
         Assert.Equal((QuestState.CanBeDone, 15, 0), afterIntro);
         Assert.Equal(1, inField);
         Assert.Equal((QuestState.ReadyToBeAbandoned, 60, 0), (QuestLog.GetQuestState("boathouse_roof"), SavedState(game, "boathouse_roof"), Count("star")));
+    }
+
+    [Fact]
+    public void The_last_line_of_the_well_waits_for_the_story_button_which_the_pointer_reaches_over_the_line()
+    {
+        using var game = StartSmall();
+        game.WalkToEstateForTheStory();
+        game.EndConversations();
+        game.ClosePopups();
+        DialogueManager.StartConversation("well_done");
+        var button = LobbyScreenplayButton.Instance!;
+        for (var press = 0; press < 10 && !button.IsShown; press++)
+        {
+            game.Click(StoryPlay.LineButton()!);
+            game.StepSeconds(0.4);
+        }
+
+        game.StepSeconds(1);
+        Assert.Equal((true, true, true), (button.IsShown, DialogueManager.IsConversationActive, game.CanReach(button.button!)));
+
+        game.Click(button.button!);
+        game.ReadThrough();
+        Assert.False(button.IsShown);
     }
 
     /// <summary>

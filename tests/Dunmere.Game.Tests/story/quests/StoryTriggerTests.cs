@@ -1,5 +1,6 @@
 using Colloquy;
 using Dunmere.Game.Tests.LobbyMap;
+using Morvane.EntityModel;
 using Morvane.Event;
 
 namespace Dunmere.Game.Tests.Story;
@@ -61,6 +62,27 @@ public sealed class StoryTriggerTests : IDisposable
         Assert.Equal(QuestState.Unassigned, QuestLog.GetQuestState("boathouse_boat"));
         Assert.Equal(QuestState.Unassigned, QuestLog.GetQuestState("orchard_gate"));
         Assert.Single(listener.Triggers.OfType<NonComponentQuestTrigger>(), trigger => trigger.questName == "orchard_gate");
+    }
+
+    [Fact]
+    public void The_orchard_gate_opens_once_the_player_has_cleared_its_level_of_the_fields()
+    {
+        game.Click("Hud/Estate");
+        game.StepUntil(() => EstateTrip.IsOnEstate, seconds: 10);
+        game.EndConversations();
+        game.StepUntil(() => DialogueDatabaseController.MasterDatabase?.GetQuest("orchard_gate") is not null, seconds: 5);
+        QuestLog.SetQuestState("boathouse_boat", QuestState.Abandoned, silent: true);
+        var model = (QuestModel)D.Require<AbstractGEManager>().getModelManager()!.getModelByName(typeof(QuestModel), "orchard_gate")!;
+        var gate = new NonComponentQuestTrigger { questName = model.Name, questModel = model };
+        var levels = (DadaraLevelManager)D.Require<AbstractGEManager>().getLevelManager()!;
+
+        levels.CompleteLevel();
+        gate.TryStart();
+        var afterOneLevel = QuestLog.GetQuestState("orchard_gate");
+        levels.CompleteLevel();
+        gate.TryStart();
+
+        Assert.Equal((QuestState.Unassigned, QuestState.Active), (afterOneLevel, QuestLog.GetQuestState("orchard_gate")));
     }
 
     [Fact]
