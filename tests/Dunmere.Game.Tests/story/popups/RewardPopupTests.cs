@@ -1,5 +1,6 @@
 using BillingModule;
 using Colloquy;
+using Morvane.Engine.UI;
 using Morvane.UI.Popups;
 using Morvane.UserData;
 
@@ -57,6 +58,21 @@ public sealed class RewardPopupTests : IDisposable
 
         Assert.True(granted > 0);
         Assert.Equal(granted, Diamonds - before);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void The_amounts_stand_clear_of_the_collect_button_and_nothing_is_cut_off(int width, int height)
+    {
+        game.Pointer.Resize(width, height);
+        var popup = Open("reward_orchard");
+        var collect = UiRect.Of(popup.Transform.Find("Body/Collect")!).ScreenRect;
+        var amounts = popup.AllInChildren<LabelResourceView>().SelectMany(view => view.AllInChildren<UiRect>()).ToList();
+
+        Assert.Equal(3, popup.AllInChildren<LabelResourceView>().Count);
+        Assert.DoesNotContain(amounts, part => part.ScreenRect.Overlaps(collect));
+        Assert.Empty(game.CutOffTexts());
     }
 
     private RewardPopup Open(string product)
