@@ -171,9 +171,11 @@ internal sealed class RoadPlayer(TestGame game)
             }
         }
 
-        Assert.Fail($"The estate never came to rest: {string.Join(", ", Notes.TakeLast(10))}; lines {string.Join(" ", Lines)}; "
-            + $"line open {DialogueManager.IsConversationActive}, popup {Playfield.Popup?.Name}, button {LobbyScreenplayButton.Instance?.IsShown} "
-            + $"{(LobbyScreenplayButton.Instance?.button is { } b ? game.CanReach(b) + " " + UserInterface.GraphicAt(UiRect.Of(b).ScreenRect.Center)?.SceneObject : "")}");
+        var storyButton = LobbyScreenplayButton.Instance is { IsShown: true, button: { } shown }
+            ? $", story button reachable {game.CanReach(shown)}"
+            : "";
+        Assert.Fail($"The estate never came to rest: {string.Join(", ", Notes.TakeLast(10))}; line open {DialogueManager.IsConversationActive}"
+            + $", popup {Playfield.Popup?.Name}{storyButton}");
     }
 
     private void Answer(Popup popup)
@@ -181,11 +183,11 @@ internal sealed class RoadPlayer(TestGame game)
         game.StepSeconds(ClickGap);
         if (popup.Name.StartsWith("RewardPopup", StringComparison.Ordinal))
         {
-            var before = (game.Gold, game.Diamonds, Count("exp"));
+            var before = (Gold: game.Gold, Diamonds: game.Diamonds, Exp: Count("exp"));
             game.Click("Body/Collect");
             game.StepUntil(() => !popup.IsAlive() || !popup.SceneObject.IsActive);
             game.StepSeconds(ClickGap);
-            Rewards.Add((game.Gold - before.Gold, game.Diamonds - before.Diamonds, Count("exp") - before.Item3));
+            Rewards.Add((game.Gold - before.Gold, game.Diamonds - before.Diamonds, Count("exp") - before.Exp));
             return;
         }
 
