@@ -53,6 +53,27 @@ public sealed class StoryRoadTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_gates_cards_slide_in_on_the_screen_over_the_estate()
+    {
+        using var game = StartSmall();
+        game.WalkToEstateForTheStory();
+        game.EndConversations();
+        game.ClosePopups();
+        DialogueManager.StartConversation("gate_intro");
+        var panel = S.Require<QuestNotificationPanel>();
+        for (var press = 0; press < 10 && panel.ActiveNotifications.Count == 0; press++)
+        {
+            game.Click(StoryPlay.LineButton()!);
+            game.StepSeconds(0.4);
+        }
+
+        game.StepSeconds(1.5);
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        Assert.Equal(2, panel.ActiveNotifications.Count);
+        Assert.All(panel.ActiveNotifications, card => Assert.True(screen.Contains(UiRect.Of(card).ScreenRect.Center), $"{UiRect.Of(card).ScreenRect}"));
+    }
+
+    [Fact]
     public void The_last_line_of_the_well_waits_for_the_story_button_which_the_pointer_reaches_over_the_line()
     {
         using var game = StartSmall();

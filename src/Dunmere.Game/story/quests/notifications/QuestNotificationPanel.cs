@@ -103,11 +103,13 @@ public sealed class QuestNotificationPanel : Component
     /// <summary>The top-right corner of what the cards' camera sees, in the panel's space.</summary>
     private Vector2 TopRightCorner()
     {
+        // The canvas's own camera: the map's camera shows every layer, and would place the cards where the map is.
         var layer = originalNotification?.SceneObject.Layer ?? SceneObject.Layer;
-        if (panel is null || Camera.ForLayer(layer) is not { } camera)
+        var canvas = panel?.FindInParents<Morvane.Engine.UI.Canvas>()?.Root;
+        if (panel is null || (canvas?.Camera ?? Camera.ForLayer(layer)) is not { } camera)
             return Vector2.Zero;
 
-        var distance = panel.FindInParents<Morvane.Engine.UI.Canvas>()?.Root.CameraDistance ?? camera.NearPlane;
+        var distance = canvas?.CameraDistance ?? camera.NearPlane;
         var world = camera.ViewportToWorldPoint(new Vector3(1, 1, distance));
         var local = panel.ToLocalPoint(world);
         return new Vector2(local.X, local.Y);
