@@ -35,6 +35,8 @@ public sealed class ScreenLayerTests
         Toast.Log(News, Toast.LogLevel.Warning, 10);
         game.StepSeconds(0.3);
 
+        var claims = string.Join("; ", ScreenLayer.Claims.Select(claim => $"{claim.Place}{(claim.IsWaiting ? " waiting" : "")}"));
+        Assert.True(Overlay.Items.Any(item => item.Text == News), $"the toast waits; the layer holds {claims}");
         var hint = Scenes.Find<UpgradeLocationTutorial>()!.SceneObject.FindInChildren<WorldLabel>()!;
         var shown = new Dictionary<string, Rect>
         {
@@ -48,7 +50,6 @@ public sealed class ScreenLayerTests
         Assert.All(shown, message => Assert.True(window.Intersect(message.Value) == message.Value, $"{message.Key} at {message.Value} leaves {window}"));
         Assert.Empty(game.CutOffTexts());
 
-        var claims = string.Join("; ", ScreenLayer.Claims.Select(claim => $"{claim.Place}{(claim.IsWaiting ? " waiting" : "")}"));
         var clear = HudButtonsAndBars().Append((Name: "the harvester", Area: Harvester())).ToList();
         foreach (var (name, area) in shown)
         {
@@ -96,6 +97,25 @@ public sealed class ScreenLayerTests
         second.Settle(across);
         Assert.False(second.IsWaiting);
         second.Release();
+    }
+
+    [Fact]
+    public void A_task_notice_that_has_to_wait_for_room_still_shows_for_its_three_seconds()
+    {
+        using var game = StartSmall();
+        var wall = UiRect.CreateObject("Wall", Scenes.Find<QuestNotificator>()!.Transform.Parent);
+        UiRect.Of(wall.Add<LayerKeepOut>()).FillParent();
+        S.Require<QuestNotificator>().NotifyQuestComplete(S.Require<QuestManager>().CurrentQuests.Values.First());
+        game.StepSeconds(5);
+        Assert.DoesNotContain("Task done!", game.VisibleTexts());
+
+        wall.Destroy();
+        game.Step(2);
+        Assert.Contains("Task done!", game.VisibleTexts());
+        game.StepSeconds(2.8);
+        Assert.Contains("Task done!", game.VisibleTexts());
+        game.StepSeconds(0.3);
+        Assert.DoesNotContain("Task done!", game.VisibleTexts());
     }
 
     [Fact]
