@@ -62,7 +62,8 @@ public sealed class ScreenLayerTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(960, 540)]
-    public void The_hud_buttons_stand_clear_of_the_market_stall_and_the_workshop(int width, int height)
+    [InlineData(300, 900)]
+    public void The_hud_buttons_stand_clear_of_each_other_and_of_the_market_stall_and_the_workshop(int width, int height)
     {
         using var game = StartSmall();
         game.Pointer.Resize(width, height);
@@ -74,10 +75,19 @@ public sealed class ScreenLayerTests
             .Select(mesh => (Name: $"{mesh.SceneObject}", Area: OnScreen(mesh.Bounds)))
             .ToList();
         Assert.True(buildings.Count >= 2, "no buildings in the yard");
-        var tasks = HudButtonsAndBars().Where(thing => thing.Name.EndsWith("/Tasks", StringComparison.Ordinal)).ToList();
-        Assert.NotEmpty(tasks);
-        Assert.All(buildings, building => Assert.All(tasks, part => Assert.False(
-            part.Area.Overlaps(building.Area), $"the Tasks button at {part.Area} lies over {building.Name} at {building.Area}")));
+        var buttons = HudButtonsAndBars().Where(thing => thing.Name.Contains("/Hud/", StringComparison.Ordinal) || thing.Name.StartsWith("Hud/", StringComparison.Ordinal)).ToList();
+        Assert.Contains(buttons, thing => thing.Name.EndsWith("/Tasks", StringComparison.Ordinal));
+        Assert.All(buildings, building => Assert.All(buttons, part => Assert.False(
+            part.Area.Overlaps(building.Area), $"{part.Name} at {part.Area} lies over {building.Name} at {building.Area}")));
+
+        // Image by image, for a bar with its stars is no rectangle.
+        var images = HudButtonsAndBars().Select(thing => (Piece: PieceOf(thing.Name), thing.Name, thing.Area)).ToList();
+        Assert.True(images.Select(image => image.Piece).Distinct().Count() >= 8, string.Join(", ", images.Select(image => image.Piece).Distinct()));
+        foreach (var image in images)
+        {
+            Assert.All(images.Where(other => other.Piece != image.Piece), other => Assert.False(
+                image.Area.Overlaps(other.Area), $"{image.Name} at {image.Area} lies on {other.Name} at {other.Area}"));
+        }
     }
 
     [Fact]
@@ -145,6 +155,14 @@ public sealed class ScreenLayerTests
                 || path.Contains("/TopPanel/", StringComparison.Ordinal))
             && !MessagesOfTheHud.Any(message => path.Contains(message, StringComparison.Ordinal)))
         .Select(image => (Name: ButtonOf(image), Area: UiRect.Of(image).ScreenRect));
+
+    /// <summary>The HUD's own part that a button or bar belongs to: "Tasks", "TopPanel", the offers' column.</summary>
+    private static string PieceOf(string path)
+    {
+        var segments = path.Split('/');
+        var root = Array.FindIndex(segments, segment => segment is "Hud" or "Icons" or "TopPanel");
+        return root >= 0 && root + 1 < segments.Length ? $"{segments[root]}/{segments[root + 1]}" : path;
+    }
 
     private static string ButtonOf(Image image) =>
         $"{image.FindInParents<Button>()?.SceneObject ?? image.SceneObject}";
