@@ -147,9 +147,10 @@ public sealed class ScreenLayerTests
         Assert.All(lines, line => Assert.False(line.Overlaps(ring), $"a toast at {line} lies on the joystick at {ring}"));
     }
 
-    /// <summary>What the player taps or reads on the HUD, found by what it shows: every image of its buttons and bars.</summary>
-    private static IEnumerable<(string Name, Rect Area)> HudButtonsAndBars() => Scenes.FindAll<Image>()
-        .Where(image => image is { Enabled: true, Color.A: > 0 } && image.SceneObject.IsActive)
+    /// <summary>What the player taps or reads on the HUD, found by what it shows: every image and caption of its buttons and bars.</summary>
+    private static IEnumerable<(string Name, Rect Area)> HudButtonsAndBars() => Scenes.FindAll<Graphic>()
+        .Where(shown => shown is Image { Color.A: > 0 } or Label { Text.Length: > 0 })
+        .Where(shown => shown.Enabled && shown.SceneObject.IsActive)
         .Where(image => $"/{image.SceneObject}" is var path
             && (path.Contains("/Hud/", StringComparison.Ordinal) || path.Contains("/Icons/", StringComparison.Ordinal)
                 || path.Contains("/TopPanel/", StringComparison.Ordinal))
@@ -164,7 +165,7 @@ public sealed class ScreenLayerTests
         return root >= 0 && root + 1 < segments.Length ? $"{segments[root]}/{segments[root + 1]}" : path;
     }
 
-    private static string ButtonOf(Image image) =>
+    private static string ButtonOf(Graphic image) =>
         $"{image.FindInParents<Button>()?.SceneObject ?? image.SceneObject}";
 
     /// <summary>The harvester and its trailer, measured from what is drawn of them.</summary>
