@@ -1,7 +1,10 @@
 namespace Dunmere.Benchmarks;
 
 /// <summary>Bytes allocated per frame, by all threads, while a line of a conversation types on the estate in a real window.</summary>
-/// <remarks>Only the frames in which a line is typing count; between lines the reader's finger presses on.</remarks>
+/// <remarks>
+/// The first reading warms up, as a player's first talk would. Then only the frames in which a line types count; between lines,
+/// and when a popup comes over the talk, the reader's finger goes on.
+/// </remarks>
 internal static class TalkAllocation
 {
     private const int Frames = 600;
@@ -21,7 +24,7 @@ internal static class TalkAllocation
             if (frame == MostFrames)
                 throw new InvalidOperationException($"Too few lines of \"{Talk}\" type on the estate.");
 
-            if (!Conversation.IsTyping)
+            if (reader.TimesRead == 0 || !Conversation.IsTyping)
             {
                 reader.GoOn();
                 engine.ShowFrame();

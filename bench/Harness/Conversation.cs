@@ -1,6 +1,7 @@
 using Colloquy;
 using Dunmere.TestKit;
 using Morvane.Engine.UI;
+using Morvane.UI.Popups;
 
 namespace Dunmere.Benchmarks;
 
@@ -11,12 +12,20 @@ internal sealed class Conversation(ScriptedInput pointer, string title)
     private static readonly string[] WaysOn = ["Choice1", "Reply1", "Continue"];
 
     private bool isPressed;
+    private bool hasStarted;
 
-    /// <summary>Whether a line is being typed out.</summary>
+    /// <summary>How many times the talk has been read to its end.</summary>
+    public int TimesRead { get; private set; }
+
+    /// <summary>Whether a line is being typed out, with no popup over it.</summary>
     public static bool IsTyping =>
-        DialogueManager.IsConversationActive && Scenes.FindAll<ITypewriterEffect>().Exists(effect => effect.IsPlaying);
+        DialogueManager.IsConversationActive && PopupManager.Instance is not { IsPopupOpenedOrOpening: true }
+        && Scenes.FindAll<ITypewriterEffect>().Exists(effect => effect.IsPlaying);
 
-    /// <summary>Moves the finger for the next frame: up after a press, else onto the way on, and starts the talk again once it ends.</summary>
+    /// <summary>
+    /// Moves the finger for the next frame: up after a press, else onto the popup's way out or the talk's way on. A talk that
+    /// has ended is started again.
+    /// </summary>
     public void GoOn()
     {
         if (isPressed)
@@ -26,8 +35,17 @@ internal sealed class Conversation(ScriptedInput pointer, string title)
             return;
         }
 
+        if (PopupManager.Instance is { IsPopupOpenedOrOpening: true } popups)
+        {
+            if (popups is { IsPopupOpening: false, ActivePopup: { } popup })
+                popup.onCloseButton();
+            return;
+        }
+
         if (!DialogueManager.IsConversationActive)
         {
+            TimesRead += hasStarted ? 1 : 0;
+            hasStarted = true;
             DialogueManager.StartConversation(title);
             return;
         }
