@@ -15,13 +15,14 @@ internal static class Program
         new("draw-overhead", 1.2, DrawOverhead.Measure),
         new("level-frame", 1.5, LevelFrame.Measure),
         new("level-scaling", 2, LevelScaling.Measure),
-        new("level-hitch", 2, LevelHitch.Measure),
-        new("play-allocation", 2048, PlayAllocation.Measure),
+        new("level-hitch", 1.8, LevelHitch.Measure),
+        new("play-allocation", 1024, PlayAllocation.Measure),
         new("start", 10, StartTime.Measure),
         new("memory", 2.5, PeakMemory.Measure),
         new("level-leak", 1.05, LevelLeak.Measure),
         new("map-frame", 1.5, MapFrame.Measure),
         new("map-hitch", 2, MapHitch.Measure),
+        new("talk-allocation", 1024, TalkAllocation.Measure),
     ];
 
     /// <summary>What a figure has done in a fresh process, where nothing is compiled or loaded yet.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text;
 using System.Text.RegularExpressions;
 using Morvane.Engine.Audio;
 using Morvane.Engine.UI;
@@ -36,6 +37,9 @@ public sealed partial class ColorTypewriterEffect : Component, ITypewriterEffect
 
     // Nothing ever opens a tag here; kept so that the composed text keeps its known shape.
     private readonly List<string> openingTags = [];
+
+    // The line as shown, made again only when another character is typed: a line types over many frames.
+    private readonly StringBuilder composed = new();
     private SoundSource? audioSource;
     private Label? control;
     private Routine? typing;
@@ -103,6 +107,7 @@ public sealed partial class ColorTypewriterEffect : Component, ITypewriterEffect
         openingTags.Clear();
         original = control!.Text;
         var cursor = 0;
+        var shownCursor = -1;
         float progress = 0;
         if (delay > 0)
         {
@@ -123,11 +128,11 @@ public sealed partial class ColorTypewriterEffect : Component, ITypewriterEffect
                 while (cursor < original.Length && progress > cursor)
                     cursor = AdvanceOneCharacter(cursor);
                 progress = cursor;
-                var typed = Math.Min(cursor, original.Length);
-                var closures = GetRichTextClosures();
-                text = openColorTag + original[..typed] + closures + GetRichTextStubs() + closures + middleColorTag
-                    + original[typed..] + closeColorTag;
-                control.Text = text;
+                if (cursor != shownCursor)
+                {
+                    shownCursor = cursor;
+                    control.Text = text = Compose(Math.Min(cursor, original.Length));
+                }
             }
 
             yield return Wait.EndOfFrame;
@@ -138,6 +143,15 @@ public sealed partial class ColorTypewriterEffect : Component, ITypewriterEffect
         delay = 0;
         typing = null;
         onTypeFinished.Invoke();
+    }
+
+    private string Compose(int typed)
+    {
+        var closures = GetRichTextClosures();
+        return composed.Clear()
+            .Append(openColorTag).Append(original, 0, typed).Append(closures).Append(GetRichTextStubs()).Append(closures)
+            .Append(middleColorTag).Append(original, typed, original.Length - typed).Append(closeColorTag)
+            .ToString();
     }
 
     [GeneratedRegex("<color=[#]\\w+>|</color>")]

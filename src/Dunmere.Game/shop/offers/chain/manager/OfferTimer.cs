@@ -9,6 +9,10 @@ public sealed class OfferTimer
     private readonly NonComponentTimer countdown = new();
     private readonly StringBuilder text = new();
 
+    // Labels ask every frame; the text changes once a second.
+    private string lastText = "";
+    private int lastSeconds = -1;
+
     public event Action<OfferTimer>? TimedOut;
 
     public ITimer Timer => countdown;
@@ -35,6 +39,10 @@ public sealed class OfferTimer
     public string GetDefaultFormattedString()
     {
         var seconds = (int)countdown.TimeToStop;
+        if (seconds == lastSeconds)
+            return lastText;
+
+        lastSeconds = seconds;
         text.Clear();
         var hours = seconds / TimeUtils.HOUR_SECONDS;
         var minutes = seconds / TimeUtils.MINUTE_SECONDS % 60;
@@ -44,7 +52,7 @@ public sealed class OfferTimer
             Append(hours, "hours_icon").Append(' ').Append(minutes, "minutes_icon");
         else
             Append(minutes, "minutes_icon").Append(' ').Append(seconds % 60, "seconds_icon");
-        return text.ToString();
+        return lastText = text.ToString();
     }
 
     private OfferTimer Append(int number, string unitKey)
