@@ -7,6 +7,8 @@ internal static class Program
     {
         if (arguments is [EndlessPlay.Command, var dataFolder])
             EndlessPlay.Run(dataFolder);
+        else if (arguments is [EstatePlay.Command, var estateFolder, var kind])
+            EstatePlay.Run(estateFolder, kind);
         else if (arguments is [WidgetCard.Command, var folder])
             Show(WidgetCard.Build, folder);
         else if (arguments is [DialogueCard.Command, var dialogueFolder])
