@@ -125,7 +125,9 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
         game.Step();
         return HasLeft();
 
-        bool HasLeft() => Vector2.Dot(Playfield.Ground(Playfield.Harvester.Position) - start, direction) > 1;
+        // A road or a relaunch may take the field away meanwhile; the next try finds it again.
+        bool HasLeft() =>
+            S.DI<MovableBehaviour>() is { } harvester && Vector2.Dot(Playfield.Ground(harvester.Transform.Position) - start, direction) > 1;
     }
 
     private static bool AnswersEscape(TestGame game)
