@@ -44,15 +44,23 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
             IsRegular = isRegular,
             FrameTime = TestGame.FrameTime * (isRegular ? 6 : 1),
         };
-        while (player.Frames < FramesPerSeed)
+        try
         {
-            player.Play(FramesBetweenChecks);
-            AssertPlayable(game, $"after {player.Frames} frames");
+            while (player.Frames < FramesPerSeed)
+            {
+                player.Play(FramesBetweenChecks);
+                AssertPlayable(game, $"after {player.Frames} frames");
+            }
+        }
+        catch
+        {
+            output.WriteLine($"The last gestures: {player.Journal}");
+            throw;
         }
 
         output.WriteLine(
             $"{player.Frames} frames, {player.FramesOnEstate} of them on the estate; {player.Trips} trips, {player.Restarts} restarts; "
-            + $"saw {string.Join(", ", player.Seen.Order())}\n{player.Journal}");
+            + $"saw {string.Join(", ", player.Seen.Order())}");
         Assert.Contains("Estate", player.Seen);
     }
 
