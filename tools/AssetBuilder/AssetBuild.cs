@@ -30,7 +30,7 @@ public sealed class AssetBuild
         var diagnostics = new Diagnostics();
         var sources = new SourceTree(Path.GetFullPath(sourceFolder));
         var cache = new ImportCache(Path.GetFullPath(cacheFolder));
-        var assets = new SourceImport(cache, diagnostics).Run([.. sources.Imported]);
+        var assets = new SourceImport(cache, diagnostics).Run([.. sources.Imported], sources.Kinds);
         if (diagnostics.HasErrors)
             return diagnostics.Messages;
 

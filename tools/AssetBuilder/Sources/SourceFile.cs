@@ -15,7 +15,7 @@ public sealed class SourceFile
         var firstPoint = relativePath.IndexOf('.', relativePath.LastIndexOf('/'));
         Name = firstPoint < 0 ? relativePath : relativePath[..firstPoint];
         text = new Lazy<string>(() => File.ReadAllText(path).ReplaceLineEndings("\n"));
-        yaml = new Lazy<Node>(() => YamlReader.Read(Text, path));
+        yaml = new Lazy<Node>(() => tree.WithKinds(this, YamlReader.Read(Text, path)));
     }
 
     public string Path { get; }
@@ -31,6 +31,7 @@ public sealed class SourceFile
 
     public string Text => text.Value;
 
+    /// <summary>The document, with its lists of every kind written out.</summary>
     public Node Yaml => yaml.Value;
 
     public SourceLocation Start => new(Path);

@@ -8,9 +8,17 @@ internal sealed class SourceImport(ImportCache cache, Diagnostics diagnostics)
 {
     private readonly ConcurrentBag<AssetSource> assets = [];
 
-    public IReadOnlyList<AssetSource> Run(IReadOnlyList<SourceFile> files)
+    public IReadOnlyList<AssetSource> Run(IReadOnlyList<SourceFile> files, KindTable kinds)
     {
+        // What the other files make of the kinds follows from the table, so its own mistakes come first and alone.
+        if (kinds.Errors.Count > 0)
+        {
+            kinds.Errors.ToList().ForEach(diagnostics.Add);
+            return [];
+        }
+
         CheckNames(files);
+        AddKinds(kinds, files);
         var texts = files.Where(file => file.Folder == TextTable.Folder).ToList();
         if (texts.Count > 0)
             assets.Add(TextTable.Join(texts, diagnostics));
@@ -37,6 +45,18 @@ internal sealed class SourceImport(ImportCache cache, Diagnostics diagnostics)
             if (places.Count > 1)
                 diagnostics.Add(bundle.First(file => BundlePlace(file) == places[^1]).Start.Error(
                     $"'{places[^1]}' makes the bundle '{bundle.Key}', which '{places[0]}' makes already."));
+        }
+    }
+
+    private void AddKinds(KindTable kinds, IReadOnlyList<SourceFile> files)
+    {
+        var byName = files.ToLookup(file => file.Name);
+        foreach (var template in KindTemplates.Of(kinds))
+        {
+            if (byName[template.Name].FirstOrDefault() is { } file)
+                diagnostics.Add(file.Start.Error($"The table of kinds makes '{template.Name}' already: this file is one too many."));
+            else
+                assets.Add(template);
         }
     }
 

@@ -7,11 +7,11 @@ public sealed class Toast : Component
 {
     private const float ShortestDuration = 0.5f;
 
-    // In pixels.
+    // In pixels. Each line asks the screen layer for its place from the lowest, so that lines stack over the first one and
+    // keep clear of the joystick and of the other messages.
     private const float SideMargin = 25;
-    private const float FirstLineFromBottom = 100;
+    private const float LowestLineFromBottom = 45;
     private const float LineHeight = 55;
-    private const float LineStep = 65;
     private const float FontSize = 40;
 
     // Static, so that a worker's first line can wait here until the main thread has made the overlay.
@@ -22,6 +22,7 @@ public sealed class Toast : Component
     private static int nextId;
 
     private readonly List<ToastLog> logs = [];
+    private readonly List<LayerClaim> places = [];
 
     /// <summary>How grave a line is, which decides its colour.</summary>
     public enum LogLevel
@@ -89,23 +90,50 @@ public sealed class Toast : Component
 
         lock (inboxLock)
         {
-            logs.RemoveAll(static line => logsToKill.Contains(line.ToastID) || line.ShowTo < GameTime.RealNow);
+            for (var i = logs.Count - 1; i >= 0; i--)
+            {
+                if (logsToKill.Contains(logs[i].ToastID) || logs[i].ShowTo < GameTime.RealNow)
+                    Remove(i);
+            }
+
             logsToKill.Clear();
             foreach (var line in newLogs)
+            {
                 logs.Add(line with { StartTime = GameTime.RealNow });
+                places.Add(ScreenLayer.Claim(LayerMoves.UpOrDown));
+            }
+
             newLogs.Clear();
         }
 
+        var lowest = new Rect(SideMargin, LowestLineFromBottom, Screen.Width - (2 * SideMargin), LineHeight);
         for (var i = 0; i < logs.Count; i++)
         {
-            var top = Screen.Height - FirstLineFromBottom - (i * LineStep);
-            var area = new Rect(SideMargin, top, Screen.Width - (2 * SideMargin), LineHeight);
+            var offset = places[i].Settle(lowest);
+            if (places[i].IsWaiting)
+            {
+                // Its time starts once it has a place.
+                logs[i] = logs[i] with { StartTime = GameTime.RealNow };
+                continue;
+            }
+
+            var area = lowest with { Y = Screen.Height - lowest.Top - offset.Y };
             Overlay.Box(area, logs[i].Message, ColorOf(logs[i].Level), FontSize);
         }
     }
 
+    private void Remove(int line)
+    {
+        logs.RemoveAt(line);
+        places[line].Release();
+        places.RemoveAt(line);
+    }
+
     protected override void OnDestroy()
     {
+        for (var i = logs.Count - 1; i >= 0; i--)
+            Remove(i);
+
         if (self == this)
             self = null;
     }

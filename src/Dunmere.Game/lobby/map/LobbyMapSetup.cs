@@ -1,4 +1,5 @@
 using Morvane.EntityModel;
+using Morvane.UserData;
 
 namespace Lobby;
 
@@ -22,8 +23,8 @@ public sealed class LobbyMapSetup : Component
         foreach (var character in Scenes.FindAll<LobbyCharacter>())
             character.Setup();
 
-        // The fogs read the quests' states, which come with the player's data.
-        while (D.I<AbstractGEManager>()?.getUserDataManager() is null)
+        // The fogs read the quests' states, which come with the player's data and, with the story, once it is bound.
+        while (D.I<AbstractGEManager>()?.getUserDataManager() is null || D.I<UserDataBinder>() is { IsInited: false })
             yield return null;
 
         S.DI<FogOfWarManager>()?.Init();

@@ -3,6 +3,7 @@ using Morvane.EntityModel;
 using Morvane.Event;
 using Morvane.SceneLoading;
 using Morvane.UserData;
+using StoryConversation = Colloquy.Models.ConversationModel;
 
 namespace Colloquy;
 
@@ -75,15 +76,24 @@ public class QuestController : BaseQuestController, IGameEventObserver
     public override bool MakeQuest(string title) => GetQuest(title) is { } quest && MakeQuest(quest);
 
     /// <summary>Takes the price and marks the quest a success; false, with nothing taken, when it cannot be paid.</summary>
-    /// <remarks>A quest that is paid for already, or failed, is not paid again; a negative price takes nothing.</remarks>
+    /// <remarks>
+    /// A quest that is paid for already, or failed, is not paid again; a negative price takes nothing. The price and the
+    /// paid state are stored in one change, so that no save holds one without the other: a game killed between the two
+    /// would have lost the stars and still ask for them.
+    /// </remarks>
     public override bool MakeQuest(Item item)
     {
         if (item is not Quest quest || IsPaidOrClosed(QuestLog.GetQuestState(quest.Name)) || !IsAbleToComplete(quest))
             return false;
 
-        if (!resourcesController.IncreaseResourceValue(quest.requiredResource, -Math.Max(quest.RequiredStars, 0)))
+        if (resourcesController.GetResourceUserData(quest.requiredResource) is not { } resource)
             return false;
 
+        var payment = resource.CreateModificationByValue(-Math.Max(quest.RequiredStars, 0));
+        if (quest.QuestModel?.QuestUserData?.CreateQuestStateModifications(QuestState.Success) is { } paid)
+            payment.AddRange(paid);
+
+        resourcesController.ApplyModifications(payment);
         SuccessQuest(quest);
         return true;
     }
@@ -189,29 +199,42 @@ public class QuestController : BaseQuestController, IGameEventObserver
 
     public void OnConversationEnded(IConversationController ended) => OnConversationEnded(ended.ConversationModel?.ConversationTitle);
 
-    /// <summary>Moves on the quest that the ended conversation belongs to.</summary>
+    /// <summary>Marks the ended conversation played, and moves on the quest that it belongs to.</summary>
+    /// <remarks>
+    /// Both are stored in one change: a save that held the one without the other would, after a kill, either play the
+    /// conversation again or leave its quest waiting for a conversation that no trigger offers any more.
+    /// </remarks>
     public void OnConversationEnded(string? conversationTitle)
     {
-        var questName = DialogueDatabaseController.MasterDatabase?.GetConversation(conversationTitle)?.questName;
-        if (string.IsNullOrEmpty(questName) || GetQuest(questName) is not { } quest)
-            return;
-
-        switch (QuestLog.GetQuestState(quest.Name))
+        List<UDModification> stored = [];
+        if (!string.IsNullOrEmpty(conversationTitle)
+            && modelManager.getModelByName(typeof(StoryConversation), conversationTitle) is StoryConversation
+            {
+                ConversationUserData: { state: 0 } conversation,
+            })
         {
-            case QuestState.Active:
-                QuestLog.SetQuestState(quest.Name, QuestState.CanBeDone, false);
-                break;
-            case QuestState.BuildingInProcess:
-                CheckBuilding(quest);
-                break;
-            case QuestState.Success:
-                QuestLog.SetQuestState(
-                    quest.Name, string.IsNullOrEmpty(quest.WaitTarget) ? QuestState.FinalState : QuestState.BuildingInProcess, false);
-                break;
-            case QuestState.FinalState:
-                QuestLog.SetQuestState(quest.Name, QuestState.ReadyToBeAbandoned, false);
-                break;
+            stored.AddRange(conversation.CreateModificationsOnEnd());
         }
+
+        var questName = DialogueDatabaseController.MasterDatabase?.GetConversation(conversationTitle)?.questName;
+        var quest = string.IsNullOrEmpty(questName) ? null : GetQuest(questName);
+        var next = quest is null ? null : QuestLog.GetQuestState(quest.Name) switch
+        {
+            QuestState.Active => QuestState.CanBeDone,
+            QuestState.BuildingInProcess => BuildingOutcome(quest),
+            QuestState.Success => string.IsNullOrEmpty(quest.WaitTarget) ? QuestState.FinalState : QuestState.BuildingInProcess,
+            QuestState.FinalState => QuestState.ReadyToBeAbandoned,
+            _ => (QuestState?)null,
+        };
+
+        if (next is { } moved && quest?.QuestModel?.QuestUserData?.CreateQuestStateModifications(moved) is { } move)
+            stored.AddRange(move);
+
+        if (stored.Count > 0)
+            D.I<AbstractGEManager>()?.getUserDataManager()?.applayUDModifications(stored, sync: true);
+
+        if (quest is not null && next is { } state)
+            QuestLog.SetQuestState(quest.Name, state, false);
     }
 
     /// <summary>Takes the step that an announced state allows at once, unless a conversation linked to that state will.</summary>
@@ -298,6 +321,13 @@ public class QuestController : BaseQuestController, IGameEventObserver
 
     private void CheckBuilding(Quest quest)
     {
+        if (BuildingOutcome(quest) is { } state)
+            QuestLog.SetQuestState(quest.Name, state, false);
+    }
+
+    /// <summary>Finished, unless the quest's object is still being built in the current scene or its scene is elsewhere.</summary>
+    private static QuestState? BuildingOutcome(Quest quest)
+    {
         if (string.IsNullOrEmpty(quest.WaitTarget))
         {
             DebugConsole.Log("Quest doesnt have wait target: " + quest.Name, LogLevel.Error);
@@ -305,7 +335,7 @@ public class QuestController : BaseQuestController, IGameEventObserver
         else
         {
             if (DialogueManager.QuestSceneManager?.IsThisCurrentScene(quest.questScene) != true)
-                return;
+                return null;
 
             if (S.DI<IBuildableObjectProvider>() is { } provider)
             {
@@ -313,11 +343,11 @@ public class QuestController : BaseQuestController, IGameEventObserver
                 if (building is null)
                     DebugConsole.Log("Buildable is null: " + quest.WaitTarget, LogLevel.Error);
                 else if (building.BuildingObject)
-                    return;
+                    return null;
             }
         }
 
-        QuestLog.SetQuestState(quest.Name, QuestState.FinalState, false);
+        return QuestState.FinalState;
     }
 
     private List<QuestModel> SelectByState(QuestState mask)

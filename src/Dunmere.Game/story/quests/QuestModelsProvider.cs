@@ -1,10 +1,11 @@
+using Colloquy.Models;
 using Morvane.EntityModel;
 
 namespace Colloquy;
 
 /// <summary>Serves the story's quest models to the entity model manager and joins them to the dialogue database's quests.</summary>
 /// <param name="source">Where the models come from; the story bundle's collection unless given.</param>
-public sealed class QuestModelsProvider(Func<ModelsCollection?>? source = null) : AbstractModelProvider
+public sealed class QuestModelsProvider(Func<ModelsCollection?>? source = null) : ReadOnlyModelProvider
 {
     /// <summary>The models that no dialogue record has named yet.</summary>
     public readonly Dictionary<string, QuestModel> questsMap = [];
@@ -56,13 +57,4 @@ public sealed class QuestModelsProvider(Func<ModelsCollection?>? source = null) 
 
         FinishLoadRequest(new(new() { [typeof(QuestModel)] = loaded }, request.requestId));
     }
-
-    protected override void ProcessSaveRequest(ModelProviderSavingRequest request) =>
-        FinishSaveRequest(new(request.models, request.requestId, ModelProvider_ModelsSavingEventArgs.SavingResult.success));
-
-    protected override void ProcessDeleteRequest(ModelProviderDeletingRequest request) => FinishDeleteRequest(new(
-        request.requestId,
-        request.models.Count == 0
-            ? ModelProvider_ModelsDeletingEventArgs.DeletingResult.success
-            : ModelProvider_ModelsDeletingEventArgs.DeletingResult.fail));
 }

@@ -33,19 +33,33 @@ public sealed class QuestSceneManager
 
     public LobbyToLobbyPasser LobbyToLobbyPasser { get; } = new();
 
-    /// <summary>Kept in the device preferences; the main lobby until one is stored.</summary>
+    /// <summary>Kept in the device preferences; the main lobby until one is stored, and for a number that names none.</summary>
     public QuestScene LastQuestScene
     {
-        get => Preferences.GetInt(LAST_QUEST_SCENE_KEY, -1) is var stored and >= 0 ? (QuestScene)stored : QuestScene.mainLobby;
+        get
+        {
+            var stored = Preferences.GetInt(LAST_QUEST_SCENE_KEY, -1);
+            if (stored < 0)
+                return QuestScene.mainLobby;
+
+            if (Enum.IsDefined((QuestScene)stored))
+                return (QuestScene)stored;
+
+            Log.Warning($"{LAST_QUEST_SCENE_KEY} {stored} names no quest scene: the main lobby stands for it");
+            return QuestScene.mainLobby;
+        }
+
         set => Preferences.SetInt(LAST_QUEST_SCENE_KEY, (int)value);
     }
 
     public bool CurrentSceneIsQuestScene => SceneLoaderManager.ActiveSceneType == SceneType.Lobby;
 
+    /// <summary>The scene list's tag of the kind; empty for a number that is no kind.</summary>
     public static string TagOf(QuestScene scene) => Array.Find(questSceneToSceneTag, pair => pair.Scene == scene).Tag ?? "";
 
+    /// <summary>A kind without a tag is no scene, and never the current one, even where the scene list leaves a tag out.</summary>
     public bool IsThisCurrentScene(QuestScene scene) =>
-        SceneLoaderManager.ActiveScene is { } active && active.tag == TagOf(scene);
+        TagOf(scene) is { Length: > 0 } tag && SceneLoaderManager.ActiveScene is { } active && active.tag == tag;
 
     /// <summary>Waits for a load under way to end, then loads the scene unless it is the current one.</summary>
     public void LoadScene(QuestScene scene) => RoutineRunner.ImmortalInstance.StartRoutine(LoadSceneRoutine(scene));
@@ -60,9 +74,15 @@ public sealed class QuestSceneManager
         if (IsThisCurrentScene(scene) || SceneLoaderManager.Instance is not { } loader)
             yield break;
 
-        if (ScenesContainer.Instance?.GetSceneDescriptionByTag(TagOf(scene)) is { } description)
+        if (SceneTagged(TagOf(scene)) is { } description)
             loader.loadScene(description.Name);
+        else
+            Log.Warning($"Quest scene {scene} is not loaded: the scene list has no scene tagged \"{TagOf(scene)}\"");
     }
+
+    /// <summary>An empty tag, that of a number that is no kind, matches nothing, not the scenes that have no tag.</summary>
+    private static SceneDescription? SceneTagged(string tag) =>
+        tag.Length > 0 ? ScenesContainer.Instance?.GetSceneDescriptionByTag(tag) : null;
 
     /// <summary>Remembers the quest scene being entered, and whether the one being left was of lobby type.</summary>
     public void OnSceneLoadStarted(string loadingSceneName)
@@ -70,7 +90,7 @@ public sealed class QuestSceneManager
         LobbyToLobbyPasser.fromQuestScene = SceneLoaderManager.ActiveSceneType == SceneType.Lobby;
         foreach (var (scene, tag) in questSceneToSceneTag)
         {
-            if (ScenesContainer.Instance?.GetSceneDescriptionByTag(tag)?.Name == loadingSceneName)
+            if (SceneTagged(tag)?.Name == loadingSceneName)
             {
                 LastQuestScene = scene;
                 return;

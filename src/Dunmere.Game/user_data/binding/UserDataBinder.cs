@@ -315,7 +315,12 @@ public class UserDataBinder : Component, IGameEventObserver
 
     private void OnVariableChanged(string name, object? value)
     {
-        SaveGameData();
+        // A conversation's end clears the pair that names it for a restart, and then moves its quest on. Saved at once, the
+        // cleared pair could be the last save before a kill, which would leave the quest waiting for a conversation that
+        // nothing plays again; it is saved at the end of the conversation instead, after the quest has moved.
+        if (!(name == "dialogueBrokenID" && value is null))
+            SaveGameData();
+
         if (name == SYNCED_LUA_TO_SERVER_NAME)
             UpdateUserInfo();
     }

@@ -1,6 +1,7 @@
 using Dunmere.Game.Tests.Advertisements;
 using Levels;
 using Morvane.Engine.Collisions;
+using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
@@ -47,6 +48,54 @@ public sealed class UpgradeTests
         Assert.Equal(steps.Length, looks.OfType<SceneObject>().Distinct().Count());
         Assert.Equal(steps.Length - 1, Count(part));
         Assert.Equal(addsPower ? steps[^1].value - steps[0].value : 0, Crushing.UserPower - powerBefore);
+    }
+
+    /// <summary>Less than this much growth on any side is not seen from the camera.</summary>
+    private const float SeenGrowth = 0.1f;
+
+    [Theory]
+    [InlineData("collector")]
+    [InlineData("speed")]
+    [InlineData("storage")]
+    public void Every_step_shows_on_the_vehicle_by_its_parts_their_colours_or_a_size_that_is_seen(string part)
+    {
+        using var game = StartSmall();
+        var observer = Scenes.FindAll<UpgradeObserver>().Single(observer => observer.ItemName == part);
+        List<(string Parts, Vector3 Size)> looks = [];
+        for (var step = 0; step < Upgrades.GetState(part).upgrades.Length; step++)
+        {
+            if (step > 0)
+                game.Give(part, 1);
+
+            looks.Add(LookOf(observer.GetActivePart()!, observer.Transform));
+        }
+
+        var unseen = looks.Index().Skip(1)
+            .Where(step => step.Item.Parts == looks[step.Index - 1].Parts && !HasGrown(looks[step.Index - 1].Size, step.Item.Size))
+            .Select(step => step.Index);
+        Assert.Empty(unseen);
+
+        static bool HasGrown(Vector3 before, Vector3 after) =>
+            Vector3.Abs((after / before) - Vector3.One) is var growth
+            && MathF.Max(growth.X, MathF.Max(growth.Y, growth.Z)) >= SeenGrowth;
+    }
+
+    /// <summary>The meshes that show, with their tints, and the box that holds them, however the wheels and blades are turned.</summary>
+    private static (string Parts, Vector3 Size) LookOf(SceneObject view, Transform vehicle)
+    {
+        var shown = Shown(view.Transform).Select(renderer => renderer.Get<MeshRenderer>()).OfType<MeshRenderer>()
+            .Where(renderer => renderer is { Enabled: true, Mesh: not null }).ToList();
+        var parts = string.Join(", ", shown.Select(renderer => $"{renderer.Mesh!.Name} {renderer.Tint}").Order());
+        var box = shown
+            .Select(renderer => new Bounds(
+                vehicle.ToLocalPoint(renderer.Transform.Position) + (renderer.Mesh!.Bounds.Center * renderer.Transform.WorldScale),
+                renderer.Mesh.Bounds.Size * renderer.Transform.WorldScale))
+            .Aggregate((all, one) => all.Including(one));
+        return (parts, box.Size);
+
+        static IEnumerable<SceneObject> Shown(Transform root) => root.SceneObject.IsActiveSelf
+            ? root.Children.SelectMany(Shown).Prepend(root.SceneObject)
+            : [];
     }
 
     [Fact]

@@ -65,4 +65,24 @@ public sealed class AmbientTests
         game.StepSeconds(1);
         Assert.Equal(1, heard);
     }
+
+    [Fact]
+    public void The_boat_and_the_mist_drift_about_where_the_estate_puts_them()
+    {
+        using var game = StartSmall();
+        game.WalkToEstate();
+        var drifters = Scenes.FindAll<DeltaTweenPosition>();
+        Assert.Contains(drifters, drifter => drifter.Transform.Parent!.Name == "Boat");
+        Assert.Contains(drifters, drifter => drifter.Transform.Parent!.Parent!.Name == "Orchard");
+        var places = drifters.ToDictionary(drifter => drifter, drifter => drifter.Transform.Parent!.Position);
+
+        game.StepSeconds(4);
+
+        Assert.All(drifters, drifter =>
+        {
+            var offset = drifter.Transform.Position - places[drifter];
+            Assert.True(offset.Length() > 0.01f, $"{drifter.SceneObject} stands still");
+            Assert.True(offset.Length() <= drifter.To.Length() + 0.01f, $"{drifter.SceneObject} drifted {offset} from where it was put");
+        });
+    }
 }

@@ -50,6 +50,43 @@ public sealed class FogTests
         Assert.True(manager.linearFogs[0].SceneObject.IsActiveSelf);
     }
 
+    [Fact]
+    public void On_the_shipped_estate_the_orchard_mist_lifts_as_its_gate_quest_starts_and_the_greenhouse_mist_comes_after_it()
+    {
+        using var game = StartSmall();
+        game.WalkToEstate();
+        var manager = S.Require<FogOfWarManager>();
+        Assert.Equal(["Orchard", "Greenhouse"], manager.linearFogs.Select(fog => fog.Name));
+        Assert.Equal(QuestState.Unassigned, QuestLog.GetQuestState("orchard_gate"));
+        Assert.Equal([true, false], Shown(manager));
+
+        QuestLog.SetQuestState("orchard_gate", QuestState.Active);
+        game.Step(3);
+        Assert.Equal([false, true], Shown(manager));
+
+        // The well's intro leaves the gate abandoned: the orchard stays open, and a mended well opens the greenhouse.
+        QuestLog.SetQuestState("orchard_gate", QuestState.Abandoned);
+        QuestLog.SetQuestState("orchard_well", QuestState.Active);
+        game.Step(3);
+        Assert.Equal([false, true], Shown(manager));
+        QuestLog.SetQuestState("orchard_well", QuestState.Success);
+        game.Step(3);
+        Assert.Equal([false, false], Shown(manager));
+    }
+
+    [Fact]
+    public void A_returning_players_estate_opens_under_the_mist_that_their_quests_leave()
+    {
+        using var game = StartSmall();
+        game.WalkToEstate();
+        QuestLog.SetQuestState("orchard_gate", QuestState.CanBeDone);
+        game.Click("Hud/Fields");
+        game.StepUntilStarted();
+
+        game.WalkToEstate();
+        Assert.Equal([false, true], Shown(S.Require<FogOfWarManager>()));
+    }
+
     private static bool[] Shown(FogOfWarManager manager) =>
         [.. manager.linearFogs.Concat(manager.uniqueFogs).Select(fog => fog.SceneObject.IsActiveSelf)];
 

@@ -48,7 +48,7 @@ public sealed class LookTests
         Assert.Equal("manor_timber", Picture);
     }
 
-    private static void TapManor(TestGame game)
+    internal static void TapManor(TestGame game)
     {
         var manor = Scenes.FindAll<ClickableComponent>().First(clickable => clickable.SceneObject.Name == "Manor");
         EstateTrip.Camera.FocusOnObject(manor.Transform);

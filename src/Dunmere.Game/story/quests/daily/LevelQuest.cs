@@ -3,34 +3,16 @@ using Levels;
 namespace DailyQuests;
 
 /// <summary>Counts completed levels, each once.</summary>
-public sealed class LevelQuest(LevelsLoader levelLoader) : DailyQuest(levelLoader)
+public sealed class LevelQuest(LevelsLoader levelLoader) : LevelEventsQuest(levelLoader)
 {
-    private Level? level;
+    protected override void Subscribe(Level level) => level.CompleteEvent += OnComplete;
 
-    public override void Dispose()
-    {
-        base.Dispose();
-        Unfollow();
-    }
-
-    public override void LevelLoadedEvent(Level loaded)
-    {
-        base.LevelLoadedEvent(loaded);
-        Unfollow();
-        level = loaded;
-        level.CompleteEvent += OnComplete;
-    }
+    protected override void Unsubscribe(Level level) => level.CompleteEvent -= OnComplete;
 
     private void OnComplete()
     {
         Unfollow();
         counter++;
         SaveProgress();
-    }
-
-    private void Unfollow()
-    {
-        level?.CompleteEvent -= OnComplete;
-        level = null;
     }
 }

@@ -3,26 +3,8 @@ using Levels;
 namespace DailyQuests;
 
 /// <summary>Counts the goals reached on levels: the completion, the diamond and the bonus coins.</summary>
-public sealed class StarsQuest(LevelsLoader levelLoader) : DailyQuest(levelLoader)
+public sealed class StarsQuest(LevelsLoader levelLoader) : LevelEventsQuest(levelLoader)
 {
-    private Level? level;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        Unfollow();
-    }
-
-    public override void LevelLoadedEvent(Level loaded)
-    {
-        base.LevelLoadedEvent(loaded);
-        Unfollow();
-        level = loaded;
-        level.CompleteEvent += Count;
-        level.DiamondReceivedEvent += Count;
-        level.BonusCoinReceivedEvent += Count;
-    }
-
     public override void LevelUnloadedEvent()
     {
         base.LevelUnloadedEvent();
@@ -30,20 +12,23 @@ public sealed class StarsQuest(LevelsLoader levelLoader) : DailyQuest(levelLoade
         SavedProgress = counter;
     }
 
+    protected override void Subscribe(Level level)
+    {
+        level.CompleteEvent += Count;
+        level.DiamondReceivedEvent += Count;
+        level.BonusCoinReceivedEvent += Count;
+    }
+
+    protected override void Unsubscribe(Level level)
+    {
+        level.CompleteEvent -= Count;
+        level.DiamondReceivedEvent -= Count;
+        level.BonusCoinReceivedEvent -= Count;
+    }
+
     private void Count()
     {
         counter++;
         SaveProgress();
-    }
-
-    private void Unfollow()
-    {
-        if (level is null)
-            return;
-
-        level.CompleteEvent -= Count;
-        level.DiamondReceivedEvent -= Count;
-        level.BonusCoinReceivedEvent -= Count;
-        level = null;
     }
 }

@@ -7,7 +7,7 @@ namespace Colloquy.Models;
 /// everywhere. Stores nothing, and deletes nothing.
 /// </summary>
 public abstract class ModelsCollectionListProvider<TModel>(Func<ModelsCollection?>? source)
-    : AbstractModelProvider
+    : ReadOnlyModelProvider
     where TModel : DialogueModel
 {
     public override List<Type> SupportedTypes => [typeof(TModel)];
@@ -28,13 +28,4 @@ public abstract class ModelsCollectionListProvider<TModel>(Func<ModelsCollection
 
         FinishLoadRequest(new(new() { [typeof(TModel)] = loaded }, request.requestId));
     }
-
-    protected override void ProcessSaveRequest(ModelProviderSavingRequest request) =>
-        FinishSaveRequest(new(request.models, request.requestId, ModelProvider_ModelsSavingEventArgs.SavingResult.success));
-
-    protected override void ProcessDeleteRequest(ModelProviderDeletingRequest request) => FinishDeleteRequest(new(
-        request.requestId,
-        request.models.Count == 0
-            ? ModelProvider_ModelsDeletingEventArgs.DeletingResult.success
-            : ModelProvider_ModelsDeletingEventArgs.DeletingResult.fail));
 }

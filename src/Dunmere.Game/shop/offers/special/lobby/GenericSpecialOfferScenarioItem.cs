@@ -12,8 +12,7 @@ public class GenericSpecialOfferScenarioItem : AbstractScenarioItem
     /// <summary>The side-panel icon's template.</summary>
     [SceneData] private AssetReference? OfferIconRef;
 
-    private SpecialOfferManager? offerManager;
-    private IReadOnlyList<SpecialOfferModel>? offers;
+    private readonly GenericOfferChoice choice = new();
 
     public override bool IsRemovable => true;
 
@@ -22,20 +21,14 @@ public class GenericSpecialOfferScenarioItem : AbstractScenarioItem
         && SpecialOfferSteps.ShouldOpenPopup(offer, out _);
 
     /// <summary>The offer to present now, or null.</summary>
-    public virtual SpecialOfferModel? OfferModel
-    {
-        get
-        {
-            offers ??= offerManager?.GetGenericSpecialOffers();
-            return offerModel = SpecialOfferSteps.ChooseGeneric(offerModel, offers);
-        }
-    }
+    public virtual SpecialOfferModel? OfferModel => choice.Choose();
 
     /// <summary>The offer chosen last.</summary>
-    protected SpecialOfferModel? offerModel { get; set; }
+    protected SpecialOfferModel? offerModel { get => choice.Chosen; set => choice.Chosen = value; }
 
     public override bool CheckCondition()
     {
+        // A derived step may choose its own offer.
         offerModel = OfferModel;
         return SpecialOfferSteps.CanPresent(offerModel, waitForPopups: true);
     }
@@ -58,8 +51,6 @@ public class GenericSpecialOfferScenarioItem : AbstractScenarioItem
     }
 
     public virtual bool CheckIconCondition(SpecialOfferModel offer) => SpecialOfferSteps.CanShowIcon(offer);
-
-    protected override void OnCreate() => offerManager = D.I<SpecialOfferManager>();
 
     // A one-shot offer is spent once its popup closes, and its own countdown is the popup's: an icon would only sell it again.
     private void AddIcon()

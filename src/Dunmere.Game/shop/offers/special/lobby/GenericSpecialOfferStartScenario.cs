@@ -9,24 +9,17 @@ public class GenericSpecialOfferStartScenario : AbstractScenarioItem
     /// <summary>The side-panel icon's template.</summary>
     [SceneData] private AssetReference? OfferIconRef;
 
-    private SpecialOfferManager? offerManager;
-    private IReadOnlyList<SpecialOfferModel>? offers;
+    private readonly GenericOfferChoice choice = new();
 
     public override bool IsRemovable => true;
 
-    public virtual SpecialOfferModel? OfferModel
-    {
-        get
-        {
-            offers ??= offerManager?.GetGenericSpecialOffers();
-            return offerModel = SpecialOfferSteps.ChooseGeneric(offerModel, offers);
-        }
-    }
+    public virtual SpecialOfferModel? OfferModel => choice.Choose();
 
-    protected SpecialOfferModel? offerModel { get; set; }
+    protected SpecialOfferModel? offerModel { get => choice.Chosen; set => choice.Chosen = value; }
 
     public override bool CheckCondition()
     {
+        // A derived step may choose its own offer.
         offerModel = OfferModel;
         return SpecialOfferSteps.CanPresent(offerModel, waitForPopups: false);
     }
@@ -56,8 +49,6 @@ public class GenericSpecialOfferStartScenario : AbstractScenarioItem
 
     protected override void OnCreate()
     {
-        offerManager = D.I<SpecialOfferManager>();
-
         // The icon must be at hand when the flow reaches this step, which waits for nothing.
         if (OfferIconRef is { IsEmpty: false, IsLoaded: false, RequiredBundleExists: true })
             OfferIconRef.LoadAssetAsync();

@@ -113,3 +113,19 @@ public static class SpecialOfferSteps
     public static bool CanShowIcon(SpecialOfferModel? offer) =>
         offer is not null && !offer.userData.IsEverythingBought && !offer.userData.IsInCooldown;
 }
+
+/// <summary>The generic offers, fetched once they are there, and the one chosen last, as both lobby steps keep them.</summary>
+public sealed class GenericOfferChoice
+{
+    private IReadOnlyList<SpecialOfferModel>? offers;
+
+    /// <summary>The offer chosen last.</summary>
+    public SpecialOfferModel? Chosen { get; set; }
+
+    /// <summary>Chooses again: the offer chosen last while it is available, else by <see cref="SpecialOfferSteps.ChooseGeneric"/>.</summary>
+    public SpecialOfferModel? Choose()
+    {
+        offers ??= D.I<SpecialOfferManager>()?.GetGenericSpecialOffers();
+        return Chosen = SpecialOfferSteps.ChooseGeneric(Chosen, offers);
+    }
+}

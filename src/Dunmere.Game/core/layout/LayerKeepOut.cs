@@ -1,0 +1,57 @@
+using Morvane.Engine.Rendering;
+using Morvane.Engine.UI;
+
+namespace Morvane.Core;
+
+/// <summary>
+/// Something that no message of the <see cref="ScreenLayer"/> may cover while it shows: a HUD button or bar, an open menu, or,
+/// given a size, a box in the world such as the vehicle.
+/// </summary>
+public sealed class LayerKeepOut : Component
+{
+    /// <summary>The box's size in world units; zero for the object's own interface rectangle.</summary>
+    [SceneData] private Vector3 size;
+
+    /// <summary>The box's middle, in the object's own space.</summary>
+    [SceneData] private Vector3 center;
+
+    private Graphic? graphic;
+
+    /// <summary>Its area in screen pixels from the bottom left, when it shows.</summary>
+    public bool TryGetArea(out Rect area)
+    {
+        area = default;
+        if (graphic is { Enabled: false })
+            return false;
+
+        if (size == Vector3.Zero)
+        {
+            area = UiRect.Of(this).ScreenRect;
+            return !area.IsEmpty;
+        }
+
+        if (Camera.Main is not { } camera)
+            return false;
+
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var local = center + (size / 2 * new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1));
+            var onScreen = camera.WorldToScreenPoint(Transform.ToWorldPoint(local));
+            if (onScreen.Z <= 0)
+                return false;
+
+            (min, max) = (Vector2.Min(min, onScreen.AsVector2()), Vector2.Max(max, onScreen.AsVector2()));
+        }
+
+        area = Rect.FromMinMax(min, max);
+        return true;
+    }
+
+    // Only the graphic's own switch tells whether some things show, such as the joystick's ring.
+    protected override void OnCreate() => graphic = Get<Graphic>();
+
+    protected override void OnEnable() => ScreenLayer.Add(this);
+
+    protected override void OnDisable() => ScreenLayer.Remove(this);
+}

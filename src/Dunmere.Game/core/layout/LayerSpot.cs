@@ -1,0 +1,159 @@
+using Morvane.Engine.Rendering;
+using Morvane.Engine.UI;
+
+namespace Morvane.Core;
+
+/// <summary>Finds a message its place in the <see cref="ScreenLayer"/> while it shows: an interface rectangle or a text in the world.</summary>
+public sealed class LayerSpot : Component
+{
+    [SceneData] private LayerMoves moves;
+
+    /// <summary>The share of its size to which the message may shrink when there is no room for all of it.</summary>
+    [SceneData] private float leastScale = 1;
+
+    /// <summary>The part that comes and goes, such as a banner; the object itself if none.</summary>
+    [SceneData] private SceneObject? content;
+
+    private WorldLabel? label;
+    private CanvasGroup? fade;
+    private LayerClaim? claim;
+    private Vector3 home;
+    private Vector3 homeScale;
+    private float appliedScale = 1;
+
+    /// <summary>The message's hold on its place while it shows.</summary>
+    public LayerClaim? Claim => claim;
+
+    protected override void OnCreate() => label = Get<WorldLabel>();
+
+    protected override void OnLateUpdate()
+    {
+        if (content is { IsActive: false })
+        {
+            Leave();
+            return;
+        }
+
+        if (claim is null)
+        {
+            claim = ScreenLayer.Claim(moves, leastScale);
+            home = label is null ? new Vector3(UiRect.Of(this).AnchoredPosition, 0) : Transform.LocalPosition;
+            (homeScale, appliedScale) = (Transform.LocalScale, 1);
+        }
+
+        var (place, shift) = label is null ? MeasureRect() : MeasureLabel();
+        if (place.IsEmpty)
+            return;
+
+        // The claim counts from the home at full size; a rectangle shrinks about its pivot, a text about its middle.
+        var pivot = label is null ? UiRect.Of(this).Pivot : new Vector2(0.5f);
+        var full = place.Size / appliedScale;
+        var fixedPoint = place.Min + (pivot * place.Size) - shift;
+        var offset = claim.Settle(new Rect(fixedPoint - (pivot * full), full));
+        if (claim.Scale != appliedScale)
+        {
+            appliedScale = claim.Scale;
+            Transform.LocalScale = homeScale * appliedScale;
+        }
+
+        var wanted = offset + (full * (new Vector2(0.5f) - pivot) * (1 - appliedScale));
+        if (wanted != shift)
+            MoveBy(wanted, place, shift);
+
+        Show(!claim.IsWaiting);
+    }
+
+    protected override void OnDisable() => Leave();
+
+    private void Leave()
+    {
+        if (claim is null)
+            return;
+
+        claim.Release();
+        claim = null;
+        Transform.LocalScale = homeScale;
+        appliedScale = 1;
+        if (label is null)
+            UiRect.Of(this).AnchoredPosition = home.AsVector2();
+        else
+            Transform.LocalPosition = home;
+        Show(true);
+    }
+
+    // Where the rectangle stands, and how far that is from its home, both in screen pixels.
+    private (Rect Place, Vector2 Shift) MeasureRect()
+    {
+        var rect = UiRect.Of(this);
+        var place = rect.ScreenRect;
+        return (place, (rect.AnchoredPosition - home.AsVector2()) * PixelsPerUnit(rect, place));
+    }
+
+    private (Rect Place, Vector2 Shift) MeasureLabel()
+    {
+        if (Camera.Main is not { } camera)
+            return default;
+
+        var half = label!.Size / 2;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var local = new Vector3(half.X * ((corner & 1) * 2 - 1), half.Y * ((corner & 2) - 1), 0);
+            var onScreen = camera.WorldToScreenPoint(Transform.ToWorldPoint(local)).AsVector2();
+            (min, max) = (Vector2.Min(min, onScreen), Vector2.Max(max, onScreen));
+        }
+
+        var shift = camera.WorldToScreenPoint(Transform.Position).AsVector2() - camera.WorldToScreenPoint(HomeInWorld()).AsVector2();
+        return (Rect.FromMinMax(min, max), shift);
+    }
+
+    private void MoveBy(Vector2 offset, Rect place, Vector2 shift)
+    {
+        if (label is null)
+        {
+            var rect = UiRect.Of(this);
+            rect.AnchoredPosition = home.AsVector2() + (offset / PixelsPerUnit(rect, place));
+            return;
+        }
+
+        // The text faces the camera, so its own right and up move it across the screen; a step of one unit along each
+        // tells how far, and that small sum is solved for the offset.
+        var camera = Camera.Main!;
+        var start = HomeInWorld();
+        var (right, up) = (Transform.Right, Transform.Up);
+        var origin = camera.WorldToScreenPoint(start).AsVector2();
+        var alongRight = camera.WorldToScreenPoint(start + right).AsVector2() - origin;
+        var alongUp = camera.WorldToScreenPoint(start + up).AsVector2() - origin;
+        var determinant = (alongRight.X * alongUp.Y) - (alongRight.Y * alongUp.X);
+        if (MathF.Abs(determinant) < 1e-6f)
+            return;
+
+        var a = ((offset.X * alongUp.Y) - (offset.Y * alongUp.X)) / determinant;
+        var b = ((alongRight.X * offset.Y) - (alongRight.Y * offset.X)) / determinant;
+        Transform.Position = start + (a * right) + (b * up);
+    }
+
+    private Vector3 HomeInWorld() => Transform.Parent?.ToWorldPoint(home) ?? home;
+
+    // Screen pixels to one unit of the rectangle's parent, through the canvas's scale and the rectangle's own.
+    private static Vector2 PixelsPerUnit(UiRect rect, Rect place)
+    {
+        var size = rect.Size * new Vector2(rect.LocalScale.X, rect.LocalScale.Y);
+        return new Vector2(size.X > 0 ? place.Width / size.X : 1, size.Y > 0 ? place.Height / size.Y : 1);
+    }
+
+    private void Show(bool visible)
+    {
+        if (label is not null)
+        {
+            label.Enabled = visible;
+            return;
+        }
+
+        if (fade is null && visible)
+            return;
+
+        fade ??= SceneObject.Add<CanvasGroup>();
+        fade.Alpha = visible ? 1 : 0;
+    }
+}

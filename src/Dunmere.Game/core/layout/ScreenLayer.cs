@@ -1,0 +1,176 @@
+namespace Morvane.Core;
+
+/// <summary>
+/// The one layer over the scene in which alerts, notices, hints, sums and toasts find their places: each keeps clear of what
+/// is kept out (the HUD's buttons and bars, an open menu, the vehicle) and of every message that came before it.
+/// </summary>
+/// <remarks>A message that finds no free place waits out of sight until one frees.</remarks>
+public static class ScreenLayer
+{
+    private static readonly List<LayerKeepOut> keepOuts = [];
+    private static readonly List<Rect> keptOut = [];
+    private static readonly List<LayerClaim> claims = [];
+    private static int nextOrder;
+    private static int keptOutFrame = -1;
+
+    /// <summary>The messages that hold a place, first come first.</summary>
+    public static IReadOnlyList<LayerClaim> Claims => claims;
+
+    /// <summary>Room left between two things, and between each and the window's edge, in screen pixels.</summary>
+    public static float Gap => MathF.Max(4, MathF.Min(Screen.Size.X, Screen.Size.Y) / 54);
+
+    /// <summary>Takes a place for a message that has just come up; it settles at its first <see cref="LayerClaim.Settle"/>.</summary>
+    public static LayerClaim Claim(LayerMoves moves, float leastScale = 1)
+    {
+        var claim = new LayerClaim(nextOrder++, moves, leastScale);
+        claims.Add(claim);
+        return claim;
+    }
+
+    internal static void Release(LayerClaim claim)
+    {
+        claim.IsHeld = false;
+        var index = claims.IndexOf(claim);
+        if (index < 0)
+            return;
+
+        // Those that came later close up towards their homes, as a stack does.
+        claims.RemoveAt(index);
+        for (var i = index; i < claims.Count; i++)
+            claims[i].MustSearch = true;
+    }
+
+    internal static void Add(LayerKeepOut keepOut)
+    {
+        keepOuts.Add(keepOut);
+        keptOutFrame = -1;
+    }
+
+    internal static void Remove(LayerKeepOut keepOut)
+    {
+        keepOuts.Remove(keepOut);
+        keptOutFrame = -1;
+    }
+
+    /// <summary>Whether a message may stand here: inside the window, clear of what is kept out and of those before it.</summary>
+    internal static bool IsFree(Rect place, LayerClaim claim)
+    {
+        var gap = Gap;
+        if (!IsInside(place.X, place.Width, Screen.Size.X, gap) || !IsInside(place.Y, place.Height, Screen.Size.Y, gap))
+            return false;
+
+        var room = Grown(place, gap);
+        foreach (var area in KeptOut())
+        {
+            if (room.Overlaps(area))
+                return false;
+        }
+
+        foreach (var other in claims)
+        {
+            if (other.Order >= claim.Order)
+                break;
+            if (!other.IsWaiting && room.Overlaps(other.Place))
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>The free place nearest the claim's home, in the ways it may move; null while the window has none.</summary>
+    internal static Vector2? FindPlace(LayerClaim claim, float scale)
+    {
+        var home = Scaled(claim.Home, scale);
+        var (gap, step) = (Gap, MathF.Max(4, 0.015f * MathF.Min(Screen.Size.X, Screen.Size.Y)));
+        var (fromX, toX) = Reach(home.X, home.Width, Screen.Size.X, gap, step);
+        var (fromY, toY) = Reach(home.Y, home.Height, Screen.Size.Y, gap, step);
+        if (claim.Moves == LayerMoves.UpOrDown)
+            (fromX, toX) = (0, 0);
+
+        // Right beside each thing in the way first, so that a stack closes up exactly; then on a grid over the window.
+        var search = new Search(claim, home);
+        foreach (var area in KeptOut())
+            search.Beside(area, gap);
+
+        foreach (var other in claims)
+        {
+            if (other.Order >= claim.Order)
+                break;
+            if (!other.IsWaiting)
+                search.Beside(other.Place, gap);
+        }
+
+        for (var i = fromX; i <= toX; i++)
+        {
+            for (var j = fromY; j <= toY; j++)
+                search.Try(new Vector2(i * step, j * step));
+        }
+
+        return search.Best;
+    }
+
+    private struct Search(LayerClaim claim, Rect home)
+    {
+        private float bestCost = float.MaxValue;
+
+        public Vector2? Best { get; private set; }
+
+        public void Beside(Rect area, float gap)
+        {
+            Try(new Vector2(0, area.Top + gap - home.Y));
+            Try(new Vector2(0, area.Y - gap - home.Top));
+            if (claim.Moves == LayerMoves.UpOrDown)
+                return;
+
+            Try(new Vector2(area.Right + gap - home.X, 0));
+            Try(new Vector2(area.X - gap - home.Right, 0));
+        }
+
+        public void Try(Vector2 offset)
+        {
+            var cost = Cost(offset, claim.Moves);
+            if (cost < bestCost && IsFree(home with { X = home.X + offset.X, Y = home.Y + offset.Y }, claim))
+                (Best, bestCost) = (offset, cost);
+        }
+    }
+
+    // What is longer than the window may stand anywhere along it: it cannot do better.
+    private static bool IsInside(float start, float length, float window, float gap) =>
+        length + (2 * gap) > window || (start >= gap && start + length <= window - gap);
+
+    // Steps that keep a rectangle inside the window along one axis; one that cannot fit stays where it is.
+    private static (int From, int To) Reach(float start, float length, float window, float gap, float step) =>
+        length + (2 * gap) > window
+            ? (0, 0)
+            : ((int)MathF.Ceiling((gap - start) / step), (int)MathF.Floor((window - gap - length - start) / step));
+
+    // Screen Y grows upwards; the way that a message prefers costs half what the other does.
+    private static float Cost(Vector2 offset, LayerMoves moves) => moves switch
+    {
+        LayerMoves.DownOrAside => MathF.Abs(offset.X) + (offset.Y < 0 ? -offset.Y : 2 * offset.Y),
+        _ => MathF.Abs(offset.X) + (offset.Y > 0 ? offset.Y : -2 * offset.Y),
+    };
+
+    private static List<Rect> KeptOut()
+    {
+        if (keptOutFrame == GameTime.Frame)
+            return keptOut;
+
+        keptOutFrame = GameTime.Frame;
+        keptOut.Clear();
+        foreach (var keepOut in keepOuts)
+        {
+            if (keepOut.TryGetArea(out var area))
+                keptOut.Add(area);
+        }
+
+        return keptOut;
+    }
+
+    /// <summary>A rectangle shrunk or grown about its middle.</summary>
+    internal static Rect Scaled(Rect rect, float scale) => scale == 1
+        ? rect
+        : new Rect(rect.Center - (rect.Size * scale / 2), rect.Size * scale);
+
+    private static Rect Grown(Rect rect, float by) => new(rect.X - by, rect.Y - by, rect.Width + (2 * by), rect.Height + (2 * by));
+}

@@ -1,0 +1,94 @@
+using Morvane.Engine.Rendering;
+
+namespace Levels;
+
+/// <summary>
+/// Fades a building's meshes while they stand between the camera and the harvester, and brings them back once it is clear,
+/// so that the player never loses sight of the vehicle behind a roof.
+/// </summary>
+public sealed class ClearSight : Component
+{
+    /// <summary>How opaque the building stays while it is in the way.</summary>
+    [SceneData] private float fadedAlpha = 0.3f;
+
+    /// <summary>Alpha gained or lost in a second.</summary>
+    [SceneData] private float fadeSpeed = 5f;
+
+    /// <summary>The points of the harvester that must stay in sight, as heights over its origin: its body and its roof.</summary>
+    [SceneData] private float[] sightHeights = [0.5f, 1.5f];
+
+    private List<MeshRenderer> renderers = [];
+    private MovableBehaviour? vehicle;
+
+    /// <summary>Whether the building stood in the way in the last frame.</summary>
+    public bool IsInTheWay { get; private set; }
+
+    protected override void OnCreate() => renderers = SceneObject.GetAll<MeshRenderer>();
+
+    protected override void OnDisable() => SetAlpha(1f);
+
+    protected override void OnLateUpdate()
+    {
+        if (!vehicle.IsAlive())
+            vehicle = S.DI<MovableBehaviour>();
+
+        IsInTheWay = vehicle.IsAlive() && Camera.Main is { } camera && HidesAny(camera.Transform.Position, vehicle.Transform);
+        var target = IsInTheWay ? fadedAlpha : 1f;
+        foreach (var renderer in renderers)
+        {
+            if (renderer.Alpha != target)
+                renderer.Alpha = MoveTowards(renderer.Alpha, target, fadeSpeed * GameTime.RealDelta);
+        }
+    }
+
+    private bool HidesAny(Vector3 eye, Transform seen)
+    {
+        foreach (var height in sightHeights)
+        {
+            var point = seen.Position + (seen.Up * height);
+            foreach (var renderer in renderers)
+            {
+                if (renderer.Mesh is { } mesh && Crosses(renderer.Transform, mesh.Bounds, eye, point))
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the sight line from one point to another passes through a box of an object's own space.</summary>
+    private static bool Crosses(Transform owner, Bounds box, Vector3 from, Vector3 to)
+    {
+        var start = owner.ToLocalPoint(from);
+        var along = owner.ToLocalPoint(to) - start;
+        var (enter, leave) = (0f, 1f);
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var (origin, step, low, high) = (start[axis], along[axis], box.Min[axis], box.Max[axis]);
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (origin < low || origin > high)
+                    return false;
+
+                continue;
+            }
+
+            var (a, b) = ((low - origin) / step, (high - origin) / step);
+            enter = MathF.Max(enter, MathF.Min(a, b));
+            leave = MathF.Min(leave, MathF.Max(a, b));
+            if (enter > leave)
+                return false;
+        }
+
+        return true;
+    }
+
+    private static float MoveTowards(float from, float to, float most) =>
+        from < to ? MathF.Min(from + most, to) : MathF.Max(from - most, to);
+
+    private void SetAlpha(float alpha)
+    {
+        foreach (var renderer in renderers)
+            renderer.Alpha = alpha;
+    }
+}

@@ -1,0 +1,161 @@
+using DailyQuests;
+using Levels;
+using Lobby;
+using Morvane.Engine.Rendering;
+using Morvane.Engine.UI;
+using Morvane.UI;
+using Tutorials;
+using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
+
+namespace Dunmere.Game.Tests.CoreServices;
+
+public sealed class ScreenLayerTests
+{
+    private const string News = "A line of news";
+
+    /// <summary>The parts of the HUD that come and go as messages, and the curtain that covers all between levels.</summary>
+    private static readonly string[] MessagesOfTheHud = ["/Alerts/", "/TaskNotices/", "/HandTutorial/", "/Curtain/", "/Joystick/"];
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void A_busy_moment_puts_every_message_in_the_window_clear_of_the_others_the_hud_and_the_harvester(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        LoadTrailer(6);
+        game.Give("gold", 1000);
+        game.DriveTo(Playfield.Stall);
+        var sum = Scenes.Find<MoneyPopup>()!.SceneObject.FindInChildren<WorldLabel>()!;
+        game.StepUntil(() => sum.SceneObject.IsActive, what: "the sale's sum shows");
+
+        S.Require<QuestNotificator>().NotifyQuestComplete(S.Require<QuestManager>().CurrentQuests.Values.First());
+        S.Require<INotificationPanel>().ShowAlert("storage_full", null);
+        Toast.Log(News, Toast.LogLevel.Warning, 10);
+        game.StepSeconds(0.3);
+
+        var hint = Scenes.Find<UpgradeLocationTutorial>()!.SceneObject.FindInChildren<WorldLabel>()!;
+        var shown = new Dictionary<string, Rect>
+        {
+            ["the sale's sum"] = OnScreen(sum),
+            ["the hint"] = OnScreen(hint),
+            ["the task notice"] = UiRect.Of(S.Require<QuestNotificator>()).ScreenRect,
+            ["the alert"] = UiRect.Of((Component)S.Require<INotificationPanel>()).ScreenRect,
+            ["the toast"] = Assert.Single(Overlay.Items, item => item.Text == News).Area,
+        };
+        var window = new Rect(Vector2.Zero, Screen.Size);
+        Assert.All(shown, message => Assert.True(window.Intersect(message.Value) == message.Value, $"{message.Key} at {message.Value} leaves {window}"));
+        Assert.Empty(game.CutOffTexts());
+
+        var claims = string.Join("; ", ScreenLayer.Claims.Select(claim => $"{claim.Place}{(claim.IsWaiting ? " waiting" : "")}"));
+        var clear = HudButtonsAndBars().Append((Name: "the harvester", Area: Harvester())).ToList();
+        foreach (var (name, area) in shown)
+        {
+            Assert.All(shown.Where(other => other.Key != name), other =>
+                Assert.False(area.Overlaps(other.Value), $"{name} at {area} lies on {other.Key} at {other.Value}; the layer holds {claims}"));
+            Assert.All(clear, thing => Assert.False(area.Overlaps(thing.Area), $"{name} at {area} lies on {thing.Name} at {thing.Area}"));
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void The_hud_buttons_stand_clear_of_the_market_stall_and_the_workshop(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(2);
+
+        var buildings = Scenes.FindAll<MeshRenderer>()
+            .Where(mesh => mesh.Enabled && $"/{mesh.SceneObject}".Contains("/Yard/", StringComparison.Ordinal)
+                && mesh.SceneObject.Name == "Building" && mesh.SceneObject.IsActive)
+            .Select(mesh => (Name: $"{mesh.SceneObject}", Area: OnScreen(mesh.Bounds)))
+            .ToList();
+        Assert.True(buildings.Count >= 2, "no buildings in the yard");
+        var tasks = HudButtonsAndBars().Where(thing => thing.Name.EndsWith("/Tasks", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(tasks);
+        Assert.All(buildings, building => Assert.All(tasks, part => Assert.False(
+            part.Area.Overlaps(building.Area), $"the Tasks button at {part.Area} lies over {building.Name} at {building.Area}")));
+    }
+
+    [Fact]
+    public void A_message_with_no_free_place_waits_out_of_sight_until_the_one_before_it_goes()
+    {
+        using var game = TestGame.Empty();
+        game.Pointer.Resize(540, 960);
+        var across = new Rect(0, 0, Screen.Size.X - 40, Screen.Size.Y * 0.6f) with { X = 20, Y = 20 };
+
+        var first = ScreenLayer.Claim(LayerMoves.UpOrDown);
+        var second = ScreenLayer.Claim(LayerMoves.UpOrDown);
+        first.Settle(across);
+        second.Settle(across);
+        Assert.Equal((false, true), (first.IsWaiting, second.IsWaiting));
+
+        first.Release();
+        second.Settle(across);
+        Assert.False(second.IsWaiting);
+        second.Release();
+    }
+
+    [Fact]
+    public void Toasts_stack_upwards_and_keep_off_the_joystick_while_it_is_held()
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(540, 960);
+        game.Pointer.Press(new Vector2(270, 60));
+        game.Step();
+        game.Pointer.Press(new Vector2(270, 80));
+        Toast.Log("First", Toast.LogLevel.Debug, 5);
+        Toast.Log("Second", Toast.LogLevel.Debug, 5);
+        game.Step(3);
+
+        var ring = UiRect.Of(Scenes.Find<Joystick>()!.SceneObject.FindInChildren<Image>()!).ScreenRect;
+        var lines = Overlay.Items.Where(item => item.Text is "First" or "Second").Select(item => item.Area).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.True(lines[0].Top <= lines[1].Y, $"{lines[0]} does not lie under {lines[1]}");
+        Assert.All(lines, line => Assert.False(line.Overlaps(ring), $"a toast at {line} lies on the joystick at {ring}"));
+    }
+
+    /// <summary>What the player taps or reads on the HUD, found by what it shows: every image of its buttons and bars.</summary>
+    private static IEnumerable<(string Name, Rect Area)> HudButtonsAndBars() => Scenes.FindAll<Image>()
+        .Where(image => image is { Enabled: true, Color.A: > 0 } && image.SceneObject.IsActive)
+        .Where(image => $"/{image.SceneObject}" is var path
+            && (path.Contains("/Hud/", StringComparison.Ordinal) || path.Contains("/Icons/", StringComparison.Ordinal)
+                || path.Contains("/TopPanel/", StringComparison.Ordinal))
+            && !MessagesOfTheHud.Any(message => path.Contains(message, StringComparison.Ordinal)))
+        .Select(image => (Name: ButtonOf(image), Area: UiRect.Of(image).ScreenRect));
+
+    private static string ButtonOf(Image image) =>
+        $"{image.FindInParents<Button>()?.SceneObject ?? image.SceneObject}";
+
+    /// <summary>The harvester and its trailer, measured from what is drawn of them.</summary>
+    private static Rect Harvester()
+    {
+        var meshes = Playfield.Harvester.SceneObject.AllInChildren<MeshRenderer>()
+            .Where(mesh => mesh.Enabled && mesh.SceneObject.IsActive && mesh.Mesh is not null)
+            .Select(mesh => OnScreen(mesh.Bounds))
+            .ToList();
+        Assert.NotEmpty(meshes);
+        return meshes.Aggregate((all, next) => Rect.FromMinMax(Vector2.Min(all.Min, next.Min), Vector2.Max(all.Max, next.Max)));
+    }
+
+    private static Rect OnScreen(Bounds box)
+    {
+        var corners = Enumerable.Range(0, 8)
+            .Select(corner => box.Min + (box.Size * new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1)))
+            .Select(point => Camera.Main!.WorldToScreenPoint(point).AsVector2())
+            .ToList();
+        return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
+    private static Rect OnScreen(WorldLabel label)
+    {
+        Assert.True(label.Enabled && label.SceneObject.IsActive, $"{label.Text} is out of sight");
+        var half = label.Size / 2;
+        var corners = new[] { new Vector2(-1, -1), new Vector2(-1, 1), new Vector2(1, -1), new Vector2(1, 1) }
+            .Select(corner => Camera.Main!.WorldToScreenPoint(label.Transform.ToWorldPoint(new Vector3(half * corner, 0))).AsVector2())
+            .ToList();
+        return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+}

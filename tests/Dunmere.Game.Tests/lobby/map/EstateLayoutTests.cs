@@ -1,0 +1,102 @@
+using Colloquy;
+using Dunmere.Game.Tests.Story;
+using Lobby;
+using Morvane.Engine.UI;
+using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
+
+namespace Dunmere.Game.Tests.LobbyMap;
+
+public sealed class EstateLayoutTests
+{
+    /// <summary>The canvases over the estate whose children are its buttons, counters and panels.</summary>
+    private static readonly string[] HudRoots = ["Hud", "StoryHud", "Icons", "TopPanel"];
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void The_estates_buttons_keep_clear_of_each_other_of_Mauds_intro_and_of_the_look_panel(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.Step(2);
+        game.Click("Hud/Estate");
+        game.StepUntil(() => EstateTrip.IsOnEstate, seconds: 10);
+        game.StepUntil(() => DialogueManager.IsConversationActive, seconds: 10);
+        game.StepSeconds(2);
+
+        var talk = Shown().Where(image => $"/{image.SceneObject}".Contains("/DialogueWindow/", StringComparison.Ordinal)).ToList();
+        Assert.Contains(talk, image => image.Name == "Bubble");
+        var hud = HudItems();
+        Assert.NotEmpty(hud);
+        foreach (var (item, place) in hud)
+        {
+            Assert.All(talk, image => Assert.False(
+                UiRect.Of(image).ScreenRect.Overlaps(place), $"{item} at {place} lies under {image.SceneObject} at {UiRect.Of(image).ScreenRect}"));
+        }
+
+        Assert.Empty(game.CutOffTexts());
+
+        game.EndConversations();
+        game.ClosePopups();
+        game.StepSeconds(1);
+        hud = HudItems();
+        Assert.Contains("Fields", hud.Keys);
+        AssertApart(hud);
+        Assert.Empty(game.CutOffTexts());
+
+        LookTests.TapManor(game);
+        Assert.True(S.Require<ObjectViewSelectionUI>().IsActive);
+        game.StepSeconds(1);
+        hud = HudItems();
+        Assert.Contains("Looks", hud.Keys);
+        AssertApart(hud);
+        Assert.Empty(game.CutOffTexts());
+
+        game.PressKey(Key.Escape);
+        game.StepSeconds(1);
+        Assert.Contains("Fields", HudItems().Keys);
+    }
+
+    private static void AssertApart(Dictionary<string, Rect> items)
+    {
+        foreach (var (one, first) in items)
+        {
+            foreach (var (other, second) in items.Where(item => string.CompareOrdinal(item.Key, one) > 0))
+                Assert.False(first.Overlaps(second), $"{one} at {first} overlaps {other} at {second}");
+        }
+    }
+
+    /// <summary>Each shown item of the estate's interface, by its name, with the screen area that its pictures take.</summary>
+    private static Dictionary<string, Rect> HudItems() => Shown()
+        .Select(image => (item: ItemOf(image.Transform), image))
+        .Where(pair => pair.item is not null)
+        .GroupBy(pair => pair.item!.Name, pair => UiRect.Of(pair.image).ScreenRect)
+        .ToDictionary(group => group.Key, group => group.Aggregate(Union));
+
+    private static Transform? ItemOf(Transform node)
+    {
+        for (; node.Parent is { } parent; node = parent)
+        {
+            if (HudRoots.Contains(parent.Name) && parent.Get<Canvas>() is not null)
+                return node;
+        }
+
+        return null;
+    }
+
+    /// <summary>The pictures that a player sees: switched on, not clear and not faded out with their group.</summary>
+    private static List<Image> Shown() =>
+        [.. Scenes.FindAll<Image>().Where(image => image is { Enabled: true, Color.A: > 0 } && IsShownThrough(image.Transform)
+            && UiRect.Of(image).ScreenRect.Overlaps(new Rect(Vector2.Zero, Screen.Size)))];
+
+    private static bool IsShownThrough(Transform? node) =>
+        node is null
+        || (node.Get<CanvasGroup>() is not { Alpha: 0 } && node.Get<Canvas>() is not { Enabled: false } && IsShownThrough(node.Parent));
+
+    private static Rect Union(Rect one, Rect other)
+    {
+        var min = Vector2.Min(one.Min, other.Min);
+        return new Rect(min, Vector2.Max(one.Max, other.Max) - min);
+    }
+}
