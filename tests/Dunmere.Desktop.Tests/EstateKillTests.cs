@@ -10,7 +10,7 @@ public sealed class EstateKillTests(ITestOutputHelper output) : IDisposable
     private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(3);
 
     /// <summary>Long enough for a walk to the estate and the first conversation or offer there.</summary>
-    private static readonly TimeSpan MomentPatience = TimeSpan.FromSeconds(25);
+    private static readonly TimeSpan MomentPatience = TimeSpan.FromSeconds(15);
 
     private static readonly JsonNode Package = JsonNode.Parse(File.ReadAllText(PackagePath("parameters.json")))!;
 
@@ -142,7 +142,30 @@ public sealed class EstateKillTests(ITestOutputHelper output) : IDisposable
             Purchases += paid;
 
             Check();
+            if (paid > 0)
+                SettleAndStartAnew();
+
             return came;
+        }
+
+        /// <summary>
+        /// Lets one more start grant what the kill left pending, and checks it; then a new player carries on, since the next offer
+        /// of a chain comes only hours later.
+        /// </summary>
+        private void SettleAndStartAnew()
+        {
+            using (var game = ChildProcess.OfAssembly(display: null, "Dunmere.Desktop.Tests", EstatePlay.Command, path, kind))
+            {
+                Patience.Until(() => game.Errors.Count > 0 || Lines(game, EstatePlay.Started).Any());
+                Patience.Until(() => game.Errors.Count > 0 || Lines(game, EstatePlay.Saved).Skip(2).Any());
+                game.Kill();
+                Assert.Empty(game.Errors);
+                Assert.Equal([], Read(Ledger)?["Unconfirmed"]?.AsArray().Select(transaction => (string?)transaction!["Id"]) ?? []);
+                lastSaved = int.Parse(Lines(game, EstatePlay.Saved).Last());
+                Check();
+            }
+
+            StartAnew();
         }
 
         /// <summary>What the next start will load against what the runs have done.</summary>
@@ -163,8 +186,12 @@ public sealed class EstateKillTests(ITestOutputHelper output) : IDisposable
             }
             else
             {
-                // A payment that no finished save has granted yet waits in the ledger, and is granted at the next start.
-                var waiting = Read(Ledger)?["Unconfirmed"]?.AsArray().Sum(transaction => Grants[(string)transaction!["ProductId"]!]) ?? 0;
+                // A payment that no finished save has granted yet waits in the ledger, and is granted at the next start; one that
+                // a save has granted is listed there, and is only confirmed.
+                var grantedUnconfirmed = ((string?)save["PersistentPrefsUD"]?["store_granted_unconfirmed"]?["data"]?["v"] ?? "").Split('\n');
+                var waiting = Read(Ledger)?["Unconfirmed"]?.AsArray()
+                    .Where(transaction => !grantedUnconfirmed.Contains((string?)transaction!["Id"]))
+                    .Sum(transaction => Grants[(string)transaction!["ProductId"]!]) ?? 0;
                 Assert.Equal(granted, Count(save, "diamond") + waiting);
             }
         }
