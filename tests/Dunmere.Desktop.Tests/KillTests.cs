@@ -51,6 +51,29 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         Assert.Empty(folder.GetFiles("*.damaged*"));
     }
 
+    [Fact]
+    public void A_kill_after_the_orchard_gate_s_hinges_are_paid_leaves_a_game_that_takes_their_stars_once()
+    {
+        var kills = LongTests.AreOn ? 20 : 2;
+        for (var kill = 0; kill < kills; kill++)
+        {
+            var round = folder.CreateSubdirectory($"hinges{kill}").FullName;
+            using (var paying = ChildProcess.OfAssembly(display: null, "Dunmere.Desktop.Tests", HingesPayment.Command, round))
+            {
+                Patience.Until(() => paying.Errors.Count > 0 || paying.Output.Contains(HingesPayment.Paid));
+                KillWithin(TimeSpan.FromMilliseconds(300), paying);
+            }
+
+            // The pay line plays again if the kill cut it off, and must not take the stars a second time.
+            using var restarted = ChildProcess.OfAssembly(display: null, "Dunmere.Desktop.Tests", HingesPayment.Command, round);
+            Patience.Until(() => restarted.Errors.Count > 0 || restarted.Output.Any(line => line.StartsWith(HingesPayment.Settled, StringComparison.Ordinal)));
+            Assert.Empty(restarted.Errors);
+            Assert.Equal(
+                HingesPayment.Settled + "2 Abandoned 70 Abandoned",
+                restarted.Output.Single(line => line.StartsWith(HingesPayment.Settled, StringComparison.Ordinal)));
+        }
+    }
+
     public void Dispose() => folder.Delete(recursive: true);
 
     private void KillWithin(TimeSpan span, ChildProcess game)

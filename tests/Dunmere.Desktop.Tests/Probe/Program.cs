@@ -1,6 +1,6 @@
 namespace Dunmere.Desktop.Tests;
 
-/// <summary>What the tests run in a process of its own: the test card, the <see cref="WidgetCard"/>, or <see cref="EndlessPlay"/>.</summary>
+/// <summary>What the tests run in a process of its own: the test card, the <see cref="WidgetCard"/>, <see cref="EndlessPlay"/>, <see cref="EstatePlay"/> or <see cref="HingesPayment"/>.</summary>
 internal static class Program
 {
     private static void Main(string[] arguments)
@@ -9,6 +9,8 @@ internal static class Program
             EndlessPlay.Run(dataFolder);
         else if (arguments is [EstatePlay.Command, var estateFolder, var kind])
             EstatePlay.Run(estateFolder, kind);
+        else if (arguments is [HingesPayment.Command, var storyFolder])
+            HingesPayment.Run(storyFolder);
         else if (arguments is [WidgetCard.Command, var folder])
             Show(WidgetCard.Build, folder);
         else if (arguments is [DialogueCard.Command, var dialogueFolder])

@@ -24,9 +24,11 @@ public sealed class LayerSpot : Component
     /// <summary>The message's hold on its place while it shows.</summary>
     public LayerClaim? Claim => claim;
 
-    protected override void OnCreate() => label = Get<WorldLabel>();
+    /// <summary>Whether the message shows but has no place yet, and so is out of sight.</summary>
+    public bool IsWaiting => claim?.IsWaiting == true;
 
-    protected override void OnLateUpdate()
+    /// <summary>Finds the message its place now rather than at the end of the frame, so that its owner knows whether it waits.</summary>
+    public void Settle()
     {
         if (content is { IsActive: false })
         {
@@ -62,6 +64,10 @@ public sealed class LayerSpot : Component
 
         Show(!claim.IsWaiting);
     }
+
+    protected override void OnCreate() => label = Get<WorldLabel>();
+
+    protected override void OnLateUpdate() => Settle();
 
     protected override void OnDisable() => Leave();
 

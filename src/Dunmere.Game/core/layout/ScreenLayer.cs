@@ -10,6 +10,8 @@ public static class ScreenLayer
     private static readonly List<LayerKeepOut> keepOuts = [];
     private static readonly List<Rect> keptOut = [];
     private static readonly List<LayerClaim> claims = [];
+    private const int FirstOrders = int.MaxValue / 2;
+
     private static int nextOrder;
     private static int keptOutFrame = -1;
 
@@ -20,10 +22,18 @@ public static class ScreenLayer
     public static float Gap => MathF.Max(4, MathF.Min(Screen.Size.X, Screen.Size.Y) / 54);
 
     /// <summary>Takes a place for a message that has just come up; it settles at its first <see cref="LayerClaim.Settle"/>.</summary>
-    public static LayerClaim Claim(LayerMoves moves, float leastScale = 1)
+    /// <param name="moves">The ways it may move from its home.</param>
+    /// <param name="leastScale">How far it may shrink when there is no room for all of it.</param>
+    /// <param name="goesFirst">For news of trouble, such as a full disk: it comes before every other message but those like it.</param>
+    public static LayerClaim Claim(LayerMoves moves, float leastScale = 1, bool goesFirst = false)
     {
-        var claim = new LayerClaim(nextOrder++, moves, leastScale);
-        claims.Add(claim);
+        var claim = new LayerClaim(goesFirst ? nextOrder++ - FirstOrders : nextOrder++, moves, leastScale);
+        var index = claims.FindLastIndex(other => other.Order < claim.Order) + 1;
+        claims.Insert(index, claim);
+
+        // Those after it may now stand in its way.
+        for (var i = index + 1; i < claims.Count; i++)
+            claims[i].MustSearch = true;
         return claim;
     }
 

@@ -8,7 +8,7 @@ public sealed class Toast : Component
     private const float ShortestDuration = 0.5f;
 
     // In pixels. Each line asks the screen layer for its place from the lowest, so that lines stack over the first one and
-    // keep clear of the joystick and of the other messages.
+    // keep clear of the joystick; they tell of trouble, so other messages make way for them.
     private const float SideMargin = 25;
     private const float LowestLineFromBottom = 45;
     private const float LineHeight = 55;
@@ -100,7 +100,7 @@ public sealed class Toast : Component
             foreach (var line in newLogs)
             {
                 logs.Add(line with { StartTime = GameTime.RealNow });
-                places.Add(ScreenLayer.Claim(LayerMoves.UpOrDown));
+                places.Add(ScreenLayer.Claim(LayerMoves.UpOrDown, goesFirst: true));
             }
 
             newLogs.Clear();

@@ -1,3 +1,4 @@
+using Morvane.Engine.UI;
 using Morvane.UI;
 
 namespace Lobby;
@@ -61,7 +62,8 @@ public sealed class MapTaps : Component, IClickableContainer
         camera.OnZoom -= OnPinch;
     }
 
-    private void OnDown(Vector3 point) => landedAt = point;
+    // The camera hears presses on buttons too, so that a drag may start on one; a tap there is the button's alone.
+    private void OnDown(Vector3 point) => landedAt = UserInterface.IsUnderPointer ? null : point;
 
     private void OnPinch() => landedAt = null;
 

@@ -19,6 +19,9 @@ public sealed class NotificationPanel : Component, INotificationPanel
     [SceneData] private CanvasGroup canvasGroup = null!;
     [SceneData] private Tweener tweener = null!;
 
+    /// <summary>Where the banner finds room among the other messages; an alert that has to wait starts its time once it shows.</summary>
+    [SceneData] private LayerSpot? place;
+
     private bool isShowing;
 
     public void ShowAlert(string? text, Sprite? sprite)
@@ -47,6 +50,21 @@ public sealed class NotificationPanel : Component, INotificationPanel
         imageAlertText.SceneObject.SetActive(hasIcon);
         alertImage.SceneObject.SetActive(hasIcon);
         container.SetActive(true);
+        place?.Settle();
+        if (place is { IsWaiting: true })
+            StartRoutine(WaitForRoom());
+        else
+            Tweens.Delay(SceneObject, tweener.Duration * RunsPerAlert, End).InRealTime(tweener.RealTime);
+    }
+
+    private IEnumerator WaitForRoom()
+    {
+        while (place is { IsWaiting: true })
+        {
+            tweener.Replay();
+            yield return null;
+        }
+
         Tweens.Delay(SceneObject, tweener.Duration * RunsPerAlert, End).InRealTime(tweener.RealTime);
     }
 

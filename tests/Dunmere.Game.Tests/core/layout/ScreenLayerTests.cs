@@ -35,6 +35,8 @@ public sealed class ScreenLayerTests
         Toast.Log(News, Toast.LogLevel.Warning, 10);
         game.StepSeconds(0.3);
 
+        var claims = string.Join("; ", ScreenLayer.Claims.Select(claim => $"{claim.Place}{(claim.IsWaiting ? " waiting" : "")}"));
+        Assert.True(Overlay.Items.Any(item => item.Text == News), $"the toast waits; the layer holds {claims}");
         var hint = Scenes.Find<UpgradeLocationTutorial>()!.SceneObject.FindInChildren<WorldLabel>()!;
         var shown = new Dictionary<string, Rect>
         {
@@ -48,7 +50,6 @@ public sealed class ScreenLayerTests
         Assert.All(shown, message => Assert.True(window.Intersect(message.Value) == message.Value, $"{message.Key} at {message.Value} leaves {window}"));
         Assert.Empty(game.CutOffTexts());
 
-        var claims = string.Join("; ", ScreenLayer.Claims.Select(claim => $"{claim.Place}{(claim.IsWaiting ? " waiting" : "")}"));
         var clear = HudButtonsAndBars().Append((Name: "the harvester", Area: Harvester())).ToList();
         foreach (var (name, area) in shown)
         {
@@ -61,7 +62,8 @@ public sealed class ScreenLayerTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(960, 540)]
-    public void The_hud_buttons_stand_clear_of_the_market_stall_and_the_workshop(int width, int height)
+    [InlineData(300, 900)]
+    public void The_hud_buttons_stand_clear_of_each_other_and_of_the_market_stall_and_the_workshop(int width, int height)
     {
         using var game = StartSmall();
         game.Pointer.Resize(width, height);
@@ -73,10 +75,19 @@ public sealed class ScreenLayerTests
             .Select(mesh => (Name: $"{mesh.SceneObject}", Area: OnScreen(mesh.Bounds)))
             .ToList();
         Assert.True(buildings.Count >= 2, "no buildings in the yard");
-        var tasks = HudButtonsAndBars().Where(thing => thing.Name.EndsWith("/Tasks", StringComparison.Ordinal)).ToList();
-        Assert.NotEmpty(tasks);
-        Assert.All(buildings, building => Assert.All(tasks, part => Assert.False(
-            part.Area.Overlaps(building.Area), $"the Tasks button at {part.Area} lies over {building.Name} at {building.Area}")));
+        var buttons = HudButtonsAndBars().Where(thing => thing.Name.Contains("/Hud/", StringComparison.Ordinal) || thing.Name.StartsWith("Hud/", StringComparison.Ordinal)).ToList();
+        Assert.Contains(buttons, thing => thing.Name.EndsWith("/Tasks", StringComparison.Ordinal));
+        Assert.All(buildings, building => Assert.All(buttons, part => Assert.False(
+            part.Area.Overlaps(building.Area), $"{part.Name} at {part.Area} lies over {building.Name} at {building.Area}")));
+
+        // Image by image, for a bar with its stars is no rectangle.
+        var images = HudButtonsAndBars().Select(thing => (Piece: PieceOf(thing.Name), thing.Name, thing.Area)).ToList();
+        Assert.True(images.Select(image => image.Piece).Distinct().Count() >= 8, string.Join(", ", images.Select(image => image.Piece).Distinct()));
+        foreach (var image in images)
+        {
+            Assert.All(images.Where(other => other.Piece != image.Piece), other => Assert.False(
+                image.Area.Overlaps(other.Area), $"{image.Name} at {image.Area} lies on {other.Name} at {other.Area}"));
+        }
     }
 
     [Fact]
@@ -99,6 +110,25 @@ public sealed class ScreenLayerTests
     }
 
     [Fact]
+    public void A_task_notice_that_has_to_wait_for_room_still_shows_for_its_three_seconds()
+    {
+        using var game = StartSmall();
+        var wall = UiRect.CreateObject("Wall", Scenes.Find<QuestNotificator>()!.Transform.Parent);
+        UiRect.Of(wall.Add<LayerKeepOut>()).FillParent();
+        S.Require<QuestNotificator>().NotifyQuestComplete(S.Require<QuestManager>().CurrentQuests.Values.First());
+        game.StepSeconds(5);
+        Assert.DoesNotContain("Task done!", game.VisibleTexts());
+
+        wall.Destroy();
+        game.Step(2);
+        Assert.Contains("Task done!", game.VisibleTexts());
+        game.StepSeconds(2.8);
+        Assert.Contains("Task done!", game.VisibleTexts());
+        game.StepSeconds(0.3);
+        Assert.DoesNotContain("Task done!", game.VisibleTexts());
+    }
+
+    [Fact]
     public void Toasts_stack_upwards_and_keep_off_the_joystick_while_it_is_held()
     {
         using var game = StartSmall();
@@ -117,16 +147,25 @@ public sealed class ScreenLayerTests
         Assert.All(lines, line => Assert.False(line.Overlaps(ring), $"a toast at {line} lies on the joystick at {ring}"));
     }
 
-    /// <summary>What the player taps or reads on the HUD, found by what it shows: every image of its buttons and bars.</summary>
-    private static IEnumerable<(string Name, Rect Area)> HudButtonsAndBars() => Scenes.FindAll<Image>()
-        .Where(image => image is { Enabled: true, Color.A: > 0 } && image.SceneObject.IsActive)
+    /// <summary>What the player taps or reads on the HUD, found by what it shows: every image and caption of its buttons and bars.</summary>
+    private static IEnumerable<(string Name, Rect Area)> HudButtonsAndBars() => Scenes.FindAll<Graphic>()
+        .Where(shown => shown is Image { Color.A: > 0 } or Label { Text.Length: > 0 })
+        .Where(shown => shown.Enabled && shown.SceneObject.IsActive)
         .Where(image => $"/{image.SceneObject}" is var path
             && (path.Contains("/Hud/", StringComparison.Ordinal) || path.Contains("/Icons/", StringComparison.Ordinal)
                 || path.Contains("/TopPanel/", StringComparison.Ordinal))
             && !MessagesOfTheHud.Any(message => path.Contains(message, StringComparison.Ordinal)))
         .Select(image => (Name: ButtonOf(image), Area: UiRect.Of(image).ScreenRect));
 
-    private static string ButtonOf(Image image) =>
+    /// <summary>The HUD's own part that a button or bar belongs to: "Tasks", "TopPanel", the offers' column.</summary>
+    private static string PieceOf(string path)
+    {
+        var segments = path.Split('/');
+        var root = Array.FindIndex(segments, segment => segment is "Hud" or "Icons" or "TopPanel");
+        return root >= 0 && root + 1 < segments.Length ? $"{segments[root]}/{segments[root + 1]}" : path;
+    }
+
+    private static string ButtonOf(Graphic image) =>
         $"{image.FindInParents<Button>()?.SceneObject ?? image.SceneObject}";
 
     /// <summary>The harvester and its trailer, measured from what is drawn of them.</summary>

@@ -204,4 +204,34 @@ public sealed class LocationTests
 
         public void Leave() => LeaveEvent?.Invoke(this);
     }
+
+    [Theory]
+    [InlineData(Playfield.Workshop, 960, 540)]
+    [InlineData(Playfield.Garage, 960, 540)]
+    [InlineData(Playfield.Gate, 960, 540)]
+    [InlineData(Playfield.Workshop, 540, 960)]
+    public void A_zone_s_view_keeps_the_harvester_clear_of_the_hud(string zone, int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.DriveTo(zone);
+        game.Click("Body/Close");
+        game.StepSeconds(3);
+
+        var camera = Camera.Main!;
+        var body = new[] { new Vector3(-1, 0.3f, -1), new Vector3(1, 0.3f, -1), new Vector3(-1, 1.6f, 1), new Vector3(1, 1.6f, 1) }
+            .Select(corner => camera.WorldToScreenPoint(Playfield.Harvester.Position + corner))
+            .Select(point => new Vector2(point.X, point.Y))
+            .ToList();
+        var min = body.Aggregate(Vector2.Min);
+        var harvester = new Rect(min, body.Aggregate(Vector2.Max) - min);
+        var hud = Scenes.FindAll<Image>()
+            .Where(image => image is { Enabled: true, Color.A: > 0 } && $"/{image.SceneObject}".Contains("/Hud/", StringComparison.Ordinal)
+                && !$"{image.SceneObject}".Contains("/Joystick", StringComparison.Ordinal))
+            .Select(UiRect.Of)
+            .ToList();
+        Assert.NotEmpty(hud);
+        Assert.All(hud, thing => Assert.False(
+            thing.ScreenRect.Overlaps(harvester), $"the harvester at {harvester} lies under {thing.SceneObject} at {thing.ScreenRect}"));
+    }
 }

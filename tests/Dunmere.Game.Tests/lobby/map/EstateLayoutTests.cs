@@ -15,7 +15,7 @@ public sealed class EstateLayoutTests
     [InlineData(540, 960)]
     [InlineData(960, 540)]
     [InlineData(300, 900)]
-    public void The_estates_buttons_keep_clear_of_each_other_of_Mauds_intro_and_of_the_look_panel(int width, int height)
+    public void Maud_welcomes_a_new_player_in_sight_and_the_estates_buttons_keep_clear_of_her_words_of_each_other_and_of_the_look_panel(int width, int height)
     {
         using var game = StartSmall();
         game.Pointer.Resize(width, height);
@@ -36,6 +36,8 @@ public sealed class EstateLayoutTests
         }
 
         Assert.Empty(game.CutOffTexts());
+        var maud = EstateTrip.Camera.PlayerCamera.WorldToScreenPoint(Scenes.FindByName("Maud")!.Transform.Position);
+        Assert.True(new Rect(Vector2.Zero, Screen.Size).Contains(new Vector2(maud.X, maud.Y)), $"Maud welcomes the player from {maud}, out of sight");
 
         game.EndConversations();
         game.ClosePopups();

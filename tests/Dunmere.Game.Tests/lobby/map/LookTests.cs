@@ -1,5 +1,6 @@
 using Lobby;
 using Morvane.Engine.UI;
+using Morvane.UI;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
 namespace Dunmere.Game.Tests.LobbyMap;
@@ -46,6 +47,31 @@ public sealed class LookTests
         game.Step(5);
         Assert.Equal("manor_timber", Manor.ActiveState);
         Assert.Equal("manor_timber", Picture);
+    }
+
+    [Fact]
+    public void A_tap_on_a_button_that_lies_over_the_manor_is_the_button_s_alone()
+    {
+        using var game = StartSmall();
+        game.WalkToEstate();
+        var manor = Scenes.FindAll<ClickableComponent>().First(clickable => clickable.SceneObject.Name == "Manor");
+        var button = Scenes.Find<RumPopupButton>()!;
+        var camera = EstateTrip.Camera.PlayerCamera;
+
+        // Slide the map until the manor lies under the star counter.
+        var centre = UiRect.Of(button).ScreenRect.Center;
+        var under = camera.ScreenToWorldPoint(new Vector3(centre, 10));
+        var middle = camera.ScreenToWorldPoint(new Vector3(Screen.Size / 2, 10));
+        var target = new SceneObject("Target").Transform;
+        target.Position = manor.Transform.Position + new Vector3(0, 1.5f, 0) - (under - middle);
+        EstateTrip.Camera.FocusOnObject(target);
+        game.Step(2);
+        var screen = camera.WorldToScreenPoint(manor.Transform.Position + new Vector3(0, 1.5f, 0));
+        Assert.True(UiRect.Of(button).ScreenRect.Contains(new Vector2(screen.X, screen.Y)), $"the manor at {screen} is not under the counter");
+
+        game.Click(button);
+        game.StepSeconds(1);
+        Assert.False(Panel.IsActive);
     }
 
     internal static void TapManor(TestGame game)

@@ -67,7 +67,7 @@ public sealed class ConversationFlowTests : IDisposable
         game.Step(3);
         Continue();
         Continue();
-        game.Step(3);
+        game.StepSeconds(ResponseButton.SettleSeconds);
         var choice = window.dialogue.responseMenu.buttons[0]!;
         Assert.Equal("50", choice.priceText!.Text);
 

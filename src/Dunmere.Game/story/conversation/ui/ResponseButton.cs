@@ -5,6 +5,12 @@ namespace Colloquy;
 /// <summary>One choice of the response menu, with its price when the choice costs gold.</summary>
 public class ResponseButton : Component
 {
+    /// <summary>
+    /// Real seconds after it appears in which a choice takes no click: the press that brings a line's text in at once shows
+    /// the choices under the pointer, and the second press of a quick double press would answer a line not yet read.
+    /// </summary>
+    public const double SettleSeconds = 0.3;
+
     [SceneData] public Button? button;
     [SceneData] public Label? label;
     [SceneData] public SceneObject? priceContainer;
@@ -15,6 +21,9 @@ public class ResponseButton : Component
 
     public bool visible;
     public Response? response;
+
+    /// <summary>When the choice was last offered, in real seconds.</summary>
+    public double offeredAt = double.NegativeInfinity;
 
     /// <summary>Receives the click as the named message "OnClick".</summary>
     public Transform? target;
@@ -94,6 +103,9 @@ public class ResponseButton : Component
     /// <summary>Bound to the button's click in the scene.</summary>
     public void OnClick()
     {
+        if (GameTime.RealNow - offeredAt < SettleSeconds)
+            return;
+
         if (target.IsAlive() && !target.SceneObject.Send("OnClick", response))
             Log.Error($"{Name}: nothing on {target.SceneObject} takes \"OnClick\".");
     }

@@ -125,6 +125,7 @@ public sealed class ResponseMenuControls : AbstractUIResponseMenuControls
             button.SetPrice(response.destinationEntry.price);
         button.SetFormattedText(response.formattedText);
         button.response = response;
+        button.offeredAt = GameTime.RealNow;
         button.SceneObject.SetActive(true);
     }
 

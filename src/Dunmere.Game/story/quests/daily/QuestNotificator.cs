@@ -19,6 +19,9 @@ public sealed class QuestNotificator : Component
     /// <summary>Seconds of game time that the banner stays.</summary>
     [SceneData] private int notificationDuration = 3;
 
+    /// <summary>Where the banner finds room among the other messages; one that has to wait starts its time once it shows.</summary>
+    [SceneData] private LayerSpot? place;
+
     /// <summary>The number on the badge; 0 while it is hidden.</summary>
     public int NewQuestCount => int.TryParse(newQuestCounter.Text, out var count) ? count : 0;
 
@@ -28,7 +31,11 @@ public sealed class QuestNotificator : Component
     {
         questView.Setup(quest);
         container.SetActive(true);
-        Tweens.Delay(SceneObject, notificationDuration, () => container.SetActive(false));
+        place?.Settle();
+        if (place is { IsWaiting: true })
+            StartRoutine(WaitForRoom());
+        else
+            Tweens.Delay(SceneObject, notificationDuration, Hide);
     }
 
     public void NotifyAboutNewQuest()
@@ -50,4 +57,14 @@ public sealed class QuestNotificator : Component
         SceneComponentProvider.RegisterComponent(this);
         ClearNewQuestsNotificator();
     }
+
+    private IEnumerator WaitForRoom()
+    {
+        while (place is { IsWaiting: true })
+            yield return null;
+
+        Tweens.Delay(SceneObject, notificationDuration, Hide);
+    }
+
+    private void Hide() => container.SetActive(false);
 }
