@@ -1,6 +1,9 @@
 namespace Dunmere.Desktop.Tests;
 
-/// <summary>What the tests run in a process of its own: the test card, the <see cref="WidgetCard"/>, <see cref="EndlessPlay"/>, <see cref="EstatePlay"/> or <see cref="HingesPayment"/>.</summary>
+/// <summary>
+/// What the tests run in a process of its own: the test card, the <see cref="WidgetCard"/>, <see cref="EndlessPlay"/>,
+/// <see cref="EstatePlay"/> or <see cref="HingesPayment"/>.
+/// </summary>
 internal static class Program
 {
     private static void Main(string[] arguments)
