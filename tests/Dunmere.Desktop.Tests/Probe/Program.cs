@@ -1,12 +1,17 @@
 namespace Dunmere.Desktop.Tests;
 
-/// <summary>What the tests run in a process of its own: the test card, the <see cref="WidgetCard"/>, <see cref="EndlessPlay"/> or <see cref="HingesPayment"/>.</summary>
+/// <summary>
+/// What the tests run in a process of its own: the test card, the <see cref="WidgetCard"/>, <see cref="EndlessPlay"/>,
+/// <see cref="EstatePlay"/> or <see cref="HingesPayment"/>.
+/// </summary>
 internal static class Program
 {
     private static void Main(string[] arguments)
     {
         if (arguments is [EndlessPlay.Command, var dataFolder])
             EndlessPlay.Run(dataFolder);
+        else if (arguments is [EstatePlay.Command, var estateFolder, var kind])
+            EstatePlay.Run(estateFolder, kind);
         else if (arguments is [HingesPayment.Command, var storyFolder])
             HingesPayment.Run(storyFolder);
         else if (arguments is [WidgetCard.Command, var folder])

@@ -250,6 +250,10 @@ public sealed class DamagedFolderTests(ITestOutputHelper output)
         if (damaged == Definitions)
             game.TolerateError("");
 
+        // A rules copy cut short reads as defaults this run: a feature whose rules are missing says so, and stays away.
+        if (damaged == GameParameters.FILENAME)
+            game.TolerateError("parameters are not usable");
+
         game.StepUntil(() => IsOnField || ShowsLoadingError, what: $"a start with {damaged} damaged ends");
         Assert.Equal(damaged == Definitions, ShowsLoadingError);
         if (IsOnField)

@@ -38,6 +38,34 @@ public sealed class FailedSaveTests
     }
 
     [Fact]
+    public void A_purchase_whose_grant_was_saved_but_whose_confirmation_a_kill_cut_off_is_not_granted_again()
+    {
+        var store = new ScriptedStore();
+        using var game = TestGame.Start(host => host.Services.Set<IStore>(store));
+        var before = game.Count("diamond");
+        game.NewController<RealCurrencyProductController>("gem_pack_1").TryPurchseProduct();
+        store.Answer(StoreOutcome.Paid);
+
+        // The store hears the confirmation as soon as the save holding the grant has finished: that save is the one to keep.
+        game.StepUntil(() => store.Pending.Count == 0);
+        var grantSaved = File.ReadAllBytes(game.DataPath(SaveFile));
+        game.StepSeconds(2);
+        Assert.Equal(before + 20, game.Count("diamond"));
+
+        // A kill at that moment leaves the save, and the payment unconfirmed at the store.
+        game.Restart(() =>
+        {
+            File.WriteAllBytes(game.DataPath(SaveFile), grantSaved);
+            store.Pending.Add(ScriptedStore.Payment("gem_pack_1"));
+        });
+        game.StepSeconds(2);
+        Assert.Equal((before + 20, 0), (game.Count("diamond"), store.Pending.Count));
+
+        game.Restart();
+        Assert.Equal(before + 20, game.Count("diamond"));
+    }
+
+    [Fact]
     public void The_no_room_notice_comes_once_when_saving_fails_and_again_only_after_a_save_has_succeeded()
     {
         using var game = TestGame.Start();

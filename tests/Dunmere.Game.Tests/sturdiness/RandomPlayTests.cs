@@ -2,6 +2,7 @@ using Levels;
 using Lobby;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
+using Morvane.SceneLoading;
 using Morvane.UI.Popups;
 using Xunit.Abstractions;
 
@@ -43,14 +44,24 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
             IsRegular = isRegular,
             FrameTime = TestGame.FrameTime * (isRegular ? 6 : 1),
         };
-        while (player.Frames < FramesPerSeed)
+        try
         {
-            player.Play(FramesBetweenChecks);
-            AssertPlayable(game, $"after {player.Frames} frames");
+            while (player.Frames < FramesPerSeed)
+            {
+                player.Play(FramesBetweenChecks);
+                AssertPlayable(game, $"after {player.Frames} frames");
+            }
+        }
+        catch
+        {
+            output.WriteLine($"The last gestures: {player.Journal}");
+            throw;
         }
 
-        output.WriteLine($"{player.Frames} frames, {player.Restarts} restarts; saw {string.Join(", ", player.Seen.Order())}");
-        Assert.NotEmpty(player.Seen);
+        output.WriteLine(
+            $"{player.Frames} frames, {player.FramesOnEstate} of them on the estate; {player.Trips} trips, {player.Restarts} restarts; "
+            + $"saw {string.Join(", ", player.Seen.Order())}");
+        Assert.Contains("Estate", player.Seen);
     }
 
     /// <summary>Money for every upgrade and truck, and open roads on the map.</summary>
@@ -81,7 +92,15 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
         var plainPlayer = new ScriptedPlayer(game.Pointer) { BuysUpgrades = false, Travels = false };
         for (var tries = 0; tries < 5; tries++)
         {
-            game.PlayUntil(() => IsFieldFree, plainPlayer, seconds: 30, $"the field is free, before {what}");
+            try
+            {
+                game.PlayUntil(() => IsFieldFree, plainPlayer, seconds: 30, $"the field is free, before {what}");
+            }
+            catch (TimeoutException timeout)
+            {
+                throw new TimeoutException($"{timeout.Message}\nThe game stands at: {Standing()}", timeout);
+            }
+
             if (check())
                 return;
 
@@ -90,6 +109,15 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
 
         Assert.Fail($"Never: {what}. The harvester stands at {Playfield.Harvester.Position}.");
     }
+
+    /// <summary>Where the game stands, for a failure's message.</summary>
+    private static string Standing() =>
+        $"scene {Scenes.Active.Name}, loading {SceneLoaderManager.Instance?.IsLoading}, popup {Playfield.Popup?.Name ?? "none"}, dialog {PopupAnswers.SystemDialogWayOut() is not null}, "
+        + $"conversation {(Talk.IsOn ? Talk.LastTitle : "none")}, "
+        + $"opening {D.Require<IPopupManager>().IsPopupOpenedOrOpening}, time scale {GameTime.Scale}, "
+        + string.Join(", ", Scenes.FindAll<EstateRoad>().Select(road =>
+            $"road {road.Name} active {road.IsActiveAndEnabled} reachable {InterfaceActions.IsReachable(road)} "
+            + $"under {UserInterface.GraphicAt(UiRect.Of(road).ScreenRect.Center)?.SceneObject}"));
 
     private static bool DrivesOff(TestGame game, Vector2 direction)
     {
@@ -105,7 +133,9 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
         game.Step();
         return HasLeft();
 
-        bool HasLeft() => Vector2.Dot(Playfield.Ground(Playfield.Harvester.Position) - start, direction) > 1;
+        // A road or a relaunch may take the field away meanwhile; the next try finds it again.
+        bool HasLeft() =>
+            S.DI<MovableBehaviour>() is { } harvester && Vector2.Dot(Playfield.Ground(harvester.Transform.Position) - start, direction) > 1;
     }
 
     private static bool AnswersEscape(TestGame game)

@@ -2,16 +2,22 @@ using Dunmere.StandIns;
 using Lobby;
 using Morvane.Engine.Hosting;
 using Morvane.Engine.UI;
+using Morvane.SceneLoading;
 
 namespace Dunmere.TestKit;
 
-/// <summary>Does at random whatever a pointer, the Escape key and a window allow, on a network that comes and goes.</summary>
+/// <summary>
+/// Does at random whatever a pointer, the Escape key and a window allow, on a network that comes and goes: on the field,
+/// on the estate and in its conversations, and on the road between the two.
+/// </summary>
 public sealed class RandomPlayer(TestGame game, int seed)
 {
     private static readonly string[] Zones = [Playfield.Stall, Playfield.Workshop, Playfield.Garage, Playfield.Gate];
 
     private readonly Random random = new(seed);
     private readonly HashSet<string> seen = [];
+    private readonly Queue<string> journal = [];
+    private bool wasOnEstate;
 
     /// <summary>Keeps off the buttons that leave the game or pay, and so meets what only a long, unpaid session brings.</summary>
     public bool IsRegular { get; init; }
@@ -24,8 +30,24 @@ public sealed class RandomPlayer(TestGame game, int seed)
     /// <summary>How often it has left the game by the exit popup, and launched it again.</summary>
     public int Restarts { get; private set; }
 
-    /// <summary>The names of the popups and dialogs that it has had before it.</summary>
+    /// <summary>How often it has taken the road from one scene to the other.</summary>
+    public int Trips { get; private set; }
+
+    /// <summary>The frames that it has played on the estate.</summary>
+    public int FramesOnEstate { get; private set; }
+
+    /// <summary>
+    /// The names of the popups and dialogs that it has had before it, "Estate" once it has been there, and each conversation
+    /// that it has been in as "talk:" and its title.
+    /// </summary>
     public IReadOnlySet<string> Seen => seen;
+
+    /// <summary>Its last gestures and mishaps, by frame, oldest first: for the message of a test that failed.</summary>
+    public string Journal => string.Join(", ", journal);
+
+    /// <summary>On the estate, once it has loaded.</summary>
+    public static bool IsOnEstate =>
+        Scenes.Active.Name == "Estate" && Scenes.Find<SceneLoaderManager>() is { IsLoading: false } && Scenes.Find<EstateRoad>() is not null;
 
     private ScriptedInput Pointer => game.Pointer;
 
@@ -39,7 +61,11 @@ public sealed class RandomPlayer(TestGame game, int seed)
         var end = Frames + frames;
         while (Frames < end)
         {
-            var gesture = IsFieldCovered ? ChooseInPopup() : ChooseInField();
+            var gesture = IsFieldCovered ? ChooseInPopup()
+                : Talk.IsOn ? ChooseInConversation()
+                : IsOnEstate ? ChooseOnEstate()
+                : ChooseInField();
+            Note(gesture.GetType().Name.Split('>')[0].TrimStart('<'));
             while (Frames < end && gesture.MoveNext() && !App.IsQuitRequested)
                 Step();
 
@@ -52,11 +78,40 @@ public sealed class RandomPlayer(TestGame game, int seed)
 
     private IEnumerator ChooseInField() => random.Next(100) switch
     {
-        < 12 => Drive(zone: null),
+        < 8 => TakeRoad("Estate"),
+        < 16 => Drive(zone: null),
         < 32 => Drive(Pick(Zones)),
         < 60 => ClickControl(),
         _ => ChooseAnywhere(),
     };
+
+    private IEnumerator ChooseOnEstate() => random.Next(100) switch
+    {
+        < 2 => TakeRoad("Fields"),
+        < 50 => ClickControl(),
+        _ => ChooseAnywhere(),
+    };
+
+    /// <summary>Mostly reads on, as a player does; sometimes taps, drags or presses Escape in the middle of a line.</summary>
+    private IEnumerator ChooseInConversation() => random.Next(100) switch
+    {
+        < 60 when ScriptedPlayer.ConversationButtons() is { Count: > 0 } buttons =>
+            Click(UiRect.Of(buttons[random.Next(buttons.Count)]).ScreenRect.Center),
+        < 75 => Idle(frames: random.Next(1, 60)),
+        _ => ChooseAnywhere(),
+    };
+
+    /// <summary>Presses the road's button to the other scene, if it can be reached.</summary>
+    private IEnumerator TakeRoad(string name)
+    {
+        var road = Scenes.FindAll<EstateRoad>().Find(each => each.Name == name && each.IsActiveAndEnabled);
+        if (road is null || !InterfaceActions.IsReachable(road))
+            return Idle(frames: 1);
+
+        Trips++;
+        Note($"road to {name}");
+        return Click(UiRect.Of(road).ScreenRect.Center, hammers: false);
+    }
 
     private IEnumerator ChooseInPopup() => random.Next(100) < 50 ? ClickControl() : ChooseAnywhere();
 
@@ -70,6 +125,13 @@ public sealed class RandomPlayer(TestGame game, int seed)
         _ => Idle(frames: random.Next(10) == 0 ? 300 : random.Next(1, 40)),
     };
 
+    private void Note(string what)
+    {
+        journal.Enqueue($"{Frames}:{what}");
+        if (journal.Count > 40)
+            journal.Dequeue();
+    }
+
     private void Step()
     {
         Interrupt();
@@ -77,6 +139,17 @@ public sealed class RandomPlayer(TestGame game, int seed)
         Frames++;
         if ((Dialog?.Name ?? Playfield.Popup?.Name) is { } name)
             seen.Add(name);
+        if (Talk.IsOn)
+            seen.Add($"talk:{Talk.LastTitle}");
+        var isOnEstate = IsOnEstate;
+        if (isOnEstate != wasOnEstate)
+            Note(isOnEstate ? "on the estate" : "off the estate");
+        wasOnEstate = isOnEstate;
+        if (isOnEstate)
+        {
+            FramesOnEstate++;
+            seen.Add("Estate");
+        }
     }
 
     /// <summary>What can befall a gesture half way.</summary>
@@ -85,18 +158,23 @@ public sealed class RandomPlayer(TestGame game, int seed)
         switch (random.Next(600))
         {
             case 0:
+                Note("Escape key");
                 Pointer.PressKey(Key.Escape);
                 break;
             case 1:
+                Note("resized");
                 Pointer.Resize(random.Next(200, 2000), random.Next(200, 2000));
                 break;
             case 2:
+                Note("upright");
                 Pointer.Resize(540, 960);
                 break;
             case 3:
+                Note("unfocused");
                 Pointer.SetFocused(false);
                 break;
             case 4:
+                Note("network");
                 game.Host.Services.Set<INetworkStatus>(new NetworkSwitch { IsOnline = random.Next(3) > 0 });
                 break;
             case < 12:
@@ -133,10 +211,10 @@ public sealed class RandomPlayer(TestGame game, int seed)
     }
 
     /// <summary>Now and then hammers on the spot, faster than any popup can come or go.</summary>
-    private IEnumerator Click(Vector2 place)
+    private IEnumerator Click(Vector2 place, bool hammers = true)
     {
         yield return null;
-        for (var clicks = random.Next(4) == 0 ? random.Next(2, 6) : 1; clicks > 0; clicks--)
+        for (var clicks = hammers && random.Next(4) == 0 ? random.Next(2, 6) : 1; clicks > 0; clicks--)
         {
             Pointer.Press(place);
             yield return null;

@@ -1,3 +1,4 @@
+using Colloquy;
 using Levels;
 using Lobby;
 using Morvane.Core;
@@ -8,7 +9,10 @@ using Morvane.UI.Popups;
 namespace Dunmere.TestKit;
 
 /// <summary>Plays the field with the pointer alone, on any host: call <see cref="Act"/> before every frame.</summary>
-/// <remarks>It harvests, sells when full, buys what it can afford, declines offers and travels on with three stars.</remarks>
+/// <remarks>
+/// It harvests, sells when full, buys what it can afford, declines offers and travels on with three stars. On the estate it
+/// reads through a conversation, taking the first answer, and then takes the road back to the fields.
+/// </remarks>
 public sealed class ScriptedPlayer(ScriptedInput pointer)
 {
     private const float OnPad = 0.4f;
@@ -54,6 +58,8 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
             hand.Click(decline);
         else if (Playfield.Popup is { } popup)
             Answer(popup);
+        else if (Talk.IsOn)
+            ReadOn();
         else if (Playfield.Level is null && RoadToTheFields() is { } road)
             hand.Click(road);
         else if (Playfield.Level is null || GameTime.Scale == 0 || D.Require<IPopupManager>().IsPopupOpenedOrOpening)
@@ -68,11 +74,33 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
 
     public void LetGo() => hand.Lift();
 
+    /// <summary>The buttons of the conversation on screen that the pointer can reach: its answers first, then "go on".</summary>
+    public static List<Button> ConversationButtons() =>
+    [
+        .. Scenes.FindAll<Button>()
+            .Where(button => button.IsActiveAndEnabled && button.FindInParents<DialogueUI>() is not null)
+            .Where(InterfaceActions.IsReachable)
+            .OrderBy(button => button.SceneObject.Name.StartsWith("Choice", StringComparison.Ordinal) ? 0 : 1)
+            .ThenBy(button => button.SceneObject.Name, StringComparer.Ordinal),
+    ];
+
     /// <summary>On the estate, once it has loaded and nothing stands in front: the button back to the fields.</summary>
     private static Button? RoadToTheFields() =>
         Scenes.Find<SceneLoaderManager>() is { IsLoading: false } && GameTime.Scale > 0
             ? Scenes.FindAll<EstateRoad>().Find(road => road.Name == "Fields" && road.IsActiveAndEnabled)?.Get<Button>()
             : null;
+
+    private void ReadOn()
+    {
+        if (GameTime.RealNow < nextClick || ConversationButtons() is not [var button, ..])
+        {
+            LetGo();
+            return;
+        }
+
+        hand.Click(button);
+        nextClick = GameTime.RealNow + ClickGap;
+    }
 
     private static bool CanAffordUpgrade()
     {

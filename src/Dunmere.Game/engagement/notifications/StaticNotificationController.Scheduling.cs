@@ -141,7 +141,7 @@ public static partial class StaticNotificationController
         if (!Preferences.Has(RecordsPrefsKey))
             return;
 
-        if (JSON.Parse(Preferences.GetString(RecordsPrefsKey)) is not JSONArray stored)
+        if (!JSON.TryParseComplete(Preferences.GetString(RecordsPrefsKey), out var root) || root is not JSONArray stored)
         {
             Warn($"\"{RecordsPrefsKey}\" holds no list; no notification is recorded.");
             return;

@@ -160,7 +160,8 @@ public static partial class StaticNotificationController
         if (!Preferences.Has(StoragePrefsKey))
             return;
 
-        if (JSON.Parse(Preferences.GetString(StoragePrefsKey, "{}")) is not JSONClass stored)
+        // A text cut short or spoilt reads as no object, as any other that is not one.
+        if (!JSON.TryParseComplete(Preferences.GetString(StoragePrefsKey, "{}"), out var root) || root is not JSONClass stored)
         {
             Warn($"\"{StoragePrefsKey}\" holds no object; the catalogue is registered afresh.");
             return;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Morvane.EntityModel;
 using Morvane.Event;
+using Morvane.UserData;
 
 namespace BillingModule;
 
@@ -8,6 +9,12 @@ namespace BillingModule;
 public sealed class StoreBillingProvider(IStore store) : BaseBillingProvider
 {
     private const string BoughtPreferencePrefix = "nonconsumable_bought_";
+
+    /// <summary>
+    /// The payments granted but not yet confirmed to the store, one id a line: a persistent preference, so saved with the
+    /// grant. A run that ends after that save and before the confirmation leaves the payment unconfirmed, and is not given it twice.
+    /// </summary>
+    private const string GrantedPreference = "store_granted_unconfirmed";
 
     private bool isConnectionStarted;
     private bool isConnected;
@@ -99,8 +106,16 @@ public sealed class StoreBillingProvider(IStore store) : BaseBillingProvider
             yield return null;
 
         FillPrices(Products);
+        var granted = Granted();
+        SetGranted([.. granted.Intersect(leftFromEarlierRuns.Select(transaction => transaction.Id))]);
         foreach (var transaction in leftFromEarlierRuns)
-            Deliver(transaction);
+        {
+            if (granted.Contains(transaction.Id))
+                ConfirmGranted(transaction);
+            else
+                Deliver(transaction);
+        }
+
         if (leftFromEarlierRuns.Any(transaction => PurchasedNonConsumables.Contains(transaction.ProductId)))
             D.I<GameEventManager>()?.Notify(BillingEvents.PurchasesRestored, new GameEventsArgs(this));
     }
@@ -136,9 +151,23 @@ public sealed class StoreBillingProvider(IStore store) : BaseBillingProvider
         }
 
         // Confirmed once the grant is on disk: a game that dies or cannot write before then is given it at the next start.
-        userData.AfterSave(() => store.Confirm(transaction));
+        SetGranted([.. Granted(), transaction.Id]);
+        userData.AfterSave(() => ConfirmGranted(transaction));
         OnPurchaseComplete(product, ProductKind.StorePrice);
         userData.SaveAllUserDatas();
+    }
+
+    private static List<string> Granted() =>
+        [.. (PersistentPrefsManager.Instance.IfAlive()?.Get(GrantedPreference) ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries)];
+
+    // Forced: the grant beside it is applied at once, and the two must reach the same save.
+    private static void SetGranted(List<string> ids) =>
+        PersistentPrefsManager.Instance.IfAlive()?.Set(GrantedPreference, string.Join('\n', ids.Distinct()), force: true);
+
+    private void ConfirmGranted(StoreTransaction transaction)
+    {
+        store.Confirm(transaction);
+        SetGranted([.. Granted().Where(id => id != transaction.Id)]);
     }
 
     private void ReportPayment(StoreTransaction transaction)

@@ -1,0 +1,180 @@
+using System.Diagnostics;
+using BillingModule;
+using Dunmere.StandIns;
+using Levels;
+using Lobby;
+using Microsoft.Extensions.Time.Testing;
+using Morvane.Core;
+using Morvane.Engine.Hosting;
+using Morvane.Engine.UI;
+using Morvane.EntityModel;
+using Morvane.Preloader;
+using Morvane.UserData;
+using Sales;
+
+namespace Dunmere.Desktop.Tests;
+
+/// <summary>
+/// The real game without a window, walking to the estate and playing there, at the pace of a real window, until its process
+/// is killed: it reads through the story's conversations, paying quests with the stars that it has, or buys every chain
+/// offer that opens.
+/// </summary>
+/// <remarks>
+/// Each finished save raises a mark in the persistent preferences, which starts the next: so the mark tells how old a save is.
+/// </remarks>
+internal static class EstatePlay
+{
+    public const string Command = "estate";
+
+    /// <summary>Reads the conversations and pays the quests; declines the offers.</summary>
+    public const string Story = "story";
+
+    /// <summary>Buys each chain offer, and lets the clock run on to the next; has no stars to pay a quest.</summary>
+    public const string Offers = "offers";
+
+    /// <summary>The persistent preference that counts finished saves.</summary>
+    public const string Mark = "killMark";
+
+    /// <summary>The stars that a new player of the story is given, enough for every quest.</summary>
+    public const int StoryStars = 12;
+
+    /// <summary>Printed once, before the mark that the game has loaded.</summary>
+    public const string Started = "started ";
+
+    /// <summary>Printed before the mark that a finished save holds.</summary>
+    public const string Saved = "saved ";
+
+    /// <summary>Printed as a conversation begins, before its title.</summary>
+    public const string Talking = "talking ";
+
+    /// <summary>Printed before the product whose payment is about to be accepted.</summary>
+    public const string Buying = "buying ";
+
+    /// <summary>The time between two chain offers and more.</summary>
+    private static readonly TimeSpan NextOffer = TimeSpan.FromHours(12.5);
+
+    private static int Stars => PlayerProgress.Resource("star").Value;
+
+    private static PersistentPrefsManager Prefs => PersistentPrefsManager.Instance;
+
+    public static void Run(string dataFolder, string kind)
+    {
+        Log.Written += entry => Report(entry.Level, entry.Message);
+        DebugConsole.LogMessageReceivedThreaded += (message, _, level) => Report(level, message);
+
+        var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
+        var host = new HeadlessHost(dataFolder, clock) { RandomSeed = Environment.ProcessId };
+        StandInServices.Supply(host);
+        var loop = new FrameLoop(host);
+        var pace = Stopwatch.StartNew();
+        var frames = 0L;
+        GameStart.Boot();
+        while (Playfield.Level is null)
+            RunFrame();
+
+        // A purchase that a kill left unconfirmed is granted in the first frames.
+        for (var frame = 0; frame < 60; frame++)
+            RunFrame();
+
+        if (Prefs.GetInt(Mark) == 0 && kind == Story)
+            PlayerProgress.Resources.IncreaseResourceValue("star", StoryStars);
+
+        Console.WriteLine(Started + Prefs.GetInt(Mark));
+        KeepSaving();
+
+        var player = new ScriptedPlayer(host.Input) { Sells = false, BuysUpgrades = false, Travels = false };
+        var hand = new PlayersHand(host.Input);
+        var lastTitle = "";
+        var isPaying = false;
+        while (true)
+        {
+            if (Talk.IsOn && Talk.LastTitle != lastTitle)
+            {
+                lastTitle = Talk.LastTitle;
+                Console.WriteLine(Talking + lastTitle);
+            }
+
+            if (Playfield.Level is not null && Scenes.FindAll<EstateRoad>().Find(IsWayToEstate) is { } road)
+                hand.Click(road);
+            else if (kind == Offers && WhatToBuy() is { } buy)
+                hand.Click(buy);
+            else if (kind == Offers && StoreAccept() is { } accept)
+                Pay(accept);
+            else if (Playfield.Level is not null || Talk.IsOn || Playfield.Popup is not null || PopupAnswers.SystemDialogWayOut() is not null)
+                player.Act();
+            else
+                hand.Lift();
+
+            RunFrame();
+        }
+
+        void Pay(Button accept)
+        {
+            if (!isPaying)
+                Console.WriteLine(Buying + (Scenes.Find<OfferPopup>() is { } popup ? ProductOf(popup) : "?"));
+            isPaying = true;
+            hand.Click(accept);
+            RunFrame();
+            hand.Lift();
+            RunFrame();
+            isPaying = false;
+
+            // The next offer of the chain comes after a while.
+            clock.Advance(NextOffer);
+        }
+
+        void RunFrame()
+        {
+            clock.Advance(TestGame.FrameTime);
+            loop.RunFrame();
+
+            // As fast as a window shows them, so that the kills land among frames, writes and saves as they fall in play.
+            frames++;
+            var due = TestGame.FrameTime * frames - pace.Elapsed;
+            if (due > TimeSpan.Zero)
+                Thread.Sleep(due);
+        }
+    }
+
+    private static bool IsWayToEstate(EstateRoad road) =>
+        road.Name == "Estate" && road.IsActiveAndEnabled && InterfaceActions.IsReachable(road)
+        && Playfield.Popup is null && GameTime.Scale > 0;
+
+    /// <summary>The buy button of the chain offer on screen, once it can be pressed.</summary>
+    private static Component? WhatToBuy() =>
+        Scenes.Find<OfferPopup>() is { } popup && Playfield.Popup == popup
+            ? popup.AllInChildren<RealCurrencyProductController>().Find(InterfaceActions.IsReachable)
+            : null;
+
+    private static Button? StoreAccept() =>
+        UserInterface.GraphicAt(Screen.Size / 2)?.FindInParents<SimulatedDialog>()?
+            .AllInChildren<Button>().Find(button => button.Name == nameof(SimulatedDialog.Choice.Accept) && InterfaceActions.IsReachable(button));
+
+    private static string ProductOf(OfferPopup popup) =>
+        popup.AllInChildren<RealCurrencyProductController>().FirstOrDefault()?.Product?.Name ?? "?";
+
+    private static void KeepSaving()
+    {
+        var userData = D.Require<AbstractGEManager>().getUserDataManager()!;
+
+        // A save that is under way already was begun with what the game loaded.
+        var inRunningSave = Prefs.GetInt(Mark);
+        userData.LocalModelProvider!.OnModelsSavingComplete += (_, save) =>
+        {
+            if (save.Succeeded)
+                Console.WriteLine(Saved + inRunningSave);
+
+            Raise();
+            inRunningSave = Prefs.GetInt(Mark);
+        };
+        Raise();
+    }
+
+    private static void Raise() => Prefs.SetInt(Mark, Prefs.GetInt(Mark) + 1);
+
+    private static void Report(LogLevel level, string message)
+    {
+        if (level >= LogLevel.Error)
+            Console.Error.WriteLine(message);
+    }
+}
