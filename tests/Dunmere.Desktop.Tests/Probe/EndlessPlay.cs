@@ -1,10 +1,6 @@
-using Dunmere.StandIns;
 using Levels;
-using Microsoft.Extensions.Time.Testing;
 using Morvane.Core;
-using Morvane.Engine.Hosting;
 using Morvane.EntityModel;
-using Morvane.Preloader;
 using Morvane.UserData;
 
 namespace Dunmere.Desktop.Tests;
@@ -25,31 +21,15 @@ internal static class EndlessPlay
 
     public static void Run(string dataFolder)
     {
-        Log.Written += entry => Report(entry.Level, entry.Message);
-        DebugConsole.LogMessageReceivedThreaded += (message, _, level) => Report(level, message);
-
-        var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
-        var host = new HeadlessHost(dataFolder, clock) { RandomSeed = Environment.ProcessId };
-        StandInServices.Supply(host);
-        var loop = new FrameLoop(host);
-        GameStart.Boot();
-        while (Playfield.Level is null)
-            RunFrame();
-
+        var game = ProbeGame.Boot(dataFolder);
         Console.WriteLine(Started + Diamonds);
         KeepSaving();
 
-        var player = new ScriptedPlayer(host.Input);
+        var player = new ScriptedPlayer(game.Host.Input);
         while (true)
         {
             player.Act();
-            RunFrame();
-        }
-
-        void RunFrame()
-        {
-            clock.Advance(TestGame.FrameTime);
-            loop.RunFrame();
+            game.RunFrame();
         }
     }
 
@@ -71,10 +51,4 @@ internal static class EndlessPlay
     }
 
     private static void Earn() => PlayerProgress.Resources.IncreaseResourceValue(PlayerProgress.Diamond, 1);
-
-    private static void Report(LogLevel level, string message)
-    {
-        if (level >= LogLevel.Error)
-            Console.Error.WriteLine(message);
-    }
 }

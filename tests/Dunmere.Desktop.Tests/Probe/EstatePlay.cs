@@ -1,14 +1,10 @@
-using System.Diagnostics;
 using BillingModule;
 using Dunmere.StandIns;
 using Levels;
 using Lobby;
-using Microsoft.Extensions.Time.Testing;
 using Morvane.Core;
-using Morvane.Engine.Hosting;
 using Morvane.Engine.UI;
 using Morvane.EntityModel;
-using Morvane.Preloader;
 using Morvane.UserData;
 using Sales;
 
@@ -59,22 +55,11 @@ internal static class EstatePlay
 
     public static void Run(string dataFolder, string kind)
     {
-        Log.Written += entry => Report(entry.Level, entry.Message);
-        DebugConsole.LogMessageReceivedThreaded += (message, _, level) => Report(level, message);
-
-        var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
-        var host = new HeadlessHost(dataFolder, clock) { RandomSeed = Environment.ProcessId };
-        StandInServices.Supply(host);
-        var loop = new FrameLoop(host);
-        var pace = Stopwatch.StartNew();
-        var frames = 0L;
-        GameStart.Boot();
-        while (Playfield.Level is null)
-            RunFrame();
+        var game = ProbeGame.Boot(dataFolder, atWindowPace: true);
 
         // A purchase that a kill left unconfirmed is granted in the first frames.
         for (var frame = 0; frame < 60; frame++)
-            RunFrame();
+            game.RunFrame();
 
         if (Prefs.GetInt(Mark) == 0 && kind == Story)
             PlayerProgress.Resources.IncreaseResourceValue("star", StoryStars);
@@ -82,8 +67,8 @@ internal static class EstatePlay
         Console.WriteLine(Started + Prefs.GetInt(Mark));
         KeepSaving();
 
-        var player = new ScriptedPlayer(host.Input) { Sells = false, BuysUpgrades = false, Travels = false };
-        var hand = new PlayersHand(host.Input);
+        var player = new ScriptedPlayer(game.Host.Input) { Sells = false, BuysUpgrades = false, Travels = false };
+        var hand = new PlayersHand(game.Host.Input);
         var lastTitle = "";
         var isPaying = false;
         while (true)
@@ -105,7 +90,7 @@ internal static class EstatePlay
             else
                 hand.Lift();
 
-            RunFrame();
+            game.RunFrame();
         }
 
         void Pay(Button accept)
@@ -114,25 +99,13 @@ internal static class EstatePlay
                 Console.WriteLine(Buying + (Scenes.Find<OfferPopup>() is { } popup ? ProductOf(popup) : "?"));
             isPaying = true;
             hand.Click(accept);
-            RunFrame();
+            game.RunFrame();
             hand.Lift();
-            RunFrame();
+            game.RunFrame();
             isPaying = false;
 
             // The next offer of the chain comes after a while.
-            clock.Advance(NextOffer);
-        }
-
-        void RunFrame()
-        {
-            clock.Advance(TestGame.FrameTime);
-            loop.RunFrame();
-
-            // As fast as a window shows them, so that the kills land among frames, writes and saves as they fall in play.
-            frames++;
-            var due = TestGame.FrameTime * frames - pace.Elapsed;
-            if (due > TimeSpan.Zero)
-                Thread.Sleep(due);
+            game.Clock.Advance(NextOffer);
         }
     }
 
@@ -171,10 +144,4 @@ internal static class EstatePlay
     }
 
     private static void Raise() => Prefs.SetInt(Mark, Prefs.GetInt(Mark) + 1);
-
-    private static void Report(LogLevel level, string message)
-    {
-        if (level >= LogLevel.Error)
-            Console.Error.WriteLine(message);
-    }
 }

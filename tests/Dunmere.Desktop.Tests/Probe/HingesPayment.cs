@@ -1,13 +1,9 @@
 using System.Diagnostics;
 using Colloquy;
-using Dunmere.StandIns;
 using Levels;
-using Microsoft.Extensions.Time.Testing;
 using Morvane.Core;
-using Morvane.Engine.Hosting;
 using Morvane.Engine.UI;
 using Morvane.EntityModel;
-using Morvane.Preloader;
 using Morvane.UI.Popups;
 using Morvane.UserData;
 
@@ -48,20 +44,11 @@ internal static class HingesPayment
 
     public static void Run(string dataFolder)
     {
-        Log.Written += entry => Report(entry.Level, entry.Message);
-        DebugConsole.LogMessageReceivedThreaded += (message, _, level) => Report(level, message);
         if (!File.Exists(Path.Combine(dataFolder, "ud.json")))
             File.WriteAllText(Path.Combine(dataFolder, "ud.json"), BeforeTheHinges);
 
-        var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
-        var host = new HeadlessHost(dataFolder, clock) { RandomSeed = Environment.ProcessId };
-        StandInServices.Supply(host);
-        var loop = new FrameLoop(host);
-        GameStart.Boot();
-        while (Playfield.Level is null)
-            RunFrame();
-
-        var hand = new PlayersHand(host.Input);
+        var game = ProbeGame.Boot(dataFolder);
+        var hand = new PlayersHand(game.Host.Input);
         var starsAtStart = Stars;
         var (paid, settled, still) = (false, false, 0);
         var reading = new Stopwatch();
@@ -69,7 +56,7 @@ internal static class HingesPayment
         {
             // The player reads the pay line for a while, the time in which a test kills the game.
             var isBusy = Act(hand, frame % PressGap == 0 && !(reading.IsRunning && reading.Elapsed.TotalSeconds < ReadingSeconds));
-            RunFrame();
+            game.RunFrame();
             if (!paid && Stars < starsAtStart)
             {
                 Console.WriteLine(Paid);
@@ -83,12 +70,6 @@ internal static class HingesPayment
                 Console.WriteLine(Settled + string.Join(' ', Stars, QuestLog.GetQuestState(Hinges), StoredState(), LuaState()));
                 settled = true;
             }
-        }
-
-        void RunFrame()
-        {
-            clock.Advance(TestGame.FrameTime);
-            loop.RunFrame();
         }
     }
 
@@ -117,10 +98,4 @@ internal static class HingesPayment
             : -1;
 
     private static string LuaState() => DialogueLua.GetQuestField(Hinges, "State").AsString;
-
-    private static void Report(LogLevel level, string message)
-    {
-        if (level >= LogLevel.Error)
-            Console.Error.WriteLine(message);
-    }
 }
