@@ -7,7 +7,6 @@ namespace Dunmere.Game.Tests.Story;
 /// <summary>The row of quest cards over the estate, as its template places it before its own camera.</summary>
 public sealed class QuestNotificationTests : IDisposable
 {
-    private const float CardWidth = 300;
     private const float Gap = 10;
     private const float SideGap = 40;
 
@@ -24,6 +23,8 @@ public sealed class QuestNotificationTests : IDisposable
     }
 
     public void Dispose() => rig.Dispose();
+
+    private float CardWidth => panel.originalNotification!.Size.X;
 
     private float Scale => panel.FindInParents<Canvas>()!.ScaleFactor;
 

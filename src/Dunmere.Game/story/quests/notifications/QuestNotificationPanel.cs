@@ -93,7 +93,7 @@ public sealed class QuestNotificationPanel : Component
     private static (string Text, Texture? Icon) CardOf(string questName)
     {
         if (DialogueDatabaseController.MasterDatabase?.GetQuest(questName) is { } quest)
-            return (quest.LookupLocalizedValue(QuestModel.DESCRIPTION_FIELD_KEY) ?? "", quest.ItemImage);
+            return (QuestTitle.Of(quest, questName), quest.ItemImage);
 
         var text = "Failed to get quest " + questName;
         DebugConsole.Log(text, LogLevel.Error);
