@@ -3,6 +3,7 @@ using Colloquy;
 using Dunmere.Game.Tests.LevelPlay;
 using Dunmere.Game.Tests.LobbyMap;
 using Levels;
+using Lobby;
 using Morvane.Engine.UI;
 using Morvane.UI;
 using Morvane.UI.Popups;
@@ -76,6 +77,10 @@ public sealed class StoryRoadTests(ITestOutputHelper output)
         Assert.Equal(["New hinges for the gate", "Paint the gate"], cards.Select(card => card.nameLabel!.Text));
         Assert.All(cards, card => Assert.True(IsWhollyOnScreen(UiRect.Of(card).ScreenRect), $"{UiRect.Of(card).ScreenRect} in {Screen.Size}"));
         Assert.All(cards, card => Assert.DoesNotContain(card.nameLabel!.Text, game.CutOffTexts()));
+        var corner = Scenes.FindAll<BaseLobbyIconWrapper>().Where(icon => icon.IsActiveAndEnabled).Select(UiRect.Of)
+            .Append(UiRect.Of(Scenes.Find<RumPopupButton>()!)).Select(rect => rect.ScreenRect).ToList();
+        Assert.NotEmpty(corner.Skip(1));
+        Assert.All(cards, card => Assert.DoesNotContain(corner, place => place.Overlaps(UiRect.Of(card).ScreenRect)));
     }
 
     [Fact]
