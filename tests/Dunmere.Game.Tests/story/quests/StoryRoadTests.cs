@@ -100,6 +100,9 @@ public sealed class StoryRoadTests(ITestOutputHelper output)
 
         game.StepSeconds(1);
         Assert.Equal((true, true, true), (button.IsShown, DialogueManager.IsConversationActive, game.CanReach(button.button!)));
+        var arrow = button.arrow!.Transform;
+        var toButton = Vector3.Normalize(button.button!.Transform.Position - arrow.Position);
+        Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitX, arrow.Rotation), toButton) > 0.95f, "the arrow points at the button");
 
         game.Click(button.button!);
         game.ReadThrough();
