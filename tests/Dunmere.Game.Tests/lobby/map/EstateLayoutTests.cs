@@ -58,6 +58,12 @@ public sealed class EstateLayoutTests
         game.PressKey(Key.Escape);
         game.StepSeconds(1);
         Assert.Contains("Fields", HudItems().Keys);
+
+        // The gear's menu drops down the right-hand side over the offers' icons, and clear of the star counter.
+        game.Click("Settings/Gear");
+        game.StepSeconds(1);
+        hud = HudItems();
+        Assert.False(hud["Settings"].Overlaps(hud["Stars"]), $"the open menu at {hud["Settings"]} covers the stars at {hud["Stars"]}");
     }
 
     private static void AssertApart(Dictionary<string, Rect> items)
