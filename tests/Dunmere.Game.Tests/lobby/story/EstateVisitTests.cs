@@ -14,8 +14,14 @@ public sealed class EstateVisitTests
     {
         using var game = StartWith("""{"resources": {"star": {"count": 1}}}""");
         game.WalkToEstateForTheStory();
+        var holes = Scenes.FindByName("RoofDamage")!;
+        var holedBefore = holes.IsActive;
 
         var met = MeetWhatOpens(game, seconds: 25, until: name => name == "ChainOffer");
+        game.StepSeconds(1);
+
+        // The mended roof shows on the boathouse.
+        Assert.Equal((true, false), (holedBefore, holes.IsActive));
 
         var beforeOffer = met.TakeWhile(name => name != "ChainOffer").ToList();
         Assert.Equal(["roof_intro", "roof_pay", "roof_done"], beforeOffer.Where(IsLine));
