@@ -46,6 +46,12 @@ internal static class EstatePlay
     /// <summary>Printed before the product whose payment is about to be accepted.</summary>
     public const string Buying = "buying ";
 
+    /// <summary>Printed once the estate has stood still for a while: nothing more will come in this run.</summary>
+    public const string Idle = "idle";
+
+    /// <summary>Ten seconds of the game's time with nothing to do, well beyond the wait for the first offer on the estate.</summary>
+    private const int StillFrames = 600;
+
     /// <summary>The time between two chain offers and more.</summary>
     private static readonly TimeSpan NextOffer = TimeSpan.FromHours(12.5);
 
@@ -53,9 +59,23 @@ internal static class EstatePlay
 
     private static PersistentPrefsManager Prefs => PersistentPrefsManager.Instance;
 
-    public static void Run(string dataFolder, string kind)
+    /// <summary>What a run aims its kill at.</summary>
+    public enum Moment
+    {
+        /// <summary>A conversation in which a quest is paid for: "…_pay".</summary>
+        QuestPayment,
+        Conversation,
+        OfferPurchase,
+    }
+
+    /// <summary>
+    /// Plays at a window's pace, but as fast as it can from the start up to the moment that it aims at, where no kill comes.
+    /// </summary>
+    /// <param name="aim">Without a moment, it keeps a window's pace all along.</param>
+    public static void Run(string dataFolder, string kind, Moment? aim)
     {
         var game = ProbeGame.Boot(dataFolder, atWindowPace: true);
+        game.AtWindowPace = aim is null;
 
         // A purchase that a kill left unconfirmed is granted in the first frames.
         for (var frame = 0; frame < 60; frame++)
@@ -71,11 +91,15 @@ internal static class EstatePlay
         var hand = new PlayersHand(game.Host.Input);
         var lastTitle = "";
         var isPaying = false;
+        var still = 0;
         while (true)
         {
             if (Talk.IsOn && Talk.LastTitle != lastTitle)
             {
                 lastTitle = Talk.LastTitle;
+                if (aim == Moment.Conversation || (aim == Moment.QuestPayment && IsPayment(lastTitle)))
+                    game.AtWindowPace = true;
+
                 Console.WriteLine(Talking + lastTitle);
             }
 
@@ -90,13 +114,23 @@ internal static class EstatePlay
             else
                 hand.Lift();
 
+            still = IsStill() ? still + 1 : 0;
+            if (still == StillFrames)
+                Console.WriteLine(Idle);
+
             game.RunFrame();
         }
 
         void Pay(Button accept)
         {
             if (!isPaying)
+            {
+                if (aim == Moment.OfferPurchase)
+                    game.AtWindowPace = true;
+
                 Console.WriteLine(Buying + (Scenes.Find<OfferPopup>() is { } popup ? ProductOf(popup) : "?"));
+            }
+
             isPaying = true;
             hand.Click(accept);
             game.RunFrame();
@@ -108,6 +142,12 @@ internal static class EstatePlay
             game.Clock.Advance(NextOffer);
         }
     }
+
+    public static bool IsPayment(string title) => title.EndsWith("_pay", StringComparison.Ordinal);
+
+    /// <summary>On the estate with no line, no popup and no dialog: what the player waits through for an offer or the next start.</summary>
+    private static bool IsStill() =>
+        Playfield.Level is null && !Talk.IsOn && Playfield.Popup is null && PopupAnswers.SystemDialogWayOut() is null;
 
     private static bool IsWayToEstate(EstateRoad road) =>
         road.Name == "Estate" && road.IsActiveAndEnabled && InterfaceActions.IsReachable(road)
