@@ -8,7 +8,7 @@ namespace Morvane.Core;
 public static class ScreenLayer
 {
     private static readonly List<LayerKeepOut> keepOuts = [];
-    private static readonly List<Rect> keptOut = [];
+    private static readonly List<(Rect Area, bool GivesWayToNews)> keptOut = [];
     private static readonly List<LayerClaim> claims = [];
     private const int FirstOrders = int.MaxValue / 2;
 
@@ -62,6 +62,24 @@ public static class ScreenLayer
         keptOutFrame = -1;
     }
 
+    /// <summary>
+    /// How far down from the window's top the interface reaches over the middle of the window, in screen pixels: the bars that
+    /// a view keeps the vehicle below. The buttons down the sides, and anything that does not lie at the top, do not count.
+    /// </summary>
+    public static float CoveredFromTop()
+    {
+        var (size, covered) = (Screen.Size, 0f);
+        foreach (var keepOut in keepOuts)
+        {
+            if (keepOut.IsInWorld || !keepOut.TryGetArea(out var area))
+                continue;
+            if (area.Right > size.X * 0.3f && area.Left < size.X * 0.7f && area.Bottom > size.Y * 0.6f)
+                covered = MathF.Max(covered, size.Y - area.Bottom);
+        }
+
+        return covered;
+    }
+
     /// <summary>Whether a message may stand here: inside the window, clear of what is kept out and of those before it.</summary>
     internal static bool IsFree(Rect place, LayerClaim claim)
     {
@@ -70,9 +88,9 @@ public static class ScreenLayer
             return false;
 
         var room = Grown(place, gap);
-        foreach (var area in KeptOut())
+        foreach (var (area, givesWay) in KeptOut())
         {
-            if (room.Overlaps(area))
+            if (room.Overlaps(area) && !(givesWay && claim.GoesFirst))
                 return false;
         }
 
@@ -99,8 +117,11 @@ public static class ScreenLayer
 
         // Right beside each thing in the way first, so that a stack closes up exactly; then on a grid over the window.
         var search = new Search(claim, home);
-        foreach (var area in KeptOut())
-            search.Beside(area, gap);
+        foreach (var (area, givesWay) in KeptOut())
+        {
+            if (!(givesWay && claim.GoesFirst))
+                search.Beside(area, gap);
+        }
 
         foreach (var other in claims)
         {
@@ -161,7 +182,7 @@ public static class ScreenLayer
         _ => MathF.Abs(offset.X) + (offset.Y > 0 ? offset.Y : -2 * offset.Y),
     };
 
-    private static List<Rect> KeptOut()
+    private static List<(Rect Area, bool GivesWayToNews)> KeptOut()
     {
         if (keptOutFrame == GameTime.Frame)
             return keptOut;
@@ -171,7 +192,7 @@ public static class ScreenLayer
         foreach (var keepOut in keepOuts)
         {
             if (keepOut.TryGetArea(out var area))
-                keptOut.Add(area);
+                keptOut.Add((area, keepOut.GivesWayToNews));
         }
 
         return keptOut;

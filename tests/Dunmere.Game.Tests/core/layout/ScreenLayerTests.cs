@@ -51,11 +51,16 @@ public sealed class ScreenLayerTests
         Assert.Empty(game.CutOffTexts());
 
         var clear = HudButtonsAndBars().Append((Name: "the harvester", Area: Harvester())).ToList();
+        var signs = PadSigns();
         foreach (var (name, area) in shown)
         {
             Assert.All(shown.Where(other => other.Key != name), other =>
                 Assert.False(area.Overlaps(other.Value), $"{name} at {area} lies on {other.Key} at {other.Value}; the layer holds {claims}"));
             Assert.All(clear, thing => Assert.False(area.Overlaps(thing.Area), $"{name} at {area} lies on {thing.Name} at {thing.Area}"));
+
+            // News of trouble may cover the words by the pads; nothing else may.
+            if (name != "the toast")
+                Assert.All(signs, sign => Assert.False(area.Overlaps(sign.Area), $"{name} at {area} lies on {sign.Name} at {sign.Area}"));
         }
     }
 
@@ -88,6 +93,26 @@ public sealed class ScreenLayerTests
             Assert.All(images.Where(other => other.Piece != image.Piece), other => Assert.False(
                 image.Area.Overlaps(other.Area), $"{image.Name} at {image.Area} lies on {other.Name} at {other.Area}"));
         }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void The_upgrade_hint_below_the_harvester_keeps_off_the_words_by_the_pad_it_stands_behind(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.Give("gold", 1000);
+        var hint = Scenes.Find<UpgradeLocationTutorial>()!.SceneObject.FindInChildren<WorldLabel>()!;
+
+        // Just beyond the stall's pad, where the words below the harvester would fall on the pad's sign.
+        var stall = Playfield.PadOf(Playfield.Stall);
+        Playfield.Harvester.Position = new Vector3(stall.X, 0, stall.Y + 1.8f);
+        game.StepSeconds(1);
+
+        var shown = OnScreen(hint);
+        Assert.All(PadSigns(), sign => Assert.False(shown.Overlaps(sign.Area), $"the hint at {shown} lies on {sign.Name} at {sign.Area}"));
     }
 
     [Fact]
@@ -167,6 +192,19 @@ public sealed class ScreenLayerTests
 
     private static string ButtonOf(Graphic image) =>
         $"{image.FindInParents<Button>()?.SceneObject ?? image.SceneObject}";
+
+    /// <summary>The words by the yard's pads that show.</summary>
+    private static List<(string Name, Rect Area)> PadSigns()
+    {
+        var signs = Scenes.FindAll<WorldLabel>()
+            .Where(label => label.SceneObject.Name == "Sign" && $"/{label.SceneObject}".Contains("/Yard/", StringComparison.Ordinal))
+            .Where(label => label.Enabled && label.SceneObject.IsActive)
+            .Where(label => Camera.Main!.WorldToViewportPoint(label.Transform.Position) is { X: > 0 and < 1, Y: > 0 and < 1 })
+            .Select(label => (Name: $"the sign {label.Text}", Area: OnScreen(label)))
+            .ToList();
+        Assert.Contains(signs, sign => sign.Name == "the sign Market");
+        return signs;
+    }
 
     /// <summary>The harvester and its trailer, measured from what is drawn of them.</summary>
     private static Rect Harvester()

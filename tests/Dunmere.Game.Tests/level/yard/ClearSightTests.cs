@@ -17,7 +17,7 @@ public sealed class ClearSightTests
         using var game = StartSmall();
         var sight = Scenes.FindAll<ClearSight>().Single(sight => sight.SceneObject.Transform.Parent!.Name == building);
         var roof = sight.Get<MeshRenderer>()!;
-        var behind = sight.Transform.Position + new Vector3(0f, 0f, 4f);
+        var behind = sight.Transform.Position + new Vector3(0f, 0f, 6f);
         Playfield.Harvester.Position = behind;
         game.StepSeconds(0.5);
         Assert.Equal((false, 1f), (sight.IsInTheWay, roof.Alpha));
