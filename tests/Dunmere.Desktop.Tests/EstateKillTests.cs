@@ -120,8 +120,8 @@ public sealed class EstateKillTests(ITestOutputHelper output) : IDisposable
                 Restarts++;
                 if (!folder.CameToAnything)
                 {
-                    // The story, as far as a player who stays off the fields can take it, or the chain of offers has run out: a
-                    // new player carries on. A quest that stands between its start and its last line has lost its way on.
+                    // The story or the chain of offers has run out: a new player carries on. A quest that stands between its
+                    // start and its last line has lost its way on.
                     Assert.True(folder.Kind != EstatePlay.Story || !folder.IsStoryHalted, $"The story of lane {index} stands still: {folder.Quests}");
                     output.WriteLine($"Lane {index}: nothing came in a {folder.Kind} run; a new {folder.Kind} folder.");
                     folder.StartAnew();
