@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Xunit.Abstractions;
 
@@ -22,59 +23,139 @@ public sealed class EstateKillTests(ITestOutputHelper output) : IDisposable
                 .Where(grant => (string)grant!["resource"]! == "diamond")
                 .Sum(grant => (int)grant!["amount"]!));
 
-    private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("dunmere-estate-kills-");
+    /// <summary>The stored state of a quest that has begun.</summary>
+    private const int Active = 10;
 
-    public enum Moment
-    {
-        /// <summary>A conversation in which a quest is paid for: "…_pay".</summary>
-        QuestPayment,
-        Conversation,
-        OfferPurchase,
-    }
+    /// <summary>The stored state of a quest whose last line is over.</summary>
+    private const int ReadyToBeAbandoned = 60;
+
+    private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("dunmere-estate-kills-");
 
     [Fact]
     public void After_a_kill_in_a_payment_a_conversation_or_a_purchase_nothing_saved_is_lost_no_star_is_paid_twice_and_each_purchase_is_granted_once()
     {
-        var kills = LongTests.AreOn ? 200 : 3;
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("DUNMERE_KILL_SEED"), out var given)
-            ? given
-            : Random.Shared.Next();
-        var moments = new Random(seed);
-        output.WriteLine($"Kill moments from seed {seed} (DUNMERE_KILL_SEED={seed} replays them).");
-
-        var story = new Folder(Path.Combine(root.FullName, "story"), EstatePlay.Story);
-        var offers = new Folder(Path.Combine(root.FullName, "offers"), EstatePlay.Offers);
-        var landed = Enum.GetValues<Moment>().ToDictionary(moment => moment, _ => 0);
-        for (var kill = 0; kill < kills; kill++)
-        {
-            var moment = (Moment)(kill % 3);
-            var folder = moment == Moment.OfferPurchase ? offers : story;
-            var wait = LongestWait * moments.NextDouble();
-            if (!folder.KillAt(moment, wait))
-            {
-                // The story or the chain of offers has run out: a new player carries on.
-                output.WriteLine($"{moment}: none came within {MomentPatience.TotalSeconds} s; a new {folder.Kind} folder.");
-                folder.StartAnew();
-                Assert.True(folder.KillAt(moment, wait), $"{moment} never came in a new folder either");
-            }
-
-            landed[moment]++;
-        }
-
-        story.Check();
-        offers.Check();
+        var kills = Setting("DUNMERE_KILLS") ?? (LongTests.AreOn ? 200 : 3);
+        var laneCount = Math.Clamp(Setting("DUNMERE_KILL_LANES") ?? (LongTests.AreOn ? 4 : 1), 1, kills);
+        var seed = Setting("DUNMERE_KILL_SEED") ?? Random.Shared.Next();
         output.WriteLine(
-            $"{kills} kills: {string.Join(", ", landed.Select(pair => $"{pair.Value} in {pair.Key}"))}; "
-            + $"{story.Saves + offers.Saves} saves, {offers.Purchases} purchases, {story.Payments} quests paid, "
-            + $"{story.Anew + offers.Anew} new folders.");
+            $"{kills} kills in {laneCount} lanes, kill moments from seed {seed} "
+            + $"(DUNMERE_KILL_SEED={seed} DUNMERE_KILL_LANES={laneCount} replays them).");
+
+        // Each lane is a player of its own, with its own folders, its own moments and its own share of the kills.
+        var lanes = Enumerable.Range(0, laneCount)
+            .Select(index => new Lane(Path.Combine(root.FullName, $"lane{index}"), index, seed + index, kills / laneCount + (index < kills % laneCount ? 1 : 0)))
+            .ToList();
+        var time = Stopwatch.StartNew();
+        Parallel.ForEach(lanes, new ParallelOptions { MaxDegreeOfParallelism = laneCount }, lane => lane.Run(output));
+
+        var folders = lanes.SelectMany(lane => lane.Folders).ToList();
+        var landed = Enum.GetValues<EstatePlay.Moment>().ToDictionary(moment => moment, moment => lanes.Sum(lane => lane.Landed[moment]));
+        output.WriteLine(
+            $"{landed.Values.Sum()} kills in {time.Elapsed.TotalMinutes:0.0} min: {string.Join(", ", landed.Select(pair => $"{pair.Value} in {pair.Key}"))}; "
+            + $"{folders.Sum(folder => folder.InsideWrite)} inside a write, {folders.Sum(folder => folder.Saves)} saves, "
+            + $"{folders.Sum(folder => folder.Purchases)} purchases, {folders.Sum(folder => folder.Payments)} quests paid, "
+            + $"{folders.Sum(folder => folder.Anew)} new folders, {lanes.Sum(lane => lane.Restarts)} runs that the moment missed.");
+        output.WriteLine($"Time spent: {Phases.Summary(lanes.Select(lane => lane.Phases))}.");
+        Assert.Equal(kills, landed.Values.Sum());
         Assert.Empty(root.GetFiles("*.damaged*", SearchOption.AllDirectories));
     }
 
     public void Dispose() => root.Delete(recursive: true);
 
+    private static int? Setting(string name) => int.TryParse(Environment.GetEnvironmentVariable(name), out var value) ? value : null;
+
     private static string PackagePath(string name) => Path.Combine(AppContext.BaseDirectory, "package", name);
 
     private static JsonNode? Read(string path) => File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) : null;
+
+    /// <summary>A story folder and an offers folder, killed in turn in payments, conversations and purchases.</summary>
+    private sealed class Lane(string path, int index, int seed, int kills)
+    {
+        /// <summary>Runs of one folder in a row that may go by without the moment, while the story moves on with each start.</summary>
+        private const int RunsWithoutTheMoment = 6;
+
+        private readonly Random moments = new(seed);
+
+        public Folder Story { get; } = new(Path.Combine(path, "story"), EstatePlay.Story);
+
+        public Folder Offers { get; } = new(Path.Combine(path, "offers"), EstatePlay.Offers);
+
+        public IEnumerable<Folder> Folders => [Story, Offers];
+
+        public Dictionary<EstatePlay.Moment, int> Landed { get; } = Enum.GetValues<EstatePlay.Moment>().ToDictionary(moment => moment, _ => 0);
+
+        public Phases Phases { get; } = new();
+
+        /// <summary>Runs that ended without their moment: the story had gone on past it, or was over.</summary>
+        public int Restarts { get; private set; }
+
+        public void Run(ITestOutputHelper output)
+        {
+            for (var kill = 0; kill < kills; kill++)
+            {
+                var moment = (EstatePlay.Moment)((kill + index) % 3);
+                var folder = moment == EstatePlay.Moment.OfferPurchase ? Offers : Story;
+                var wait = LongestWait * moments.NextDouble();
+                try
+                {
+                    KillAt(folder, moment, wait, output);
+                }
+                catch
+                {
+                    output.WriteLine($"Lane {index} (seed {seed}) failed at its kill {kill}, in {moment} after {wait.TotalSeconds:0.000} s.");
+                    throw;
+                }
+
+                Landed[moment]++;
+            }
+
+            Story.Check();
+            Offers.Check();
+        }
+
+        private void KillAt(Folder folder, EstatePlay.Moment moment, TimeSpan wait, ITestOutputHelper output)
+        {
+            for (var missed = 1; !folder.KillAt(moment, wait, Phases); missed++)
+            {
+                Restarts++;
+                if (!folder.CameToAnything)
+                {
+                    // The story or the chain of offers has run out: a new player carries on. A quest that stands between its
+                    // start and its last line has lost its way on.
+                    Assert.True(folder.Kind != EstatePlay.Story || !folder.IsStoryHalted, $"The story of lane {index} stands still: {folder.Quests}");
+                    output.WriteLine($"Lane {index}: nothing came in a {folder.Kind} run; a new {folder.Kind} folder.");
+                    folder.StartAnew();
+                }
+
+                Assert.True(missed < RunsWithoutTheMoment, $"{moment} did not come in {missed} runs of lane {index}'s {folder.Kind} folder");
+            }
+        }
+    }
+
+    /// <summary>Where a lane's time went, by part of a kill.</summary>
+    private sealed class Phases
+    {
+        private readonly Dictionary<string, (int Count, TimeSpan Total)> spent = [];
+        private readonly Stopwatch watch = new();
+
+        public void Begin() => watch.Restart();
+
+        /// <summary>Ends the part of a kill that began at the last <see cref="Begin"/> or <see cref="End"/>.</summary>
+        public void End(string part)
+        {
+            var (count, total) = spent.GetValueOrDefault(part);
+            spent[part] = (count + 1, total + watch.Elapsed);
+            watch.Restart();
+        }
+
+        public static string Summary(IEnumerable<Phases> lanes) => string.Join(
+            ", ",
+            lanes.SelectMany(lane => lane.spent)
+                .GroupBy(pair => pair.Key, pair => pair.Value)
+                .Select(part => (Name: part.Key, Count: part.Sum(value => value.Count), Total: part.Aggregate(TimeSpan.Zero, (sum, value) => sum + value.Total)))
+                .OrderByDescending(part => part.Total)
+                .Select(part => $"{part.Name} {part.Total.TotalMinutes:0.0} min ({part.Count}, {part.Total.TotalSeconds / part.Count:0.0} s each)"));
+    }
 
     /// <summary>One player's data folder, and what the runs in it have printed.</summary>
     private sealed class Folder(string path, string kind)
@@ -85,15 +166,26 @@ public sealed class EstateKillTests(ITestOutputHelper output) : IDisposable
         /// <summary>The diamonds that every payment so far should have brought.</summary>
         private int granted;
 
+        private int paidHere;
+
+        private int paidEarlier;
+
         public string Kind => kind;
 
         public int Saves { get; private set; }
 
         public int Purchases { get; private set; }
 
-        public int Payments { get; private set; }
+        /// <summary>Quests paid in this folder and in those that it replaced.</summary>
+        public int Payments => paidEarlier + paidHere;
 
         public int Anew { get; private set; }
+
+        /// <summary>Kills that left a temporary file behind: they came in the middle of a write.</summary>
+        public int InsideWrite { get; private set; }
+
+        /// <summary>Whether the last run came to a conversation or a purchase at all.</summary>
+        public bool CameToAnything { get; private set; }
 
         private string UserData => Path.Combine(path, "ud.json");
 
@@ -101,34 +193,50 @@ public sealed class EstateKillTests(ITestOutputHelper output) : IDisposable
 
         private int PaymentCount => (int?)Read(Ledger)?["PaymentCount"] ?? 0;
 
+        /// <summary>A quest of the story stands begun and not through its last line, which its next start must take it on to.</summary>
+        public bool IsStoryHalted => Package["questStars"]!.AsObject().Any(quest => QuestState(quest.Key) is >= Active and < ReadyToBeAbandoned);
+
+        /// <summary>The stored states of the story's quests.</summary>
+        public string Quests => string.Join(", ", Package["questStars"]!.AsObject().Select(quest => $"{quest.Key} {QuestState(quest.Key)}"));
+
         public void StartAnew()
         {
             Directory.Delete(path, recursive: true);
-            (lastSaved, granted) = (0, 0);
+            (lastSaved, granted, paidEarlier, paidHere) = (0, 0, paidEarlier + paidHere, 0);
             Anew++;
         }
 
-        /// <summary>Starts the game, waits for the moment and kills it within the wait; false if the moment never came.</summary>
-        public bool KillAt(Moment moment, TimeSpan wait)
+        /// <summary>
+        /// Starts the game, waits for the moment and kills it within the wait; false if the run went still without the moment.
+        /// </summary>
+        public bool KillAt(EstatePlay.Moment moment, TimeSpan wait, Phases phases)
         {
             Directory.CreateDirectory(path);
             var paymentsBefore = PaymentCount;
-            using var game = ChildProcess.OfAssembly(display: null, "Dunmere.Desktop.Tests", EstatePlay.Command, path, kind);
-            Patience.Until(() => game.Errors.Count > 0 || Lines(game, EstatePlay.Started).Any());
-            Assert.Empty(game.Errors);
+            phases.Begin();
+            using var game = Start(moment.ToString());
+            phases.End("start");
             Assert.InRange(int.Parse(Lines(game, EstatePlay.Started).Single()), lastSaved, int.MaxValue);
 
-            var sinceStart = System.Diagnostics.Stopwatch.StartNew();
-            while (!Came(game, moment) && game.Errors.Count == 0 && !game.HasExited && sinceStart.Elapsed < MomentPatience)
-                Thread.Sleep(20);
+            var patience = Stopwatch.StartNew();
+            while (!Came(game, moment) && !Lines(game, EstatePlay.Idle).Any() && game.Errors.Count == 0 && !game.HasExited
+                && patience.Elapsed < MomentPatience)
+                Thread.Sleep(10);
 
             var came = Came(game, moment);
+            CameToAnything = Lines(game, EstatePlay.Talking).Concat(Lines(game, EstatePlay.Buying)).Any();
+            phases.End(came ? $"reaching {moment}" : "runs without the moment");
             if (came)
+            {
                 Thread.Sleep(wait);
+                phases.End("the moment");
+            }
 
             Assert.False(game.HasExited, string.Join('\n', game.Errors));
             game.Kill();
             Assert.Empty(game.Errors);
+            if (came && Directory.EnumerateFiles(path, "*.tmp", SearchOption.AllDirectories).Any())
+                InsideWrite++;
 
             var saved = Lines(game, EstatePlay.Saved).Select(int.Parse).ToList();
             lastSaved = saved.Count > 0 ? saved[^1] : lastSaved;
@@ -142,8 +250,12 @@ public sealed class EstateKillTests(ITestOutputHelper output) : IDisposable
             Purchases += paid;
 
             Check();
+            phases.End("the check");
             if (paid > 0)
+            {
                 SettleAndStartAnew();
+                phases.End("settling a purchase");
+            }
 
             return came;
         }
@@ -154,9 +266,8 @@ public sealed class EstateKillTests(ITestOutputHelper output) : IDisposable
         /// </summary>
         private void SettleAndStartAnew()
         {
-            using (var game = ChildProcess.OfAssembly(display: null, "Dunmere.Desktop.Tests", EstatePlay.Command, path, kind))
+            using (var game = Start())
             {
-                Patience.Until(() => game.Errors.Count > 0 || Lines(game, EstatePlay.Started).Any());
                 Patience.Until(() => game.Errors.Count > 0 || Lines(game, EstatePlay.Saved).Skip(2).Any());
                 game.Kill();
                 Assert.Empty(game.Errors);
@@ -166,6 +277,24 @@ public sealed class EstateKillTests(ITestOutputHelper output) : IDisposable
             }
 
             StartAnew();
+        }
+
+        /// <summary>Starts the game on this folder and waits until it has loaded.</summary>
+        /// <param name="aim">The moment that the run aims at; without one it plays at a window's pace all along.</param>
+        private ChildProcess Start(params string[] aim)
+        {
+            var game = ChildProcess.OfAssembly(display: null, "Dunmere.Desktop.Tests", [EstatePlay.Command, path, kind, .. aim]);
+            try
+            {
+                Patience.Until(() => game.Errors.Count > 0 || Lines(game, EstatePlay.Started).Any());
+                Assert.Empty(game.Errors);
+                return game;
+            }
+            catch
+            {
+                game.Dispose();
+                throw;
+            }
         }
 
         /// <summary>What the next start will load against what the runs have done.</summary>
@@ -181,7 +310,7 @@ public sealed class EstateKillTests(ITestOutputHelper output) : IDisposable
                 var prices = Package["questStars"]!.AsObject();
                 var paidQuests = save["quests"]?.AsObject().Where(quest => IsPaid((int?)quest.Value?["state"] ?? 0)).ToList() ?? [];
                 var spent = paidQuests.Sum(quest => (int?)prices[quest.Key] ?? 0);
-                Payments = paidQuests.Count;
+                paidHere = paidQuests.Count;
                 Assert.Equal(Mark(save) > 0 ? EstatePlay.StoryStars : 0, Count(save, "star") + spent);
             }
             else
@@ -196,6 +325,8 @@ public sealed class EstateKillTests(ITestOutputHelper output) : IDisposable
             }
         }
 
+        private int QuestState(string quest) => (int?)Read(UserData)?["quests"]?[quest]?["state"] ?? 0;
+
         /// <summary>Paid (20) and every state after it, up to left behind (70).</summary>
         private static bool IsPaid(int state) => state is >= 20 and <= 70;
 
@@ -208,10 +339,10 @@ public sealed class EstateKillTests(ITestOutputHelper output) : IDisposable
             .Where(line => line.StartsWith(prefix, StringComparison.Ordinal))
             .Select(line => line[prefix.Length..]);
 
-        private static bool Came(ChildProcess game, Moment moment) => moment switch
+        private static bool Came(ChildProcess game, EstatePlay.Moment moment) => moment switch
         {
-            Moment.QuestPayment => Lines(game, EstatePlay.Talking).Any(title => title.EndsWith("_pay", StringComparison.Ordinal)),
-            Moment.Conversation => Lines(game, EstatePlay.Talking).Any(),
+            EstatePlay.Moment.QuestPayment => Lines(game, EstatePlay.Talking).Any(EstatePlay.IsPayment),
+            EstatePlay.Moment.Conversation => Lines(game, EstatePlay.Talking).Any(),
             _ => Lines(game, EstatePlay.Buying).Any(),
         };
     }

@@ -108,7 +108,8 @@ public sealed class AssetBuild
             select new BundleManifest.Entry(bundle.Name, bundle.Hash, [.. needed]);
         var document = Node.From(new BundleManifest { Entries = [.. bundles] }).AsMap();
         var source = new AssetSource($"{BundleManifest.BundleName}/{BundleManifest.AssetName}", document);
-        var manifest = CompileAsset(source) with { Name = BundleManifest.AssetName };
+        var compiled = CompileAsset(source);
+        var manifest = new BundleEntry(BundleManifest.AssetName, compiled.Kind, compiled.Data);
         AddBundleFile(BundleManifest.BundleName, BundleFile.Write(BundleManifest.BundleName, [manifest]));
     }
 

@@ -15,7 +15,7 @@ namespace Dunmere.Desktop.Tests;
 internal sealed class ProbeGame
 {
     private readonly FrameLoop loop;
-    private readonly Stopwatch? pace;
+    private Stopwatch? pace;
     private long frames;
 
     private ProbeGame(string dataFolder, bool atWindowPace)
@@ -31,8 +31,22 @@ internal sealed class ProbeGame
 
     public FakeTimeProvider Clock { get; }
 
+    /// <summary>Frames no faster than a window shows them, so that kills land among frames, writes and saves as they fall in play.</summary>
+    public bool AtWindowPace
+    {
+        get => pace is not null;
+        set
+        {
+            if (value == AtWindowPace)
+                return;
+
+            pace = value ? Stopwatch.StartNew() : null;
+            frames = 0;
+        }
+    }
+
     /// <summary>Starts the game and runs it until the first level is up.</summary>
-    /// <param name="atWindowPace">Frames no faster than a window shows them, so that kills land among frames, writes and saves as they fall in play.</param>
+    /// <param name="atWindowPace">See <see cref="AtWindowPace"/>.</param>
     public static ProbeGame Boot(string dataFolder, bool atWindowPace = false)
     {
         Log.Written += entry => Report(entry.Level, entry.Message);

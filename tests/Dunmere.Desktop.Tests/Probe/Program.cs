@@ -10,8 +10,8 @@ internal static class Program
     {
         if (arguments is [EndlessPlay.Command, var dataFolder])
             EndlessPlay.Run(dataFolder);
-        else if (arguments is [EstatePlay.Command, var estateFolder, var kind])
-            EstatePlay.Run(estateFolder, kind);
+        else if (arguments is [EstatePlay.Command, var estateFolder, var kind, .. var aim])
+            EstatePlay.Run(estateFolder, kind, aim is [var moment] ? Enum.Parse<EstatePlay.Moment>(moment) : null);
         else if (arguments is [HingesPayment.Command, var storyFolder])
             HingesPayment.Run(storyFolder);
         else if (arguments is [WidgetCard.Command, var folder])

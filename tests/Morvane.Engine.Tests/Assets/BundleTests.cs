@@ -116,6 +116,27 @@ public sealed class BundleTests : IDisposable
         Assert.NotNull(Scenes.Find<SampleLever>());
     }
 
+    [Fact]
+    public void A_scene_from_a_bundle_is_made_afresh_at_each_visit()
+    {
+        using var game = assets.Start();
+        Load("yard");
+        Scenes.Load("Yard");
+        game.Step();
+        var first = Scenes.Find<SampleLever>()!;
+        first.Caption = "pulled";
+        first.Gate.SceneObject.Add<SampleGate>();
+
+        Scenes.Load("Yard");
+        game.Step();
+
+        var second = Scenes.Find<SampleLever>()!;
+        Assert.False(first.IsAlive());
+        Assert.Equal("", second.Caption);
+        Assert.Same(second.SceneObject.Get<SampleGate>(), second.Gate);
+        Assert.Single(Scenes.FindAll<SampleGate>());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -158,6 +179,59 @@ public sealed class BundleTests : IDisposable
             File.WriteAllBytes(path, [.. sound[..i], (byte)~sound[i], .. sound[(i + 1)..]]);
             Assert.Null(Bundle.LoadFile(path));
         }
+    }
+
+    [Fact]
+    public void A_bundle_keeps_its_file_open_and_reads_an_asset_from_it_when_the_asset_is_made()
+    {
+        var notes = string.Concat(Enumerable.Range(0, 100_000).Select(i => $"{i:x5}"));
+        assets.With("yard/notes.txt", notes);
+        using var game = assets.Start();
+        var path = assets.BundlePath("yard");
+        File.Copy(path, game.DataPath("yard"));
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var yard = Bundle.LoadFile(game.DataPath("yard"))!;
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, notes.Length / 10);
+
+        // Replaced, as a download replaces it: what was opened reads on as it was.
+        File.WriteAllBytes(game.DataPath("other"), File.ReadAllBytes(assets.BundlePath("farm")));
+        File.Move(game.DataPath("other"), game.DataPath("yard"), overwrite: true);
+        Assert.Equal(notes, yard.Load<TextAsset>("yard/notes")!.Text);
+        Assert.NotNull(yard.Load<Template>("yard/Lever"));
+    }
+
+    [Fact]
+    public void An_asset_whose_bytes_changed_in_the_file_after_loading_is_a_logged_failure_and_the_rest_load()
+    {
+        assets.With("yard/notes.txt", "The gate sticks in wet weather.");
+        using var game = assets.Start();
+        var path = assets.BundlePath("yard");
+        var yard = Bundle.LoadFile(path)!;
+        var bytes = File.ReadAllBytes(path);
+        var at = bytes.AsSpan().IndexOf("sticks"u8);
+
+        using (var file = new FileStream(path, FileMode.Open, FileAccess.Write))
+        {
+            file.Position = at;
+            file.Write("STICKS"u8);
+        }
+
+        game.ExpectError("Cannot load yard/notes");
+        Assert.Null(yard.Load<TextAsset>("yard/notes"));
+        Assert.NotNull(yard.Load<Template>("yard/Lever"));
+    }
+
+    [Fact]
+    public void An_unloaded_bundle_lets_go_of_its_file()
+    {
+        using var game = assets.Start();
+        var yard = Load("yard");
+
+        yard.Unload(destroyAssets: true);
+
+        using var alone = new FileStream(assets.BundlePath("yard"), FileMode.Open, FileAccess.Read, FileShare.None);
+        Assert.True(alone.CanRead);
     }
 
     private Bundle Load(string name) => Bundle.LoadFile(assets.BundlePath(name))!;

@@ -13,6 +13,9 @@ public sealed class LayerClaim
     /// <summary>Lower came first, and keeps its place when a later one would want it.</summary>
     internal int Order { get; }
 
+    /// <summary>News of trouble, such as a full disk, which comes before every other message.</summary>
+    internal bool GoesFirst => Order < 0;
+
     public LayerMoves Moves { get; }
 
     /// <summary>How far the message may shrink about its middle when it finds no place at its full size.</summary>

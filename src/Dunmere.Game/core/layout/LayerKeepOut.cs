@@ -4,8 +4,8 @@ using Morvane.Engine.UI;
 namespace Morvane.Core;
 
 /// <summary>
-/// Something that no message of the <see cref="ScreenLayer"/> may cover while it shows: a HUD button or bar, an open menu, or,
-/// given a size, a box in the world such as the vehicle.
+/// Something that no message of the <see cref="ScreenLayer"/> may cover while it shows: a HUD button or bar, an open menu, a
+/// text in the world such as a pad's sign, or, given a size, a box in the world such as the vehicle.
 /// </summary>
 public sealed class LayerKeepOut : Component
 {
@@ -15,7 +15,18 @@ public sealed class LayerKeepOut : Component
     /// <summary>The box's middle, in the object's own space.</summary>
     [SceneData] private Vector3 center;
 
+    /// <summary>Whether news of trouble, which comes before every other message, may cover it, as it may a pad's sign.</summary>
+    [SceneData] private bool givesWayToNews;
+
+    /// <summary>Whether it lies along the window's top or bottom edge, where the view keeps the vehicle and the yard clear of it.</summary>
+    [SceneData] private bool bordersView;
+
     private Graphic? graphic;
+    private WorldLabel? label;
+
+    public bool GivesWayToNews => givesWayToNews;
+
+    public bool BordersView => bordersView;
 
     /// <summary>Its area in screen pixels from the bottom left, when it shows.</summary>
     public bool TryGetArea(out Rect area)
@@ -23,6 +34,9 @@ public sealed class LayerKeepOut : Component
         area = default;
         if (graphic is { Enabled: false })
             return false;
+
+        if (label is not null)
+            return TryGetLabelArea(label, out area);
 
         if (size == Vector3.Zero)
         {
@@ -49,9 +63,32 @@ public sealed class LayerKeepOut : Component
     }
 
     // Only the graphic's own switch tells whether some things show, such as the joystick's ring.
-    protected override void OnCreate() => graphic = Get<Graphic>();
+    protected override void OnCreate() => (graphic, label) = (Get<Graphic>(), Get<WorldLabel>());
 
     protected override void OnEnable() => ScreenLayer.Add(this);
 
     protected override void OnDisable() => ScreenLayer.Remove(this);
+
+    // A text in the world has no interface rectangle: its own flat rectangle, as the camera shows it.
+    private static bool TryGetLabelArea(WorldLabel label, out Rect area)
+    {
+        area = default;
+        if (!label.Enabled || label.Text.Length == 0 || Camera.Main is not { } camera)
+            return false;
+
+        var half = label.Size / 2;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var local = new Vector3(half.X * ((corner & 1) * 2 - 1), half.Y * ((corner & 2) - 1), 0);
+            var onScreen = camera.WorldToScreenPoint(label.Transform.ToWorldPoint(local));
+            if (onScreen.Z <= 0)
+                return false;
+
+            (min, max) = (Vector2.Min(min, onScreen.AsVector2()), Vector2.Max(max, onScreen.AsVector2()));
+        }
+
+        area = Rect.FromMinMax(min, max);
+        return true;
+    }
 }

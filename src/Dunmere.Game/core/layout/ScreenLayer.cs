@@ -8,7 +8,7 @@ namespace Morvane.Core;
 public static class ScreenLayer
 {
     private static readonly List<LayerKeepOut> keepOuts = [];
-    private static readonly List<Rect> keptOut = [];
+    private static readonly List<(Rect Area, bool GivesWayToNews)> keptOut = [];
     private static readonly List<LayerClaim> claims = [];
     private const int FirstOrders = int.MaxValue / 2;
 
@@ -62,6 +62,26 @@ public static class ScreenLayer
         keptOutFrame = -1;
     }
 
+    /// <summary>
+    /// How far what borders the view, such as the bars at the top or a banner at the bottom, reaches in from the window's top
+    /// and bottom edges, in screen pixels: a view keeps the vehicle and the yard's pads clear of it.
+    /// </summary>
+    public static (float Top, float Bottom) ViewBorders()
+    {
+        var (height, top, bottom) = (Screen.Size.Y, 0f, 0f);
+        foreach (var keepOut in keepOuts)
+        {
+            if (!keepOut.BordersView || !keepOut.TryGetArea(out var area))
+                continue;
+            if (area.Center.Y > height / 2)
+                top = MathF.Max(top, height - area.Bottom);
+            else
+                bottom = MathF.Max(bottom, area.Top);
+        }
+
+        return (top, bottom);
+    }
+
     /// <summary>Whether a message may stand here: inside the window, clear of what is kept out and of those before it.</summary>
     internal static bool IsFree(Rect place, LayerClaim claim)
     {
@@ -70,9 +90,9 @@ public static class ScreenLayer
             return false;
 
         var room = Grown(place, gap);
-        foreach (var area in KeptOut())
+        foreach (var (area, givesWay) in KeptOut())
         {
-            if (room.Overlaps(area))
+            if (room.Overlaps(area) && !(givesWay && claim.GoesFirst))
                 return false;
         }
 
@@ -99,8 +119,11 @@ public static class ScreenLayer
 
         // Right beside each thing in the way first, so that a stack closes up exactly; then on a grid over the window.
         var search = new Search(claim, home);
-        foreach (var area in KeptOut())
-            search.Beside(area, gap);
+        foreach (var (area, givesWay) in KeptOut())
+        {
+            if (!(givesWay && claim.GoesFirst))
+                search.Beside(area, gap);
+        }
 
         foreach (var other in claims)
         {
@@ -161,7 +184,7 @@ public static class ScreenLayer
         _ => MathF.Abs(offset.X) + (offset.Y > 0 ? offset.Y : -2 * offset.Y),
     };
 
-    private static List<Rect> KeptOut()
+    private static List<(Rect Area, bool GivesWayToNews)> KeptOut()
     {
         if (keptOutFrame == GameTime.Frame)
             return keptOut;
@@ -171,7 +194,7 @@ public static class ScreenLayer
         foreach (var keepOut in keepOuts)
         {
             if (keepOut.TryGetArea(out var area))
-                keptOut.Add(area);
+                keptOut.Add((area, keepOut.GivesWayToNews));
         }
 
         return keptOut;

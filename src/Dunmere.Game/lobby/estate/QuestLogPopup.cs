@@ -21,8 +21,6 @@ public sealed class QuestLogPopup : TweenedPopup
     /// <summary>Shown while the player has met no quest yet.</summary>
     [SceneData] public SceneObject? empty;
 
-    private const string TitleKeyPrefix = "quest_";
-
     private readonly List<QuestLogCard> cards = [];
 
     public IReadOnlyList<QuestLogCard> Cards => cards;
@@ -63,13 +61,5 @@ public sealed class QuestLogPopup : TweenedPopup
     /// <summary>By the quest log's own state, which leads the saved one by a moment.</summary>
     private static bool InStates(QuestModel quest, QuestState states) => (QuestLog.GetQuestState(quest.Name) & states) != 0;
 
-    /// <summary>The quest's description, else its title from the text table ("quest_" and its name), else its name.</summary>
-    private static string TitleOf(QuestModel quest)
-    {
-        if (quest.DatabaseRecord?.LookupLocalizedValue(QuestModel.DESCRIPTION_FIELD_KEY) is { Length: > 0 } description)
-            return description;
-
-        var key = TitleKeyPrefix + quest.Name;
-        return Localization.Exists(key) ? Localization.Get(key) : quest.Name;
-    }
+    private static string TitleOf(QuestModel quest) => QuestTitle.Of(quest.DatabaseRecord, quest.Name);
 }

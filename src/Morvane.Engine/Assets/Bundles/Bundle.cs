@@ -70,6 +70,7 @@ public sealed class Bundle : IDestroyable
 
         if (destroyAssets)
             contents.DestroyAssets();
+        contents.Close();
     }
 
     public override string ToString() => $"Bundle {Name}";
@@ -100,7 +101,11 @@ public sealed class Bundle : IDestroyable
         if (file is null)
             return null;
 
-        var bundle = new Bundle(ShippedAssets.SameAs(file) ?? new BundleContents(file));
+        var shipped = ShippedAssets.SameAs(file);
+        if (shipped is not null)
+            file.Dispose();
+
+        var bundle = new Bundle(shipped ?? new BundleContents(file));
         Open.Add(bundle);
         foreach (var scene in bundle.contents.Scenes)
             Scenes.Register(scene);

@@ -43,6 +43,13 @@ internal sealed class BundleContents(BundleFile file)
             other.Pin();
     }
 
+    /// <summary>Lets go of the file, unless something that lasts for the whole run may still make assets from it.</summary>
+    public void Close()
+    {
+        if (!IsPinned)
+            file.Dispose();
+    }
+
     public void DestroyAssets()
     {
         if (IsPinned)

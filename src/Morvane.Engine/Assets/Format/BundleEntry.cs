@@ -8,10 +8,33 @@ internal enum BundleEntryKind : byte
     Scene,
 }
 
-/// <summary>One compiled asset.</summary>
-internal sealed record BundleEntry(string Name, BundleEntryKind Kind, ArraySegment<byte> Data)
+/// <summary>One compiled asset. While a bundle is built its data is in memory; in a bundle that was read, it stays in the file.</summary>
+internal sealed class BundleEntry
 {
+    private readonly ArraySegment<byte> bytes;
+    private readonly BundleFile.Place? place;
+
+    public BundleEntry(string name, BundleEntryKind kind, ArraySegment<byte> data)
+        : this(name, kind) => bytes = data;
+
+    internal BundleEntry(string name, BundleEntryKind kind, BundleFile.Place place)
+        : this(name, kind) => this.place = place;
+
+    private BundleEntry(string name, BundleEntryKind kind) => (Name, Kind) = (name, kind);
+
+    public string Name { get; }
+
+    public BundleEntryKind Kind { get; }
+
     public string ShortName => Name[(Name.LastIndexOf('/') + 1)..];
 
-    public BinaryReader OpenData() => new(new MemoryStream(Data.Array!, Data.Offset, Data.Count));
+    /// <summary>The data, read anew from the file each time unless it is in memory.</summary>
+    /// <exception cref="InvalidDataException">The file has changed since the bundle was read, or has been closed.</exception>
+    public ArraySegment<byte> Data => place?.Read() ?? bytes;
+
+    public BinaryReader OpenData()
+    {
+        var data = Data;
+        return new BinaryReader(new MemoryStream(data.Array!, data.Offset, data.Count, writable: false));
+    }
 }

@@ -1,9 +1,11 @@
 using DailyQuests;
 using Levels;
 using Lobby;
+using Morvane.AssetBundles;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using Morvane.UI;
+using Sales;
 using Tutorials;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
@@ -51,11 +53,16 @@ public sealed class ScreenLayerTests
         Assert.Empty(game.CutOffTexts());
 
         var clear = HudButtonsAndBars().Append((Name: "the harvester", Area: Harvester())).ToList();
+        var signs = PadSigns();
         foreach (var (name, area) in shown)
         {
             Assert.All(shown.Where(other => other.Key != name), other =>
                 Assert.False(area.Overlaps(other.Value), $"{name} at {area} lies on {other.Key} at {other.Value}; the layer holds {claims}"));
             Assert.All(clear, thing => Assert.False(area.Overlaps(thing.Area), $"{name} at {area} lies on {thing.Name} at {thing.Area}"));
+
+            // News of trouble may cover the words by the pads; nothing else may.
+            if (name != "the toast")
+                Assert.All(signs, sign => Assert.False(area.Overlaps(sign.Area), $"{name} at {area} lies on {sign.Name} at {sign.Area}"));
         }
     }
 
@@ -87,6 +94,59 @@ public sealed class ScreenLayerTests
         {
             Assert.All(images.Where(other => other.Piece != image.Piece), other => Assert.False(
                 image.Area.Overlaps(other.Area), $"{image.Name} at {image.Area} lies on {other.Name} at {other.Area}"));
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void The_upgrade_hint_below_the_harvester_keeps_off_the_words_by_the_pad_it_stands_behind(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.Give("gold", 1000);
+        var hint = Scenes.Find<UpgradeLocationTutorial>()!.SceneObject.FindInChildren<WorldLabel>()!;
+
+        // Just beyond the stall's pad, where the words below the harvester would fall on the pad's sign.
+        var stall = Playfield.PadOf(Playfield.Stall);
+        Playfield.Harvester.Position = new Vector3(stall.X, 0, stall.Y + 1.8f);
+        game.StepSeconds(1);
+
+        var shown = OnScreen(hint);
+        Assert.All(PadSigns(), sign => Assert.False(shown.Overlaps(sign.Area), $"the hint at {shown} lies on {sign.Name} at {sign.Area}"));
+    }
+
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(540, 960)]
+    [InlineData(300, 900)]
+    public void The_truck_offer_and_the_offers_down_the_right_side_stand_clear_of_each_other_and_of_the_tasks(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        var scenario = Scenes.Find<GenericSpecialOfferScenarioItem>()!;
+        var icon = (AssetReference)SceneDataMember.Of(typeof(GenericSpecialOfferScenarioItem)).Single(member => member.Name == "offerIconRef").GetValue(scenario)!;
+        var column = Scenes.Find<LobbyIconContainerManager>()!;
+        Assert.NotNull(column.AddIcon("first", icon));
+        Assert.NotNull(column.AddIcon("second", icon));
+        Scenes.Find<OfferPopupShower>()!.Transform.Find("Canvas/Offer")!.SceneObject.SetActive(true);
+        game.StepSeconds(1);
+
+        List<(string Name, Rect Area)> offers =
+        [
+            .. Scenes.FindAll<BaseLobbyIconWrapper>().Where(slot => slot.SceneObject.IsActive)
+                .Select((slot, index) => ($"offer {index + 1} of the column", Drawn(slot.SceneObject))),
+            ("the truck offer", Drawn(Scenes.Find<OfferPopupShower>()!.Transform.Find("Canvas/Offer")!.SceneObject)),
+            ("the tasks", Drawn(Scenes.Find<DailyQuestsSwitch>()!.SceneObject)),
+        ];
+        Assert.Equal(4, offers.Count);
+        var window = new Rect(new Vector2(-0.5f), Screen.Size + Vector2.One);
+        foreach (var (name, area) in offers)
+        {
+            Assert.True(window.Intersect(area) == area, $"{name} at {area} leaves {window}");
+            Assert.All(offers.Where(other => other.Name != name), other =>
+                Assert.False(area.Overlaps(other.Area), $"{name} at {area} lies on {other.Name} at {other.Area}"));
         }
     }
 
@@ -167,6 +227,31 @@ public sealed class ScreenLayerTests
 
     private static string ButtonOf(Graphic image) =>
         $"{image.FindInParents<Button>()?.SceneObject ?? image.SceneObject}";
+
+    /// <summary>All that shows of a button with its caption, badge or timer.</summary>
+    private static Rect Drawn(SceneObject button)
+    {
+        var areas = button.AllInChildren<Graphic>()
+            .Where(shown => shown is Image { Color.A: > 0 } or Label { Text.Length: > 0 })
+            .Where(shown => shown.Enabled && shown.SceneObject.IsActive)
+            .Select(shown => UiRect.Of(shown).ScreenRect)
+            .ToList();
+        Assert.NotEmpty(areas);
+        return areas.Aggregate((all, next) => Rect.FromMinMax(Vector2.Min(all.Min, next.Min), Vector2.Max(all.Max, next.Max)));
+    }
+
+    /// <summary>The words by the yard's pads that show.</summary>
+    private static List<(string Name, Rect Area)> PadSigns()
+    {
+        var signs = Scenes.FindAll<WorldLabel>()
+            .Where(label => label.SceneObject.Name == "Sign" && $"/{label.SceneObject}".Contains("/Yard/", StringComparison.Ordinal))
+            .Where(label => label.Enabled && label.SceneObject.IsActive)
+            .Where(label => Camera.Main!.WorldToViewportPoint(label.Transform.Position) is { X: > 0 and < 1, Y: > 0 and < 1 })
+            .Select(label => (Name: $"the sign {label.Text}", Area: OnScreen(label)))
+            .ToList();
+        Assert.Contains(signs, sign => sign.Name == "the sign Market");
+        return signs;
+    }
 
     /// <summary>The harvester and its trailer, measured from what is drawn of them.</summary>
     private static Rect Harvester()

@@ -7,9 +7,7 @@ namespace Dunmere.Game.Tests.Story;
 /// <summary>The row of quest cards over the estate, as its template places it before its own camera.</summary>
 public sealed class QuestNotificationTests : IDisposable
 {
-    private const float CardWidth = 300;
     private const float Gap = 10;
-    private const float SideGap = 40;
 
     private readonly QuestRig rig = new(stars: 0);
     private readonly QuestNotificationPanel panel;
@@ -24,6 +22,10 @@ public sealed class QuestNotificationTests : IDisposable
     }
 
     public void Dispose() => rig.Dispose();
+
+    private float SideGap => panel.sideOffset;
+
+    private float CardWidth => panel.originalNotification!.Size.X;
 
     private float Scale => panel.FindInParents<Canvas>()!.ScaleFactor;
 
@@ -57,6 +59,25 @@ public sealed class QuestNotificationTests : IDisposable
         Assert.Equal((SideGap + (CardWidth * 1.5f)) * Scale, places[0].Center.X, 0.5);
         Assert.Equal((SideGap + (CardWidth * 0.5f) - Gap) * Scale, places[1].Center.X, 0.5);
         Assert.Equal("Failed to get quest mill", panel.ActiveNotifications[1].nameLabel!.Text);
+    }
+
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void After_a_resize_the_cards_on_screen_rest_against_the_new_windows_edge(int width, int height)
+    {
+        panel.ShowNotification(["roof", "boat"], fromRight: true, timeOut: -1);
+        rig.Game.StepSeconds(1);
+
+        rig.Game.Pointer.Resize(width, height);
+        rig.Game.StepSeconds(0.5);
+        var places = panel.ActiveNotifications.Select(Place).ToArray();
+        for (var i = 0; i < 2; i++)
+        {
+            var fromEdge = SideGap + (CardWidth * 1.5f) - (i * (CardWidth + Gap));
+            Assert.Equal(width - (fromEdge * Scale), places[i].Center.X, 0.5);
+            Assert.True(places[i].Top <= height, $"{places[i]} in {width} x {height}");
+        }
     }
 
     [Fact]

@@ -123,13 +123,51 @@ public sealed class StoryRestartTests
         Assert.Contains(outcomes, outcome => outcome.StartsWith("15", StringComparison.Ordinal));
     }
 
-    private static TestGame StartBeforeTheHinges()
+    [Fact]
+    public void A_game_killed_at_any_save_of_the_roof_s_payment_goes_on_to_its_last_line_and_takes_its_star_once()
+    {
+        using var game = StartWith("""{"resources": {"star": {"count": 1}}}""");
+        var kills = RecordSaves(game);
+        game.Click("Hud/Estate");
+        WaitForConversation(game, "roof_intro");
+        ReadThrough(game);
+        WaitForConversation(game, "roof_pay");
+        kills.Clear();
+        ReadThrough(game);
+        WaitForConversation(game, "roof_done");
+        ReadThrough(game);
+        game.StepSeconds(1);
+        var recorded = kills.ToList();
+
+        List<string> outcomes = [];
+        foreach (var files in recorded)
+        {
+            RestartFrom(game, files);
+            var killedAt = StoredState(game, "boathouse_roof");
+            var doneWasStored = JSON.Parse(File.ReadAllText(game.DataPath("ud.json")))!["conversations"]["roof_done"]["state"].AsInt > 0;
+            game.Click("Hud/Estate");
+            var played = PlayWhatOpens(game, seconds: 8);
+
+            outcomes.Add($"{killedAt}: {string.Join(' ', played)}");
+            Assert.Equal(0, Count("star"));
+            Assert.Equal(doneWasStored ? 0 : 1, played.Count(title => title == "roof_done"));
+            Assert.InRange(StoredState(game, "boathouse_roof"), QuestModelUserData.READY_TO_BE_ABANDONED_STATE_IND, QuestModelUserData.ABANDONED_STATE_IND);
+        }
+
+        // Among the saves is the one with the roof paid, its pay line over and its last line not begun.
+        Assert.Contains("40: roof_done", outcomes);
+    }
+
+    private static TestGame StartBeforeTheHinges() => StartWith(BeforeTheHinges);
+
+    /// <summary>A game whose first launch finds this user data.</summary>
+    private static TestGame StartWith(string userData)
     {
         var prepared = false;
         return TestGame.Start(beforeFirstFrame: launch =>
         {
             if (!prepared)
-                File.WriteAllText(launch.DataPath("ud.json"), BeforeTheHinges);
+                File.WriteAllText(launch.DataPath("ud.json"), userData);
 
             prepared = true;
         });

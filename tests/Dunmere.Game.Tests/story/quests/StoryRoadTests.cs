@@ -3,6 +3,7 @@ using Colloquy;
 using Dunmere.Game.Tests.LevelPlay;
 using Dunmere.Game.Tests.LobbyMap;
 using Levels;
+using Lobby;
 using Morvane.Engine.UI;
 using Morvane.UI;
 using Morvane.UI.Popups;
@@ -52,11 +53,15 @@ public sealed class StoryRoadTests(ITestOutputHelper output)
         Assert.Equal((QuestState.ReadyToBeAbandoned, 60, 0), (QuestLog.GetQuestState("boathouse_roof"), SavedState(game, "boathouse_roof"), Count("star")));
     }
 
-    [Fact]
-    public void The_gates_cards_slide_in_on_the_screen_over_the_estate()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(300, 900)]
+    [InlineData(960, 540)]
+    public void The_gates_cards_slide_in_whole_on_the_screen_over_the_estate_and_name_their_quests(int width, int height)
     {
         using var game = StartSmall();
         game.WalkToEstateForTheStory();
+        game.Pointer.Resize(width, height);
         game.EndConversations();
         game.ClosePopups();
         DialogueManager.StartConversation("gate_intro");
@@ -68,9 +73,15 @@ public sealed class StoryRoadTests(ITestOutputHelper output)
         }
 
         game.StepSeconds(1.5);
-        var screen = new Rect(Vector2.Zero, Screen.Size);
-        Assert.Equal(2, panel.ActiveNotifications.Count);
-        Assert.All(panel.ActiveNotifications, card => Assert.True(screen.Contains(UiRect.Of(card).ScreenRect.Center), $"{UiRect.Of(card).ScreenRect}"));
+        var cards = panel.ActiveNotifications;
+        Assert.Equal(["New hinges for the gate", "Paint the gate"], cards.Select(card => card.nameLabel!.Text));
+        Assert.All(cards, card => Assert.True(IsWhollyOnScreen(UiRect.Of(card).ScreenRect), $"{UiRect.Of(card).ScreenRect} in {Screen.Size}"));
+        Assert.All(cards, card => Assert.DoesNotContain(card.nameLabel!.Text, game.CutOffTexts()));
+        var answers = Scenes.FindAll<Button>().Where(each => each.IsActiveAndEnabled && each.SceneObject.Name.StartsWith("Choice", StringComparison.Ordinal));
+        var others = Scenes.FindAll<BaseLobbyIconWrapper>().Where(icon => icon.IsActiveAndEnabled).Select(UiRect.Of)
+            .Concat(answers.Select(UiRect.Of)).Append(UiRect.Of(Scenes.Find<RumPopupButton>()!)).Select(rect => rect.ScreenRect).ToList();
+        Assert.True(others.Count >= 3, "an offer button, the answer and the star counter");
+        Assert.All(cards, card => Assert.DoesNotContain(others, place => place.Overlaps(UiRect.Of(card).ScreenRect)));
     }
 
     [Fact]
@@ -90,6 +101,9 @@ public sealed class StoryRoadTests(ITestOutputHelper output)
 
         game.StepSeconds(1);
         Assert.Equal((true, true, true), (button.IsShown, DialogueManager.IsConversationActive, game.CanReach(button.button!)));
+        var arrow = button.arrow!.Transform;
+        var toButton = Vector3.Normalize(button.button!.Transform.Position - arrow.Position);
+        Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitX, arrow.Rotation), toButton) > 0.95f, "the arrow points at the button");
 
         game.Click(button.button!);
         game.ReadThrough();
@@ -138,6 +152,9 @@ public sealed class StoryRoadTests(ITestOutputHelper output)
         Assert.All(road.Levels, level => Assert.Equal((3, true), (level.Goals, level.CouldBuy)));
         Assert.Equal(road.LevelCount, road.Levels.Count);
     }
+
+    private static bool IsWhollyOnScreen(Rect place) =>
+        place.Left >= -0.5f && place.Bottom >= -0.5f && place.Right <= Screen.Width + 0.5f && place.Top <= Screen.Height + 0.5f;
 
     private static bool IsOrchardMerged => DialogueDatabaseController.Instance!.LoadedLocations.Contains(2);
 

@@ -5,7 +5,7 @@ internal sealed class Surroundings
 {
     /// <summary>These three match the yard's template and the fence's mesh, in world units.</summary>
     private const float YardHalfWidth = 10;
-    private const float YardDepth = 18;
+    private const float YardDepth = 14;
     private const float FenceLength = 2;
 
     private const float ShoreLength = 8;

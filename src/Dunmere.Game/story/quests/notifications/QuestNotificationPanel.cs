@@ -22,18 +22,15 @@ public sealed class QuestNotificationPanel : Component
     private readonly List<QuestNotificationItem> activeNotifications = [];
     private readonly List<HideRequest> requests = [];
     private Routine? hidingRoutine;
+    private bool shownFromRight;
 
     public IReadOnlyList<QuestNotificationItem> ActiveNotifications => activeNotifications;
 
     public void ShowNotification(string[] questNames, bool fromRight, float timeOut)
     {
         HideNotifications();
-        var size = originalNotification?.Size ?? Vector2.Zero;
-        var corner = TopRightCorner();
-        var side = fromRight ? 1f : -1f;
-        var startX = side * (corner.X + (size.X * 0.5f));
-        var endX = side * (corner.X - sideOffset - (size.X * (questNames.Length - 0.5f)));
-        var y = corner.Y - topOffset - (size.Y * 0.5f);
+        shownFromRight = fromRight;
+        var row = RowFor(questNames.Length, fromRight);
         foreach (var questName in questNames)
         {
             var (text, icon) = CardOf(questName);
@@ -46,9 +43,8 @@ public sealed class QuestNotificationPanel : Component
             var card = SceneObject.Instantiate(originalNotification, panel);
             card.Transform.Placement = Vector3.Zero;
             activeNotifications.Add(card);
-            card.Show(text, icon, new Vector3(startX, y, 0), new Vector3(endX, y, 0));
-            startX += side * (size.X + betweenOffset);
-            endX += side * (size.X + betweenOffset);
+            card.Show(text, icon, row.Start, row.End);
+            row = row.Next;
         }
 
         if (timeOut > 0)
@@ -90,10 +86,44 @@ public sealed class QuestNotificationPanel : Component
     // The panel lives with the estate, so it is found in the scene's locator: the process-wide one would keep a destroyed panel.
     protected override void OnStart() => SceneComponentProvider.RegisterComponent(this);
 
+    protected override void OnEnable() => Screen.Resized += PlaceShownCards;
+
+    protected override void OnDisable() => Screen.Resized -= PlaceShownCards;
+
+    /// <summary>Puts the cards on screen where they come to rest in the window's new shape: the old places may lie outside it.</summary>
+    private void PlaceShownCards()
+    {
+        var row = RowFor(activeNotifications.Count, shownFromRight);
+        foreach (var card in activeNotifications)
+        {
+            if (card.IsAlive() && card.tweener is { } tweener)
+            {
+                tweener.From = row.Start;
+                tweener.To = row.End;
+                card.Transform.Placement = row.End;
+            }
+
+            row = row.Next;
+        }
+    }
+
+    /// <summary>Where the first of a row of cards starts and ends, as the row is laid out from the corner of the cards' camera.</summary>
+    private RowPlace RowFor(int count, bool fromRight)
+    {
+        var size = originalNotification?.Size ?? Vector2.Zero;
+        var corner = TopRightCorner();
+        var side = fromRight ? 1f : -1f;
+        var y = corner.Y - topOffset - (size.Y * 0.5f);
+        return new RowPlace(
+            new Vector3(side * (corner.X + (size.X * 0.5f)), y, 0),
+            new Vector3(side * (corner.X - sideOffset - (size.X * (count - 0.5f))), y, 0),
+            new Vector3(side * (size.X + betweenOffset), 0, 0));
+    }
+
     private static (string Text, Texture? Icon) CardOf(string questName)
     {
         if (DialogueDatabaseController.MasterDatabase?.GetQuest(questName) is { } quest)
-            return (quest.LookupLocalizedValue(QuestModel.DESCRIPTION_FIELD_KEY) ?? "", quest.ItemImage);
+            return (QuestTitle.Of(quest, questName), quest.ItemImage);
 
         var text = "Failed to get quest " + questName;
         DebugConsole.Log(text, LogLevel.Error);
@@ -150,6 +180,12 @@ public sealed class QuestNotificationPanel : Component
             if (activeNotifications.Remove(card) && card.IsAlive())
                 card.Hide();
         }
+    }
+
+    /// <summary>One card's start and end in the row, and the step to the next card's.</summary>
+    private readonly record struct RowPlace(Vector3 Start, Vector3 End, Vector3 Step)
+    {
+        public RowPlace Next => this with { Start = Start + Step, End = End + Step };
     }
 
     /// <summary>Cards to hide once a delay has passed since a moment of game time.</summary>

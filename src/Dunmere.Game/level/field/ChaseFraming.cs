@@ -1,0 +1,203 @@
+using Morvane.Core;
+using Morvane.Engine.Rendering;
+
+namespace Levels;
+
+/// <summary>
+/// Places the view that follows the harvester. In the yard it frames every pad with its sign and the vehicle at once; out in
+/// the field it follows the vehicle, pulled back in a narrow window; and the vehicle never stands under the bars at the top.
+/// What borders the window, such as those bars or a banner, is left out of the room in which things must show.
+/// </summary>
+public sealed class ChaseFraming : Component
+{
+    /// <summary>World units across the view in the field, at the distance of what it follows. A wide window shows more anyway.</summary>
+    [SceneData] private float leastWidth = 17.5f;
+
+    /// <summary>The middles of the yard's pads, which show whole while the harvester is in the yard.</summary>
+    [SceneData] private Transform[] pads = [];
+
+    /// <summary>A pad's drawn radius, in world units.</summary>
+    [SceneData] private float padRadius = 1.45f;
+
+    /// <summary>How far a pad's sign reaches towards the camera from the pad's middle, in world units.</summary>
+    [SceneData] private float signReach = 2.3f;
+
+    /// <summary>
+    /// Where the harvester leaves the yard for the field along Z, and how far on the view takes to go over from the yard to
+    /// following. It starts at once, so that the view does not first pull back to keep the pads in sight.
+    /// </summary>
+    [SceneData] private float fieldStart = -2.5f;
+
+    [SceneData] private float handOver = 6f;
+
+    /// <summary>The vehicle's box, in its own space and world units.</summary>
+    [SceneData] private Vector3 vehicleSize = new(2.6f, 2.2f, 5f);
+
+    [SceneData] private Vector3 vehicleCenter = new(0, 1.1f, -0.6f);
+
+    private const int VehicleCorners = 8;
+
+    private VirtualCamera view = null!;
+    private Vector3 placedOffset;
+
+    // The vehicle's corners first, then each pad's; in the view's own axes while a framing is worked out.
+    private Vector3[] points = [];
+
+    protected override void OnCreate()
+    {
+        view = Get<VirtualCamera>() ?? throw new InvalidOperationException("Framing needs a view to place.");
+        placedOffset = view.FollowOffset;
+        points = new Vector3[VehicleCorners + (4 * pads.Length)];
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (Camera.Main is not { Orthographic: false } camera || view.Follow is not { } vehicle || !vehicle.IsAlive())
+            return;
+
+        var frame = new Frame(camera, Transform.Rotation, ScreenLayer.Gap, ScreenLayer.ViewBorders());
+        var following = vehicle.Position + (placedOffset * PullBack(camera));
+        var inYard = 1f - SmoothStep(fieldStart, fieldStart + handOver, vehicle.Position.Z);
+        var place = inYard > 0f && pads.Length > 0
+            ? Vector3.Lerp(following, FrameYard(frame, vehicle, following), inYard)
+            : following;
+
+        view.FollowOffset = KeepBelowBars(frame, vehicle, place) - vehicle.Position;
+    }
+
+    private float PullBack(Camera camera)
+    {
+        var distance = placedOffset.Length();
+        var left = camera.ViewportToWorldPoint(new Vector3(0f, 0.5f, distance));
+        var right = camera.ViewportToWorldPoint(new Vector3(1f, 0.5f, distance));
+        return MathF.Max(1f, leastWidth / Vector3.Distance(left, right));
+    }
+
+    // The nearest view that holds the pads and the vehicle, but never nearer than following.
+    private Vector3 FrameYard(in Frame frame, Transform vehicle, Vector3 following)
+    {
+        var count = VehicleCorners;
+        foreach (var pad in pads)
+        {
+            var middle = pad.Position;
+            points[count++] = middle + new Vector3(-padRadius, 0, padRadius);
+            points[count++] = middle + new Vector3(padRadius, 0, padRadius);
+            points[count++] = middle + new Vector3(-padRadius, 0, -signReach);
+            points[count++] = middle + new Vector3(padRadius, 0, -signReach);
+        }
+
+        FillVehicle(vehicle);
+        for (var i = 0; i < count; i++)
+            points[i] = frame.ToView(points[i]);
+
+        // Each point bounds the camera's sideways and upward place on lines that close in as the camera comes nearer, so
+        // the nearest camera that sees them all is where those bounds just meet.
+        var near = float.MaxValue;
+        for (var i = 0; i < count; i++)
+            near = MathF.Min(near, points[i].Z - 0.1f);
+
+        var far = near - 1000f;
+        if (!Fits(frame, far, count, out _))
+            return following;
+
+        for (var step = 0; step < 40; step++)
+        {
+            var middle = (near + far) / 2;
+            if (Fits(frame, middle, count, out _))
+                far = middle;
+            else
+                near = middle;
+        }
+
+        Fits(frame, far, count, out var place);
+        var vehicleDepth = frame.ToView(vehicle.ToWorldPoint(vehicleCenter)).Z;
+        var followingDepth = vehicleDepth - frame.ToView(following).Z;
+        place.Z = MathF.Min(place.Z, vehicleDepth - followingDepth);
+        return frame.ToWorld(place);
+    }
+
+    // Whether a camera this deep along the view sees every point, and if so where it stands: in the middle across, and as
+    // high as it may, so that in a tall window the yard sits at the bottom and the field ahead shows above it.
+    private bool Fits(in Frame frame, float depth, int count, out Vector3 place)
+    {
+        var (left, right, low, high) = (float.MinValue, float.MaxValue, float.MinValue, float.MaxValue);
+        for (var i = 0; i < count; i++)
+        {
+            var point = points[i];
+            var ahead = point.Z - depth;
+            left = MathF.Max(left, point.X - (frame.Side * ahead));
+            right = MathF.Min(right, point.X + (frame.Side * ahead));
+            low = MathF.Max(low, point.Y - (frame.Top * ahead));
+            high = MathF.Min(high, point.Y + (frame.Bottom * ahead));
+        }
+
+        place = new Vector3((left + right) / 2, high, depth);
+        return left <= right && low <= high;
+    }
+
+    // Slides the camera on along the ground until no corner of the vehicle lies above the bars' lower edge.
+    private Vector3 KeepBelowBars(in Frame frame, Transform vehicle, Vector3 place)
+    {
+        FillVehicle(vehicle);
+        var camera = frame.ToView(place);
+        var along = frame.ToView(place + Vector3.UnitZ) - camera;
+        var lowers = along.Y - (frame.Top * along.Z);
+        if (lowers <= 0f)
+            return place;
+
+        var slide = 0f;
+        for (var i = 0; i < VehicleCorners; i++)
+        {
+            var point = frame.ToView(points[i]);
+            slide = MathF.Max(slide, (point.Y - camera.Y - (frame.Top * (point.Z - camera.Z))) / lowers);
+        }
+
+        return place + (Vector3.UnitZ * slide);
+    }
+
+    private void FillVehicle(Transform vehicle)
+    {
+        for (var corner = 0; corner < VehicleCorners; corner++)
+        {
+            var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1);
+            points[corner] = vehicle.ToWorldPoint(vehicleCenter + (vehicleSize / 2 * sign));
+        }
+    }
+
+    private static float SmoothStep(float from, float to, float value)
+    {
+        var t = Math.Clamp((value - from) / (to - from), 0f, 1f);
+        return t * t * (3f - (2f * t));
+    }
+
+    /// <summary>The view's axes and the slopes, as sideways or upward per unit ahead, within which things must stand.</summary>
+    private readonly struct Frame
+    {
+        private readonly Quaternion toView;
+        private readonly Quaternion toWorld;
+
+        public Frame(Camera camera, Quaternion rotation, float gap, (float Top, float Bottom) borders)
+        {
+            (toWorld, toView) = (rotation, Quaternion.Conjugate(rotation));
+            var corner = Vector3.Transform(
+                camera.ViewportToWorldPoint(new Vector3(1f, 1f, 1f)) - camera.Transform.Position,
+                Quaternion.Conjugate(camera.Transform.Rotation));
+            var size = Screen.Size;
+            Side = corner.X * (1f - (2f * gap / size.X));
+            Top = corner.Y * (1f - (2f * (borders.Top + gap) / size.Y));
+            Bottom = corner.Y * (1f - (2f * (borders.Bottom + gap) / size.Y));
+        }
+
+        public float Side { get; }
+
+        /// <summary>Below the bars at the top.</summary>
+        public float Top { get; }
+
+        /// <summary>Above a banner at the bottom.</summary>
+        public float Bottom { get; }
+
+        public Vector3 ToView(Vector3 world) => Vector3.Transform(world, toView);
+
+        public Vector3 ToWorld(Vector3 inView) => Vector3.Transform(inView, toWorld);
+    }
+}

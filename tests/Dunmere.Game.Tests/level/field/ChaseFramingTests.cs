@@ -1,0 +1,130 @@
+using Morvane.Core;
+using Morvane.Engine.Rendering;
+using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
+
+namespace Dunmere.Game.Tests.LevelPlay;
+
+public sealed class ChaseFramingTests
+{
+    /// <summary>The drawn pad's outer ring, and room for the sign below it.</summary>
+    private const float PadRadius = 1.45f;
+    private const float SignDepth = 2.3f;
+
+    /// <summary>The harvester's box with its saws and trailer, as the screen layer keeps messages off it.</summary>
+    private static readonly Vector3 VehicleSize = new(2.6f, 2.2f, 5f);
+    private static readonly Vector3 VehicleCenter = new(0, 1.1f, -0.6f);
+
+    private static readonly float PlacedDistance = new Vector3(0, 23, -18.8f).Length();
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(600, 1300)]
+    [InlineData(300, 900)]
+    [InlineData(960, 540)]
+    [InlineData(1280, 600)]
+    public void The_first_view_shows_all_four_pads_with_their_signs_and_the_harvester_below_the_bars(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(2);
+
+        AssertAllPadsShow();
+        AssertVehicleInViewBelowBars();
+        var camera = Camera.Main!.Transform;
+        var depth = Vector3.Dot(Playfield.Harvester.Position - camera.Position, camera.Forward);
+        Assert.True(depth < PlacedDistance * (width > height ? 1.6f : 2f), $"The harvester stands {depth} ahead of the view");
+    }
+
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(540, 960)]
+    [InlineData(300, 900)]
+    public void A_banner_at_the_bottom_leaves_every_pad_and_its_sign_clear_above_it(int width, int height)
+    {
+        using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
+        {
+            shipped.include(JSON.Parse("""{ "levelVariant": "small", "fieldBoosts": false }""")!);
+            shipped["ads"].include(JSON.Parse("""{ "banner": { "bottom": { "start": 1 } } }""")!);
+        }));
+        game.StepUntilGrown();
+        game.Pointer.Resize(width, height);
+        game.StepUntil(() => game.VisibleTexts().Contains("Simulated banner ad"), what: "the banner shows");
+        game.StepSeconds(2);
+
+        Assert.True(ScreenLayer.ViewBorders().Bottom > 10, $"The banner reaches {ScreenLayer.ViewBorders().Bottom} up");
+        AssertAllPadsShow();
+        AssertVehicleInViewBelowBars();
+    }
+
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(540, 960)]
+    [InlineData(300, 900)]
+    public void The_harvester_never_stands_under_the_bars_at_the_yards_corners_or_the_fields_far_end(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        var rows = Field.Cells.Keys.Select(cell => Field.Cells[cell].convertable?.Transform.Position.Z ?? 0).ToList();
+        var farEnd = rows.Max();
+        Vector3[] places = [new(-8.5f, 0, -12.5f), new(8.5f, 0, -1f), new(0, 0, 1f), new(-6, 0, farEnd), new(6, 0, farEnd / 2)];
+
+        foreach (var place in places)
+        {
+            Playfield.Harvester.Position = place;
+            game.StepSeconds(2);
+            AssertVehicleInViewBelowBars($" at {place}");
+        }
+    }
+
+    [Fact]
+    public void In_the_field_a_wide_window_keeps_the_view_as_close_as_it_was_placed_and_an_upright_one_pulls_back()
+    {
+        using var game = StartSmall();
+        Playfield.Harvester.Position = new Vector3(0, 0, 12);
+        game.Pointer.Resize(960, 540);
+        game.StepSeconds(2);
+        var wide = Vector3.Distance(Camera.Main!.Transform.Position, Playfield.Harvester.Position);
+
+        game.Pointer.Resize(540, 960);
+        game.StepSeconds(2);
+        var upright = Vector3.Distance(Camera.Main!.Transform.Position, Playfield.Harvester.Position);
+
+        Assert.Equal(PlacedDistance, wide, 0.3);
+        Assert.True(upright > wide * 1.15, $"upright {upright}, wide {wide}");
+    }
+
+    /// <summary>Each pad's ring and sign, between what borders the window at the top and at the bottom.</summary>
+    private static void AssertAllPadsShow()
+    {
+        var (top, bottom) = ScreenLayer.ViewBorders();
+        var (from, to) = (bottom / Screen.Size.Y, 1 - (top / Screen.Size.Y));
+        foreach (var zone in (string[])[Playfield.Stall, Playfield.Workshop, Playfield.Garage, Playfield.Gate])
+        {
+            var pad = Playfield.PadOf(zone);
+            Vector3[] edges =
+            [
+                new(pad.X - PadRadius, 0, pad.Y), new(pad.X + PadRadius, 0, pad.Y), new(pad.X, 0, pad.Y + PadRadius),
+                new(pad.X, 0, pad.Y - SignDepth),
+            ];
+            foreach (var edge in edges)
+            {
+                var seen = Camera.Main!.WorldToViewportPoint(edge);
+                Assert.True(seen.X > 0 && seen.X < 1 && seen.Y > from && seen.Y < to, $"{zone} at {edge} shows at {seen}, between {from} and {to}");
+            }
+        }
+    }
+
+    private static void AssertVehicleInViewBelowBars(string where = "")
+    {
+        var camera = Camera.Main!;
+        var bars = 1 - (ScreenLayer.ViewBorders().Top / Screen.Size.Y);
+        Assert.True(bars < 0.95f, $"The bars at the top reach down to {bars}");
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1);
+            var point = Playfield.Harvester.ToWorldPoint(VehicleCenter + (VehicleSize / 2 * sign));
+            var seen = camera.WorldToViewportPoint(point);
+            Assert.True(seen.X is > 0 and < 1 && seen.Y > 0 && seen.Y < bars, $"The harvester's corner{where} shows at {seen}, bars {bars}");
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using Colloquy;
+using Dunmere.Game.Tests.Story;
+using Lobby;
+using Morvane.UI.Popups;
+using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
+
+namespace Dunmere.Game.Tests.Lobby;
+
+/// <summary>The estate's quest log over the shipped story, in the window shapes a player gives it.</summary>
+public sealed class QuestLogPopupTests
+{
+    private static readonly (string Quest, string Title)[] Story =
+    [
+        ("boathouse_roof", "Mend the boathouse roof"), ("boathouse_boat", "Seal Maud's rowing boat"),
+        ("orchard_gate", "Hang the orchard gate"), ("orchard_gate_hinges", "New hinges for the gate"),
+        ("orchard_gate_paint", "Paint the gate"), ("orchard_well", "Repair the old well"),
+    ];
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(300, 900)]
+    [InlineData(960, 540)]
+    public void Every_quest_of_the_story_shows_by_its_name_to_do_and_done_and_nothing_is_cut_off(int width, int height)
+    {
+        using var game = StartSmall();
+        game.WalkToEstateForTheStory();
+        game.EndConversations();
+        game.ClosePopups();
+        game.Pointer.Resize(width, height);
+        for (var i = 0; i < Story.Length; i++)
+            QuestLog.SetQuestState(Story[i].Quest, i % 2 == 0 ? QuestState.CanBeDone : QuestState.Success, silent: true);
+
+        PopupManager.Instance!.OpenPopup("QuestLog");
+        game.StepSeconds(1);
+        var log = Assert.IsType<QuestLogPopup>(PopupManager.Instance.ActivePopup);
+
+        Assert.Equal(
+            [.. Story.Select(quest => quest.Title).Order(StringComparer.Ordinal)],
+            log.Cards.Select(card => card.title!.Text).Order(StringComparer.Ordinal));
+        Assert.Empty(game.CutOffTexts());
+    }
+}
