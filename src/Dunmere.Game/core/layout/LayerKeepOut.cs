@@ -18,13 +18,15 @@ public sealed class LayerKeepOut : Component
     /// <summary>Whether news of trouble, which comes before every other message, may cover it, as it may a pad's sign.</summary>
     [SceneData] private bool givesWayToNews;
 
+    /// <summary>Whether it lies along the window's top or bottom edge, where the view keeps the vehicle and the yard clear of it.</summary>
+    [SceneData] private bool bordersView;
+
     private Graphic? graphic;
     private WorldLabel? label;
 
     public bool GivesWayToNews => givesWayToNews;
 
-    /// <summary>Whether it stands in the world rather than being a piece of the interface.</summary>
-    public bool IsInWorld => size != Vector3.Zero || label is not null;
+    public bool BordersView => bordersView;
 
     /// <summary>Its area in screen pixels from the bottom left, when it shows.</summary>
     public bool TryGetArea(out Rect area)

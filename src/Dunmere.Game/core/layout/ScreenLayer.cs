@@ -63,21 +63,23 @@ public static class ScreenLayer
     }
 
     /// <summary>
-    /// How far down from the window's top the interface reaches over the middle of the window, in screen pixels: the bars that
-    /// a view keeps the vehicle below. The buttons down the sides, and anything that does not lie at the top, do not count.
+    /// How far what borders the view, such as the bars at the top or a banner at the bottom, reaches in from the window's top
+    /// and bottom edges, in screen pixels: a view keeps the vehicle and the yard's pads clear of it.
     /// </summary>
-    public static float CoveredFromTop()
+    public static (float Top, float Bottom) ViewBorders()
     {
-        var (size, covered) = (Screen.Size, 0f);
+        var (height, top, bottom) = (Screen.Size.Y, 0f, 0f);
         foreach (var keepOut in keepOuts)
         {
-            if (keepOut.IsInWorld || !keepOut.TryGetArea(out var area))
+            if (!keepOut.BordersView || !keepOut.TryGetArea(out var area))
                 continue;
-            if (area.Right > size.X * 0.3f && area.Left < size.X * 0.7f && area.Bottom > size.Y * 0.6f)
-                covered = MathF.Max(covered, size.Y - area.Bottom);
+            if (area.Center.Y > height / 2)
+                top = MathF.Max(top, height - area.Bottom);
+            else
+                bottom = MathF.Max(bottom, area.Top);
         }
 
-        return covered;
+        return (top, bottom);
     }
 
     /// <summary>Whether a message may stand here: inside the window, clear of what is kept out and of those before it.</summary>

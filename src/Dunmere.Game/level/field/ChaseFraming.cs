@@ -6,6 +6,7 @@ namespace Levels;
 /// <summary>
 /// Places the view that follows the harvester. In the yard it frames every pad with its sign and the vehicle at once; out in
 /// the field it follows the vehicle, pulled back in a narrow window; and the vehicle never stands under the bars at the top.
+/// What borders the window, such as those bars or a banner, is left out of the room in which things must show.
 /// </summary>
 public sealed class ChaseFraming : Component
 {
@@ -21,8 +22,11 @@ public sealed class ChaseFraming : Component
     /// <summary>How far a pad's sign reaches towards the camera from the pad's middle, in world units.</summary>
     [SceneData] private float signReach = 2.3f;
 
-    /// <summary>Where the field begins along Z, and how far into it the view takes to go over from the yard to following.</summary>
-    [SceneData] private float fieldStart;
+    /// <summary>
+    /// Where the harvester leaves the yard for the field along Z, and how far on the view takes to go over from the yard to
+    /// following. It starts at once, so that the view does not first pull back to keep the pads in sight.
+    /// </summary>
+    [SceneData] private float fieldStart = -2.5f;
 
     [SceneData] private float handOver = 6f;
 
@@ -51,7 +55,7 @@ public sealed class ChaseFraming : Component
         if (Camera.Main is not { Orthographic: false } camera || view.Follow is not { } vehicle || !vehicle.IsAlive())
             return;
 
-        var frame = new Frame(camera, Transform.Rotation, ScreenLayer.Gap, ScreenLayer.CoveredFromTop());
+        var frame = new Frame(camera, Transform.Rotation, ScreenLayer.Gap, ScreenLayer.ViewBorders());
         var following = vehicle.Position + (placedOffset * PullBack(camera));
         var inYard = 1f - SmoothStep(fieldStart, fieldStart + handOver, vehicle.Position.Z);
         var place = inYard > 0f && pads.Length > 0
@@ -121,10 +125,9 @@ public sealed class ChaseFraming : Component
         {
             var point = points[i];
             var ahead = point.Z - depth;
-            var top = i < VehicleCorners ? frame.VehicleTop : frame.Top;
             left = MathF.Max(left, point.X - (frame.Side * ahead));
             right = MathF.Min(right, point.X + (frame.Side * ahead));
-            low = MathF.Max(low, point.Y - (top * ahead));
+            low = MathF.Max(low, point.Y - (frame.Top * ahead));
             high = MathF.Min(high, point.Y + (frame.Bottom * ahead));
         }
 
@@ -138,7 +141,7 @@ public sealed class ChaseFraming : Component
         FillVehicle(vehicle);
         var camera = frame.ToView(place);
         var along = frame.ToView(place + Vector3.UnitZ) - camera;
-        var lowers = along.Y - (frame.VehicleTop * along.Z);
+        var lowers = along.Y - (frame.Top * along.Z);
         if (lowers <= 0f)
             return place;
 
@@ -146,7 +149,7 @@ public sealed class ChaseFraming : Component
         for (var i = 0; i < VehicleCorners; i++)
         {
             var point = frame.ToView(points[i]);
-            slide = MathF.Max(slide, (point.Y - camera.Y - (frame.VehicleTop * (point.Z - camera.Z))) / lowers);
+            slide = MathF.Max(slide, (point.Y - camera.Y - (frame.Top * (point.Z - camera.Z))) / lowers);
         }
 
         return place + (Vector3.UnitZ * slide);
@@ -173,7 +176,7 @@ public sealed class ChaseFraming : Component
         private readonly Quaternion toView;
         private readonly Quaternion toWorld;
 
-        public Frame(Camera camera, Quaternion rotation, float gap, float bars)
+        public Frame(Camera camera, Quaternion rotation, float gap, (float Top, float Bottom) borders)
         {
             (toWorld, toView) = (rotation, Quaternion.Conjugate(rotation));
             var corner = Vector3.Transform(
@@ -181,18 +184,17 @@ public sealed class ChaseFraming : Component
                 Quaternion.Conjugate(camera.Transform.Rotation));
             var size = Screen.Size;
             Side = corner.X * (1f - (2f * gap / size.X));
-            Top = Bottom = corner.Y * (1f - (2f * gap / size.Y));
-            VehicleTop = corner.Y * (1f - (2f * (bars + gap) / size.Y));
+            Top = corner.Y * (1f - (2f * (borders.Top + gap) / size.Y));
+            Bottom = corner.Y * (1f - (2f * (borders.Bottom + gap) / size.Y));
         }
 
         public float Side { get; }
 
+        /// <summary>Below the bars at the top.</summary>
         public float Top { get; }
 
+        /// <summary>Above a banner at the bottom.</summary>
         public float Bottom { get; }
-
-        /// <summary>The vehicle keeps below the bars at the top.</summary>
-        public float VehicleTop { get; }
 
         public Vector3 ToView(Vector3 world) => Vector3.Transform(world, toView);
 

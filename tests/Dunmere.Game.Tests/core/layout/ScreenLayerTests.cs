@@ -1,9 +1,11 @@
 using DailyQuests;
 using Levels;
 using Lobby;
+using Morvane.AssetBundles;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using Morvane.UI;
+using Sales;
 using Tutorials;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
@@ -115,6 +117,39 @@ public sealed class ScreenLayerTests
         Assert.All(PadSigns(), sign => Assert.False(shown.Overlaps(sign.Area), $"the hint at {shown} lies on {sign.Name} at {sign.Area}"));
     }
 
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(540, 960)]
+    [InlineData(300, 900)]
+    public void The_truck_offer_and_the_offers_down_the_right_side_stand_clear_of_each_other_and_of_the_tasks(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        var scenario = Scenes.Find<GenericSpecialOfferScenarioItem>()!;
+        var icon = (AssetReference)SceneDataMember.Of(typeof(GenericSpecialOfferScenarioItem)).Single(member => member.Name == "offerIconRef").GetValue(scenario)!;
+        var column = Scenes.Find<LobbyIconContainerManager>()!;
+        Assert.NotNull(column.AddIcon("first", icon));
+        Assert.NotNull(column.AddIcon("second", icon));
+        Scenes.Find<OfferPopupShower>()!.Transform.Find("Canvas/Offer")!.SceneObject.SetActive(true);
+        game.StepSeconds(1);
+
+        List<(string Name, Rect Area)> offers =
+        [
+            .. Scenes.FindAll<BaseLobbyIconWrapper>().Where(slot => slot.SceneObject.IsActive)
+                .Select((slot, index) => ($"offer {index + 1} of the column", Drawn(slot.SceneObject))),
+            ("the truck offer", Drawn(Scenes.Find<OfferPopupShower>()!.Transform.Find("Canvas/Offer")!.SceneObject)),
+            ("the tasks", Drawn(Scenes.Find<DailyQuestsSwitch>()!.SceneObject)),
+        ];
+        Assert.Equal(4, offers.Count);
+        var window = new Rect(new Vector2(-0.5f), Screen.Size + Vector2.One);
+        foreach (var (name, area) in offers)
+        {
+            Assert.True(window.Intersect(area) == area, $"{name} at {area} leaves {window}");
+            Assert.All(offers.Where(other => other.Name != name), other =>
+                Assert.False(area.Overlaps(other.Area), $"{name} at {area} lies on {other.Name} at {other.Area}"));
+        }
+    }
+
     [Fact]
     public void A_message_with_no_free_place_waits_out_of_sight_until_the_one_before_it_goes()
     {
@@ -192,6 +227,18 @@ public sealed class ScreenLayerTests
 
     private static string ButtonOf(Graphic image) =>
         $"{image.FindInParents<Button>()?.SceneObject ?? image.SceneObject}";
+
+    /// <summary>All that shows of a button with its caption, badge or timer.</summary>
+    private static Rect Drawn(SceneObject button)
+    {
+        var areas = button.AllInChildren<Graphic>()
+            .Where(shown => shown is Image { Color.A: > 0 } or Label { Text.Length: > 0 })
+            .Where(shown => shown.Enabled && shown.SceneObject.IsActive)
+            .Select(shown => UiRect.Of(shown).ScreenRect)
+            .ToList();
+        Assert.NotEmpty(areas);
+        return areas.Aggregate((all, next) => Rect.FromMinMax(Vector2.Min(all.Min, next.Min), Vector2.Max(all.Max, next.Max)));
+    }
 
     /// <summary>The words by the yard's pads that show.</summary>
     private static List<(string Name, Rect Area)> PadSigns()

@@ -28,25 +28,32 @@ public sealed class ChaseFramingTests
         game.Pointer.Resize(width, height);
         game.StepSeconds(2);
 
-        foreach (var zone in (string[])[Playfield.Stall, Playfield.Workshop, Playfield.Garage, Playfield.Gate])
-        {
-            var pad = Playfield.PadOf(zone);
-            Vector3[] edges =
-            [
-                new(pad.X - PadRadius, 0, pad.Y), new(pad.X + PadRadius, 0, pad.Y), new(pad.X, 0, pad.Y + PadRadius),
-                new(pad.X, 0, pad.Y - SignDepth),
-            ];
-            foreach (var edge in edges)
-            {
-                var seen = Camera.Main!.WorldToViewportPoint(edge);
-                Assert.True(seen.X is > 0 and < 1 && seen.Y is > 0 and < 1, $"{zone} at {edge} shows at {seen}");
-            }
-        }
-
+        AssertAllPadsShow();
         AssertVehicleInViewBelowBars();
         var camera = Camera.Main!.Transform;
         var depth = Vector3.Dot(Playfield.Harvester.Position - camera.Position, camera.Forward);
         Assert.True(depth < PlacedDistance * (width > height ? 1.6f : 2f), $"The harvester stands {depth} ahead of the view");
+    }
+
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(540, 960)]
+    [InlineData(300, 900)]
+    public void A_banner_at_the_bottom_leaves_every_pad_and_its_sign_clear_above_it(int width, int height)
+    {
+        using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
+        {
+            shipped.include(JSON.Parse("""{ "levelVariant": "small", "fieldBoosts": false }""")!);
+            shipped["ads"].include(JSON.Parse("""{ "banner": { "bottom": { "start": 1 } } }""")!);
+        }));
+        game.StepUntilGrown();
+        game.Pointer.Resize(width, height);
+        game.StepUntil(() => game.VisibleTexts().Contains("Simulated banner ad"), what: "the banner shows");
+        game.StepSeconds(2);
+
+        Assert.True(ScreenLayer.ViewBorders().Bottom > 10, $"The banner reaches {ScreenLayer.ViewBorders().Bottom} up");
+        AssertAllPadsShow();
+        AssertVehicleInViewBelowBars();
     }
 
     [Theory]
@@ -86,10 +93,31 @@ public sealed class ChaseFramingTests
         Assert.True(upright > wide * 1.15, $"upright {upright}, wide {wide}");
     }
 
+    /// <summary>Each pad's ring and sign, between what borders the window at the top and at the bottom.</summary>
+    private static void AssertAllPadsShow()
+    {
+        var (top, bottom) = ScreenLayer.ViewBorders();
+        var (from, to) = (bottom / Screen.Size.Y, 1 - (top / Screen.Size.Y));
+        foreach (var zone in (string[])[Playfield.Stall, Playfield.Workshop, Playfield.Garage, Playfield.Gate])
+        {
+            var pad = Playfield.PadOf(zone);
+            Vector3[] edges =
+            [
+                new(pad.X - PadRadius, 0, pad.Y), new(pad.X + PadRadius, 0, pad.Y), new(pad.X, 0, pad.Y + PadRadius),
+                new(pad.X, 0, pad.Y - SignDepth),
+            ];
+            foreach (var edge in edges)
+            {
+                var seen = Camera.Main!.WorldToViewportPoint(edge);
+                Assert.True(seen.X > 0 && seen.X < 1 && seen.Y > from && seen.Y < to, $"{zone} at {edge} shows at {seen}, between {from} and {to}");
+            }
+        }
+    }
+
     private static void AssertVehicleInViewBelowBars(string where = "")
     {
         var camera = Camera.Main!;
-        var bars = 1 - (ScreenLayer.CoveredFromTop() / Screen.Size.Y);
+        var bars = 1 - (ScreenLayer.ViewBorders().Top / Screen.Size.Y);
         Assert.True(bars < 0.95f, $"The bars at the top reach down to {bars}");
         for (var corner = 0; corner < 8; corner++)
         {
