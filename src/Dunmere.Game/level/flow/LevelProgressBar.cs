@@ -57,6 +57,8 @@ public sealed class LevelProgressBar : Component
         PlaceStar(star1, flag, level.LevelCompletePercent);
         PlaceStar(star2, coin, level.BonusCoinsPercent);
         PlaceStar(star3, diamond, level.DiamondPercent);
+        KeepApart(star2, star3);
+        KeepApart(star1, star2);
     }
 
     private void PlaceStar(Image star, SceneObject icon, int percent)
@@ -64,6 +66,16 @@ public sealed class LevelProgressBar : Component
         star.Transform.LocalPosition = Vector3.Lerp(startPosition.LocalPosition, finalPosition.LocalPosition, percent / 100f);
         star.Sprite = emptyStar;
         icon.SetActive(true);
+    }
+
+    // Goals close together, such as 80 and 98 per cent, would put one star and its prize on the next: the earlier one gives way
+    // to the left, so that the last still marks the far end of the bar.
+    private static void KeepApart(Image earlier, Image later)
+    {
+        var width = UiRect.Of(earlier).Size.X;
+        var (position, most) = (earlier.Transform.LocalPosition, later.Transform.LocalPosition.X - width);
+        if (position.X > most)
+            earlier.Transform.LocalPosition = position with { X = most };
     }
 
     private void OnValueChanged(float crushed)

@@ -14,8 +14,11 @@ public sealed class ClearSight : Component
     /// <summary>Alpha gained or lost in a second.</summary>
     [SceneData] private float fadeSpeed = 5f;
 
-    /// <summary>The points of the harvester that must stay in sight, as heights over its origin: its body and its roof.</summary>
-    [SceneData] private float[] sightHeights = [0.5f, 1.5f];
+    /// <summary>
+    /// The points of the harvester that must stay in sight, in its own space: its body, its roof and both ends of the saws, which
+    /// reach well ahead of the body and so slip under a roof first.
+    /// </summary>
+    [SceneData] private Vector3[] sightPoints = [new(0, 0.5f, 0), new(0, 1.5f, 0), new(-0.9f, 0.5f, 1.7f), new(0.9f, 0.5f, 1.7f)];
 
     private List<MeshRenderer> renderers = [];
     private MovableBehaviour? vehicle;
@@ -43,9 +46,9 @@ public sealed class ClearSight : Component
 
     private bool HidesAny(Vector3 eye, Transform seen)
     {
-        foreach (var height in sightHeights)
+        foreach (var sightPoint in sightPoints)
         {
-            var point = seen.Position + (seen.Up * height);
+            var point = seen.ToWorldPoint(sightPoint);
             foreach (var renderer in renderers)
             {
                 if (renderer.Mesh is { } mesh && Crosses(renderer.Transform, mesh.Bounds, eye, point))
@@ -56,7 +59,10 @@ public sealed class ClearSight : Component
         return false;
     }
 
-    /// <summary>Whether the sight line from one point to another passes through a box of an object's own space.</summary>
+    /// <summary>
+    /// Whether the sight line from one point to another passes through a box of an object's own space and out of it again before
+    /// the far point: a point inside the box, such as the saws reaching into the stall's counter at a sale, is not behind it.
+    /// </summary>
     private static bool Crosses(Transform owner, Bounds box, Vector3 from, Vector3 to)
     {
         var start = owner.ToLocalPoint(from);
@@ -80,7 +86,7 @@ public sealed class ClearSight : Component
                 return false;
         }
 
-        return true;
+        return leave < 1f;
     }
 
     private static float MoveTowards(float from, float to, float most) =>

@@ -122,6 +122,32 @@ public sealed class LevelTests
         game.PlayUntil(() => Playfield.Stars == 3);
     }
 
+    [Theory]
+    [InlineData(40, 80, 98)]
+    [InlineData(90, 95, 100)]
+    public void The_bars_stars_and_their_prizes_lie_apart_and_on_the_bar_however_close_the_goals(int first, int second, int third)
+    {
+        using var game = StartSmall();
+        game.LayField(Square(4), level => level
+            .With("needToConvertInPercent", first).With("bonusCoinsPercent", second).With("diamondPercent", third));
+
+        var progress = Scenes.Find<LevelProgressBar>()!;
+        var bar = UiRect.Of(progress).ScreenRect;
+        string[] paths = ["First", "Second", "Third", "First/Prize", "Second/Prize", "Third/Prize"];
+        var places = paths.Select(path => ((UiRect)progress.Transform.Find(path)!).ScreenRect).ToList();
+
+        Assert.All(places, place => Assert.InRange(place.Right, bar.Left, bar.Right + 0.5f));
+        for (var i = 0; i < places.Count; i++)
+        {
+            for (var j = i + 1; j < places.Count; j++)
+            {
+                // Each prize lies over its own star, and over no other.
+                if (j != i + 3)
+                    Assert.False(places[i].Overlaps(places[j]), $"{places[i]} lies on {places[j]}");
+            }
+        }
+    }
+
     private static Level SetGoals(Level level, int complete, int gold, int diamonds) => level
         .With("needToRemove", complete)
         .With("needToConvertToBonusCoins", gold)

@@ -34,6 +34,21 @@ public sealed class ClearSightTests
         Assert.Equal((false, 1f), (sight.IsInTheWay, roof.Alpha));
     }
 
+    /// <summary>Spots where the body stands clear and only the saws, reaching ahead, lie behind the roof.</summary>
+    [Theory]
+    [InlineData("Workshop", -2.5f, 1f, 90f)]
+    [InlineData("Stall", -1.5f, 3f, 180f)]
+    public void A_building_fades_while_only_the_saws_are_behind_it(string building, float right, float behind, float heading)
+    {
+        using var game = StartSmall();
+        var sight = Scenes.FindAll<ClearSight>().Single(sight => sight.SceneObject.Transform.Parent!.Name == building);
+        Playfield.Harvester.Position = sight.Transform.Position + new Vector3(right, 0f, behind);
+        Playfield.Harvester.Rotation = Rotations.FromEuler(0f, heading, 0f);
+        game.StepSeconds(0.5);
+
+        Assert.Equal((true, Faded), (sight.IsInTheWay, sight.Get<MeshRenderer>()!.Alpha));
+    }
+
     [Fact]
     public void A_building_in_front_of_which_the_harvester_stands_stays_solid()
     {

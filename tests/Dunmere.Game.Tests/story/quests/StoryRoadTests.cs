@@ -77,10 +77,11 @@ public sealed class StoryRoadTests(ITestOutputHelper output)
         Assert.Equal(["New hinges for the gate", "Paint the gate"], cards.Select(card => card.nameLabel!.Text));
         Assert.All(cards, card => Assert.True(IsWhollyOnScreen(UiRect.Of(card).ScreenRect), $"{UiRect.Of(card).ScreenRect} in {Screen.Size}"));
         Assert.All(cards, card => Assert.DoesNotContain(card.nameLabel!.Text, game.CutOffTexts()));
-        var corner = Scenes.FindAll<BaseLobbyIconWrapper>().Where(icon => icon.IsActiveAndEnabled).Select(UiRect.Of)
-            .Append(UiRect.Of(Scenes.Find<RumPopupButton>()!)).Select(rect => rect.ScreenRect).ToList();
-        Assert.NotEmpty(corner.Skip(1));
-        Assert.All(cards, card => Assert.DoesNotContain(corner, place => place.Overlaps(UiRect.Of(card).ScreenRect)));
+        var answers = Scenes.FindAll<Button>().Where(each => each.IsActiveAndEnabled && each.SceneObject.Name.StartsWith("Choice", StringComparison.Ordinal));
+        var others = Scenes.FindAll<BaseLobbyIconWrapper>().Where(icon => icon.IsActiveAndEnabled).Select(UiRect.Of)
+            .Concat(answers.Select(UiRect.Of)).Append(UiRect.Of(Scenes.Find<RumPopupButton>()!)).Select(rect => rect.ScreenRect).ToList();
+        Assert.True(others.Count >= 3, "an offer button, the answer and the star counter");
+        Assert.All(cards, card => Assert.DoesNotContain(others, place => place.Overlaps(UiRect.Of(card).ScreenRect)));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 namespace Dunmere.Game.Tests.Lobby;
 
 /// <summary>The estate's quest log over the shipped story, in the window shapes a player gives it.</summary>
-public sealed class QuestLogTests
+public sealed class QuestLogPopupTests
 {
     private static readonly (string Quest, string Title)[] Story =
     [
