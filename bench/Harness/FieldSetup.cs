@@ -2,6 +2,8 @@ using Dunmere.TestKit;
 using Levels;
 using Morvane.Core;
 using Morvane.SceneLoading;
+using Morvane.Video;
+using VideoModule;
 
 namespace Dunmere.Benchmarks;
 
@@ -11,9 +13,28 @@ internal static class FieldSetup
     /// <summary>The last of the big levels, counted from 0.</summary>
     public const int LargestLevel = 9;
 
+    private const int MostFramesToSkip = 600;
+
     /// <summary>Whether a level is on the field, and the loader screen has gone from before it.</summary>
     public static bool CanBeSteered =>
         Playfield.Level is not null && SceneLoaderManager.Instance is { IsLoading: false } && GameTime.Scale > 0;
+
+    /// <summary>
+    /// Skips the start video that greets a new player, as they would: nobody plays the field under it, and its decoding is no
+    /// part of a frame of play.
+    /// </summary>
+    public static void SkipStartVideo(Action frame)
+    {
+        for (var frames = 0; Scenes.Find<StartVideoScenarioItem>() is { } greeting && greeting.CheckCondition(); frames++)
+        {
+            if (frames == MostFramesToSkip)
+                throw new InvalidOperationException("The start video does not end.");
+
+            if (Scenes.Find<VideoPlayerController>() is { IsVideoPlaying: true } video)
+                video.SkipVideo();
+            frame();
+        }
+    }
 
     /// <summary>Fits every upgrade: the widest saws and the highest load make the most work.</summary>
     public static void UpgradeFully(Action frame)

@@ -29,6 +29,7 @@ internal sealed class Harvest
     public static Harvest InLargestLevel(WindowedEngine engine)
     {
         engine.StartGame();
+        FieldSetup.SkipStartVideo(engine.ShowFrame);
         return new Harvest(engine.Pointer, engine.ShowFrame, FieldSetup.LargestLevel);
     }
 

@@ -26,6 +26,7 @@ internal sealed class DesktopHost : IHost, IDisposable
     public DesktopHost(Display display, string dataFolder)
     {
         DataFolder = dataFolder;
+        NativeHeap.HandBackLargeBlocks();
         window = new GameWindow(display);
         input = new WindowInput(window);
         pacer = new FramePacer(input);

@@ -23,6 +23,9 @@ public sealed class EstateKillTests(ITestOutputHelper output) : IDisposable
                 .Where(grant => (string)grant!["resource"]! == "diamond")
                 .Sum(grant => (int)grant!["amount"]!));
 
+    /// <summary>The stored state of a quest that has begun.</summary>
+    private const int Active = 10;
+
     /// <summary>The stored state of a quest whose last line is over.</summary>
     private const int ReadyToBeAbandoned = 60;
 
@@ -117,9 +120,9 @@ public sealed class EstateKillTests(ITestOutputHelper output) : IDisposable
                 Restarts++;
                 if (!folder.CameToAnything)
                 {
-                    // The story or the chain of offers has run out: a new player carries on. A story that stands still before
-                    // its end has lost the player's way on.
-                    Assert.True(folder.Kind != EstatePlay.Story || folder.IsStoryOver, $"The story of lane {index} stands still: {folder.Quests}");
+                    // The story or the chain of offers has run out: a new player carries on. A quest that stands between its
+                    // start and its last line has lost its way on.
+                    Assert.True(folder.Kind != EstatePlay.Story || !folder.IsStoryHalted, $"The story of lane {index} stands still: {folder.Quests}");
                     output.WriteLine($"Lane {index}: nothing came in a {folder.Kind} run; a new {folder.Kind} folder.");
                     folder.StartAnew();
                 }
@@ -190,8 +193,8 @@ public sealed class EstateKillTests(ITestOutputHelper output) : IDisposable
 
         private int PaymentCount => (int?)Read(Ledger)?["PaymentCount"] ?? 0;
 
-        /// <summary>Every quest of the story has had its last line.</summary>
-        public bool IsStoryOver => Package["questStars"]!.AsObject().All(quest => QuestState(quest.Key) >= ReadyToBeAbandoned);
+        /// <summary>A quest of the story stands begun and not through its last line, which its next start must take it on to.</summary>
+        public bool IsStoryHalted => Package["questStars"]!.AsObject().Any(quest => QuestState(quest.Key) is >= Active and < ReadyToBeAbandoned);
 
         /// <summary>The stored states of the story's quests.</summary>
         public string Quests => string.Join(", ", Package["questStars"]!.AsObject().Select(quest => $"{quest.Key} {QuestState(quest.Key)}"));

@@ -1,15 +1,25 @@
 namespace Dunmere.Desktop.Rendering;
 
-/// <summary>The graphics card's copies of assets: made on first use, and freed after a while without one.</summary>
+/// <summary>
+/// The graphics card's copies of assets: made on first use, and freed after half a minute without one, or straight after a
+/// loading screen has gone unless the new scene uses them.
+/// </summary>
 internal sealed class GpuCache<TAsset, TCopy>(Func<TAsset, TCopy> upload) : IDisposable
     where TAsset : class
     where TCopy : IDisposable
 {
     private const int FramesBetweenSweeps = 1800;
 
+    /// <summary>
+    /// A loading screen fades out over the new scene, so what that scene draws shows within a few frames of its going; what the
+    /// old scene and the loading screen drew need not wait for half a minute.
+    /// </summary>
+    private const int FramesAfterLoading = 10;
+
     private readonly Dictionary<TAsset, TCopy> copies = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<TAsset> usedSinceSweep = new(ReferenceEqualityComparer.Instance);
     private int frames;
+    private int nextSweep = FramesBetweenSweeps;
 
     public TCopy this[TAsset asset] => GetOrAdd(asset, upload);
 
@@ -24,8 +34,15 @@ internal sealed class GpuCache<TAsset, TCopy>(Func<TAsset, TCopy> upload) : IDis
 
     public void EndFrame()
     {
-        if (++frames % FramesBetweenSweeps == 0)
+        if (++frames >= nextSweep)
             Sweep();
+    }
+
+    /// <summary>Frees, a few frames from now, every copy that those frames do not use.</summary>
+    public void SweepSoon()
+    {
+        usedSinceSweep.Clear();
+        nextSweep = frames + FramesAfterLoading;
     }
 
     public void Dispose()
@@ -46,5 +63,6 @@ internal sealed class GpuCache<TAsset, TCopy>(Func<TAsset, TCopy> upload) : IDis
         }
 
         usedSinceSweep.Clear();
+        nextSweep = frames + FramesBetweenSweeps;
     }
 }

@@ -32,6 +32,9 @@ internal sealed class MeshPainter : IDisposable
 
     public void EndFrame() => meshes.EndFrame();
 
+    /// <inheritdoc cref="GpuCache{TAsset, TCopy}.SweepSoon"/>
+    public void SweepSoon() => meshes.SweepSoon();
+
     public void Dispose()
     {
         meshes.Dispose();

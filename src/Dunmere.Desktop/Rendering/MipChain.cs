@@ -19,8 +19,7 @@ internal sealed unsafe class MipChain : IDisposable
         var (width, height) = (texture.Width, texture.Height);
         Levels = BitOperations.Log2((uint)Math.Max(width, height)) + 1;
 
-        // Each level has at most half the pixels of the one before.
-        capacity = width * height * 2;
+        capacity = PixelsOfAllLevels(width, height, Levels);
         memory = NativeMemory.Alloc((nuint)capacity, Texture.BytesPerPixel);
         var room = new Span<uint>(memory, capacity);
         texture.CopyPixelsTo(MemoryMarshal.AsBytes(room));
@@ -34,7 +33,7 @@ internal sealed unsafe class MipChain : IDisposable
         }
     }
 
-    /// <summary>The levels back to back, largest first, and then unused room.</summary>
+    /// <summary>The levels back to back, largest first.</summary>
     public ReadOnlySpan<PackedColor> Pixels => new(memory, capacity);
 
     public int Levels { get; }
@@ -42,6 +41,15 @@ internal sealed unsafe class MipChain : IDisposable
     public void Dispose() => NativeMemory.Free(memory);
 
     private static int Half(int length) => Math.Max(length / 2, 1);
+
+    private static int PixelsOfAllLevels(int width, int height, int levels)
+    {
+        var total = 0;
+        for (var level = 0; level < levels; level++, (width, height) = (Half(width), Half(height)))
+            total += width * height;
+
+        return total;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Premultiply(Span<uint> pixels)

@@ -52,6 +52,9 @@ internal sealed class QuadPainter : IDisposable
 
     public void EndFrame() => textures.EndFrame();
 
+    /// <inheritdoc cref="GpuCache{TAsset, TCopy}.SweepSoon"/>
+    public void SweepSoon() => textures.SweepSoon();
+
     public void Dispose()
     {
         plain.Dispose();

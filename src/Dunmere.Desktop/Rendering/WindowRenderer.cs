@@ -1,3 +1,4 @@
+using Morvane.Engine.Hosting;
 using Morvane.Engine.Rendering;
 using Raylib_cs;
 using Color = Morvane.Engine.Color;
@@ -9,6 +10,7 @@ internal sealed class WindowRenderer(GameWindow window) : IRenderer, IDisposable
 {
     private readonly MeshPainter meshes = new();
     private readonly QuadPainter quads = new();
+    private bool wasLoading;
 
     public void Render(DrawList picture)
     {
@@ -24,6 +26,14 @@ internal sealed class WindowRenderer(GameWindow window) : IRenderer, IDisposable
         var pixelsToClipSpace = Matrix4x4.CreateScale(2f / width, 2f / height, 0f) * Matrix4x4.CreateTranslation(-1f, -1f, 0f);
         quads.Draw(picture.Screen, pixelsToClipSpace);
 
+        // The pictures of a loading screen, and of the scene before it, are let go of soon after it has gone.
+        if (wasLoading && !LoadingPace.IsWanted)
+        {
+            meshes.SweepSoon();
+            quads.SweepSoon();
+        }
+
+        wasLoading = LoadingPace.IsWanted;
         meshes.EndFrame();
         quads.EndFrame();
     }

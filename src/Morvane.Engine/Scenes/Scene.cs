@@ -17,7 +17,7 @@ public sealed class Scene(string name)
     internal void Populate(SceneAsset asset)
     {
         using var batch = ActivationBatch.Begin();
-        foreach (var root in ObjectCopier.Copy(asset.Content).Transform.ChildList.ToArray())
+        foreach (var root in asset.MakeContent().Transform.ChildList.ToArray())
         {
             root.SetParent(null, keepWorldPlacement: false);
             root.SceneObject.MoveToScene(this);

@@ -1,15 +1,20 @@
 namespace Morvane.Engine;
 
 /// <summary>What a scene holds when it loads: the children of a dormant object become its roots.</summary>
-/// <param name="read">Called when the scene is first entered, so that offering a scene costs nothing.</param>
-public sealed class SceneAsset(Func<SceneObject> read) : Asset
+public sealed class SceneAsset : Asset
 {
-    private readonly Lazy<SceneObject> content = new(read);
+    private readonly Func<SceneObject>? read;
+    private readonly SceneObject? content;
 
-    public SceneAsset(SceneObject content)
-        : this(() => content)
-    {
-    }
+    /// <param name="read">
+    /// Makes the objects from the scene's data, each time the scene is entered: offering a scene costs nothing, and entering it
+    /// builds its objects once, with no dormant copy kept for the next visit.
+    /// </param>
+    public SceneAsset(Func<SceneObject> read) => this.read = read;
 
-    public SceneObject Content => content.Value;
+    /// <param name="content">Copied each time the scene is entered, and never woken itself.</param>
+    public SceneAsset(SceneObject content) => this.content = content;
+
+    /// <summary>A dormant tree of the scene's objects that belongs to the caller alone.</summary>
+    public SceneObject MakeContent() => read is not null ? read() : ObjectCopier.Copy(content!);
 }

@@ -1,5 +1,7 @@
+using Assets.Scripts.Lobby;
 using BillingModule;
 using Dunmere.StandIns;
+using Experience;
 using Levels;
 using Lobby;
 using Morvane.Core;
@@ -12,8 +14,8 @@ namespace Dunmere.Desktop.Tests;
 
 /// <summary>
 /// The real game without a window, walking to the estate and playing there, at the pace of a real window, until its process
-/// is killed: it reads through the story's conversations, paying quests with the stars that it has, or buys every chain
-/// offer that opens.
+/// is killed: it reads through the story's conversations, paying quests with the stars that it has, collecting its experience
+/// and tapping the story's button where a line waits for it; or it buys every chain offer that opens.
 /// </summary>
 /// <remarks>
 /// Each finished save raises a mark in the persistent preferences, which starts the next: so the mark tells how old a save is.
@@ -33,6 +35,9 @@ internal static class EstatePlay
 
     /// <summary>The stars that a new player of the story is given, enough for every quest.</summary>
     public const int StoryStars = 12;
+
+    /// <summary>The field level that a new player of the story is given: the orchard's quests ask for it.</summary>
+    public const int StoryLevel = 2;
 
     /// <summary>Printed once, before the mark that the game has loaded.</summary>
     public const string Started = "started ";
@@ -82,7 +87,11 @@ internal static class EstatePlay
             game.RunFrame();
 
         if (Prefs.GetInt(Mark) == 0 && kind == Story)
+        {
             PlayerProgress.Resources.IncreaseResourceValue("star", StoryStars);
+            while (PlayerProgress.LevelManager!.GetUserLevel() < StoryLevel)
+                PlayerProgress.LevelManager.CompleteLevel();
+        }
 
         Console.WriteLine(Started + Prefs.GetInt(Mark));
         KeepSaving();
@@ -105,6 +114,10 @@ internal static class EstatePlay
 
             if (Playfield.Level is not null && Scenes.FindAll<EstateRoad>().Find(IsWayToEstate) is { } road)
                 hand.Click(road);
+            else if (ExperienceReward() is { } collect)
+                hand.Click(collect);
+            else if (LobbyScreenplayButton.Instance is { IsShown: true, button: { } storyButton } && InterfaceActions.IsReachable(storyButton))
+                hand.Click(storyButton);
             else if (kind == Offers && WhatToBuy() is { } buy)
                 hand.Click(buy);
             else if (kind == Offers && StoreAccept() is { } accept)
@@ -152,6 +165,15 @@ internal static class EstatePlay
     private static bool IsWayToEstate(EstateRoad road) =>
         road.Name == "Estate" && road.IsActiveAndEnabled && InterfaceActions.IsReachable(road)
         && Playfield.Popup is null && GameTime.Scale > 0;
+
+    /// <summary>
+    /// The button that collects a level of experience in the experience popup: that popup comes back until the level is
+    /// collected, and would keep the pay lines from their turn.
+    /// </summary>
+    private static Button? ExperienceReward() =>
+        Playfield.Popup is ExperienceMainPopup popup
+            ? popup.AllInChildren<Button>().Find(button => button.Name == "Collect" && InterfaceActions.IsReachable(button))
+            : null;
 
     /// <summary>The buy button of the chain offer on screen, once it can be pressed.</summary>
     private static Component? WhatToBuy() =>

@@ -116,6 +116,27 @@ public sealed class BundleTests : IDisposable
         Assert.NotNull(Scenes.Find<SampleLever>());
     }
 
+    [Fact]
+    public void A_scene_from_a_bundle_is_made_afresh_at_each_visit()
+    {
+        using var game = assets.Start();
+        Load("yard");
+        Scenes.Load("Yard");
+        game.Step();
+        var first = Scenes.Find<SampleLever>()!;
+        first.Caption = "pulled";
+        first.Gate.SceneObject.Add<SampleGate>();
+
+        Scenes.Load("Yard");
+        game.Step();
+
+        var second = Scenes.Find<SampleLever>()!;
+        Assert.False(first.IsAlive());
+        Assert.Equal("", second.Caption);
+        Assert.Same(second.SceneObject.Get<SampleGate>(), second.Gate);
+        Assert.Single(Scenes.FindAll<SampleGate>());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

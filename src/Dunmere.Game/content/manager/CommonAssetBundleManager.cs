@@ -171,8 +171,13 @@ public sealed class CommonAssetBundleManager : Singleton<CommonAssetBundleManage
             yield break;
         }
 
-        foreach (var dependency in DependenciesOf(name).Where(dependency => !IsBundleLoaded(dependency)))
-            yield return StartRoutine(acquisition.LoadingBundle(dependency));
+        // Each is read on a worker: begun together, they are read side by side rather than a frame or more apart.
+        var dependencies = DependenciesOf(name)
+            .Where(dependency => !IsBundleLoaded(dependency))
+            .Select(dependency => StartRoutine(acquisition.LoadingBundle(dependency)))
+            .ToList();
+        if (dependencies.Count > 0)
+            yield return Wait.Until(() => dependencies.TrueForAll(dependency => dependency.IsDone));
 
         yield return StartRoutine(acquisition.LoadingBundle(name));
     }

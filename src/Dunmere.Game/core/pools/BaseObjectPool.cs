@@ -42,6 +42,13 @@ public class BaseObjectPool : IObjectPool
 
     public virtual void Clear() => SetPoolSize(0);
 
+    /// <summary>Makes objects until the pool holds at least this many, in use and idle together. It destroys none.</summary>
+    public void Reserve(int total)
+    {
+        lock (gate)
+            Fill(total - busyObjects.Count);
+    }
+
     public virtual void SetPoolSize(int size)
     {
         while (releasedObjects.Count > Math.Max(size, 0))

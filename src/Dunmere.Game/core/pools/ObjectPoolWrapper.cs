@@ -31,6 +31,14 @@ public class ObjectPoolWrapper : Component, IObjectPool
 
     public virtual void SetPoolSize(int size) => Pool.SetPoolSize(size);
 
+    /// <inheritdoc cref="BaseObjectPool.Reserve"/>
+    /// <remarks>In economy mode the pool keeps only what is in use.</remarks>
+    public void Reserve(int total)
+    {
+        if (!economyMode)
+            Pool.Reserve(total);
+    }
+
     public virtual void Clear()
     {
         pool?.Clear();

@@ -123,12 +123,19 @@ public sealed class LevelFieldController : Component
     internal void QueueCheck(ConvertableToCollectableResource item) => itemsToCheck.Enqueue(item);
 
     /// <summary>Placeholders are reused and start only once in their life, so the field asks for them on every level.</summary>
+    /// <remarks>
+    /// A preloaded kind's pool is also given a single item for each of its cells: a big item breaks into 19 during play, and
+    /// those then come from the pool instead of being made in the middle of a frame.
+    /// </remarks>
     protected override void OnStart()
     {
         if (D.I<GameParameters>()?.Data[ConvertablePlaceholder.PRELOADING_PLACEHOLDERS_KEY] is not { Count: > 0 } preload)
             return;
 
-        foreach (var cell in cells.Values.Where(cell => preload.GetBool(cell.resourceName)))
+        var preloaded = cells.Values.Where(cell => preload.GetBool(cell.resourceName)).ToList();
+        foreach (var (name, count) in preloaded.CountBy(cell => cell.resourceName))
+            convertableFactory.Reserve(name, count);
+        foreach (var cell in preloaded)
             cell.placeholder?.Load();
     }
 

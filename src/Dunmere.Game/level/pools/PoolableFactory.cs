@@ -11,6 +11,13 @@ public class PoolableFactory : Component
     public virtual PoolableComponent? Create(string? name, Transform beside) =>
         name is not null && map.TryGetValue(name, out var pool) ? Take(pool, beside) : null;
 
+    /// <summary>Makes copies behind the loading screen, so that play later takes them without making any.</summary>
+    public void Reserve(string name, int total)
+    {
+        if (map.TryGetValue(name, out var pool))
+            pool.Reserve(total);
+    }
+
     protected static Dictionary<string, ObjectPoolWrapper> ByName(ObjectPoolWrapper[] pools) =>
         pools.GroupBy(pool => pool.Name).ToDictionary(namesakes => namesakes.Key, namesakes => namesakes.Last());
 

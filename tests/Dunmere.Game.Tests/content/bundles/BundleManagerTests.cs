@@ -19,6 +19,22 @@ public sealed class BundleManagerTests
     }
 
     [Fact]
+    public void A_bundles_dependencies_are_all_being_read_before_the_first_of_them_arrives()
+    {
+        using var content = new SmallContent(assets => assets.With("barn/Stall.yaml", "components: { Toggle: { onMark: yard/Sign } }"));
+
+        Assert.IsType<Template>(content.Run(Manager.LoadAssetFromBundleAsync("barn", "barn/Stall")));
+
+        string[] steps = [.. content.Game.Logged
+            .Select(entry => entry.Message)
+            .Where(message => message.StartsWith("::Loading bundle ", StringComparison.Ordinal)
+                || message.StartsWith("::Added bundle: ", StringComparison.Ordinal))];
+        Assert.Equal(["::Loading bundle ui.hd", "::Loading bundle yard"], steps[..2]);
+        Assert.Equal(["::Added bundle: ui.hd to loaded", "::Added bundle: yard to loaded"], steps[2..4].Order());
+        Assert.Equal(["::Loading bundle barn", "::Added bundle: barn to loaded"], steps[4..]);
+    }
+
+    [Fact]
     public void A_bundle_is_had_at_once_even_before_the_manifest_but_only_when_that_is_allowed()
     {
         using var content = new SmallContent();

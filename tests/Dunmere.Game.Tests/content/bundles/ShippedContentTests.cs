@@ -17,7 +17,7 @@ public sealed class ShippedContentTests
             Assert.All(bundle.AssetNames, name =>
             {
                 var asset = bundle.Load(name);
-                Assert.NotNull(asset is SceneAsset scene ? scene.Content : asset);
+                Assert.NotNull(asset is SceneAsset scene ? scene.MakeContent() : asset);
             });
         }
     }

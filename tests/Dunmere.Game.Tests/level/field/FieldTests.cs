@@ -48,6 +48,22 @@ public sealed class FieldTests
     }
 
     [Fact]
+    public void The_singles_that_big_items_break_into_are_made_with_the_field_not_during_play()
+    {
+        using var game = StartSmall();
+        game.LayField(Square(17));
+        game.StepUntilGrown();
+        var copies = Scenes.FindAll<ConvertableToCollectableResource>(includeInactive: true).Count;
+
+        Crush(ItemAt(8, -2));
+        Crush(ItemAt(7, -2));
+        game.Step();
+        Assert.True(ItemAt(4, -2) is { Size: 1 } && ItemAt(5, -2) is { Size: 1 });
+
+        Assert.Equal(copies, Scenes.FindAll<ConvertableToCollectableResource>(includeInactive: true).Count);
+    }
+
+    [Fact]
     public void One_tile_of_another_kind_keeps_a_hexagon_single()
     {
         using var game = StartSmall();
