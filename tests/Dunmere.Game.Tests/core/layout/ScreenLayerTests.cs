@@ -207,6 +207,34 @@ public sealed class ScreenLayerTests
         Assert.All(lines, line => Assert.False(line.Overlaps(ring), $"a toast at {line} lies on the joystick at {ring}"));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void An_alert_keeps_off_the_joysticks_knob_where_a_full_drag_takes_it_past_the_ring(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        var alerts = S.Require<INotificationPanel>();
+        alerts.ShowAlert("storage_full", null);
+        game.StepSeconds(0.3);
+        var home = UiRect.Of((Component)alerts).ScreenRect;
+        game.StepSeconds(5);
+
+        // Pressed just below the alert's home, and dragged far up: the knob stops at the ring's edge, in the middle of it.
+        var press = new Vector2(home.Center.X, home.Y - 70);
+        game.Pointer.Press(press);
+        game.Step();
+        game.Pointer.Press(press + new Vector2(0, 200));
+        game.Step(3);
+        var knob = ((UiRect)Scenes.Find<Joystick>()!.Transform.Find("Ring/Knob")!).ScreenRect;
+        Assert.True(knob.Overlaps(home), $"the knob at {knob} lies clear of the alert's home at {home}");
+
+        alerts.ShowAlert("storage_full", null);
+        game.StepSeconds(0.3);
+        var alert = UiRect.Of((Component)alerts).ScreenRect;
+        Assert.False(alert.Overlaps(knob), $"the alert at {alert} lies on the knob at {knob}");
+    }
+
     /// <summary>What the player taps or reads on the HUD, found by what it shows: every image and caption of its buttons and bars.</summary>
     private static IEnumerable<(string Name, Rect Area)> HudButtonsAndBars() => Scenes.FindAll<Graphic>()
         .Where(shown => shown is Image { Color.A: > 0 } or Label { Text.Length: > 0 })
