@@ -235,6 +235,26 @@ public sealed class ScreenLayerTests
         Assert.False(alert.Overlaps(knob), $"the alert at {alert} lies on the knob at {knob}");
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void The_gears_open_menu_covers_the_tasks_button_under_it_whole(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(1);
+        var tasks = Drawn(Scenes.Find<DailyQuestsSwitch>()!.SceneObject);
+
+        game.Click("Settings/Gear");
+        game.StepSeconds(0.5);
+        var menu = (UiRect)Scenes.Find<ScrollSettingsPanel>()!.Transform.Find("Panel")!;
+        Assert.True(menu.SceneObject.IsActive, "the menu did not open");
+        var covered = Rect.FromMinMax(menu.ScreenRect.Min - new Vector2(0.5f), menu.ScreenRect.Max + new Vector2(0.5f));
+        Assert.True(covered.Intersect(tasks) == tasks, $"the Tasks button at {tasks} shows beside the menu at {menu.ScreenRect}");
+        Assert.Equal(1f, menu.Get<Image>()!.Color.A, 0.001f);
+    }
+
     /// <summary>What the player taps or reads on the HUD, found by what it shows: every image and caption of its buttons and bars.</summary>
     private static IEnumerable<(string Name, Rect Area)> HudButtonsAndBars() => Scenes.FindAll<Graphic>()
         .Where(shown => shown is Image { Color.A: > 0 } or Label { Text.Length: > 0 })
