@@ -253,6 +253,11 @@ public sealed class ScreenLayerTests
         var covered = Rect.FromMinMax(menu.ScreenRect.Min - new Vector2(0.5f), menu.ScreenRect.Max + new Vector2(0.5f));
         Assert.True(covered.Intersect(tasks) == tasks, $"the Tasks button at {tasks} shows beside the menu at {menu.ScreenRect}");
         Assert.Equal(1f, menu.Get<Image>()!.Color.A, 0.001f);
+
+        // Drawn over the offers' buttons beside it too.
+        var truckOffer = Scenes.Find<OfferPopupShower>()!.Transform.Find("Canvas")!.Get<Canvas>()!;
+        var column = Scenes.Find<LobbyIconContainerManager>()!.Get<Canvas>()!;
+        Assert.True(menu.Get<Canvas>()!.SortingOrder > Math.Max(truckOffer.SortingOrder, column.SortingOrder), "an offer's button lies over the menu");
     }
 
     /// <summary>What the player taps or reads on the HUD, found by what it shows: every image and caption of its buttons and bars.</summary>
