@@ -30,6 +30,12 @@ public class CameraController : Component
     /// <summary>Percent of the zoom range at the start.</summary>
     [SceneData] public float defaultZoom = 50;
 
+    /// <summary>
+    /// World units that the first view shows at least across, however narrow the window: the start zoom steps out to it,
+    /// within the zoom range. 0 leaves the start zoom alone.
+    /// </summary>
+    [SceneData] public float startMinWidth;
+
     /// <summary>How far a pinch may pass a limit, and the cap of the spring's distance.</summary>
     [SceneData] public float zoomBoundOffset = 0.5f;
 
@@ -163,6 +169,9 @@ public class CameraController : Component
         CalcBounds();
         isInited = true;
         TrySetPercentZoom(defaultZoom);
+        if (Screen.Size is { X: > 0, Y: > 0 } screen && Size * 2 * screen.X / screen.Y < startMinWidth)
+            TrySetZoom(startMinWidth / 2 * screen.Y / screen.X);
+
         changed = true;
     }
 

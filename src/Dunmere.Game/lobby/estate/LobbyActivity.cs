@@ -3,12 +3,17 @@ using Colloquy;
 namespace Lobby;
 
 /// <summary>
-/// Tells the estate's queue when the player is busy: through a conversation, and for the frames that others confirm. Idle
-/// time runs from the last such moment or the last touch.
+/// Tells a lobby's queue when the player is busy: through a conversation, while a finger is down (driving the harvester or
+/// moving over the estate) and a moment after, and for the frames that others confirm. Idle time runs from the last such
+/// moment.
 /// </summary>
 public sealed class LobbyActivity : Component, ILobbyCycleController
 {
+    /// <summary>Seconds after the finger lifts that still count as busy, so a popup does not open on a pause in the steering.</summary>
+    [SceneData] private float calmAfterTouch = 1;
+
     private int busyFrames;
+    private double lastTouch = double.NegativeInfinity;
     private double lastActivity;
     private bool wasHappening;
 
@@ -16,7 +21,8 @@ public sealed class LobbyActivity : Component, ILobbyCycleController
 
     public float IdleTime => IsSomethingHappening ? 0 : (float)(GameTime.RealNow - lastActivity);
 
-    public bool IsSomethingHappening => busyFrames > 0 || DialogueManager.IsConversationActive;
+    public bool IsSomethingHappening =>
+        busyFrames > 0 || DialogueManager.IsConversationActive || GameTime.RealNow - lastTouch < calmAfterTouch;
 
     public void ConfirmActivityForFrames(int frames) => busyFrames = Math.Max(busyFrames, frames);
 
@@ -28,7 +34,10 @@ public sealed class LobbyActivity : Component, ILobbyCycleController
 
     protected override void OnUpdate()
     {
-        var happening = IsSomethingHappening || Input.IsPointerDown;
+        if (Input.IsPointerDown)
+            lastTouch = GameTime.RealNow;
+
+        var happening = IsSomethingHappening;
         if (happening)
             lastActivity = GameTime.RealNow;
 

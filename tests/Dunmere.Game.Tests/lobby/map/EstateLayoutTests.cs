@@ -39,6 +39,14 @@ public sealed class EstateLayoutTests
         var maud = EstateTrip.Camera.PlayerCamera.WorldToScreenPoint(Scenes.FindByName("Maud")!.Transform.Position);
         Assert.True(new Rect(Vector2.Zero, Screen.Size).Contains(new Vector2(maud.X, maud.Y)), $"Maud welcomes the player from {maud}, out of sight");
 
+        // The boathouse that she speaks of stands whole in the first view, its walls 2 units either side of its middle.
+        var boathouse = Scenes.FindByName("Boathouse")!.Transform.Position;
+        foreach (var side in (float[])[-2, 2])
+        {
+            var wall = EstateTrip.Camera.PlayerCamera.WorldToScreenPoint(boathouse + new Vector3(side, 0, 0));
+            Assert.InRange(wall.X, 0, Screen.Width);
+        }
+
         game.EndConversations();
         game.ClosePopups();
         game.StepSeconds(1);
@@ -58,6 +66,12 @@ public sealed class EstateLayoutTests
         game.PressKey(Key.Escape);
         game.StepSeconds(1);
         Assert.Contains("Fields", HudItems().Keys);
+
+        // The gear's menu drops down the right-hand side over the offers' icons, and clear of the star counter.
+        game.Click("Settings/Gear");
+        game.StepSeconds(1);
+        hud = HudItems();
+        Assert.False(hud["Settings"].Overlaps(hud["Stars"]), $"the open menu at {hud["Settings"]} covers the stars at {hud["Stars"]}");
     }
 
     private static void AssertApart(Dictionary<string, Rect> items)

@@ -58,20 +58,20 @@ public sealed class FogTests
         var manager = S.Require<FogOfWarManager>();
         Assert.Equal(["Orchard", "Greenhouse"], manager.linearFogs.Select(fog => fog.Name));
         Assert.Equal(QuestState.Unassigned, QuestLog.GetQuestState("orchard_gate"));
-        Assert.Equal([true, false], Shown(manager));
+        Assert.Equal([true, false], Mists(manager));
 
         QuestLog.SetQuestState("orchard_gate", QuestState.Active);
         game.Step(3);
-        Assert.Equal([false, true], Shown(manager));
+        Assert.Equal([false, true], Mists(manager));
 
         // The well's intro leaves the gate abandoned: the orchard stays open, and a mended well opens the greenhouse.
         QuestLog.SetQuestState("orchard_gate", QuestState.Abandoned);
         QuestLog.SetQuestState("orchard_well", QuestState.Active);
         game.Step(3);
-        Assert.Equal([false, true], Shown(manager));
+        Assert.Equal([false, true], Mists(manager));
         QuestLog.SetQuestState("orchard_well", QuestState.Success);
         game.Step(3);
-        Assert.Equal([false, false], Shown(manager));
+        Assert.Equal([false, false], Mists(manager));
     }
 
     [Fact]
@@ -84,8 +84,11 @@ public sealed class FogTests
         game.StepUntilStarted();
 
         game.WalkToEstate();
-        Assert.Equal([false, true], Shown(S.Require<FogOfWarManager>()));
+        Assert.Equal([false, true], Mists(S.Require<FogOfWarManager>()));
     }
+
+    /// <summary>The estate's mists over its closed parts, from the first to open to the last.</summary>
+    private static bool[] Mists(FogOfWarManager manager) => [.. manager.linearFogs.Select(fog => fog.SceneObject.IsActiveSelf)];
 
     private static bool[] Shown(FogOfWarManager manager) =>
         [.. manager.linearFogs.Concat(manager.uniqueFogs).Select(fog => fog.SceneObject.IsActiveSelf)];

@@ -71,6 +71,8 @@ public sealed class ScenarioQueueTests
     {
         using var game = StartSmall($$"""{ "popups": "{{mode}}" }""");
 
+        // A lobby that has long been calm: only the mode holds an item back.
+        SceneComponentProvider.RegisterComponent<ILobbyCycleController>(new Activity { IdleTime = 60 });
         Queue.AddIdle(Item("popup", isPopup: true));
         Queue.AddIdle(Item("second", isPopup: true));
         Queue.AddIdle(Item("plain"));

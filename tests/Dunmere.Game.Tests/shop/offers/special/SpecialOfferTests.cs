@@ -41,6 +41,25 @@ public sealed class SpecialOfferTests
     }
 
     [Fact]
+    public void No_offer_or_gift_opens_while_the_player_drives_and_the_welcome_deal_follows_a_short_stop()
+    {
+        using var game = StartAtLevel(2);
+        var heldFor = 0.0;
+        for (; heldFor < 20; heldFor += TestGame.FrameTime.TotalSeconds)
+        {
+            // A drag across the field, as a player steers the harvester.
+            game.Pointer.Press(new Vector2(270 + (float)(60 * Math.Sin(heldFor)), 300));
+            game.Step();
+            if (PopupManager.Instance?.ActivePopup is not null)
+                break;
+        }
+
+        Assert.True(heldFor >= 20, $"{PopupManager.Instance?.ActivePopup?.Name} opened after {heldFor:0.0} s of driving");
+        game.Pointer.Release();
+        WaitForPopup<OneShotSpecialOfferPopup>(game);
+    }
+
+    [Fact]
     public void Closing_the_welcome_deal_without_buying_spends_it_all_the_same()
     {
         using var game = StartAtLevel(2);

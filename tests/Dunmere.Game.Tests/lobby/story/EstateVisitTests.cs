@@ -1,0 +1,99 @@
+using Colloquy;
+using Dunmere.Game.Tests.Story;
+using Morvane.Engine.UI;
+using Morvane.UI.Popups;
+using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
+
+namespace Dunmere.Game.Tests.Lobby;
+
+/// <summary>What a player meets, in order, on a walk to the estate.</summary>
+public sealed class EstateVisitTests
+{
+    [Fact]
+    public void A_player_with_a_star_hears_maud_out_pays_the_roof_and_sees_the_quest_log_before_an_offer_opens()
+    {
+        using var game = StartWith("""{"resources": {"star": {"count": 1}}}""");
+        game.WalkToEstateForTheStory();
+        var holes = Scenes.FindByName("RoofDamage")!;
+        var holedBefore = holes.IsActive;
+
+        var met = MeetWhatOpens(game, seconds: 25, until: name => name == "ChainOffer");
+        game.StepSeconds(1);
+
+        // The mended roof shows on the boathouse.
+        Assert.Equal((true, false), (holedBefore, holes.IsActive));
+
+        var beforeOffer = met.TakeWhile(name => name != "ChainOffer").ToList();
+        Assert.Equal(["roof_intro", "roof_pay", "roof_done"], beforeOffer.Where(IsLine));
+        Assert.Contains(beforeOffer, name => name.StartsWith("QuestLog", StringComparison.Ordinal));
+        Assert.Contains("ChainOffer", met);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(300, 900)]
+    [InlineData(960, 540)]
+    public void Maud_s_speech_bubble_flies_in_inside_the_window(int width, int height)
+    {
+        using var game = TestGame.Start();
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(0.5);
+        game.WalkToEstateForTheStory();
+        game.StepUntil(() => DialogueManager.IsConversationActive, seconds: 10);
+
+        var bubble = Scenes.FindAll<UiRect>().First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
+        List<string> outside = [];
+        for (var frame = 0; frame < 60; frame++)
+        {
+            var seen = bubble.ScreenRect;
+            if (bubble.SceneObject.IsActive
+                && (seen.Left < -0.5f || seen.Bottom < -0.5f || seen.Right > width + 0.5f || seen.Top > height + 0.5f))
+                outside.Add($"{frame}: {seen}");
+
+            game.Step();
+        }
+
+        Assert.Empty(outside);
+    }
+
+    private static bool IsLine(string name) => name.StartsWith("roof_", StringComparison.Ordinal);
+
+    /// <summary>Reads each conversation through and closes each popup, noting their names as they open.</summary>
+    private static List<string> MeetWhatOpens(TestGame game, double seconds, Func<string, bool> until)
+    {
+        List<string> met = [];
+        for (var start = GameTime.RealNow; GameTime.RealNow - start < seconds;)
+        {
+            if (DialogueManager.IsConversationActive)
+            {
+                met.Add(DialogueManager.LastConversationStarted);
+                game.ReadThrough();
+            }
+            else if (PopupManager.Instance?.ActivePopup is { } popup)
+            {
+                met.Add(popup.Name);
+                if (until(popup.Name))
+                    break;
+
+                game.ClosePopups();
+            }
+
+            game.Step();
+        }
+
+        return met;
+    }
+
+    /// <summary>A game whose first launch finds this user data.</summary>
+    private static TestGame StartWith(string userData)
+    {
+        var prepared = false;
+        return TestGame.Start(beforeFirstFrame: launch =>
+        {
+            if (!prepared)
+                File.WriteAllText(launch.DataPath("ud.json"), userData);
+
+            prepared = true;
+        });
+    }
+}
