@@ -8,10 +8,16 @@ public class BaseObjectPool : IObjectPool
     private readonly List<IPoolableObject> releasedObjects = [];
     private readonly HashSet<IPoolableObject> busyObjects = [];
 
+    // Made once, so that taking and returning an object costs no allocation.
+    private readonly Action<IPoolableObject> onReadyToRelease;
+    private readonly Action<IPoolableObject> onDestroying;
+
     public BaseObjectPool(int startPoolSize, Func<IPoolableObject?> factoryMethod)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(startPoolSize);
         this.factoryMethod = factoryMethod;
+        onReadyToRelease = OnReadyToRelease;
+        onDestroying = OnDestroying;
         Fill(startPoolSize);
     }
 
@@ -35,7 +41,7 @@ public class BaseObjectPool : IObjectPool
             var taken = (T)releasedObjects[^1];
             busyObjects.Add(TakeIdle());
             taken.busy();
-            taken.readyToReleaseEventHandler += OnReadyToRelease;
+            taken.readyToReleaseEventHandler += onReadyToRelease;
             return taken;
         }
     }
@@ -60,7 +66,7 @@ public class BaseObjectPool : IObjectPool
     {
         created.initialized();
         releasedObjects.Add(created);
-        created.OnObjectDestroying += OnDestroying;
+        created.OnObjectDestroying += onDestroying;
     }
 
     private IPoolableObject TakeIdle()
@@ -83,7 +89,7 @@ public class BaseObjectPool : IObjectPool
     {
         lock (gate)
         {
-            returned.readyToReleaseEventHandler -= OnReadyToRelease;
+            returned.readyToReleaseEventHandler -= onReadyToRelease;
             busyObjects.Remove(returned);
             returned.release();
             releasedObjects.Add(returned);
@@ -94,8 +100,8 @@ public class BaseObjectPool : IObjectPool
     {
         lock (gate)
         {
-            dying.readyToReleaseEventHandler -= OnReadyToRelease;
-            dying.OnObjectDestroying -= OnDestroying;
+            dying.readyToReleaseEventHandler -= onReadyToRelease;
+            dying.OnObjectDestroying -= onDestroying;
             if (!busyObjects.Remove(dying))
                 releasedObjects.Remove(dying);
         }

@@ -5,8 +5,11 @@ namespace Levels;
 /// <summary>Knows the bundles that lie on the ground around the vehicle.</summary>
 public sealed class CollectablesSearcher : Component
 {
+    private readonly Action<IPoolableObject> onReleased;
     private StorageResourcesCollector? collector;
     private StoragePlaces? storage;
+
+    public CollectablesSearcher() => onReleased = OnReleased;
 
     public List<ICollectable> Collectables { get; } = [];
 
@@ -32,7 +35,7 @@ public sealed class CollectablesSearcher : Component
         Collectables.Add(collectable);
 
         // The bundles of a level that is left go to their pools without an exit notice.
-        (collectable as IPoolableObject)?.readyToReleaseEventHandler += OnReleased;
+        (collectable as IPoolableObject)?.readyToReleaseEventHandler += onReleased;
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -53,6 +56,6 @@ public sealed class CollectablesSearcher : Component
     private void Forget(ICollectable collectable)
     {
         if (Collectables.Remove(collectable))
-            (collectable as IPoolableObject)?.readyToReleaseEventHandler -= OnReleased;
+            (collectable as IPoolableObject)?.readyToReleaseEventHandler -= onReleased;
     }
 }

@@ -109,30 +109,29 @@ public sealed class ChaseFraming : Component
                 near = middle;
         }
 
-        Fits(frame, far, count, out var place);
-        var vehicleDepth = frame.ToView(vehicle.ToWorldPoint(vehicleCenter)).Z;
-        var followingDepth = vehicleDepth - frame.ToView(following).Z;
-        place.Z = MathF.Min(place.Z, vehicleDepth - followingDepth);
-        return frame.ToWorld(place);
+        // As near as that, and no nearer than following; then as close to the following place as the yard allows, so
+        // that the view moves no more than it must.
+        var wanted = frame.ToView(following);
+        var depth = MathF.Min(far, wanted.Z);
+        Fits(frame, depth, count, out var room);
+        var across = Vector2.Min(Vector2.Max(new Vector2(wanted.X, wanted.Y), room.Min), room.Max);
+        return frame.ToWorld(new Vector3(across, depth));
     }
 
-    // Whether a camera this deep along the view sees every point, and if so where it stands: in the middle across, and as
-    // high as it may, so that in a tall window the yard sits at the bottom and the field ahead shows above it.
-    private bool Fits(in Frame frame, float depth, int count, out Vector3 place)
+    // Whether a camera this deep along the view sees every point, and if so the room across and upward in which it may stand.
+    private bool Fits(in Frame frame, float depth, int count, out (Vector2 Min, Vector2 Max) room)
     {
-        var (left, right, low, high) = (float.MinValue, float.MaxValue, float.MinValue, float.MaxValue);
+        var (min, max) = (new Vector2(float.MinValue), new Vector2(float.MaxValue));
         for (var i = 0; i < count; i++)
         {
             var point = points[i];
             var ahead = point.Z - depth;
-            left = MathF.Max(left, point.X - (frame.Side * ahead));
-            right = MathF.Min(right, point.X + (frame.Side * ahead));
-            low = MathF.Max(low, point.Y - (frame.Top * ahead));
-            high = MathF.Min(high, point.Y + (frame.Bottom * ahead));
+            min = Vector2.Max(min, new Vector2(point.X - (frame.Side * ahead), point.Y - (frame.Top * ahead)));
+            max = Vector2.Min(max, new Vector2(point.X + (frame.Side * ahead), point.Y + (frame.Bottom * ahead)));
         }
 
-        place = new Vector3((left + right) / 2, high, depth);
-        return left <= right && low <= high;
+        room = (min, max);
+        return min.X <= max.X && min.Y <= max.Y;
     }
 
     // Slides the camera on along the ground until no corner of the vehicle lies above the bars' lower edge.

@@ -5,11 +5,16 @@ namespace Morvane.Engine.Rendering;
 /// <summary>Shows a lit mesh. While it neither moves nor is in view, it costs nothing.</summary>
 public sealed class MeshRenderer : Renderer, IFadeable
 {
+    private readonly Action invalidate;
     private Matrix4x4 world;
     private GroundShadow shadow;
     private Mesh? ownMesh;
 
-    public MeshRenderer() => Entry = new CullingTree<MeshRenderer>.Entry(this);
+    public MeshRenderer()
+    {
+        Entry = new CullingTree<MeshRenderer>.Entry(this);
+        invalidate = Invalidate;
+    }
 
     [SceneData]
     public Mesh? Mesh
@@ -82,13 +87,13 @@ public sealed class MeshRenderer : Renderer, IFadeable
 
     protected override void OnEnable()
     {
-        Transform.Moved += Invalidate;
+        Transform.Moved += invalidate;
         Invalidate();
     }
 
     protected override void OnDisable()
     {
-        Transform.Moved -= Invalidate;
+        Transform.Moved -= invalidate;
         MeshScene.Remove(this);
     }
 

@@ -207,6 +207,59 @@ public sealed class ScreenLayerTests
         Assert.All(lines, line => Assert.False(line.Overlaps(ring), $"a toast at {line} lies on the joystick at {ring}"));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void An_alert_keeps_off_the_joysticks_knob_where_a_full_drag_takes_it_past_the_ring(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        var alerts = S.Require<INotificationPanel>();
+        alerts.ShowAlert("storage_full", null);
+        game.StepSeconds(0.3);
+        var home = UiRect.Of((Component)alerts).ScreenRect;
+        game.StepSeconds(5);
+
+        // Pressed just below the alert's home, and dragged far up: the knob stops at the ring's edge, in the middle of it.
+        var press = new Vector2(home.Center.X, home.Y - 70);
+        game.Pointer.Press(press);
+        game.Step();
+        game.Pointer.Press(press + new Vector2(0, 200));
+        game.Step(3);
+        var knob = ((UiRect)Scenes.Find<Joystick>()!.Transform.Find("Ring/Knob")!).ScreenRect;
+        Assert.True(knob.Overlaps(home), $"the knob at {knob} lies clear of the alert's home at {home}");
+
+        alerts.ShowAlert("storage_full", null);
+        game.StepSeconds(0.3);
+        var alert = UiRect.Of((Component)alerts).ScreenRect;
+        Assert.False(alert.Overlaps(knob), $"the alert at {alert} lies on the knob at {knob}");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void The_gears_open_menu_covers_the_tasks_button_under_it_whole(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(1);
+        var tasks = Drawn(Scenes.Find<DailyQuestsSwitch>()!.SceneObject);
+
+        game.Click("Settings/Gear");
+        game.StepSeconds(0.5);
+        var menu = (UiRect)Scenes.Find<ScrollSettingsPanel>()!.Transform.Find("Panel")!;
+        Assert.True(menu.SceneObject.IsActive, "the menu did not open");
+        var covered = Rect.FromMinMax(menu.ScreenRect.Min - new Vector2(0.5f), menu.ScreenRect.Max + new Vector2(0.5f));
+        Assert.True(covered.Intersect(tasks) == tasks, $"the Tasks button at {tasks} shows beside the menu at {menu.ScreenRect}");
+        Assert.Equal(1f, menu.Get<Image>()!.Color.A, 0.001f);
+
+        // Drawn over the offers' buttons beside it too.
+        var truckOffer = Scenes.Find<OfferPopupShower>()!.Transform.Find("Canvas")!.Get<Canvas>()!;
+        var column = Scenes.Find<LobbyIconContainerManager>()!.Get<Canvas>()!;
+        Assert.True(menu.Get<Canvas>()!.SortingOrder > Math.Max(truckOffer.SortingOrder, column.SortingOrder), "an offer's button lies over the menu");
+    }
+
     /// <summary>What the player taps or reads on the HUD, found by what it shows: every image and caption of its buttons and bars.</summary>
     private static IEnumerable<(string Name, Rect Area)> HudButtonsAndBars() => Scenes.FindAll<Graphic>()
         .Where(shown => shown is Image { Color.A: > 0 } or Label { Text.Length: > 0 })

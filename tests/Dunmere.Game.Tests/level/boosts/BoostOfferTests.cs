@@ -122,6 +122,27 @@ public sealed class BoostOfferTests
     }
 
     [Fact]
+    public void A_pick_up_sells_its_boost_for_diamonds_while_the_harvester_stands_on_it()
+    {
+        using var game = StartWithPickUps();
+        game.StepSeconds(10.5);
+        var pickUp = Assert.Single(PickUps);
+        game.Give("diamond", 20);
+        List<string> given = [];
+        Controller.BoostActivationEvent += boost => given.Add(boost.BoostName);
+
+        pickUp.Transform.Position = Playfield.Harvester.Position;
+        game.StepUntil(() => Playfield.Popup is BoostPopup);
+        var popup = (BoostPopup)Playfield.Popup!;
+        var price = int.Parse(popup.Transform.Find("Body/Buy")!.FindInChildren<Label>()!.Text);
+        game.StepSeconds(1);
+        game.Click("Body/Buy");
+        game.StepSeconds(1);
+
+        Assert.Equal((20 - price, 1, null), (game.Diamonds, given.Count, Playfield.Popup));
+    }
+
+    [Fact]
     public void With_no_item_near_the_harvester_the_next_try_comes_sooner()
     {
         using var game = StartWithPickUps();

@@ -41,13 +41,19 @@ public sealed class MapTests
     }
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(960, 540)]
-    public void A_newcomer_s_map_opens_on_level_1_whole(int width, int height)
+    [InlineData(540, 960, 0)]
+    [InlineData(960, 540, 0)]
+    [InlineData(300, 900, 0)]
+    [InlineData(540, 960, 1)]
+    [InlineData(300, 900, 1)]
+    public void A_newcomer_s_map_opens_on_level_1_whole(int width, int height, int loaded)
     {
         using var game = TestGame.Start();
         game.StepUntilGrown();
         game.Pointer.Resize(width, height);
+        if (loaded > 0)
+            game.LoadLevel(loaded);
+
         game.DriveTo(Playfield.Gate);
         game.StepSeconds(1);
 
@@ -60,6 +66,7 @@ public sealed class MapTests
         }
 
         Assert.Empty(game.CutOffTexts());
+        Assert.True(view.Height > height / 2, $"The map's view at {view} leaves most of the {width}x{height} window empty");
     }
 
     [Fact]

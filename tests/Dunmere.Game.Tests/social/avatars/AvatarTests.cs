@@ -22,9 +22,11 @@ public sealed class AvatarTests
         Assert.Same(avatars.GetSprite("avatar1"), Picture(inSettings));
         game.Click("Body/Profile");
         game.StepSeconds(1);
+        Assert.Equal(["avatar1"], Ringed());
 
         DialogueLua.SetVariable(UserAvatarContainer.SyncedVariable, true);
         game.Click("Avatars/avatar3");
+        Assert.Equal(["avatar3"], Ringed());
 
         Assert.Equal("avatar3", DialogueLua.GetVariable(UserAvatarContainer.AvatarVariable).AsString);
         Assert.All(new[] { inSettings, another }, view => Assert.Same(avatars.GetSprite("avatar3"), Picture(view)));
@@ -34,6 +36,11 @@ public sealed class AvatarTests
         avatars.CurrentAvatarName = "avatar3";
         Assert.True(DialogueLua.GetVariable(UserAvatarContainer.SyncedVariable).AsBool);
     }
+
+    /// <summary>The avatars of the profile's grid that wear the ring of the chosen one.</summary>
+    private static List<string> Ringed() =>
+        [.. Scenes.FindAll<AvatarGrid>().Single().AllInChildren<AvatarView>()
+            .Where(view => view.Transform.Find("Chosen")?.SceneObject.IsActive == true).Select(view => view.SceneObject.Name)];
 
     [Fact]
     public void An_unlocked_avatar_is_listed_again_after_a_restart_and_an_unreadable_set_unlocks_nothing()

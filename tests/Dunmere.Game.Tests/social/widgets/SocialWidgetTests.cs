@@ -1,4 +1,5 @@
 using Dunmere.StandIns;
+using Morvane.Engine.UI;
 using Morvane.Settings;
 using SocialClientModule;
 
@@ -17,11 +18,21 @@ public sealed class SocialWidgetTests
         Assert.True(button.IsActive && button.Transform.Find("Icon")!.SceneObject.IsActive);
         Assert.False(row.Transform.Find("LoggedIn")!.SceneObject.IsActive);
         Assert.False(button.Transform.Find("Gift")!.SceneObject.IsActive);
+        Assert.Equal(["Off"], AutoLoginWords(game));
 
         D.Require<GameSettings>().fbFakeLogin = true;
         Assert.False(button.IsActive);
+        Assert.Equal(["On"], AutoLoginWords(game));
         D.Require<GameSettings>().fbFakeLogin = false;
         Assert.True(button.IsActive);
+    }
+
+    /// <summary>What the row of the log-in at start says of its state.</summary>
+    private static List<string> AutoLoginWords(TestGame game)
+    {
+        game.Step();
+        var state = Scenes.FindAll<NetworkSessionStateWidget>().Single().Transform.Find("Body/AutoLogin/State")!;
+        return [.. state.AllInChildren<Label>().Where(label => label.SceneObject.IsActive).Select(label => label.Text)];
     }
 
     [Theory]
