@@ -141,6 +141,8 @@ public sealed class RoutineTests : IDisposable
     [Fact]
     public void An_await_resumes_on_the_main_thread()
     {
+        // Awaited from inside a frame, as game code does, and not from the test runner's own context before the first one.
+        game.Step();
         var resumed = Fetch();
         game.StepUntil(() => resumed.IsCompleted);
 
