@@ -66,6 +66,19 @@ public sealed class TestGame : IDisposable
             game.StepUntilStarted();
         });
 
+    /// <summary>The real game whose first launch finds this user data; restarts find what the game saved since.</summary>
+    public static TestGame StartWith(string userData)
+    {
+        var prepared = false;
+        return Start(beforeFirstFrame: launch =>
+        {
+            if (!prepared)
+                File.WriteAllText(launch.DataPath("ud.json"), userData);
+
+            prepared = true;
+        });
+    }
+
     /// <summary>The real game with its stand-ins before its first frame, for a test that watches start-up itself.</summary>
     public static TestGame Boot(Action<HeadlessHost>? configure = null) => new(WithStandIns(configure), _ => GameStart.Boot());
 

@@ -12,7 +12,7 @@ public sealed class EstateVisitTests
     [Fact]
     public void A_player_with_a_star_hears_maud_out_pays_the_roof_and_sees_the_quest_log_before_an_offer_opens()
     {
-        using var game = StartWith("""{"resources": {"star": {"count": 1}}}""");
+        using var game = TestGame.StartWith("""{"resources": {"star": {"count": 1}}}""");
         game.WalkToEstateForTheStory();
         var holes = Scenes.FindByName("RoofDamage")!;
         var holedBefore = holes.IsActive;
@@ -82,18 +82,5 @@ public sealed class EstateVisitTests
         }
 
         return met;
-    }
-
-    /// <summary>A game whose first launch finds this user data.</summary>
-    private static TestGame StartWith(string userData)
-    {
-        var prepared = false;
-        return TestGame.Start(beforeFirstFrame: launch =>
-        {
-            if (!prepared)
-                File.WriteAllText(launch.DataPath("ud.json"), userData);
-
-            prepared = true;
-        });
     }
 }

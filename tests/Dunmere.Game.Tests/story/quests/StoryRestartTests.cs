@@ -126,7 +126,7 @@ public sealed class StoryRestartTests
     [Fact]
     public void A_game_killed_at_any_save_of_the_roof_s_payment_goes_on_to_its_last_line_and_takes_its_star_once()
     {
-        using var game = StartWith("""{"resources": {"star": {"count": 1}}}""");
+        using var game = TestGame.StartWith("""{"resources": {"star": {"count": 1}}}""");
         var kills = RecordSaves(game);
         game.Click("Hud/Estate");
         WaitForConversation(game, "roof_intro");
@@ -158,20 +158,7 @@ public sealed class StoryRestartTests
         Assert.Contains("40: roof_done", outcomes);
     }
 
-    private static TestGame StartBeforeTheHinges() => StartWith(BeforeTheHinges);
-
-    /// <summary>A game whose first launch finds this user data.</summary>
-    private static TestGame StartWith(string userData)
-    {
-        var prepared = false;
-        return TestGame.Start(beforeFirstFrame: launch =>
-        {
-            if (!prepared)
-                File.WriteAllText(launch.DataPath("ud.json"), userData);
-
-            prepared = true;
-        });
-    }
+    private static TestGame StartBeforeTheHinges() => TestGame.StartWith(BeforeTheHinges);
 
     /// <summary>The data files as each finished save leaves them, which is all that a kill after it leaves.</summary>
     private static List<Dictionary<string, string>> RecordSaves(TestGame game)
