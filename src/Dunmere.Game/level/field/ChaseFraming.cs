@@ -22,6 +22,9 @@ public sealed class ChaseFraming : Component
     /// <summary>How far a pad's sign reaches towards the camera from the pad's middle, in world units.</summary>
     [SceneData] private float signReach = 2.3f;
 
+    /// <summary>The yard's buildings, which show whole beside their pads while the harvester is in the yard.</summary>
+    [SceneData] private Transform[] buildings = [];
+
     /// <summary>
     /// Where the harvester leaves the yard for the field along Z, and how far on the view takes to go over from the yard to
     /// following. It starts at once, so that the view does not first pull back to keep the pads in sight.
@@ -36,18 +39,24 @@ public sealed class ChaseFraming : Component
     [SceneData] private Vector3 vehicleCenter = new(0, 1.1f, -0.6f);
 
     private const int VehicleCorners = 8;
+    private const int BoxCorners = 8;
 
     private VirtualCamera view = null!;
     private Vector3 placedOffset;
+    private MeshRenderer?[] buildingLooks = [];
 
-    // The vehicle's corners first, then each pad's; in the view's own axes while a framing is worked out.
+    // The vehicle's corners first, then each pad's and each building's; in the view's own axes while a framing is worked out.
     private Vector3[] points = [];
 
     protected override void OnCreate()
     {
         view = Get<VirtualCamera>() ?? throw new InvalidOperationException("Framing needs a view to place.");
         placedOffset = view.FollowOffset;
-        points = new Vector3[VehicleCorners + (4 * pads.Length)];
+        buildingLooks = new MeshRenderer?[buildings.Length];
+        for (var i = 0; i < buildings.Length; i++)
+            buildingLooks[i] = buildings[i].Get<MeshRenderer>();
+
+        points = new Vector3[VehicleCorners + (4 * pads.Length) + (BoxCorners * buildings.Length)];
     }
 
     protected override void OnLateUpdate()
@@ -84,6 +93,16 @@ public sealed class ChaseFraming : Component
             points[count++] = middle + new Vector3(padRadius, 0, padRadius);
             points[count++] = middle + new Vector3(-padRadius, 0, -signReach);
             points[count++] = middle + new Vector3(padRadius, 0, -signReach);
+        }
+
+        foreach (var look in buildingLooks)
+        {
+            if (look?.Mesh is not { } mesh)
+                continue;
+
+            var box = mesh.Bounds;
+            for (var corner = 0; corner < BoxCorners; corner++)
+                points[count++] = look.Transform.ToWorldPoint(box.Center + (box.Extents * Corner(corner)));
         }
 
         FillVehicle(vehicle);
@@ -157,11 +176,11 @@ public sealed class ChaseFraming : Component
     private void FillVehicle(Transform vehicle)
     {
         for (var corner = 0; corner < VehicleCorners; corner++)
-        {
-            var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1);
-            points[corner] = vehicle.ToWorldPoint(vehicleCenter + (vehicleSize / 2 * sign));
-        }
+            points[corner] = vehicle.ToWorldPoint(vehicleCenter + (vehicleSize / 2 * Corner(corner)));
     }
+
+    // One of a box's eight corners, each axis -1 or 1.
+    private static Vector3 Corner(int index) => new((index & 1) * 2 - 1, (index & 2) - 1, ((index & 4) / 2) - 1);
 
     private static float SmoothStep(float from, float to, float value)
     {

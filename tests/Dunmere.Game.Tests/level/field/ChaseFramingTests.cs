@@ -1,3 +1,4 @@
+using Levels;
 using Morvane.Core;
 using Morvane.Engine.Rendering;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
@@ -29,10 +30,11 @@ public sealed class ChaseFramingTests
         game.StepSeconds(2);
 
         AssertAllPadsShow();
+        AssertAllBuildingsShow();
         AssertVehicleInViewBelowBars();
         var camera = Camera.Main!.Transform;
         var depth = Vector3.Dot(Playfield.Harvester.Position - camera.Position, camera.Forward);
-        Assert.True(depth < PlacedDistance * (width > height ? 1.6f : 2f), $"The harvester stands {depth} ahead of the view");
+        Assert.True(depth < PlacedDistance * (width > height ? 1.6f : 2.2f), $"The harvester stands {depth} ahead of the view");
     }
 
     [Theory]
@@ -110,6 +112,23 @@ public sealed class ChaseFramingTests
             {
                 var seen = Camera.Main!.WorldToViewportPoint(edge);
                 Assert.True(seen.X > 0 && seen.X < 1 && seen.Y > from && seen.Y < to, $"{zone} at {edge} shows at {seen}, between {from} and {to}");
+            }
+        }
+    }
+
+    /// <summary>Every corner of each yard building's drawn box, the roof's included, inside the window's sides and below its top.</summary>
+    private static void AssertAllBuildingsShow()
+    {
+        var buildings = Scenes.FindAll<ClearSight>().Select(sight => sight.Get<MeshRenderer>()!).ToList();
+        Assert.Equal(4, buildings.Count);
+        foreach (var building in buildings)
+        {
+            var box = building.Mesh!.Bounds;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1);
+                var seen = Camera.Main!.WorldToViewportPoint(building.Transform.ToWorldPoint(box.Center + (box.Extents * sign)));
+                Assert.True(seen.X is > 0 and < 1 && seen.Y < 1, $"{building.Transform.Parent?.SceneObject.Name}'s corner shows at {seen}");
             }
         }
     }
