@@ -27,6 +27,35 @@ public sealed class BoostOfferTests
     }
 
     [Fact]
+    public void The_free_button_looks_pressable_exactly_while_a_press_plays_an_advertisement_and_follows_while_open()
+    {
+        using var game = StartSmall();
+        AdsActions.Profile.ShowAds = false;
+        var popup = game.Open<BoostPopup>("BoostPopup", "magnitBoost");
+        var free = popup.Transform.Find("Body/Free")!;
+        bool LooksPressable() => free.SceneObject.Get<Button>()!.IsUsable && !free.Find("Resting")!.SceneObject.IsActive;
+        game.StepSeconds(1);
+        Assert.False(LooksPressable());
+
+        AdsActions.Profile.ShowAds = true;
+        game.Step(2);
+        Assert.True(LooksPressable());
+
+        game.Click("Body/Free");
+        game.StepUntil(() => AdsActions.Manager.IsShowing);
+        game.ClickText("Skip");
+        List<(bool Looks, bool Ready)> seen = [];
+        for (var frame = 0; frame < 240; frame++)
+        {
+            game.Step();
+            seen.Add((LooksPressable(), AdsActions.Manager is { IsShowing: false } ads && ads.IsRewardedVideoReady("BoostPopup")));
+        }
+
+        Assert.All(seen, frame => Assert.Equal(frame.Ready, frame.Looks));
+        Assert.True(seen[^1].Looks);
+    }
+
+    [Fact]
     public void The_popup_sells_its_boost_once_for_diamonds_and_sends_a_poor_player_to_the_shop()
     {
         using var game = StartSmall();
