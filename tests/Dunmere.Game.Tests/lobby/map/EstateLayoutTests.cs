@@ -1,6 +1,7 @@
 using Colloquy;
 using Dunmere.Game.Tests.Story;
 using Lobby;
+using Morvane.Core;
 using Morvane.Engine.UI;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
@@ -72,6 +73,32 @@ public sealed class EstateLayoutTests
         game.StepSeconds(1);
         hud = HudItems();
         Assert.False(hud["Settings"].Overlaps(hud["Stars"]), $"the open menu at {hud["Settings"]} covers the stars at {hud["Stars"]}");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void Maud_s_words_stand_whole_above_the_banner_and_a_press_beside_it_still_goes_on(int width, int height)
+    {
+        using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
+        {
+            shipped.include(JSON.Parse("""{ "levelVariant": "small", "fieldBoosts": false }""")!);
+            shipped["ads"].include(JSON.Parse("""{ "banner": { "bottom": { "start": 1 } } }""")!);
+        }));
+        game.Pointer.Resize(width, height);
+        game.StepUntil(() => game.VisibleTexts().Contains("Simulated banner ad"), what: "the banner shows");
+        game.WalkToEstateForTheStory();
+        game.StepUntil(() => DialogueManager.IsConversationActive, seconds: 10);
+        game.StepSeconds(2);
+
+        var banner = ScreenLayer.ViewBorders().Bottom;
+        var bubble = Scenes.FindAll<UiRect>().First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue").ScreenRect;
+        var goOn = UiRect.Of(Scenes.FindAll<Button>().First(button => button.SceneObject.Name == "Continue" && button.IsActiveAndEnabled)).ScreenRect;
+
+        Assert.True(banner > 10, $"The banner reaches {banner} up");
+        Assert.True(bubble.Bottom >= banner, $"The bubble at {bubble} reaches under the banner's {banner}");
+        Assert.True(goOn.Bottom <= 0.5f && goOn.Top >= height - 0.5f, $"A press on the line's {goOn} does not reach the window's edges");
     }
 
     private static void AssertApart(Dictionary<string, Rect> items)
