@@ -2,6 +2,7 @@ using Colloquy;
 using Dunmere.Game.Tests.Story;
 using Lobby;
 using Morvane.Core;
+using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
@@ -101,6 +102,34 @@ public sealed class EstateLayoutTests
         Assert.True(goOn.Bottom <= 0.5f && goOn.Top >= height - 0.5f, $"A press on the line's {goOn} does not reach the window's edges");
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void The_boat_on_the_mere_sails_clear_of_the_estates_buttons_in_the_first_view(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.Step(2);
+        game.WalkToEstateForTheStory();
+        game.EndConversations();
+        game.ClosePopups();
+        game.StepSeconds(1);
+        var hud = HudItems();
+        var boat = Scenes.FindByName("Boat")!.FindInChildren<SpriteRenderer>()!;
+
+        // There and back: the drift takes 14 seconds each way.
+        List<string> under = [];
+        for (var sample = 0; sample < 30; sample++)
+        {
+            var seen = OnScreen(boat.Bounds);
+            under.AddRange(hud.Where(item => item.Value.Overlaps(seen)).Select(item => $"{sample}: {seen} under {item.Key} at {item.Value}"));
+            game.StepSeconds(1);
+        }
+
+        Assert.Empty(under);
+    }
+
     private static void AssertApart(Dictionary<string, Rect> items)
     {
         foreach (var (one, first) in items)
@@ -136,6 +165,14 @@ public sealed class EstateLayoutTests
     private static bool IsShownThrough(Transform? node) =>
         node is null
         || (node.Get<CanvasGroup>() is not { Alpha: 0 } && node.Get<Canvas>() is not { Enabled: false } && IsShownThrough(node.Parent));
+
+    private static Rect OnScreen(Bounds bounds)
+    {
+        var camera = EstateTrip.Camera.PlayerCamera;
+        var (min, max) = (camera.WorldToScreenPoint(bounds.Min), camera.WorldToScreenPoint(bounds.Max));
+        var low = Vector2.Min(new Vector2(min.X, min.Y), new Vector2(max.X, max.Y));
+        return new Rect(low, Vector2.Abs(new Vector2(max.X - min.X, max.Y - min.Y)));
+    }
 
     private static Rect Union(Rect one, Rect other)
     {
