@@ -2,6 +2,8 @@ using Boosts;
 using Dunmere.Game.Tests.Advertisements;
 using Levels;
 using Morvane.Engine.UI;
+using Morvane.UI;
+using Sales;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
 namespace Dunmere.Game.Tests.LevelPlay;
@@ -120,6 +122,33 @@ public sealed class BoostOfferTests
 
         game.StepSeconds(30);
         Assert.False(countdown.IsActive);
+    }
+
+    [Theory]
+    [InlineData(300, 900)]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void What_an_edge_button_gave_shows_in_the_window_clear_of_the_buttons_and_the_truck_offer(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        var truckOffer = Scenes.Find<OfferPopupShower>()!.Transform.Find("Canvas/Offer")!.SceneObject;
+        truckOffer.SetActive(true);
+        game.StepSeconds(1);
+
+        game.Click("Power/Art/Offer");
+        game.StepUntil(() => AdsActions.Manager.IsShowing);
+        game.StepUntil(() => !AdsActions.Manager.IsShowing);
+        game.StepSeconds(0.5);
+
+        Assert.Contains("Super power for 30 seconds!", game.VisibleTexts());
+        var alert = UiRect.Of((Component)S.Require<INotificationPanel>()).ScreenRect;
+        Assert.True(new Rect(Vector2.Zero, Screen.Size).Intersect(alert) == alert, $"the alert at {alert} leaves the window");
+        Assert.Empty(game.CutOffTexts());
+        var edge = Scenes.FindAll<ButtonBooster>().Where(booster => booster.Name is "Saw" or "Power");
+        List<SceneObject> buttons = [truckOffer, .. edge.Select(booster => booster.SceneObject)];
+        Assert.All(buttons, button => Assert.False(
+            alert.Overlaps(((UiRect)button.Transform).ScreenRect), $"the alert at {alert} lies on {button.Name}"));
     }
 
     [Fact]
