@@ -62,6 +62,29 @@ public sealed class MeshRendererTests : IDisposable
     }
 
     [Fact]
+    public void Once_a_scene_has_been_drawn_no_view_of_it_makes_the_draw_list_grow()
+    {
+        // A field of two meshes, chequered, seen first through a corner and then whole, as a camera moving over it sees it.
+        var other = new Mesh(Stage.Triangle(Vector3.Zero));
+        for (var x = 0; x < 30; x++)
+        {
+            for (var y = 0; y < 20; y++)
+                stage.PutMesh(new Vector3(x - 15, y - 10, 0f)).Mesh = (x + y) % 2 == 0 ? stage.Shard : other;
+        }
+
+        stage.Camera.Transform.Position = new Vector3(-14f, -9f, -2f);
+        Assert.Equal(2, stage.Draw().Opaque.Batches.Length);
+
+        stage.Camera.Transform.Position = new Vector3(0f, 0f, -60f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var whole = stage.Draw();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(600, whole.Opaque.Batches.ToArray().Sum(batch => batch.Instances.Length));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_run_time_mesh_is_culled_by_its_latest_triangles()
     {
         var trail = Stage.Put<MeshRenderer>();

@@ -23,10 +23,14 @@ public sealed class LayerKeepOut : Component
 
     private Graphic? graphic;
     private WorldLabel? label;
+    private Graphic[] drawn = [];
 
     public bool GivesWayToNews => givesWayToNews;
 
     public bool BordersView => bordersView;
+
+    /// <summary>Whether it is a box in the world, such as the vehicle, rather than something drawn flat.</summary>
+    public bool IsWorldBox => label is null && size != Vector3.Zero;
 
     /// <summary>Its area in screen pixels from the bottom left, when it shows.</summary>
     public bool TryGetArea(out Rect area)
@@ -62,8 +66,35 @@ public sealed class LayerKeepOut : Component
         return true;
     }
 
+    /// <summary>
+    /// Like <see cref="TryGetArea"/>, but for an interface rectangle all that is drawn of it and under it, such as a button's
+    /// caption and badge below and beside it.
+    /// </summary>
+    public bool TryGetDrawnArea(out Rect area)
+    {
+        if (!TryGetArea(out area))
+            return false;
+        if (label is not null || size != Vector3.Zero)
+            return true;
+
+        foreach (var part in drawn)
+        {
+            if (part.Enabled && part.SceneObject.IsActive && part is Image { Color.A: > 0 } or Label { Text.Length: > 0 })
+            {
+                var shown = UiRect.Of(part).ScreenRect;
+                area = area.IsEmpty ? shown : Rect.FromMinMax(Vector2.Min(area.Min, shown.Min), Vector2.Max(area.Max, shown.Max));
+            }
+        }
+
+        return !area.IsEmpty;
+    }
+
     // Only the graphic's own switch tells whether some things show, such as the joystick's ring.
-    protected override void OnCreate() => (graphic, label) = (Get<Graphic>(), Get<WorldLabel>());
+    protected override void OnCreate()
+    {
+        (graphic, label) = (Get<Graphic>(), Get<WorldLabel>());
+        drawn = [.. SceneObject.AllInChildren<Graphic>(includeInactive: true)];
+    }
 
     protected override void OnEnable() => ScreenLayer.Add(this);
 

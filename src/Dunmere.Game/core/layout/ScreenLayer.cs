@@ -82,6 +82,40 @@ public static class ScreenLayer
         return (top, bottom);
     }
 
+    /// <summary>Whether an area of the screen lies over a box in the world that is kept clear, such as the vehicle.</summary>
+    public static bool LiesOverWorldBox(Rect area)
+    {
+        foreach (var keepOut in keepOuts)
+        {
+            if (keepOut.IsWorldBox && keepOut.TryGetArea(out var box) && area.Overlaps(box))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Whether something in the world that shows at this area of the screen would be hidden or cut: it lies under anything
+    /// kept clear (the HUD's buttons and bars, an open menu, a sign, the vehicle) or across the window's edge. Wholly outside
+    /// the window is not hidden: the player drives to it and it comes into sight whole. The <see cref="Gap"/> is kept too.
+    /// </summary>
+    public static bool HidesInWorld(Rect area)
+    {
+        area = Grown(area, Gap);
+        if (!area.Overlaps(new Rect(Vector2.Zero, Screen.Size)))
+            return false;
+        if (area.Left < 0 || area.Bottom < 0 || area.Right > Screen.Size.X || area.Top > Screen.Size.Y)
+            return true;
+
+        foreach (var keepOut in keepOuts)
+        {
+            if (keepOut.TryGetDrawnArea(out var keptOutArea) && area.Overlaps(keptOutArea))
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Whether a message may stand here: inside the window, clear of what is kept out and of those before it.</summary>
     internal static bool IsFree(Rect place, LayerClaim claim)
     {

@@ -95,6 +95,20 @@ public sealed class Level : Component
     }
 
     /// <summary>
+    /// Bundles are made behind the loading screen, as the field's items are: each kind's pool gets as many as the trailer can
+    /// hold of it at once, so that filling the trailer takes them without making any during play.
+    /// </summary>
+    protected override void OnStart()
+    {
+        if (S.DI<StoragePlaces>() is not { } trailer)
+            return;
+
+        var room = trailer.GetStorageCapacity();
+        foreach (var (name, cells) in fieldController.Cells.Values.CountBy(cell => cell.resourceName))
+            collectableFactory.Reserve(name, Math.Min(room, cells));
+    }
+
+    /// <summary>
     /// Bundles on the ground go back to their pools and the trailer keeps its load. The field returns the items.
     /// </summary>
     protected override void OnDestroy()

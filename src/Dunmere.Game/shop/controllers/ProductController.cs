@@ -2,6 +2,7 @@ using Morvane.EntityModel;
 using Morvane.Event;
 using Morvane.UI;
 using Morvane.UI.Popups;
+using Morvane.UserData;
 
 namespace BillingModule;
 
@@ -24,6 +25,9 @@ public abstract class ProductController : BaseProductController
     public override bool IsPurchasingCompleted => isPurchasingCompleted;
 
     protected bool isAborted { get; private set; }
+
+    /// <summary>Whether the alert banner says what a completed purchase gave; buyers whose goods fly to their counters do not.</summary>
+    protected virtual bool AnnouncesGrants => false;
 
     public override void InitInspector(BaseProductController srcProductController)
     {
@@ -86,7 +90,10 @@ public abstract class ProductController : BaseProductController
     protected void OnPurchaseComplete()
     {
         var rewards = Product!.ApplicableModificationsAvailable ? Product.ApplicableModifications : Product.modifications;
-        D.Require<AbstractGEManager>().Grant(ModificationsAppliedOnServerSide ? [] : rewards);
+        IEnumerable<UDModification> granted = ModificationsAppliedOnServerSide ? [] : rewards;
+        D.Require<AbstractGEManager>().Grant(granted);
+        if (AnnouncesGrants)
+            GainAlerts.Announce(granted);
         UnlockPurchase();
         isPurchasingCompleted = true;
 

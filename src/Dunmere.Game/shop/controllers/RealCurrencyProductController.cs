@@ -10,6 +10,8 @@ public sealed class RealCurrencyProductController : BillingManagerProductControl
 
     public override bool IsRealPrice => true;
 
+    protected override bool AnnouncesGrants => true;
+
     protected override bool LockUIDuringPurchase => billingManager.IsLockUIDuringPurchase();
 
     protected override bool ModificationsAppliedOnServerSide => billingManager.IsRealPriceModificationsAppliedOnServer();

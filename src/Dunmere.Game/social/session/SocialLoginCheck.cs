@@ -1,4 +1,5 @@
 using Morvane.Event;
+using Morvane.UI;
 using Morvane.UserData;
 using UniversalAnalytics;
 
@@ -54,6 +55,7 @@ public sealed class SocialLoginCheck : Component
         var before = resources.GetResourceByName(Gold)?.ResourceUserData?.Value ?? 0;
         resources.IncreaseResourceValue(Gold, _prize);
         var after = resources.GetResourceByName(Gold)?.ResourceUserData?.Value ?? 0;
+        GainAlerts.Announce(Gold, after - before);
 
         var arguments = new GameEventsArgs(this);
         arguments.SetArg("Type", "ResourceEvent");

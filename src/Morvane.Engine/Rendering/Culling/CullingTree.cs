@@ -13,6 +13,9 @@ internal sealed class CullingTree<T>
 
     private readonly Node root = new(null);
 
+    /// <summary>How many items are filed.</summary>
+    public int Count { get; private set; }
+
     public void Place(Entry entry, Bounds bounds)
     {
         entry.Bounds = bounds;
@@ -22,6 +25,7 @@ internal sealed class CullingTree<T>
             Remove(entry);
             entry.Leaf = leaf;
             leaf.Entries.Add(entry);
+            Count++;
         }
 
         for (var node = leaf; node is not null; node = node.Parent)
@@ -30,10 +34,13 @@ internal sealed class CullingTree<T>
 
     public void Remove(Entry entry)
     {
-        var leaf = entry.Leaf;
+        if (entry.Leaf is not { } leaf)
+            return;
+
         entry.Leaf = null;
-        leaf?.Entries.Remove(entry);
-        if (leaf?.Entries.Count == 0)
+        leaf.Entries.Remove(entry);
+        Count--;
+        if (leaf.Entries.Count == 0)
             leaf.Bounds = null;
     }
 

@@ -1,21 +1,29 @@
-using System.Runtime.InteropServices;
-
 namespace Morvane.Engine.Rendering;
 
 /// <summary>The copies of one mesh that are drawn in one call.</summary>
 public sealed class MeshBatch
 {
-    private readonly List<MeshInstance> instances = [];
+    private MeshList owner = null!;
 
     public Mesh Mesh { get; private set; } = null!;
 
-    public ReadOnlySpan<MeshInstance> Instances => CollectionsMarshal.AsSpan(instances);
+    public ReadOnlySpan<MeshInstance> Instances => owner.InstancesOf(this);
 
-    internal void Restart(Mesh mesh)
+    /// <summary>How many copies were added this frame.</summary>
+    internal int Count { get; private set; }
+
+    /// <summary>Where its copies begin in the list's shared store, once the list is in order.</summary>
+    internal int Start { get; set; }
+
+    /// <summary>How many of its copies have been put in their places in the store.</summary>
+    internal int Placed { get; set; }
+
+    internal void Restart(MeshList list, Mesh mesh)
     {
+        owner = list;
         Mesh = mesh;
-        instances.Clear();
+        Count = 0;
     }
 
-    internal void Add(in MeshInstance instance) => instances.Add(instance);
+    internal void CountOne() => Count++;
 }

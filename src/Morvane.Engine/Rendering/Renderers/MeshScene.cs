@@ -21,6 +21,9 @@ internal static class MeshScene
             Tree.Place(renderer.Entry, renderer.Settle(pass.Lighting.ShadowLevel));
         Changed.Clear();
 
+        // Each renderer draws one copy at most: room for all of them, and nothing grows while the view moves.
+        Visible.EnsureCapacity(Tree.Count);
+        pass.Opaque.Reserve(Tree.Count);
         pass.Shadows.DepthTest = true;
         Tree.Collect(frustum, Visible);
         foreach (var renderer in Visible)

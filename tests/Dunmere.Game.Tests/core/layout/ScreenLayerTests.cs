@@ -1,4 +1,6 @@
+using Boosts;
 using DailyQuests;
+using Dunmere.StandIns;
 using Levels;
 using Lobby;
 using Morvane.AssetBundles;
@@ -188,6 +190,43 @@ public sealed class ScreenLayerTests
         Assert.DoesNotContain("Task done!", game.VisibleTexts());
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void A_task_notice_never_lies_under_the_simulated_review_prompt_and_is_seen_beside_it_or_after_it(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(1);
+        var prompt = SimulatedDialog.Show("ReviewDialog", _ => { });
+        game.Step();
+        var sheet = ((UiRect)prompt.Transform.Find("Sheet")!).ScreenRect;
+        var notices = S.Require<QuestNotificator>();
+        notices.NotifyQuestComplete(S.Require<QuestManager>().CurrentQuests.Values.First());
+
+        var seen = false;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.StepSeconds(1.0 / 30);
+            if (!game.VisibleTexts().Contains("Task done!"))
+                continue;
+
+            var notice = UiRect.Of(notices).ScreenRect;
+            Assert.False(notice.Overlaps(sheet), $"the task notice at {notice} lies under the prompt at {sheet}");
+            seen = true;
+        }
+
+        prompt.Answer(SimulatedDialog.Choice.Decline);
+        for (var frame = 0; frame < 30 && !seen; frame++)
+        {
+            game.StepSeconds(1.0 / 30);
+            seen = game.VisibleTexts().Contains("Task done!");
+        }
+
+        Assert.True(seen, "the task notice never showed");
+    }
+
     [Fact]
     public void Toasts_stack_upwards_and_keep_off_the_joystick_while_it_is_held()
     {
@@ -233,6 +272,67 @@ public sealed class ScreenLayerTests
         game.StepSeconds(0.3);
         var alert = UiRect.Of((Component)alerts).ScreenRect;
         Assert.False(alert.Overlaps(knob), $"the alert at {alert} lies on the knob at {knob}");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void Boost_pick_ups_land_where_no_button_or_bar_of_the_hud_hides_them_and_never_across_the_windows_edge(int width, int height)
+    {
+        using var game = StartSmall("""{ "fieldBoosts": true }""");
+        game.Pointer.Resize(width, height);
+        S.Require<FieldBoostController>()
+            .With("cooldownBetweenSpawns", 1f).With("cooldownOnSpawnFail", 1f).With("maxBoostsOnField", 40)
+            .With("minDistanceToSpawnPoint", 5f).With("maxDistanceToSpawnPoint", 12f);
+        game.LoadLevel(0);
+
+        // Each as it lands, for the view moves on as the harvester drives.
+        var window = new Rect(Vector2.Zero, Screen.Size);
+        var (landed, seen) = (new HashSet<FieldBoost>(), 0);
+        for (var step = 0; step < 400; step++)
+        {
+            game.StepSeconds(0.1);
+            var hud = HudButtonsAndBars().ToList();
+            foreach (var pickUp in Scenes.FindAll<FieldBoost>().Where(landed.Add))
+            {
+                var shown = OnScreen(pickUp.SceneObject);
+                if (!shown.Overlaps(window))
+                    continue;
+
+                seen++;
+                Assert.True(shown.X >= 0 && shown.Y >= 0 && shown.Right <= window.Right && shown.Top <= window.Top, $"a pick-up at {shown} lies across the edge of {window}");
+                Assert.All(hud, thing => Assert.False(shown.Overlaps(thing.Area), $"a pick-up at {shown} lies under {thing.Name} at {thing.Area}"));
+            }
+        }
+
+        Assert.True(seen >= 5, $"only {seen} of {landed.Count} pick-ups landed in sight");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void The_joystick_shows_the_harvester_through_it_where_a_press_starts_on_the_vehicle_and_is_drawn_whole_elsewhere(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(1);
+        var ring = (UiRect)Scenes.Find<Joystick>()!.Transform.Find("Ring")!;
+        var harvester = Harvester();
+
+        game.Pointer.Press(harvester.Center);
+        game.Step(3);
+        Assert.True(ring.Get<Image>()!.Enabled && ring.ScreenRect.Overlaps(harvester), "the joystick does not show on the harvester");
+        Assert.True((ring.Get<CanvasGroup>()?.Alpha ?? 1) < 0.5f, $"the joystick at {ring.ScreenRect} hides the harvester at {harvester}");
+
+        game.Pointer.Release();
+        game.Step(3);
+        var away = new Vector2(harvester.Center.X, harvester.Y - ring.ScreenRect.Height);
+        game.Pointer.Press(away);
+        game.Step(3);
+        Assert.False(ring.ScreenRect.Overlaps(Harvester()), $"the joystick at {ring.ScreenRect} still lies on the harvester");
+        Assert.Equal(1f, ring.Get<CanvasGroup>()?.Alpha ?? 1);
     }
 
     [Theory]
@@ -315,6 +415,14 @@ public sealed class ScreenLayerTests
             .ToList();
         Assert.NotEmpty(meshes);
         return meshes.Aggregate((all, next) => Rect.FromMinMax(Vector2.Min(all.Min, next.Min), Vector2.Max(all.Max, next.Max)));
+    }
+
+    /// <summary>All that is drawn of something in the world.</summary>
+    private static Rect OnScreen(SceneObject thing)
+    {
+        var drawn = thing.AllInChildren<Renderer>().Where(shown => shown.Enabled && shown.SceneObject.IsActive).Select(shown => OnScreen(shown.Bounds)).ToList();
+        Assert.NotEmpty(drawn);
+        return drawn.Aggregate((all, next) => Rect.FromMinMax(Vector2.Min(all.Min, next.Min), Vector2.Max(all.Max, next.Max)));
     }
 
     private static Rect OnScreen(Bounds box)

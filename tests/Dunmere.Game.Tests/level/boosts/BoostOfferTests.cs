@@ -2,6 +2,8 @@ using Boosts;
 using Dunmere.Game.Tests.Advertisements;
 using Levels;
 using Morvane.Engine.UI;
+using Morvane.UI;
+using Sales;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
 namespace Dunmere.Game.Tests.LevelPlay;
@@ -23,7 +25,41 @@ public sealed class BoostOfferTests
         game.Click("Body/Free");
         game.EndAdvertisement(ending);
 
-        Assert.Equal((isGiven, isGiven), (Controller.ActiveBoostByName("magnitBoost") is not null, Playfield.Popup is null));
+        var running = Scenes.FindAll<ButtonBooster>().Single(booster => booster.Name == "MagnetTime").Transform.Find("Art/Running")!;
+        Assert.Equal(
+            (isGiven, isGiven, isGiven),
+            (Controller.ActiveBoostByName("magnitBoost") is not null, Playfield.Popup is null, game.CanReach(running)));
+        if (isGiven)
+            Assert.Matches(@"0m 2\ds", running.FindInChildren<Label>()!.Text);
+    }
+
+    [Fact]
+    public void The_free_button_looks_pressable_exactly_while_a_press_plays_an_advertisement_and_follows_while_open()
+    {
+        using var game = StartSmall();
+        AdsActions.Profile.ShowAds = false;
+        var popup = game.Open<BoostPopup>("BoostPopup", "magnitBoost");
+        var free = popup.Transform.Find("Body/Free")!;
+        bool LooksPressable() => free.SceneObject.Get<Button>()!.IsUsable && !free.Find("Resting")!.SceneObject.IsActive;
+        game.StepSeconds(1);
+        Assert.False(LooksPressable());
+
+        AdsActions.Profile.ShowAds = true;
+        game.Step(2);
+        Assert.True(LooksPressable());
+
+        game.Click("Body/Free");
+        game.StepUntil(() => AdsActions.Manager.IsShowing);
+        game.ClickText("Skip");
+        List<(bool Looks, bool Ready)> seen = [];
+        for (var frame = 0; frame < 240; frame++)
+        {
+            game.Step();
+            seen.Add((LooksPressable(), AdsActions.Manager is { IsShowing: false } ads && ads.IsRewardedVideoReady("BoostPopup")));
+        }
+
+        Assert.All(seen, frame => Assert.Equal(frame.Ready, frame.Looks));
+        Assert.True(seen[^1].Looks);
     }
 
     [Fact]
@@ -72,15 +108,47 @@ public sealed class BoostOfferTests
     public void An_edge_button_gives_its_boost_for_an_advertisement_and_counts_it_down()
     {
         using var game = StartSmall();
-        var countdown = Scenes.Find<ButtonBooster>()!.Transform.Find("Art/Running")!.SceneObject;
+        var saw = Scenes.FindAll<ButtonBooster>().Single(booster => booster.Name == "Saw");
+        var countdown = saw.Transform.Find("Art/Running")!.SceneObject;
 
         game.Click("Saw/Art/Offer");
-        game.EndAdvertisement();
+        game.StepUntil(() => AdsActions.Manager.IsShowing);
+        game.StepUntil(() => !AdsActions.Manager.IsShowing);
+        game.StepSeconds(0.5);
+        Assert.Contains("Giant saws for 30 seconds!", game.VisibleTexts());
         Assert.NotNull(Controller.ActiveBoostByName("sawBoost"));
+        game.StepSeconds(1.5);
         Assert.Matches(@"2\d", countdown.FindInChildren<Label>()!.Text);
 
         game.StepSeconds(30);
         Assert.False(countdown.IsActive);
+    }
+
+    [Theory]
+    [InlineData(300, 900)]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void What_an_edge_button_gave_shows_in_the_window_clear_of_the_buttons_and_the_truck_offer(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        var truckOffer = Scenes.Find<OfferPopupShower>()!.Transform.Find("Canvas/Offer")!.SceneObject;
+        truckOffer.SetActive(true);
+        game.StepSeconds(1);
+
+        game.Click("Power/Art/Offer");
+        game.StepUntil(() => AdsActions.Manager.IsShowing);
+        game.StepUntil(() => !AdsActions.Manager.IsShowing);
+        game.StepSeconds(0.5);
+
+        Assert.Contains("Super power for 30 seconds!", game.VisibleTexts());
+        var alert = UiRect.Of((Component)S.Require<INotificationPanel>()).ScreenRect;
+        Assert.True(new Rect(Vector2.Zero, Screen.Size).Intersect(alert) == alert, $"the alert at {alert} leaves the window");
+        Assert.Empty(game.CutOffTexts());
+        var edge = Scenes.FindAll<ButtonBooster>().Where(booster => booster.Name is "Saw" or "Power");
+        List<SceneObject> buttons = [truckOffer, .. edge.Select(booster => booster.SceneObject)];
+        Assert.All(buttons, button => Assert.False(
+            alert.Overlaps(((UiRect)button.Transform).ScreenRect), $"the alert at {alert} lies on {button.Name}"));
     }
 
     [Fact]

@@ -69,6 +69,18 @@ public sealed class LevelTests
     }
 
     [Fact]
+    public void The_bundles_that_fill_the_trailer_are_made_with_the_level_not_during_play()
+    {
+        using var game = StartSmall();
+        game.StepUntilGrown();
+        var made = Scenes.FindAll<CollectableResource>(includeInactive: true).Count;
+
+        game.DriveUntil(() => game.Storage.Count == game.Storage.GetStorageCapacity());
+
+        Assert.Equal(made, Scenes.FindAll<CollectableResource>(includeInactive: true).Count);
+    }
+
+    [Fact]
     public void A_level_that_is_left_returns_what_it_took_from_the_pools_and_the_trailer_keeps_its_load()
     {
         using var game = StartSmall();

@@ -1,6 +1,8 @@
 using Colloquy;
 using Dunmere.Game.Tests.Story;
 using Lobby;
+using Morvane.Core;
+using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
@@ -74,6 +76,60 @@ public sealed class EstateLayoutTests
         Assert.False(hud["Settings"].Overlaps(hud["Stars"]), $"the open menu at {hud["Settings"]} covers the stars at {hud["Stars"]}");
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void Maud_s_words_stand_whole_above_the_banner_and_a_press_beside_it_still_goes_on(int width, int height)
+    {
+        using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
+        {
+            shipped.include(JSON.Parse("""{ "levelVariant": "small", "fieldBoosts": false }""")!);
+            shipped["ads"].include(JSON.Parse("""{ "banner": { "bottom": { "start": 1 } } }""")!);
+        }));
+        game.Pointer.Resize(width, height);
+        game.StepUntil(() => game.VisibleTexts().Contains("Simulated banner ad"), what: "the banner shows");
+        game.WalkToEstateForTheStory();
+        game.StepUntil(() => DialogueManager.IsConversationActive, seconds: 10);
+        game.StepSeconds(2);
+
+        var banner = ScreenLayer.ViewBorders().Bottom;
+        var bubble = Scenes.FindAll<UiRect>().First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue").ScreenRect;
+        var goOn = UiRect.Of(Scenes.FindAll<Button>().First(button => button.SceneObject.Name == "Continue" && button.IsActiveAndEnabled)).ScreenRect;
+
+        Assert.True(banner > 10, $"The banner reaches {banner} up");
+        Assert.True(bubble.Bottom >= banner, $"The bubble at {bubble} reaches under the banner's {banner}");
+        Assert.True(goOn.Bottom <= 0.5f && goOn.Top >= height - 0.5f, $"A press on the line's {goOn} does not reach the window's edges");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void The_boat_on_the_mere_sails_clear_of_the_estates_buttons_in_the_first_view(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.Step(2);
+        game.WalkToEstateForTheStory();
+        game.EndConversations();
+        game.ClosePopups();
+        game.StepSeconds(1);
+        var hud = HudItems();
+        var boat = Scenes.FindByName("Boat")!.FindInChildren<SpriteRenderer>()!;
+
+        // There and back: the drift takes 14 seconds each way.
+        List<string> under = [];
+        for (var sample = 0; sample < 30; sample++)
+        {
+            var seen = OnScreen(boat.Bounds);
+            under.AddRange(hud.Where(item => item.Value.Overlaps(seen)).Select(item => $"{sample}: {seen} under {item.Key} at {item.Value}"));
+            game.StepSeconds(1);
+        }
+
+        Assert.Empty(under);
+    }
+
     private static void AssertApart(Dictionary<string, Rect> items)
     {
         foreach (var (one, first) in items)
@@ -109,6 +165,14 @@ public sealed class EstateLayoutTests
     private static bool IsShownThrough(Transform? node) =>
         node is null
         || (node.Get<CanvasGroup>() is not { Alpha: 0 } && node.Get<Canvas>() is not { Enabled: false } && IsShownThrough(node.Parent));
+
+    private static Rect OnScreen(Bounds bounds)
+    {
+        var camera = EstateTrip.Camera.PlayerCamera;
+        var (min, max) = (camera.WorldToScreenPoint(bounds.Min), camera.WorldToScreenPoint(bounds.Max));
+        var low = Vector2.Min(new Vector2(min.X, min.Y), new Vector2(max.X, max.Y));
+        return new Rect(low, Vector2.Abs(new Vector2(max.X - min.X, max.Y - min.Y)));
+    }
 
     private static Rect Union(Rect one, Rect other)
     {

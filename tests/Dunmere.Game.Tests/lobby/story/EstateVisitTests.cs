@@ -1,5 +1,6 @@
 using Colloquy;
 using Dunmere.Game.Tests.Story;
+using Lobby;
 using Morvane.Engine.UI;
 using Morvane.UI.Popups;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
@@ -29,6 +30,41 @@ public sealed class EstateVisitTests
         Assert.Contains("ChainOffer", met);
     }
 
+    [Fact]
+    public void Maud_thanks_for_the_star_while_the_counter_still_shows_it_and_takes_it_once_her_line_is_said()
+    {
+        using var game = TestGame.StartWith("""{"resources": {"star": {"count": 1}}}""");
+        game.WalkToEstateForTheStory();
+        game.WaitForConversation("roof_intro");
+        game.ReadThrough();
+        game.WaitForConversation("roof_pay");
+        game.StepSeconds(1);
+        var whileSaid = (Count("star"), StarCounterText(), QuestLog.GetQuestState("boathouse_roof"));
+
+        game.ReadThrough();
+        game.StepSeconds(0.5);
+
+        Assert.Equal((1, "1", QuestState.CanBeDone), whileSaid);
+        Assert.Equal((0, "0"), (Count("star"), StarCounterText()));
+        Assert.NotEqual(QuestState.CanBeDone, QuestLog.GetQuestState("boathouse_roof"));
+    }
+
+    [Fact]
+    public void The_quest_log_that_opens_when_the_roof_is_done_already_holds_the_boat_as_the_next_job()
+    {
+        using var game = TestGame.StartWith("""{"resources": {"star": {"count": 1}}}""");
+        game.WalkToEstateForTheStory();
+
+        var met = MeetWhatOpens(game, seconds: 25, until: name => name.StartsWith("QuestLog", StringComparison.Ordinal));
+        game.StepSeconds(1);
+        var log = Assert.IsType<QuestLogPopup>(PopupManager.Instance!.ActivePopup);
+
+        // Maud speaks of the boat first, and the log has it to do, with its price.
+        Assert.Equal(["roof_intro", "roof_pay", "roof_done", "boat_intro"], met.Where(name => name.Contains('_', StringComparison.Ordinal)));
+        var toDo = log.Cards.Where(card => card.priceTag!.IsActive).Select(card => (card.title!.Text, card.price!.Text));
+        Assert.Equal([("Seal Maud's rowing boat", "2")], toDo);
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(300, 900)]
@@ -55,6 +91,8 @@ public sealed class EstateVisitTests
 
         Assert.Empty(outside);
     }
+
+    private static string StarCounterText() => Scenes.FindByName("Stars")!.Transform.Find("Label")!.Get<Label>()!.Text;
 
     private static bool IsLine(string name) => name.StartsWith("roof_", StringComparison.Ordinal);
 

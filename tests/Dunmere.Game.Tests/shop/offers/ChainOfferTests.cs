@@ -67,6 +67,23 @@ public sealed class ChainOfferTests
     }
 
     [Fact]
+    public void A_purchase_on_the_estate_says_what_it_gave_beside_the_gems_icon()
+    {
+        using var game = Start();
+        OpenTheEstate();
+        game.StepUntil(() => OpenPopup is { CurrentPopupState: PopupState.Resumed });
+
+        OpenPopup!.Component.Views[0].OnPurchaseButtonClicked();
+        store.Answer(StoreOutcome.Paid);
+        game.StepUntil(() => OpenPopup is null);
+
+        game.StepUntil(() => game.VisibleTexts().Contains("+ 130"), seconds: 3, what: "the alert of the gems");
+        var icon = Scenes.FindAll<Morvane.Engine.UI.Image>().Single(image => image.SceneObject.Name == "Icon" && image.IsActiveAndEnabled
+            && image.Transform.Parent?.Name == "Banner");
+        Assert.Same(D.Require<Morvane.UI.ResourceViewContainer>().GetViewByName("diamond"), icon.Sprite);
+    }
+
+    [Fact]
     public void An_offer_left_to_expire_plans_the_link_for_not_bought_from_its_expiry()
     {
         using var game = Start();

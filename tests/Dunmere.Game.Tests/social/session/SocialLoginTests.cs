@@ -17,9 +17,11 @@ public sealed class SocialLoginTests
 
         LogInFromTheProfile(game, SimulatedDialog.Choice.Accept);
         game.StepUntil(() => Toast.Shown.Any(line => line.Message == "Sync error!"));
+        var told = game.VisibleTexts().Contains("+ 5");
         game.StepSeconds(1);
 
         Assert.Equal(gold + 5, Gold);
+        Assert.True(told, "The five gold came without a word");
         Assert.False(IsInputLocked);
         Assert.Equal((1, 0), (Preferences.GetInt("SocialFirstLogin"), Preferences.GetInt("fbFakeLogin")));
         Assert.Equal(

@@ -1,4 +1,5 @@
 using Colloquy;
+using Morvane.AssetBundles;
 
 namespace Dunmere.Game.Tests.Story;
 
@@ -75,6 +76,26 @@ public sealed class DialogueDatabaseControllerTests
         Assert.NotNull(world.Master.GetConversation("gate_intro"));
         Assert.Equal([1, 2], world.Controller.LoadedLocations.Order());
         Assert.Equal(1, world.TimesLogged("ColloquyController::MergeDay Orchard"));
+    }
+
+    [Fact]
+    public void The_check_for_missing_days_is_logged_once_while_its_answer_stays_the_same()
+    {
+        using var world = new StoryWorld().LoadPlayer().MakeController();
+        world.WaitForDatabase();
+
+        foreach (var state in (QuestState[])[QuestState.Active, QuestState.CanBeDone, QuestState.Success, QuestState.FinalState])
+        {
+            world.SetState(world.Roof, state);
+            world.Game.Step(5);
+        }
+
+        world.Controller.BundleLoaded(CommonAssetBundleManager.Instance!.LoadBundleSync("story"));
+        world.Game.Step(5);
+
+        Assert.NotNull(world.Master.GetQuest("orchard_gate"));
+        Assert.Equal(1, world.TimesLogged("Checked missing quests"));
+        Assert.Equal(1, world.TimesLogged("Checked missing quests, not yet loaded 0 locations"));
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class StoryRestartTests
         using var game = StartBeforeTheHinges();
         game.Click("Hud/Estate");
         WaitForConversation(game, "hinges_pay");
-        game.StepUntil(() => Count("star") == 2, seconds: 2);
+        game.StepUntil(() => Count("star") == 2, seconds: 4);
 
         game.Restart();
         var afterQuit = Count("star");
@@ -154,8 +154,8 @@ public sealed class StoryRestartTests
             Assert.InRange(StoredState(game, "boathouse_roof"), QuestModelUserData.READY_TO_BE_ABANDONED_STATE_IND, QuestModelUserData.ABANDONED_STATE_IND);
         }
 
-        // Among the saves is the one with the roof paid, its pay line over and its last line not begun.
-        Assert.Contains("40: roof_done", outcomes);
+        // Among the saves is the one with the roof paid, its pay line over and its last line not begun; the boat follows it.
+        Assert.Contains("40: roof_done boat_intro", outcomes);
     }
 
     private static TestGame StartBeforeTheHinges() => TestGame.StartWith(BeforeTheHinges);

@@ -46,11 +46,13 @@ public sealed class StoryRoadTests(ITestOutputHelper output)
         game.ReadThrough();
         game.WaitForConversation("roof_done");
         game.ReadThrough();
+        game.WaitForConversation("boat_intro");
+        game.ReadThrough();
         game.StepUntil(() => PopupManager.Instance!.ActivePopup?.Name.StartsWith("QuestLog", StringComparison.Ordinal) == true);
 
         Assert.Equal((QuestState.CanBeDone, 15, 0), afterIntro);
         Assert.Equal(1, inField);
-        Assert.Equal((QuestState.ReadyToBeAbandoned, 60, 0), (QuestLog.GetQuestState("boathouse_roof"), SavedState(game, "boathouse_roof"), Count("star")));
+        Assert.Equal((QuestState.Abandoned, 70, 0), (QuestLog.GetQuestState("boathouse_roof"), SavedState(game, "boathouse_roof"), Count("star")));
     }
 
     [Theory]

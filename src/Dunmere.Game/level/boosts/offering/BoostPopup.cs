@@ -24,6 +24,8 @@ public sealed class BoostPopup : TweenedPopup
     private AdvertisementManager? adsManager;
     private string boostName = "";
     private int cost;
+    private AdvertisementButton? freeOffer;
+    private bool isFreeReady;
 
     /// <summary>A button can still be hit while the popup shrinks away; the offer is taken once.</summary>
     private bool IsAnswered => CurrentPopupState == PopupState.Closed;
@@ -85,6 +87,8 @@ public sealed class BoostPopup : TweenedPopup
         });
     }
 
+    protected override void OnUpdate() => FollowFreeReadiness();
+
     protected override void OnDestroy()
     {
         boostController?.BoostActivationEvent -= OnBoostActivated;
@@ -98,9 +102,25 @@ public sealed class BoostPopup : TweenedPopup
         view.priceText?.Text = $"{cost}";
         view.buyButton?.SetActive(true);
         view.freeButton.SetActive(true);
-        if (view.freeButton.Get<AdvertisementButton>() is { } offer)
-            view.freeButton.Get<Button>()?.Interactable = adsManager?.IsRewardedVideoReady(offer.Location) == true;
+        freeOffer = view.freeButton.Get<AdvertisementButton>();
+        isFreeReady = !IsFreeReady();
+        FollowFreeReadiness();
     }
+
+    // The free button looks pressable exactly when a press plays an advertisement, and follows while the popup is open: an
+    // advertisement that becomes ready lights it, and one still under way, such as a skipped one whose network may yet report
+    // the reward, greys it. Its placement's rules are asked again too, so that a countdown or the no-network sign says why.
+    private void FollowFreeReadiness()
+    {
+        if (freeOffer is null || IsFreeReady() == isFreeReady)
+            return;
+
+        isFreeReady = !isFreeReady;
+        freeOffer.Get<Button>()?.Interactable = isFreeReady;
+        freeOffer.Get<ValidatableSceneObjects>()?.Validate();
+    }
+
+    private bool IsFreeReady() => adsManager is { IsShowing: false } ads && ads.IsRewardedVideoReady(freeOffer!.Location);
 
     private void OnBoostActivated(Boost boost) => Close();
 

@@ -5,15 +5,18 @@ using Morvane.UI;
 
 namespace Boosts;
 
-/// <summary>A button at the screen's edge that gives a boost for an advertisement, and counts it down while it runs.</summary>
+/// <summary>
+/// A button at the screen's edge that gives a boost for an advertisement, and counts it down while it runs. Without an
+/// advertisement and a standby view it only shows the boost's time while it runs, however the boost was had.
+/// </summary>
 public sealed class ButtonBooster : Component
 {
     [SceneData] private string boostName = "";
     [SceneData] private TimerView timerView = null!;
     [SceneData] private SceneObject activatedView = null!;
-    [SceneData] private SceneObject standbyView = null!;
+    [SceneData] private SceneObject? standbyView;
     [SceneData] private SceneObject iconArtContainer = null!;
-    [SceneData] private ActivateBoostAction adsAction = null!;
+    [SceneData] private ActivateBoostAction? adsAction;
     [SceneData] private ValidatableSceneObjects? validatableGO;
 
     /// <summary>Holds unless the game parameter of this name says otherwise.</summary>
@@ -35,7 +38,7 @@ public sealed class ButtonBooster : Component
         while ((levelLoader = S.DI<LevelsLoader>()) is null)
             yield return null;
 
-        adsAction.SetBoostSettigs(boostName);
+        adsAction?.SetBoostSettigs(boostName);
         boostController = S.Require<BoostController>();
         boostController.BoostActivationEvent += Show;
         boostController.BoostDeactivationEvent += Show;
@@ -85,7 +88,7 @@ public sealed class ButtonBooster : Component
             return;
 
         activatedView.SetActive(boost.IsActivated);
-        standbyView.SetActive(!boost.IsActivated);
+        standbyView?.SetActive(!boost.IsActivated);
         if (boost.IsActivated)
             timerView.Init(boost.Timer);
     }

@@ -1,4 +1,6 @@
 using Levels;
+using Morvane.Core;
+using Morvane.Engine.Rendering;
 using Morvane.Settings;
 
 namespace Boosts;
@@ -7,6 +9,10 @@ namespace Boosts;
 public sealed class FieldBoostController : Component
 {
     private const int MAX_PER_FRAME = 1000;
+
+    /// <summary>What a pick-up takes on the screen, in world units: its halo's half width, and the top of its hovering badge.</summary>
+    private const float PickUpHalfWidth = 1.1f;
+    private const float PickUpHeight = 3.4f;
 
     /// <summary>Both in seconds of game time.</summary>
     [SceneData] private float cooldownBetweenSpawns = 30;
@@ -69,6 +75,7 @@ public sealed class FieldBoostController : Component
 
             List<Vector3> places = [];
             yield return FindPlaces(places);
+            KeepInSight(places);
             cooldown = places.Count > 0 && TrySpawn(level, Chance.Pick(places)) ? cooldownBetweenSpawns : cooldownOnSpawnFail;
         }
     }
@@ -89,6 +96,40 @@ public sealed class FieldBoostController : Component
             if (++walked % MAX_PER_FRAME == 0)
                 yield return null;
         }
+    }
+
+    // A pick-up that lands under the HUD or half off the window is one the player cannot see or reach for; out of the
+    // window it comes into sight whole as the vehicle drives on.
+    private static void KeepInSight(List<Vector3> places)
+    {
+        if (Camera.Main is not { } camera)
+            return;
+
+        for (var i = places.Count - 1; i >= 0; i--)
+        {
+            if (TryMeasure(camera, places[i], out var area) && ScreenLayer.HidesInWorld(area))
+                places.RemoveAt(i);
+        }
+    }
+
+    // The pick-up's badge hovers over its place: a box from the ground to above the badge, as the camera shows it.
+    private static bool TryMeasure(Camera camera, Vector3 place, out Rect area)
+    {
+        area = default;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var offset = new Vector3((corner & 1) == 0 ? -PickUpHalfWidth : PickUpHalfWidth, (corner & 2) == 0 ? 0 : PickUpHeight,
+                (corner & 4) == 0 ? -PickUpHalfWidth : PickUpHalfWidth);
+            var onScreen = camera.WorldToScreenPoint(place + offset);
+            if (onScreen.Z <= 0)
+                return false;
+
+            (min, max) = (Vector2.Min(min, onScreen.AsVector2()), Vector2.Max(max, onScreen.AsVector2()));
+        }
+
+        area = Rect.FromMinMax(min, max);
+        return true;
     }
 
     private bool TrySpawn(Level level, Vector3 place)

@@ -27,6 +27,7 @@ public sealed partial class DialogueDatabaseController : Singleton<DialogueDatab
     private HashSet<string>? wantedQuests;
     private HashSet<int> loadedLocations = [];
     private bool isLoadingWantedLocations;
+    private int lastMissingLogged = -1;
     private CommonAssetBundleManager? subscribedBundles;
     private SceneLoaderManager? subscribedLoader;
 
@@ -54,6 +55,7 @@ public sealed partial class DialogueDatabaseController : Singleton<DialogueDatab
             return;
 
         IsDatabaseInitialized = false;
+        lastMissingLogged = -1;
         masterDatabase = initialDatabase;
         loadedLocations = [];
         mainPart.DeleteEmptyFields();
@@ -144,7 +146,12 @@ public sealed partial class DialogueDatabaseController : Singleton<DialogueDatab
             return;
 
         var missing = FillWantedLocations().Count(location => !loadedLocations.Contains(location));
-        Log.Info("Checked missing quests, not yet loaded " + missing + " locations");
+
+        // Every quest change and every bundle that arrives asks again: only a different answer is news.
+        if (missing != lastMissingLogged)
+            Log.Info("Checked missing quests, not yet loaded " + missing + " locations");
+
+        lastMissingLogged = missing;
         if (missing != 0 || IsDatabaseInitialized)
             return;
 
