@@ -95,6 +95,7 @@ public sealed class ChaseFraming : Component
             points[count++] = middle + new Vector3(padRadius, 0, -signReach);
         }
 
+        var firstBuilding = count;
         foreach (var look in buildingLooks)
         {
             if (look?.Mesh is not { } mesh)
@@ -116,13 +117,13 @@ public sealed class ChaseFraming : Component
             near = MathF.Min(near, points[i].Z - 0.1f);
 
         var far = near - 1000f;
-        if (!Fits(frame, far, count, out _))
+        if (!Fits(frame, far, count, firstBuilding, out _))
             return following;
 
         for (var step = 0; step < 40; step++)
         {
             var middle = (near + far) / 2;
-            if (Fits(frame, middle, count, out _))
+            if (Fits(frame, middle, count, firstBuilding, out _))
                 far = middle;
             else
                 near = middle;
@@ -132,20 +133,22 @@ public sealed class ChaseFraming : Component
         // that the view moves no more than it must.
         var wanted = frame.ToView(following);
         var depth = MathF.Min(far, wanted.Z);
-        Fits(frame, depth, count, out var room);
+        Fits(frame, depth, count, firstBuilding, out var room);
         var across = Vector2.Min(Vector2.Max(new Vector2(wanted.X, wanted.Y), room.Min), room.Max);
         return frame.ToWorld(new Vector3(across, depth));
     }
 
     // Whether a camera this deep along the view sees every point, and if so the room across and upward in which it may stand.
-    private bool Fits(in Frame frame, float depth, int count, out (Vector2 Min, Vector2 Max) room)
+    // The vehicle and the pads stay below the bars at the top; a building's roof may reach up behind them to the window's edge.
+    private bool Fits(in Frame frame, float depth, int count, int firstBuilding, out (Vector2 Min, Vector2 Max) room)
     {
         var (min, max) = (new Vector2(float.MinValue), new Vector2(float.MaxValue));
         for (var i = 0; i < count; i++)
         {
             var point = points[i];
             var ahead = point.Z - depth;
-            min = Vector2.Max(min, new Vector2(point.X - (frame.Side * ahead), point.Y - (frame.Top * ahead)));
+            var top = i < firstBuilding ? frame.Top : frame.WindowTop;
+            min = Vector2.Max(min, new Vector2(point.X - (frame.Side * ahead), point.Y - (top * ahead)));
             max = Vector2.Min(max, new Vector2(point.X + (frame.Side * ahead), point.Y + (frame.Bottom * ahead)));
         }
 
@@ -203,6 +206,7 @@ public sealed class ChaseFraming : Component
             var size = Screen.Size;
             Side = corner.X * (1f - (2f * gap / size.X));
             Top = corner.Y * (1f - (2f * (borders.Top + gap) / size.Y));
+            WindowTop = corner.Y * (1f - (2f * gap / size.Y));
             Bottom = corner.Y * (1f - (2f * (borders.Bottom + gap) / size.Y));
         }
 
@@ -210,6 +214,9 @@ public sealed class ChaseFraming : Component
 
         /// <summary>Below the bars at the top.</summary>
         public float Top { get; }
+
+        /// <summary>Below the window's own top edge.</summary>
+        public float WindowTop { get; }
 
         /// <summary>Above a banner at the bottom.</summary>
         public float Bottom { get; }

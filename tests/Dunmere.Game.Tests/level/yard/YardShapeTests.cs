@@ -1,4 +1,7 @@
+using Levels;
 using Lobby;
+using Morvane.Core;
+using Morvane.Engine.Rendering;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
 namespace Dunmere.Game.Tests.LevelPlay;
@@ -29,5 +32,41 @@ public sealed class YardShapeTests
             game.StepSeconds(0.1);
 
         Assert.True(arrived, $"The harvester stopped at {Playfield.Harvester.Position}");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void No_building_of_the_yard_stands_over_a_pads_sign_in_the_first_view(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(2);
+
+        var buildings = Scenes.FindAll<ClearSight>().Select(sight => (Name: $"{sight.SceneObject}", Area: DrawnBox(sight.Get<MeshRenderer>()!))).ToList();
+        var signs = Scenes.FindAll<LayerKeepOut>().Where(keepOut => keepOut.SceneObject.Name == "Sign").ToList();
+        Assert.Equal(4, buildings.Count);
+        Assert.Equal(4, signs.Count);
+        foreach (var sign in signs)
+        {
+            Assert.True(sign.TryGetArea(out var area), $"{sign.SceneObject} shows nowhere");
+            Assert.All(buildings, building => Assert.False(area.Overlaps(building.Area), $"{building.Name} at {building.Area} stands over {sign.SceneObject} at {area}"));
+        }
+    }
+
+    // The screen rectangle round a building's drawn box.
+    private static Rect DrawnBox(MeshRenderer building)
+    {
+        var box = building.Mesh!.Bounds;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1);
+            var seen = Camera.Main!.WorldToScreenPoint(building.Transform.ToWorldPoint(box.Center + (box.Extents * sign))).AsVector2();
+            (min, max) = (Vector2.Min(min, seen), Vector2.Max(max, seen));
+        }
+
+        return Rect.FromMinMax(min, max);
     }
 }
