@@ -26,10 +26,10 @@ public sealed class ChaseFraming : Component
     [SceneData] private Transform[] buildings = [];
 
     /// <summary>
-    /// Where the harvester leaves the yard for the field along Z, and how far on the view takes to go over from the yard to
-    /// following. It starts at once, so that the view does not first pull back to keep the pads in sight.
+    /// Where the harvester leaves the yard's earth for the field along Z, and how far on the view takes to go over from the
+    /// yard to following. Up to there every pad shows whole; the view draws back a little as the harvester nears the field.
     /// </summary>
-    [SceneData] private float fieldStart = -2.5f;
+    [SceneData] private float fieldStart = -1f;
 
     [SceneData] private float handOver = 6f;
 

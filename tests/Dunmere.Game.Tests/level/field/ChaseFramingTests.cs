@@ -58,6 +58,37 @@ public sealed class ChaseFramingTests
         AssertVehicleInViewBelowBars();
     }
 
+    /// <summary>
+    /// Up to the top of the yard's earth, by the workshop, the stall and on the way out to the field, every pad and its words
+    /// stay whole between the bars and the bottom, a banner there too.
+    /// </summary>
+    [Theory]
+    [InlineData(960, 540, false)]
+    [InlineData(960, 540, true)]
+    [InlineData(1280, 600, false)]
+    [InlineData(540, 960, true)]
+    public void Anywhere_on_the_yards_earth_every_pad_shows_whole_with_its_sign(int width, int height, bool banner)
+    {
+        using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
+        {
+            shipped.include(JSON.Parse("""{ "levelVariant": "small", "fieldBoosts": false }""")!);
+            if (banner)
+                shipped["ads"].include(JSON.Parse("""{ "banner": { "bottom": { "start": 1 } } }""")!);
+        }));
+        game.StepUntilGrown();
+        game.Pointer.Resize(width, height);
+        if (banner)
+            game.StepUntil(() => game.VisibleTexts().Contains("Simulated banner ad"), what: "the banner shows");
+
+        foreach (var place in (Vector3[])[new(3.4f, 0, -1.6f), new(1.5f, 0, -1f), new(-3.4f, 0, -1.6f), new(0, 0, -0.5f)])
+        {
+            Playfield.Harvester.Position = place;
+            game.StepSeconds(2);
+            AssertAllPadsShow($" with the harvester at {place}");
+            AssertVehicleInViewBelowBars($" at {place}");
+        }
+    }
+
     [Theory]
     [InlineData(960, 540)]
     [InlineData(540, 960)]
@@ -96,7 +127,7 @@ public sealed class ChaseFramingTests
     }
 
     /// <summary>Each pad's ring and sign, between what borders the window at the top and at the bottom.</summary>
-    private static void AssertAllPadsShow()
+    private static void AssertAllPadsShow(string where = "")
     {
         var (top, bottom) = ScreenLayer.ViewBorders();
         var (from, to) = (bottom / Screen.Size.Y, 1 - (top / Screen.Size.Y));
@@ -111,7 +142,7 @@ public sealed class ChaseFramingTests
             foreach (var edge in edges)
             {
                 var seen = Camera.Main!.WorldToViewportPoint(edge);
-                Assert.True(seen.X > 0 && seen.X < 1 && seen.Y > from && seen.Y < to, $"{zone} at {edge} shows at {seen}, between {from} and {to}");
+                Assert.True(seen.X > 0 && seen.X < 1 && seen.Y > from && seen.Y < to, $"{zone} at {edge}{where} shows at {seen}, between {from} and {to}");
             }
         }
     }
