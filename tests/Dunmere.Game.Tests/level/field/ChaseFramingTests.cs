@@ -109,6 +109,25 @@ public sealed class ChaseFramingTests
         }
     }
 
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(540, 960)]
+    public void After_a_journey_from_the_level_map_the_view_shows_the_whole_yard_before_the_harvester_moves(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.LoadLevel(Loader.NumOfLevels - 1);
+
+        game.TravelTo(1);
+        game.StepSeconds(2);
+
+        // Still on the pad's edge, where the scripted player stopped once it opened.
+        var fromPad = Vector2.Distance(Playfield.Ground(Playfield.Harvester.Position), Playfield.PadOf(Playfield.Gate));
+        Assert.True(fromPad < PadRadius + (VehicleSize.Z / 2), $"the harvester stands {fromPad} from the pad");
+        AssertAllPadsShow(" after the journey");
+        AssertVehicleInViewBelowBars(" after the journey");
+    }
+
     [Fact]
     public void In_the_field_a_wide_window_keeps_the_view_as_close_as_it_was_placed_and_an_upright_one_pulls_back()
     {
