@@ -24,14 +24,37 @@ public sealed class YardShapeTests
         Playfield.Harvester.Position = new Vector3(x, 0, z);
         game.StepSeconds(0.5);
 
+        AssertDrivesStraightOnto(game, Playfield.Gate);
+    }
+
+    /// <summary>From just off one pad straight to another, past the buildings between them.</summary>
+    [Theory]
+    [InlineData(Playfield.Workshop, Playfield.Garage)]
+    [InlineData(Playfield.Garage, Playfield.Workshop)]
+    [InlineData(Playfield.Stall, Playfield.Garage)]
+    [InlineData(Playfield.Garage, Playfield.Gate)]
+    [InlineData(Playfield.Gate, Playfield.Workshop)]
+    [InlineData(Playfield.Gate, Playfield.Garage)]
+    public void The_harvester_drives_straight_from_one_pad_to_another_without_catching_on_a_building(string from, string to)
+    {
+        using var game = StartSmall();
+        var start = Playfield.PadOf(from) + (Vector2.Normalize(Playfield.PadOf(to) - Playfield.PadOf(from)) * 2.6f);
+        Playfield.Harvester.Position = new Vector3(start.X, 0, start.Y);
+        game.StepSeconds(0.5);
+
+        AssertDrivesStraightOnto(game, to);
+    }
+
+    private static void AssertDrivesStraightOnto(TestGame game, string zone)
+    {
         var arrived = false;
-        S.Require<ILocationTriggerManager>().EnterEvent += (_, to) => arrived |= to == Playfield.Gate;
-        var way = Vector2.Normalize(Playfield.PadOf(Playfield.Gate) - Playfield.Ground(Playfield.Harvester.Position));
+        S.Require<ILocationTriggerManager>().EnterEvent += (_, to) => arrived |= to == zone;
+        var way = Vector2.Normalize(Playfield.PadOf(zone) - Playfield.Ground(Playfield.Harvester.Position));
         game.HoldStick(way.X * FullDrag, way.Y * FullDrag);
         for (var step = 0; step < 60 && !arrived; step++)
             game.StepSeconds(0.1);
 
-        Assert.True(arrived, $"The harvester stopped at {Playfield.Harvester.Position}");
+        Assert.True(arrived, $"The harvester stopped at {Playfield.Harvester.Position} on its way to {zone}");
     }
 
     [Theory]
