@@ -45,6 +45,52 @@ public sealed class YardShapeTests
         AssertDrivesStraightOnto(game, to);
     }
 
+    /// <summary>
+    /// Down the yard's side into its near corner, along the near fence, a U-turn there and back up, on the right and then on
+    /// the left: the trailer swings after its hitch, and stays inside the fence all the while.
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void The_trailer_stays_inside_the_yards_fence_while_the_harvester_turns_against_it(float side)
+    {
+        using var game = StartSmall();
+        var fence = Scenes.FindAll<MeshRenderer>().Single(mesh => $"{mesh.SceneObject}" == "Field/Yard/Fence").Bounds;
+        var trailer = Playfield.Harvester.Find("Hitch")!.SceneObject;
+        (float Right, float Up, double Seconds)[] drive =
+        [
+            (1, 0, 1), (0, -1, 3), (0.7f, -0.7f, 1), (-1, 0, 1), (-0.7f, 0.7f, 0.4), (1, 0, 1.5), (0, 1, 2), (-1, 0, 0.5), (1, 0, 1),
+            (0, -1, 1), (0, 1, 1),
+        ];
+        Playfield.Harvester.Position = new Vector3(8.5f * side, 0, -3);
+        game.StepSeconds(0.5);
+
+        foreach (var (right, up, seconds) in drive)
+        {
+            if (Playfield.Popup is not null)
+            {
+                game.PressKey(Key.Escape);
+                game.StepSeconds(1);
+            }
+
+            game.HoldStick(right * side * FullDrag, up * FullDrag);
+            for (var step = 0; step < seconds * 20; step++)
+            {
+                game.StepSeconds(0.05);
+                foreach (var mesh in trailer.AllInChildren<MeshRenderer>())
+                {
+                    if (!mesh.Enabled || !mesh.SceneObject.IsActive || mesh.Mesh is null)
+                        continue;
+
+                    var box = mesh.Bounds;
+                    Assert.True(
+                        box.Min.X > fence.Min.X && box.Max.X < fence.Max.X && box.Min.Z > fence.Min.Z,
+                        $"{mesh.SceneObject} reaches {box.Min}..{box.Max} with the harvester at {Playfield.Harvester.Position}, the fence {fence.Min}..{fence.Max}");
+                }
+            }
+        }
+    }
+
     private static void AssertDrivesStraightOnto(TestGame game, string zone)
     {
         var arrived = false;
