@@ -19,7 +19,7 @@ public sealed class PopupFitTests
     [InlineData(960, 540)]
     [InlineData(540, 960)]
     [InlineData(300, 900)]
-    public void Every_popup_of_the_field_stands_whole_in_the_window_and_above_the_banner(int width, int height)
+    public void Every_popup_of_the_field_stands_whole_in_the_window_above_the_banner_with_each_buttons_face_inside_it(int width, int height)
     {
         using var game = BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""");
         var banner = ScreenLayer.ViewBorders().Bottom;
@@ -36,6 +36,8 @@ public sealed class PopupFitTests
                     continue;
                 if (area.Bottom < banner - 0.5f || area.Left < -0.5f || area.Right > width + 0.5f || area.Top > height + 0.5f)
                     faults.Add($"{name}: {part.SceneObject.Name} at {area}");
+                if (part.Transform.Parent?.SceneObject.FindInParents<Button>() is { } button && !Holds(UiRect.Of(button).ScreenRect, area))
+                    faults.Add($"{name}: {part.SceneObject.Name} at {area} sticks out of {button.SceneObject.Name}");
             }
 
             PopupManager.Instance!.ClosePopup(popup, isOpenNewPopup: false);
@@ -44,6 +46,9 @@ public sealed class PopupFitTests
 
         Assert.True(faults.Count == 0, $"Under the banner's top at {banner} or out of the {width}x{height} window: {string.Join("; ", faults)}");
     }
+
+    private static bool Holds(Rect outer, Rect inner) =>
+        inner.Left >= outer.Left - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Bottom >= outer.Bottom - 0.5f && inner.Top <= outer.Top + 0.5f;
 
     /// <summary>What shows of a part inside the lists that clip it; null if none of it does.</summary>
     private static Rect? Shown(Graphic part)
