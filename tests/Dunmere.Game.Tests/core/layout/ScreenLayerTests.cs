@@ -1,5 +1,6 @@
 using Boosts;
 using DailyQuests;
+using Dunmere.Game.Tests.Advertisements;
 using Dunmere.StandIns;
 using Levels;
 using Lobby;
@@ -7,6 +8,7 @@ using Morvane.AssetBundles;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using Morvane.UI;
+using Morvane.UI.Popups;
 using Sales;
 using Tutorials;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
@@ -225,6 +227,41 @@ public sealed class ScreenLayerTests
         }
 
         Assert.True(seen, "the task notice never showed");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void An_alert_that_comes_as_a_popup_opens_is_seen_beside_the_popup_or_after_it_and_never_under_it(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(1);
+        var popup = game.Open<BoostPopup>("BoostPopup", "dynamitBoost");
+        S.Require<INotificationPanel>().ShowAlert("level_unlocked", null);
+        var alert = Scenes.Find<NotificationPanel>()!;
+
+        var seen = false;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.StepSeconds(1.0 / 30);
+            if (!game.VisibleTexts().Contains("Next level unlocked!"))
+                continue;
+
+            var (shown, body) = (UiRect.Of(alert).ScreenRect, ((UiRect)popup.Transform.Find("Body")!).ScreenRect);
+            Assert.False(shown.Overlaps(body), $"the alert at {shown} lies under the popup at {body}");
+            seen = true;
+        }
+
+        PopupManager.Instance!.ClosePopup(popup, isOpenNewPopup: false);
+        for (var frame = 0; frame < 60 && !seen; frame++)
+        {
+            game.StepSeconds(1.0 / 30);
+            seen = game.VisibleTexts().Contains("Next level unlocked!");
+        }
+
+        Assert.True(seen, "the alert never showed");
     }
 
     [Fact]
