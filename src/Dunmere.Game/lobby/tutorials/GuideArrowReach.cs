@@ -5,7 +5,7 @@ namespace Tutorials;
 
 /// <summary>
 /// Finds how far out from the vehicle a guide arrow lies along the way that it points, so that it covers neither the vehicle,
-/// nor the HUD's buttons, nor another pad of the yard, where it would seem to point at that one.
+/// nor the HUD's buttons, nor the words of a hint or a toast, nor another pad of the yard, where it would seem to point at that one.
 /// </summary>
 internal sealed class GuideArrowReach
 {
@@ -29,7 +29,10 @@ internal sealed class GuideArrowReach
         }
     }
 
-    /// <summary>The nearest reach, up to <paramref name="farthest"/>, that covers least: the vehicle worst, then the HUD or the window's edge, then a pad.</summary>
+    /// <summary>
+    /// The nearest reach, up to <paramref name="farthest"/>, that covers least: the vehicle worst, then the HUD or the window's
+    /// edge, then a message or a pad.
+    /// </summary>
     /// <param name="way">The arrow's way on the ground, of length 1.</param>
     public float Find(Vector3 way, float farthest)
     {
@@ -61,6 +64,12 @@ internal sealed class GuideArrowReach
         var isCut = area.Left < gap || area.Bottom < gap || area.Right > Screen.Size.X - gap || area.Top > Screen.Size.Y - gap;
         if (isCut || ScreenLayer.HidesInWorld(area))
             return 2;
+
+        foreach (var message in ScreenLayer.Claims)
+        {
+            if (!message.IsWaiting && message.Place.Overlaps(area))
+                return 1;
+        }
 
         foreach (var pad in otherPads)
         {

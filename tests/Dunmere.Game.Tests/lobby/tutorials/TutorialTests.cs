@@ -27,9 +27,10 @@ public sealed class TutorialTests
     }
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(960, 540)]
-    public void The_arrow_travels_with_a_full_harvester_and_points_at_the_stall_from_clear_of_it_and_of_the_hud(int width, int height)
+    [InlineData(540, 960, true)]
+    [InlineData(960, 540, false)]
+    public void The_arrow_travels_with_a_full_harvester_and_points_at_the_stall_from_clear_of_it_and_of_the_hud(
+        int width, int height, bool roomBesideTheHint)
     {
         using var game = StartSmall();
         game.Pointer.Resize(width, height);
@@ -38,7 +39,7 @@ public sealed class TutorialTests
         for (var frame = 0; frame < 30; frame++)
         {
             game.Step();
-            AssertPointsClear(Playfield.Stall);
+            AssertPointsClear(Playfield.Stall, roomBesideTheHint);
         }
     }
 
@@ -59,8 +60,10 @@ public sealed class TutorialTests
         Assert.True(Vector2.Distance(nearest, Playfield.PadOf(Playfield.Stall)) > 1.45f, $"the arrow at {tip} lies on the stall's pad");
     }
 
-    /// <summary>The shown arrow points at the zone from where it covers neither the harvester nor the HUD nor the window's edge.</summary>
-    private static void AssertPointsClear(string zone)
+    /// <summary>The shown arrow points at the zone from where it covers neither the harvester, the HUD, a hint nor the window's edge.</summary>
+    /// <param name="zone">The zone that it points at.</param>
+    /// <param name="clearOfMessages">Whether there is room for it beside the hint and the toasts too; a low window has none below the harvester.</param>
+    private static void AssertPointsClear(string zone, bool clearOfMessages = true)
     {
         var arrow = Showing!.Transform.Find("Arrow")!;
         var here = Playfield.Ground(Playfield.Harvester.Position);
@@ -82,6 +85,8 @@ public sealed class TutorialTests
         Assert.False(area.Overlaps(body), $"the arrow at {area} lies on the harvester at {body}");
         Assert.True(new Rect(Vector2.Zero, Screen.Size).Intersect(area) == area, $"the arrow at {area} leaves the window");
         Assert.False(ScreenLayer.HidesInWorld(area), $"the arrow at {area} lies under the HUD");
+        if (clearOfMessages)
+            Assert.DoesNotContain(ScreenLayer.Claims, message => !message.IsWaiting && message.Place.Overlaps(area));
     }
 
     [Fact]
