@@ -43,14 +43,8 @@ public sealed class ChaseFramingTests
     [InlineData(300, 900)]
     public void A_banner_at_the_bottom_leaves_every_pad_and_its_sign_clear_above_it(int width, int height)
     {
-        using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
-        {
-            shipped.include(JSON.Parse("""{ "levelVariant": "small", "fieldBoosts": false }""")!);
-            shipped["ads"].include(JSON.Parse("""{ "banner": { "bottom": { "start": 1 } } }""")!);
-        }));
+        using var game = BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""");
         game.StepUntilGrown();
-        game.Pointer.Resize(width, height);
-        game.StepUntil(() => game.VisibleTexts().Contains("Simulated banner ad"), what: "the banner shows");
         game.StepSeconds(2);
 
         Assert.True(ScreenLayer.ViewBorders().Bottom > 10, $"The banner reaches {ScreenLayer.ViewBorders().Bottom} up");
