@@ -153,9 +153,10 @@ public sealed class LevelTests
         {
             for (var j = i + 1; j < places.Count; j++)
             {
-                // Each prize lies over its own star, and over no other.
+                // Each prize lies over its own star, and over no other, with room between them.
+                var room = places[i] with { X = places[i].X - 2, Width = places[i].Width + 4 };
                 if (j != i + 3)
-                    Assert.False(places[i].Overlaps(places[j]), $"{places[i]} lies on {places[j]}");
+                    Assert.False(room.Overlaps(places[j]), $"{places[i]} lies on or against {places[j]}");
             }
         }
     }
