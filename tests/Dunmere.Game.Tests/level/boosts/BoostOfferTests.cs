@@ -36,6 +36,31 @@ public sealed class BoostOfferTests
     }
 
     [Fact]
+    public void A_boost_given_for_an_advertisement_runs_its_whole_time_from_when_play_resumes_and_stands_while_a_popup_is_open()
+    {
+        using var game = StartSmall();
+        game.Open<BoostPopup>("BoostPopup", "sawBoost");
+
+        game.Click("Body/Free");
+        game.StepUntil(() => AdsActions.Manager.IsShowing);
+        game.StepSeconds(3);
+        game.StepUntil(() => !AdsActions.Manager.IsShowing);
+        game.StepUntil(() => Playfield.Popup is null && GameTime.Scale > 0);
+        Assert.InRange(Controller.BoostTimeLeft, 29.5f, 30);
+
+        game.StepSeconds(5);
+        game.Open<BoostPopup>("BoostPopup", "magnitBoost");
+        var left = Controller.BoostTimeLeft;
+        game.StepSeconds(10);
+        Assert.Equal(left, Controller.BoostTimeLeft);
+
+        game.Click("Body/Close");
+        game.StepUntil(() => Playfield.Popup is null && GameTime.Scale > 0);
+        game.StepSeconds(10);
+        Assert.InRange(Controller.BoostTimeLeft, left - 10.5f, left - 9.5f);
+    }
+
+    [Fact]
     public void The_free_button_looks_pressable_exactly_while_a_press_plays_an_advertisement_and_follows_while_open()
     {
         using var game = StartSmall();
