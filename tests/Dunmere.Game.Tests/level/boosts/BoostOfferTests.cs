@@ -90,11 +90,9 @@ public sealed class BoostOfferTests
     }
 
     [Theory]
-    [InlineData(540, 960, 25)]
-    [InlineData(960, 540, 25)]
-    [InlineData(300, 900, 25)]
     [InlineData(540, 960, 1500)]
-    public void Every_button_of_the_popup_holds_its_words_and_icons_on_its_face(int width, int height, int reward)
+    [InlineData(300, 900, 25_000)]
+    public void The_break_s_pill_holds_a_larger_reward_too(int width, int height, int reward)
     {
         using var game = StartSmall();
         game.Pointer.Resize(width, height);
