@@ -174,6 +174,39 @@ public sealed class BoostOfferTests
     [InlineData(300, 900)]
     [InlineData(540, 960)]
     [InlineData(960, 540)]
+    public void An_edge_button_names_its_boost_before_it_plays_an_advertisement_clear_of_the_buttons_below(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(1);
+
+        var names = Scenes.FindAll<Label>().Where(label => label.Text is "Saws" or "Power" && label.SceneObject.IsActive).ToList();
+        Assert.Equal(2, names.Count);
+        Assert.Empty(game.CutOffTexts());
+        var below = (string[])["Power", "Estate"];
+        var others = Scenes.FindAll<Image>()
+            .Where(image => image.SceneObject.IsActive && below.Any(name => $"/{image.SceneObject}/".Contains($"/{name}/", StringComparison.Ordinal)));
+        Assert.All(names, name => Assert.All(others, other => Assert.False(
+            (name.Text == "Saws" || $"{other.SceneObject}".Contains("/Estate", StringComparison.Ordinal))
+                && UiRect.Of(other).ScreenRect.Overlaps(Words(name)), $"{name.Text} lies on {other.SceneObject}")));
+
+        game.Click("Saw/Art/Offer");
+        game.EndAdvertisement();
+        game.StepSeconds(1);
+        Assert.DoesNotContain("Saws", game.VisibleTexts());
+    }
+
+    private static Rect Words(Label label)
+    {
+        var shown = label.Rect.ScreenRect;
+        var pixels = label.TextSize * shown.Size / Vector2.Max(label.Rect.Size, Vector2.One);
+        return Rect.FromMinMax(shown.Center - (pixels / 2), shown.Center + (pixels / 2));
+    }
+
+    [Theory]
+    [InlineData(300, 900)]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
     public void What_an_edge_button_gave_shows_in_the_window_clear_of_the_buttons_and_the_truck_offer(int width, int height)
     {
         using var game = StartSmall();
