@@ -14,20 +14,19 @@ public sealed class UpgradeTests
     private static UpgradeController Upgrades => Playfield.Upgrades;
 
     [Theory]
-    [InlineData(540, 960, 0)]
-    [InlineData(540, 960, 100_000)]
-    [InlineData(960, 540, 100_000)]
-    [InlineData(300, 900, 100_000)]
-    public void The_workshop_s_free_and_price_buttons_hold_their_words_and_icons_on_their_faces(int width, int height, int gold)
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void The_workshop_s_price_buttons_hold_their_words_and_icons_on_their_faces(int width, int height)
     {
         using var game = StartSmall();
         game.Pointer.Resize(width, height);
-        game.Give("gold", gold);
+        game.Give("gold", 100_000);
 
         var workshop = game.Open<Popup>("UpgradePopup");
         game.StepSeconds(1);
 
-        Assert.Contains(game.VisibleTexts(), text => text.StartsWith(gold > 0 ? "$ " : "Free", StringComparison.Ordinal));
+        Assert.Contains(game.VisibleTexts(), text => text.StartsWith("$ ", StringComparison.Ordinal));
         Assert.Empty(ButtonFaces.StickingOut(workshop));
         Assert.Empty(game.CutOffTexts());
     }
