@@ -82,13 +82,7 @@ public sealed class EstateLayoutTests
     [InlineData(300, 900)]
     public void Maud_s_words_stand_whole_above_the_banner_and_a_press_beside_it_still_goes_on(int width, int height)
     {
-        using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
-        {
-            shipped.include(JSON.Parse("""{ "levelVariant": "small", "fieldBoosts": false }""")!);
-            shipped["ads"].include(JSON.Parse("""{ "banner": { "bottom": { "start": 1 } } }""")!);
-        }));
-        game.Pointer.Resize(width, height);
-        game.StepUntil(() => game.VisibleTexts().Contains("Simulated banner ad"), what: "the banner shows");
+        using var game = BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""");
         game.WalkToEstateForTheStory();
         game.StepUntil(() => DialogueManager.IsConversationActive, seconds: 10);
         game.StepSeconds(2);
