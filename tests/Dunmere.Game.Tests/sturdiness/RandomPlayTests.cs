@@ -1,3 +1,4 @@
+using Dunmere.Game.Tests.LobbyMap;
 using Levels;
 using Lobby;
 using Morvane.Engine.Rendering;
@@ -5,6 +6,7 @@ using Morvane.Engine.UI;
 using Morvane.SceneLoading;
 using Morvane.UI.Popups;
 using Xunit.Abstractions;
+using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
 namespace Dunmere.Game.Tests.Sturdiness;
 
@@ -64,6 +66,23 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
         Assert.Contains("Estate", player.Seen);
     }
 
+    /// <summary>
+    /// A random tap on the estate may leave its look panel open, which takes the road back to the fields away while it is
+    /// open: the plain player who checks the game puts the panel away as a player would, and takes the road once it is back.
+    /// </summary>
+    [Fact]
+    public void The_plain_player_puts_the_estates_look_panel_away_before_it_takes_the_road_back_to_the_fields()
+    {
+        using var game = StartSmall();
+        game.WalkToEstate();
+        LookTests.TapManor(game);
+        Assert.True(S.Require<ObjectViewSelectionUI>().IsActive);
+        Assert.False(InterfaceActions.IsReachable(Scenes.FindAll<EstateRoad>().Single(road => road.Name == "Fields")));
+
+        var plainPlayer = new ScriptedPlayer(game.Pointer) { BuysUpgrades = false, Travels = false };
+        game.PlayUntil(() => Playfield.Level is not null, plainPlayer, seconds: 30, "back on the field");
+    }
+
     /// <summary>Money for every upgrade and truck, and open roads on the map.</summary>
     private static void MakeRich(TestGame game)
     {
@@ -113,7 +132,7 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
     /// <summary>Where the game stands, for a failure's message.</summary>
     private static string Standing() =>
         $"scene {Scenes.Active.Name}, loading {SceneLoaderManager.Instance?.IsLoading}, popup {Playfield.Popup?.Name ?? "none"}, dialog {PopupAnswers.SystemDialogWayOut() is not null}, "
-        + $"conversation {(Talk.IsOn ? Talk.LastTitle : "none")}, "
+        + $"conversation {(Talk.IsOn ? Talk.LastTitle : "none")}, looks {S.DI<ObjectViewSelectionUI>() is { IsActive: true }}, "
         + $"opening {D.Require<IPopupManager>().IsPopupOpenedOrOpening}, time scale {GameTime.Scale}, "
         + string.Join(", ", Scenes.FindAll<EstateRoad>().Select(road =>
             $"road {road.Name} active {road.IsActiveAndEnabled} reachable {InterfaceActions.IsReachable(road)} "

@@ -11,7 +11,8 @@ namespace Dunmere.TestKit;
 /// <summary>Plays the field with the pointer alone, on any host: call <see cref="Act"/> before every frame.</summary>
 /// <remarks>
 /// It harvests, sells when full, buys what it can afford, declines offers and travels on with three stars. On the estate it
-/// reads through a conversation, taking the first answer, and then takes the road back to the fields.
+/// reads through a conversation, taking the first answer, puts back a look that the look panel offers, and then takes the road
+/// back to the fields once that shows.
 /// </remarks>
 public sealed class ScriptedPlayer(ScriptedInput pointer)
 {
@@ -58,6 +59,8 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
             hand.Click(decline);
         else if (Playfield.Popup is { } popup)
             Answer(popup);
+        else if (S.DI<ObjectViewSelectionUI>() is { IsActive: true } looks)
+            PutAway(looks);
         else if (Talk.IsOn)
             ReadOn();
         else if (Playfield.Level is null && RoadToTheFields() is { } road)
@@ -84,11 +87,29 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
             .ThenBy(button => button.SceneObject.Name, StringComparer.Ordinal),
     ];
 
-    /// <summary>On the estate, once it has loaded and nothing stands in front: the button back to the fields.</summary>
+    /// <summary>
+    /// On the estate, once it has loaded and nothing stands in front: the button back to the fields. It slides away while
+    /// the look panel or a popup is open, and a press where it was would land on the map behind.
+    /// </summary>
     private static Button? RoadToTheFields() =>
         Scenes.Find<SceneLoaderManager>() is { IsLoading: false } && GameTime.Scale > 0
-            ? Scenes.FindAll<EstateRoad>().Find(road => road.Name == "Fields" && road.IsActiveAndEnabled)?.Get<Button>()
+            ? Scenes.FindAll<EstateRoad>().Find(road => road.Name == "Fields" && road.IsActiveAndEnabled && InterfaceActions.IsReachable(road))
+                ?.Get<Button>()
             : null;
+
+    /// <summary>Undoes the look on trial, or keeps it where the panel offers no undo.</summary>
+    private void PutAway(ObjectViewSelectionUI looks)
+    {
+        var button = InterfaceActions.IsReachable(looks.rejectButton) ? looks.rejectButton : looks.AcceptButton;
+        if (GameTime.RealNow < nextClick || !InterfaceActions.IsReachable(button))
+        {
+            LetGo();
+            return;
+        }
+
+        hand.Click(button);
+        nextClick = GameTime.RealNow + ClickGap;
+    }
 
     private void ReadOn()
     {

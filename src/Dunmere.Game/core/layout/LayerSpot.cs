@@ -52,6 +52,9 @@ public sealed class LayerSpot : Component
         var full = place.Size / appliedScale;
         var fixedPoint = place.Min + (pivot * place.Size) - shift;
         var offset = claim.Settle(new Rect(fixedPoint - (pivot * full), full));
+
+        // Measured at the size it stood at, before a new scale changes what one unit is on the screen.
+        var perUnit = label is null ? PixelsPerUnit(UiRect.Of(this), place) : Vector2.One;
         if (claim.Scale != appliedScale)
         {
             appliedScale = claim.Scale;
@@ -60,7 +63,7 @@ public sealed class LayerSpot : Component
 
         var wanted = offset + (full * (new Vector2(0.5f) - pivot) * (1 - appliedScale));
         if (wanted != shift)
-            MoveBy(wanted, place, shift);
+            MoveBy(wanted, perUnit);
 
         Show(!claim.IsWaiting);
     }
@@ -113,12 +116,11 @@ public sealed class LayerSpot : Component
         return (Rect.FromMinMax(min, max), shift);
     }
 
-    private void MoveBy(Vector2 offset, Rect place, Vector2 shift)
+    private void MoveBy(Vector2 offset, Vector2 perUnit)
     {
         if (label is null)
         {
-            var rect = UiRect.Of(this);
-            rect.AnchoredPosition = home.AsVector2() + (offset / PixelsPerUnit(rect, place));
+            UiRect.Of(this).AnchoredPosition = home.AsVector2() + (offset / perUnit);
             return;
         }
 

@@ -22,11 +22,14 @@ public sealed class ChaseFraming : Component
     /// <summary>How far a pad's sign reaches towards the camera from the pad's middle, in world units.</summary>
     [SceneData] private float signReach = 2.3f;
 
+    /// <summary>The yard's buildings, which show whole beside their pads while the harvester is in the yard.</summary>
+    [SceneData] private Transform[] buildings = [];
+
     /// <summary>
-    /// Where the harvester leaves the yard for the field along Z, and how far on the view takes to go over from the yard to
-    /// following. It starts at once, so that the view does not first pull back to keep the pads in sight.
+    /// Where the harvester leaves the yard's earth for the field along Z, and how far on the view takes to go over from the
+    /// yard to following. Up to there every pad shows whole; the view draws back a little as the harvester nears the field.
     /// </summary>
-    [SceneData] private float fieldStart = -2.5f;
+    [SceneData] private float fieldStart = -1f;
 
     [SceneData] private float handOver = 6f;
 
@@ -36,18 +39,24 @@ public sealed class ChaseFraming : Component
     [SceneData] private Vector3 vehicleCenter = new(0, 1.1f, -0.6f);
 
     private const int VehicleCorners = 8;
+    private const int BoxCorners = 8;
 
     private VirtualCamera view = null!;
     private Vector3 placedOffset;
+    private MeshRenderer?[] buildingLooks = [];
 
-    // The vehicle's corners first, then each pad's; in the view's own axes while a framing is worked out.
+    // The vehicle's corners first, then each pad's and each building's; in the view's own axes while a framing is worked out.
     private Vector3[] points = [];
 
     protected override void OnCreate()
     {
         view = Get<VirtualCamera>() ?? throw new InvalidOperationException("Framing needs a view to place.");
         placedOffset = view.FollowOffset;
-        points = new Vector3[VehicleCorners + (4 * pads.Length)];
+        buildingLooks = new MeshRenderer?[buildings.Length];
+        for (var i = 0; i < buildings.Length; i++)
+            buildingLooks[i] = buildings[i].Get<MeshRenderer>();
+
+        points = new Vector3[VehicleCorners + (4 * pads.Length) + (BoxCorners * buildings.Length)];
     }
 
     protected override void OnLateUpdate()
@@ -86,6 +95,17 @@ public sealed class ChaseFraming : Component
             points[count++] = middle + new Vector3(padRadius, 0, -signReach);
         }
 
+        var firstBuilding = count;
+        foreach (var look in buildingLooks)
+        {
+            if (look?.Mesh is not { } mesh)
+                continue;
+
+            var box = mesh.Bounds;
+            for (var corner = 0; corner < BoxCorners; corner++)
+                points[count++] = look.Transform.ToWorldPoint(box.Center + (box.Extents * Corner(corner)));
+        }
+
         FillVehicle(vehicle);
         for (var i = 0; i < count; i++)
             points[i] = frame.ToView(points[i]);
@@ -97,13 +117,13 @@ public sealed class ChaseFraming : Component
             near = MathF.Min(near, points[i].Z - 0.1f);
 
         var far = near - 1000f;
-        if (!Fits(frame, far, count, out _))
+        if (!Fits(frame, far, count, firstBuilding, out _))
             return following;
 
         for (var step = 0; step < 40; step++)
         {
             var middle = (near + far) / 2;
-            if (Fits(frame, middle, count, out _))
+            if (Fits(frame, middle, count, firstBuilding, out _))
                 far = middle;
             else
                 near = middle;
@@ -113,20 +133,22 @@ public sealed class ChaseFraming : Component
         // that the view moves no more than it must.
         var wanted = frame.ToView(following);
         var depth = MathF.Min(far, wanted.Z);
-        Fits(frame, depth, count, out var room);
+        Fits(frame, depth, count, firstBuilding, out var room);
         var across = Vector2.Min(Vector2.Max(new Vector2(wanted.X, wanted.Y), room.Min), room.Max);
         return frame.ToWorld(new Vector3(across, depth));
     }
 
     // Whether a camera this deep along the view sees every point, and if so the room across and upward in which it may stand.
-    private bool Fits(in Frame frame, float depth, int count, out (Vector2 Min, Vector2 Max) room)
+    // The vehicle and the pads stay below the bars at the top; a building's roof may reach up behind them to the window's edge.
+    private bool Fits(in Frame frame, float depth, int count, int firstBuilding, out (Vector2 Min, Vector2 Max) room)
     {
         var (min, max) = (new Vector2(float.MinValue), new Vector2(float.MaxValue));
         for (var i = 0; i < count; i++)
         {
             var point = points[i];
             var ahead = point.Z - depth;
-            min = Vector2.Max(min, new Vector2(point.X - (frame.Side * ahead), point.Y - (frame.Top * ahead)));
+            var top = i < firstBuilding ? frame.Top : frame.WindowTop;
+            min = Vector2.Max(min, new Vector2(point.X - (frame.Side * ahead), point.Y - (top * ahead)));
             max = Vector2.Min(max, new Vector2(point.X + (frame.Side * ahead), point.Y + (frame.Bottom * ahead)));
         }
 
@@ -157,11 +179,11 @@ public sealed class ChaseFraming : Component
     private void FillVehicle(Transform vehicle)
     {
         for (var corner = 0; corner < VehicleCorners; corner++)
-        {
-            var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1);
-            points[corner] = vehicle.ToWorldPoint(vehicleCenter + (vehicleSize / 2 * sign));
-        }
+            points[corner] = vehicle.ToWorldPoint(vehicleCenter + (vehicleSize / 2 * Corner(corner)));
     }
+
+    // One of a box's eight corners, each axis -1 or 1.
+    private static Vector3 Corner(int index) => new((index & 1) * 2 - 1, (index & 2) - 1, ((index & 4) / 2) - 1);
 
     private static float SmoothStep(float from, float to, float value)
     {
@@ -184,6 +206,7 @@ public sealed class ChaseFraming : Component
             var size = Screen.Size;
             Side = corner.X * (1f - (2f * gap / size.X));
             Top = corner.Y * (1f - (2f * (borders.Top + gap) / size.Y));
+            WindowTop = corner.Y * (1f - (2f * gap / size.Y));
             Bottom = corner.Y * (1f - (2f * (borders.Bottom + gap) / size.Y));
         }
 
@@ -191,6 +214,9 @@ public sealed class ChaseFraming : Component
 
         /// <summary>Below the bars at the top.</summary>
         public float Top { get; }
+
+        /// <summary>Below the window's own top edge.</summary>
+        public float WindowTop { get; }
 
         /// <summary>Above a banner at the bottom.</summary>
         public float Bottom { get; }

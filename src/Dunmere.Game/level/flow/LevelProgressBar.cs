@@ -69,11 +69,12 @@ public sealed class LevelProgressBar : Component
     }
 
     // Goals close together, such as 80 and 98 per cent, would put one star and its prize on the next: the earlier one gives way
-    // to the left, so that the last still marks the far end of the bar.
+    // to the left, so that the last still marks the far end of the bar. Stars that only touched would read as one shape.
     private static void KeepApart(Image earlier, Image later)
     {
+        const float gap = 0.1f;
         var width = UiRect.Of(earlier).Size.X;
-        var (position, most) = (earlier.Transform.LocalPosition, later.Transform.LocalPosition.X - width);
+        var (position, most) = (earlier.Transform.LocalPosition, later.Transform.LocalPosition.X - width * (1 + gap));
         if (position.X > most)
             earlier.Transform.LocalPosition = position with { X = most };
     }

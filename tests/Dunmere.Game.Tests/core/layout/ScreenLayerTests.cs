@@ -1,5 +1,6 @@
 using Boosts;
 using DailyQuests;
+using Dunmere.Game.Tests.Advertisements;
 using Dunmere.StandIns;
 using Levels;
 using Lobby;
@@ -7,6 +8,7 @@ using Morvane.AssetBundles;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using Morvane.UI;
+using Morvane.UI.Popups;
 using Sales;
 using Tutorials;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
@@ -227,6 +229,41 @@ public sealed class ScreenLayerTests
         Assert.True(seen, "the task notice never showed");
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void An_alert_that_comes_as_a_popup_opens_is_seen_beside_the_popup_or_after_it_and_never_under_it(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(1);
+        var popup = game.Open<BoostPopup>("BoostPopup", "dynamitBoost");
+        S.Require<INotificationPanel>().ShowAlert("level_unlocked", null);
+        var alert = Scenes.Find<NotificationPanel>()!;
+
+        var seen = false;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.StepSeconds(1.0 / 30);
+            if (!game.VisibleTexts().Contains("Next level unlocked!"))
+                continue;
+
+            var (shown, body) = (UiRect.Of(alert).ScreenRect, ((UiRect)popup.Transform.Find("Body")!).ScreenRect);
+            Assert.False(shown.Overlaps(body), $"the alert at {shown} lies under the popup at {body}");
+            seen = true;
+        }
+
+        PopupManager.Instance!.ClosePopup(popup, isOpenNewPopup: false);
+        for (var frame = 0; frame < 60 && !seen; frame++)
+        {
+            game.StepSeconds(1.0 / 30);
+            seen = game.VisibleTexts().Contains("Next level unlocked!");
+        }
+
+        Assert.True(seen, "the alert never showed");
+    }
+
     [Fact]
     public void Toasts_stack_upwards_and_keep_off_the_joystick_while_it_is_held()
     {
@@ -303,10 +340,43 @@ public sealed class ScreenLayerTests
                 seen++;
                 Assert.True(shown.X >= 0 && shown.Y >= 0 && shown.Right <= window.Right && shown.Top <= window.Top, $"a pick-up at {shown} lies across the edge of {window}");
                 Assert.All(hud, thing => Assert.False(shown.Overlaps(thing.Area), $"a pick-up at {shown} lies under {thing.Name} at {thing.Area}"));
+
+                // Out of the way once seen: a pick-up keeps the next one off it, and the yard's view leaves room for few.
+                pickUp.SceneObject.SetActive(false);
             }
         }
 
         Assert.True(seen >= 5, $"only {seen} of {landed.Count} pick-ups landed in sight");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void The_words_below_the_harvester_keep_off_a_boost_pick_up_that_lands_on_them(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.Give("gold", 1000);
+        var hint = Scenes.Find<UpgradeLocationTutorial>()!.SceneObject.FindInChildren<WorldLabel>()!;
+        Playfield.Harvester.Position = new Vector3(0, 0, 8);
+        game.StepSeconds(1);
+        var home = OnScreen(hint);
+
+        // Stepped along the ground below the words until its badge, hovering over its place, covers them.
+        var pickUp = (FieldBoost)D.Require<FieldBoostFactory>().Create("magnitBoost", Playfield.Level!.Transform)!;
+        var place = Enumerable.Range(0, 40).Select(step => hint.Transform.Position with { Y = 0, Z = hint.Transform.Position.Z + 1 - (step * 0.2f) })
+            .FirstOrDefault(place =>
+            {
+                pickUp.Transform.Position = place;
+                return OnScreen(pickUp.SceneObject).Intersect(home) is { Width: > 10, Height: > 10 };
+            });
+        Assert.True(pickUp.Transform.Position == place, $"no place below the words at {home} puts the pick-up on them");
+        game.StepSeconds(1);
+
+        var shown = OnScreen(hint);
+        var badge = OnScreen(pickUp.SceneObject);
+        Assert.False(shown.Overlaps(badge), $"the words at {shown} lie on the pick-up at {badge}");
     }
 
     [Theory]

@@ -1,8 +1,10 @@
 using Boosts;
 using Dunmere.Game.Tests.Advertisements;
+using Dunmere.Game.Tests.UI;
 using Levels;
 using Morvane.Engine.UI;
 using Morvane.UI;
+using Morvane.UI.Popups;
 using Sales;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
@@ -60,6 +62,27 @@ public sealed class BoostOfferTests
 
         Assert.All(seen, frame => Assert.Equal(frame.Ready, frame.Looks));
         Assert.True(seen[^1].Looks);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 25)]
+    [InlineData(960, 540, 25)]
+    [InlineData(300, 900, 25)]
+    [InlineData(540, 960, 1500)]
+    public void Every_button_of_the_popup_holds_its_words_and_icons_on_its_face(int width, int height, int reward)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(1);
+        Popup? popup = null;
+
+        D.Require<IPopupManager>().OpenPopup(
+            "BoostPopup", opened => (popup = opened).With("goldReward", reward).ObjectiveInit(["sawBoost"]));
+        game.StepUntil(() => popup is { CurrentPopupState: PopupState.Resumed } && game.CanReach(popup.Transform.Find("Body/Break")!));
+
+        Assert.Contains($"+{reward}", game.VisibleTexts());
+        Assert.Empty(ButtonFaces.StickingOut(popup!));
+        Assert.Empty(game.CutOffTexts());
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Levels;
 using Morvane.Core;
 using Morvane.Engine.Rendering;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
@@ -29,10 +30,11 @@ public sealed class ChaseFramingTests
         game.StepSeconds(2);
 
         AssertAllPadsShow();
+        AssertAllBuildingsShow();
         AssertVehicleInViewBelowBars();
         var camera = Camera.Main!.Transform;
         var depth = Vector3.Dot(Playfield.Harvester.Position - camera.Position, camera.Forward);
-        Assert.True(depth < PlacedDistance * (width > height ? 1.6f : 2f), $"The harvester stands {depth} ahead of the view");
+        Assert.True(depth < PlacedDistance * (width > height ? 1.6f : 2.2f), $"The harvester stands {depth} ahead of the view");
     }
 
     [Theory]
@@ -41,19 +43,44 @@ public sealed class ChaseFramingTests
     [InlineData(300, 900)]
     public void A_banner_at_the_bottom_leaves_every_pad_and_its_sign_clear_above_it(int width, int height)
     {
-        using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
-        {
-            shipped.include(JSON.Parse("""{ "levelVariant": "small", "fieldBoosts": false }""")!);
-            shipped["ads"].include(JSON.Parse("""{ "banner": { "bottom": { "start": 1 } } }""")!);
-        }));
+        using var game = BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""");
         game.StepUntilGrown();
-        game.Pointer.Resize(width, height);
-        game.StepUntil(() => game.VisibleTexts().Contains("Simulated banner ad"), what: "the banner shows");
         game.StepSeconds(2);
 
         Assert.True(ScreenLayer.ViewBorders().Bottom > 10, $"The banner reaches {ScreenLayer.ViewBorders().Bottom} up");
         AssertAllPadsShow();
         AssertVehicleInViewBelowBars();
+    }
+
+    /// <summary>
+    /// Up to the top of the yard's earth, by the workshop, the stall and on the way out to the field, every pad and its words
+    /// stay whole between the bars and the bottom, a banner there too.
+    /// </summary>
+    [Theory]
+    [InlineData(960, 540, false)]
+    [InlineData(960, 540, true)]
+    [InlineData(1280, 600, false)]
+    [InlineData(540, 960, true)]
+    public void Anywhere_on_the_yards_earth_every_pad_shows_whole_with_its_sign(int width, int height, bool banner)
+    {
+        using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
+        {
+            shipped.include(JSON.Parse("""{ "levelVariant": "small", "fieldBoosts": false }""")!);
+            if (banner)
+                shipped["ads"].include(JSON.Parse("""{ "banner": { "bottom": { "start": 1 } } }""")!);
+        }));
+        game.StepUntilGrown();
+        game.Pointer.Resize(width, height);
+        if (banner)
+            game.StepUntil(() => game.VisibleTexts().Contains("Simulated banner ad"), what: "the banner shows");
+
+        foreach (var place in (Vector3[])[new(3.4f, 0, -1.6f), new(1.5f, 0, -1f), new(-3.4f, 0, -1.6f), new(0, 0, -0.5f)])
+        {
+            Playfield.Harvester.Position = place;
+            game.StepSeconds(2);
+            AssertAllPadsShow($" with the harvester at {place}");
+            AssertVehicleInViewBelowBars($" at {place}");
+        }
     }
 
     [Theory]
@@ -76,6 +103,25 @@ public sealed class ChaseFramingTests
         }
     }
 
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(540, 960)]
+    public void After_a_journey_from_the_level_map_the_view_shows_the_whole_yard_before_the_harvester_moves(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.LoadLevel(Loader.NumOfLevels - 1);
+
+        game.TravelTo(1);
+        game.StepSeconds(2);
+
+        // Still on the pad's edge, where the scripted player stopped once it opened.
+        var fromPad = Vector2.Distance(Playfield.Ground(Playfield.Harvester.Position), Playfield.PadOf(Playfield.Gate));
+        Assert.True(fromPad < PadRadius + (VehicleSize.Z / 2), $"the harvester stands {fromPad} from the pad");
+        AssertAllPadsShow(" after the journey");
+        AssertVehicleInViewBelowBars(" after the journey");
+    }
+
     [Fact]
     public void In_the_field_a_wide_window_keeps_the_view_as_close_as_it_was_placed_and_an_upright_one_pulls_back()
     {
@@ -94,7 +140,7 @@ public sealed class ChaseFramingTests
     }
 
     /// <summary>Each pad's ring and sign, between what borders the window at the top and at the bottom.</summary>
-    private static void AssertAllPadsShow()
+    private static void AssertAllPadsShow(string where = "")
     {
         var (top, bottom) = ScreenLayer.ViewBorders();
         var (from, to) = (bottom / Screen.Size.Y, 1 - (top / Screen.Size.Y));
@@ -109,7 +155,24 @@ public sealed class ChaseFramingTests
             foreach (var edge in edges)
             {
                 var seen = Camera.Main!.WorldToViewportPoint(edge);
-                Assert.True(seen.X > 0 && seen.X < 1 && seen.Y > from && seen.Y < to, $"{zone} at {edge} shows at {seen}, between {from} and {to}");
+                Assert.True(seen.X > 0 && seen.X < 1 && seen.Y > from && seen.Y < to, $"{zone} at {edge}{where} shows at {seen}, between {from} and {to}");
+            }
+        }
+    }
+
+    /// <summary>Every corner of each yard building's drawn box, the roof's included, inside the window's sides and below its top.</summary>
+    private static void AssertAllBuildingsShow()
+    {
+        var buildings = Scenes.FindAll<ClearSight>().Select(sight => sight.Get<MeshRenderer>()!).ToList();
+        Assert.Equal(4, buildings.Count);
+        foreach (var building in buildings)
+        {
+            var box = building.Mesh!.Bounds;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1);
+                var seen = Camera.Main!.WorldToViewportPoint(building.Transform.ToWorldPoint(box.Center + (box.Extents * sign)));
+                Assert.True(seen.X is > 0 and < 1 && seen.Y < 1, $"{building.Transform.Parent?.SceneObject.Name}'s corner shows at {seen}");
             }
         }
     }

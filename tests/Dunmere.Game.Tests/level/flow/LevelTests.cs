@@ -149,6 +149,10 @@ public sealed class LevelTests
         var places = paths.Select(path => ((UiRect)progress.Transform.Find(path)!).ScreenRect).ToList();
 
         Assert.All(places, place => Assert.InRange(place.Right, bar.Left, bar.Right + 0.5f));
+
+        // Stars that only touch read as one shape in a narrow window: a tenth of a star lies between them.
+        Assert.All(places.Zip(places.Skip(1)).Take(2), pair =>
+            Assert.True(pair.Second.Left - pair.First.Right >= pair.First.Width / 10 - 0.01f, $"{pair.First} touches {pair.Second}"));
         for (var i = 0; i < places.Count; i++)
         {
             for (var j = i + 1; j < places.Count; j++)

@@ -1,8 +1,10 @@
 using Dunmere.Game.Tests.Advertisements;
+using Dunmere.Game.Tests.UI;
 using Levels;
 using Morvane.Engine.Collisions;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
+using Morvane.UI.Popups;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
 namespace Dunmere.Game.Tests.LevelPlay;
@@ -10,6 +12,25 @@ namespace Dunmere.Game.Tests.LevelPlay;
 public sealed class UpgradeTests
 {
     private static UpgradeController Upgrades => Playfield.Upgrades;
+
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(540, 960, 100_000)]
+    [InlineData(960, 540, 100_000)]
+    [InlineData(300, 900, 100_000)]
+    public void The_workshop_s_free_and_price_buttons_hold_their_words_and_icons_on_their_faces(int width, int height, int gold)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.Give("gold", gold);
+
+        var workshop = game.Open<Popup>("UpgradePopup");
+        game.StepSeconds(1);
+
+        Assert.Contains(game.VisibleTexts(), text => text.StartsWith(gold > 0 ? "$ " : "Free", StringComparison.Ordinal));
+        Assert.Empty(ButtonFaces.StickingOut(workshop));
+        Assert.Empty(game.CutOffTexts());
+    }
 
     [Fact]
     public void A_step_costs_exactly_its_price()

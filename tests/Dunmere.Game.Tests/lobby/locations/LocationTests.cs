@@ -16,11 +16,12 @@ public sealed class LocationTests
 
     private static VirtualCamera? View => Camera.Main!.Get<CameraDirector>()!.Live;
 
+    /// <summary>The workshop and the garage draw the camera in while the harvester stands there; the level map leaves the yard's view.</summary>
     [Theory]
-    [InlineData(Playfield.Workshop, "UpgradePopup")]
-    [InlineData(Playfield.Garage, "TrucksPopup")]
-    [InlineData(Playfield.Gate, "MapPopup")]
-    public void A_zone_opens_its_popup_once_a_visit_and_has_the_camera_while_the_harvester_is_there(string zone, string popup)
+    [InlineData(Playfield.Workshop, "UpgradePopup", true)]
+    [InlineData(Playfield.Garage, "TrucksPopup", true)]
+    [InlineData(Playfield.Gate, "MapPopup", false)]
+    public void A_zone_opens_its_popup_once_a_visit_and_has_its_camera_while_the_harvester_is_there(string zone, string popup, bool drawsIn)
     {
         using var game = StartSmall();
         var chase = View;
@@ -31,7 +32,10 @@ public sealed class LocationTests
         game.Click("Body/Close");
         game.StepSeconds(3);
         Assert.Equal([popup], opened);
-        Assert.Equal(Playfield.PadOf(zone), Playfield.Ground(View!.Follow!.Position));
+        if (drawsIn)
+            Assert.Equal(Playfield.PadOf(zone), Playfield.Ground(View!.Follow!.Position));
+        else
+            Assert.Same(chase, View);
 
         game.DriveTo(Playfield.Stall);
         Assert.Same(chase, View);

@@ -82,13 +82,7 @@ public sealed class EstateLayoutTests
     [InlineData(300, 900)]
     public void Maud_s_words_stand_whole_above_the_banner_and_a_press_beside_it_still_goes_on(int width, int height)
     {
-        using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
-        {
-            shipped.include(JSON.Parse("""{ "levelVariant": "small", "fieldBoosts": false }""")!);
-            shipped["ads"].include(JSON.Parse("""{ "banner": { "bottom": { "start": 1 } } }""")!);
-        }));
-        game.Pointer.Resize(width, height);
-        game.StepUntil(() => game.VisibleTexts().Contains("Simulated banner ad"), what: "the banner shows");
+        using var game = BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""");
         game.WalkToEstateForTheStory();
         game.StepUntil(() => DialogueManager.IsConversationActive, seconds: 10);
         game.StepSeconds(2);
@@ -118,7 +112,7 @@ public sealed class EstateLayoutTests
         var hud = HudItems();
         var boat = Scenes.FindByName("Boat")!.FindInChildren<SpriteRenderer>()!;
 
-        // There and back: the drift takes 14 seconds each way.
+        // There and back: the drift takes 12 seconds each way.
         List<string> under = [];
         for (var sample = 0; sample < 30; sample++)
         {
@@ -128,6 +122,64 @@ public sealed class EstateLayoutTests
         }
 
         Assert.Empty(under);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void While_Maud_welcomes_a_new_player_the_boat_shows_whole_clear_of_her_words_or_not_at_all(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.Step(2);
+        game.WalkToEstateForTheStory();
+        game.StepUntil(() => DialogueManager.IsConversationActive, seconds: 10);
+        var boat = Scenes.FindByName("Boat")!.FindInChildren<SpriteRenderer>()!;
+        var window = new Rect(Vector2.Zero, Screen.Size);
+
+        // There and back while her first line waits for the player: the drift takes 12 seconds each way.
+        List<string> wrong = [];
+        for (var sample = 0; sample < 30; sample++)
+        {
+            var seen = OnScreen(boat.Bounds);
+            var talk = Shown().Where(image => $"/{image.SceneObject}".Contains("/DialogueWindow/", StringComparison.Ordinal)).ToList();
+            if (seen.Overlaps(window) && !(window.Contains(seen.Min) && window.Contains(seen.Max)))
+                wrong.Add($"{sample}: {seen} across the window's edge");
+            wrong.AddRange(talk.Where(image => UiRect.Of(image).ScreenRect.Overlaps(seen)).Select(image => $"{sample}: {seen} under {image.Name}"));
+            game.StepSeconds(1);
+        }
+
+        Assert.True(DialogueManager.IsConversationActive);
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void Tapping_Maud_turns_the_view_to_her_and_her_boathouse_both_whole(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.Step(2);
+        game.WalkToEstateForTheStory();
+        game.EndConversations();
+        game.ClosePopups();
+        game.StepSeconds(1);
+        var maud = Scenes.FindByName("Maud")!;
+        var at = EstateTrip.Camera.PlayerCamera.WorldToScreenPoint(maud.Transform.Position + new Vector3(0, 1, 0));
+
+        game.Click(new Vector2(at.X, at.Y));
+        game.StepSeconds(2);
+
+        Assert.True(DialogueManager.Instance!.IsBarkConversationRunning("Maud chats"), "Maud does not answer the tap");
+        var window = new Rect(Vector2.Zero, Screen.Size);
+        foreach (var name in (string[])["Maud", "Boathouse"])
+        {
+            var seen = OnScreen(Scenes.FindByName(name)!.Get<SpriteRenderer>()!.Bounds);
+            Assert.True(window.Contains(seen.Min) && window.Contains(seen.Max), $"{name} at {seen} is not whole in the window");
+        }
     }
 
     private static void AssertApart(Dictionary<string, Rect> items)

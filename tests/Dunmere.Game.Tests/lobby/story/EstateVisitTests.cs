@@ -92,6 +92,41 @@ public sealed class EstateVisitTests
         Assert.Empty(outside);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Maud_s_line_shows_that_a_press_goes_on_once_it_is_whole_and_gives_way_to_the_choice(bool pressWhileTyping)
+    {
+        using var game = TestGame.Start();
+        game.WalkToEstateForTheStory();
+        game.WaitForConversation("roof_intro");
+        var typewriter = Scenes.FindAll<ColorTypewriterEffect>().First(each => each.SceneObject.Name == "Phrase" && each.SceneObject.IsActive);
+        var next = Scenes.FindAll<DialogueUI>().Single().nextButton!.Get<Image>()!;
+        game.StepUntil(() => typewriter.IsPlaying, seconds: 3);
+        game.StepSeconds(0.3);
+
+        // While the line types, nothing says that it waits; once it is whole, typed out or completed by a press, the mark shows
+        // in the bubble's corner.
+        var whileTyping = (typewriter.IsPlaying, next.SceneObject.IsActive);
+        if (pressWhileTyping)
+            game.Click(StoryPlay.LineButton()!);
+        else
+            game.StepUntil(() => !typewriter.IsPlaying, seconds: 10);
+        game.Step();
+        Assert.Equal(((true, false), false, true), (whileTyping, typewriter.IsPlaying, next.SceneObject.IsActive));
+        Assert.Equal("roof_intro", DialogueManager.LastConversationStarted);
+        var bubble = next.Transform.Parent!.Get<UiRect>()!.ScreenRect;
+        var mark = UiRect.Of(next).ScreenRect;
+        Assert.True(bubble.Contains(mark.Min) && bubble.Contains(mark.Max), $"The mark at {mark} lies outside the bubble at {bubble}");
+        Assert.True(mark.Center.X > bubble.Center.X && mark.Center.Y < bubble.Center.Y, $"The mark at {mark} is not in the bubble's lower right");
+
+        // Before the player's answer the choice is what a press picks: no mark beside it.
+        game.Click(StoryPlay.LineButton()!);
+        game.StepUntil(() => StoryPlay.LineButton()?.SceneObject.Name == "Choice1", seconds: 8);
+        game.StepSeconds(0.5);
+        Assert.False(next.SceneObject.IsActive, "The mark shows beside the choice");
+    }
+
     private static string StarCounterText() => Scenes.FindByName("Stars")!.Transform.Find("Label")!.Get<Label>()!.Text;
 
     private static bool IsLine(string name) => name.StartsWith("roof_", StringComparison.Ordinal);

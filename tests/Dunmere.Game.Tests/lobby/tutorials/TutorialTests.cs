@@ -1,5 +1,7 @@
 using Dunmere.Game.Tests.LevelPlay;
 using Lobby;
+using Morvane.Core;
+using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using Tutorials;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
@@ -24,20 +26,67 @@ public sealed class TutorialTests
         Assert.DoesNotContain("Drag to drive", game.VisibleTexts());
     }
 
-    [Fact]
-    public void The_arrow_travels_with_a_full_harvester_and_points_at_the_stall()
+    [Theory]
+    [InlineData(540, 960, true)]
+    [InlineData(960, 540, false)]
+    public void The_arrow_travels_with_a_full_harvester_and_points_at_the_stall_from_clear_of_it_and_of_the_hud(
+        int width, int height, bool roomBesideTheHint)
     {
         using var game = StartSmall();
+        game.Pointer.Resize(width, height);
 
         game.DriveUntil(() => Showing is SellLocationTutorial);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Step();
+            AssertPointsClear(Playfield.Stall, roomBesideTheHint);
+        }
+    }
+
+    [Fact]
+    public void The_way_to_the_workshop_is_not_shown_lying_on_the_stall()
+    {
+        using var game = StartSmall();
+        Playfield.Harvester.Position = new Vector3(Playfield.PadOf(Playfield.Stall).X - 3, 0, Playfield.PadOf(Playfield.Stall).Y);
+        game.Step(3);
+
+        game.Give("gold", 1000);
         game.StepSeconds(1);
 
-        var here = Playfield.Ground(Playfield.Harvester.Position);
+        Assert.IsType<UpgradeLocationTutorial>(Showing);
+        AssertPointsClear(Playfield.Workshop);
+        var tip = Showing!.Transform.Find("Arrow")!.SceneObject.FindInChildren<MeshRenderer>()!.Bounds;
+        var nearest = Vector2.Clamp(Playfield.PadOf(Playfield.Stall), Playfield.Ground(tip.Min), Playfield.Ground(tip.Max));
+        Assert.True(Vector2.Distance(nearest, Playfield.PadOf(Playfield.Stall)) > 1.45f, $"the arrow at {tip} lies on the stall's pad");
+    }
+
+    /// <summary>The shown arrow points at the zone from where it covers neither the harvester, the HUD, a hint nor the window's edge.</summary>
+    /// <param name="zone">The zone that it points at.</param>
+    /// <param name="clearOfMessages">Whether there is room for it beside the hint and the toasts too; a low window has none below the harvester.</param>
+    private static void AssertPointsClear(string zone, bool clearOfMessages = true)
+    {
         var arrow = Showing!.Transform.Find("Arrow")!;
-        var toStall = Vector2.Normalize(Playfield.PadOf(Playfield.Stall) - here);
+        var here = Playfield.Ground(Playfield.Harvester.Position);
+        var toZone = Vector2.Normalize(Playfield.PadOf(zone) - here);
         Assert.True(arrow.SceneObject.IsActive);
-        Assert.InRange(Vector2.Distance(here, Playfield.Ground(arrow.Position)), 0, 0.01);
-        Assert.InRange(Vector2.Distance(toStall, Playfield.Ground(arrow.Forward)), 0, 0.01);
+        Assert.InRange(Vector2.Distance(toZone, Playfield.Ground(arrow.Forward)), 0, 0.01);
+        Assert.InRange(Vector2.Distance(toZone, Vector2.Normalize(Playfield.Ground(arrow.Position) - here)), 0, 0.01);
+
+        var camera = Morvane.Engine.Rendering.Camera.Main!;
+        var tip = arrow.SceneObject.FindInChildren<MeshRenderer>()!.Bounds;
+        var corners = Enumerable.Range(0, 8)
+            .Select(corner => tip.Center + (tip.Extents * new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1)))
+            .Select(point => camera.WorldToScreenPoint(point))
+            .Select(point => new Vector2(point.X, point.Y))
+            .ToList();
+        var area = Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        var harvester = Playfield.Harvester.SceneObject.Get<LayerKeepOut>()!;
+        Assert.True(harvester.TryGetArea(out var body));
+        Assert.False(area.Overlaps(body), $"the arrow at {area} lies on the harvester at {body}");
+        Assert.True(new Rect(Vector2.Zero, Screen.Size).Intersect(area) == area, $"the arrow at {area} leaves the window");
+        Assert.False(ScreenLayer.HidesInWorld(area), $"the arrow at {area} lies under the HUD");
+        if (clearOfMessages)
+            Assert.DoesNotContain(ScreenLayer.Claims, message => !message.IsWaiting && message.Place.Overlaps(area));
     }
 
     [Fact]

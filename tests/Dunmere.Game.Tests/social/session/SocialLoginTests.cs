@@ -17,7 +17,18 @@ public sealed class SocialLoginTests
 
         LogInFromTheProfile(game, SimulatedDialog.Choice.Accept);
         game.StepUntil(() => Toast.Shown.Any(line => line.Message == "Sync error!"));
+
+        // The alert stands beside the open profile, or waits for the player to close it.
         var told = game.VisibleTexts().Contains("+ 5");
+        for (var frame = 0; frame < 90 && !told; frame++)
+        {
+            if (PopupManager.Instance!.ActivePopup is { } open)
+                PopupManager.Instance.ClosePopup(open, isOpenNewPopup: false);
+
+            game.StepSeconds(1.0 / 30);
+            told = game.VisibleTexts().Contains("+ 5");
+        }
+
         game.StepSeconds(1);
 
         Assert.Equal(gold + 5, Gold);
@@ -30,7 +41,7 @@ public sealed class SocialLoginTests
         Assert.Equal(["fb"], events.Args("ModulesController.SocialLoginComplete", "socialNetworkTag"));
         Assert.Equal([5, "Lobby", "gold", "socialLoginReward"], events.Args("SocialLoginReward", "amount", "itemId", "resourceCurrency", "itemType"));
 
-        LogInFromTheProfile(game, SimulatedDialog.Choice.Accept, reopen: false);
+        LogInFromTheProfile(game, SimulatedDialog.Choice.Accept, reopen: PopupManager.Instance!.ActivePopup is null);
         game.StepUntil(() => events.Names.Count(name => name == "ModulesController.SocialLoginComplete") == 2);
         game.StepSeconds(5);
         Assert.Equal(gold + 5, Gold);

@@ -8,7 +8,8 @@ namespace Colloquy;
 
 /// <summary>
 /// The game's dialogue window: registers itself as the scene's window, wires the continue buttons, plays a sound on a
-/// conversation's first line, fades alerts out on time and can lay a full-screen picture behind the conversation.
+/// conversation's first line, fades alerts out on time and can lay a full-screen picture behind the conversation. Its next
+/// mark shows once a line has typed out and waits for a press.
 /// </summary>
 public sealed class DialogueUI : AbstractDialogueUI
 {
@@ -17,6 +18,8 @@ public sealed class DialogueUI : AbstractDialogueUI
 
     /// <summary>The first child when not set.</summary>
     [SceneData] public Transform? uiRoot;
+
+    /// <summary>The mark that a press goes on: hidden while a line types, shown once it waits for the press.</summary>
     [SceneData] public SceneObject? nextButton;
     [SceneData] public DialogueControls dialogue = new();
     [SceneData] public SceneObject?[] qteIndicators = [];
@@ -53,6 +56,32 @@ public sealed class DialogueUI : AbstractDialogueUI
             AudioManager.Instance?.SoundController.Play(showBlobSound);
         base.ShowSubtitle(subtitle, firstSubtitleInConversation);
         HideResponses();
+        nextButton?.SetActive(false);
+    }
+
+    /// <summary>Called by the line's typewriter when the whole line shows, typed out or completed by a press.</summary>
+    public void ShowNextMark()
+    {
+        var continueButton = dialogue.npcSubtitle.continueButton;
+        nextButton?.SetActive(continueButton is not null && continueButton.SceneObject.IsActive);
+    }
+
+    public override void HideSubtitle(Subtitle subtitle)
+    {
+        base.HideSubtitle(subtitle);
+        nextButton?.SetActive(false);
+    }
+
+    public override void HideContinueButton(Subtitle subtitle)
+    {
+        base.HideContinueButton(subtitle);
+        nextButton?.SetActive(false);
+    }
+
+    // The choices are what a press picks now.
+    public override void ShowResponses(Subtitle? subtitle, Response[] responses, float timeout)
+    {
+        base.ShowResponses(subtitle, responses, timeout);
         nextButton?.SetActive(false);
     }
 

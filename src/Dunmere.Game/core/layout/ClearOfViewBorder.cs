@@ -1,11 +1,10 @@
-using Morvane.Core;
 using Morvane.Engine.UI;
 
-namespace Colloquy;
+namespace Morvane.Core;
 
 /// <summary>
-/// Lifts the conversation's panel above what borders the view at the bottom, such as a banner, so that the speech bubble,
-/// the portraits and the choices stand whole over it.
+/// Lifts the bottom edge of a rectangle that fills its parent above what borders the view at the bottom, such as a banner,
+/// so that what it holds, a conversation's panel or a popup's frame, stands whole over it.
 /// </summary>
 public sealed class ClearOfViewBorder : Component
 {
@@ -14,6 +13,7 @@ public sealed class ClearOfViewBorder : Component
         var panel = UiRect.Of(this);
         var height = panel.Parent is UiRect parent ? parent.ScreenRect.Height : 0;
         var lift = height > 0 ? Math.Clamp(ScreenLayer.ViewBorders().Bottom / height, 0, 1) : 0;
-        panel.AnchorMin = panel.AnchorMin with { Y = lift };
+        if (panel.AnchorMin.Y != lift)
+            panel.AnchorMin = panel.AnchorMin with { Y = lift };
     }
 }
