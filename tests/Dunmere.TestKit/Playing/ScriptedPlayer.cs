@@ -59,7 +59,7 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
             hand.Click(decline);
         else if (Playfield.Popup is { } popup)
             Answer(popup);
-        else if (S.DI<ObjectViewSelectionUI>() is { IsActive: true } looks)
+        else if (Playfield.Level is null && S.DI<ObjectViewSelectionUI>() is { IsActive: true } looks)
             PutAway(looks);
         else if (Talk.IsOn)
             ReadOn();
