@@ -23,8 +23,10 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
 
     private static int FramesPerSeed => LongTests.AreOn ? 20_000 : 4000;
 
+    /// <summary>A road taken just before a check loads the other scene meanwhile: the field is not free until it is there.</summary>
     private static bool IsFieldFree =>
         Playfield.Level is not null
+        && SceneLoaderManager.Instance is not { IsLoading: true }
         && PopupAnswers.SystemDialogWayOut() is null
         && !D.Require<IPopupManager>().IsPopupOpenedOrOpening
         && GameTime.Scale == 1;
@@ -149,8 +151,11 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
 
     private static bool DrivesOff(TestGame game, Vector2 direction)
     {
+        if (!IsFieldFree || S.DI<MovableBehaviour>() is not { } vehicle)
+            return false;
+
         var hand = new PlayersHand(game.Pointer);
-        var start = Playfield.Ground(Playfield.Harvester.Position);
+        var start = Playfield.Ground(vehicle.Transform.Position);
         for (var frame = 0; frame < 120 && IsFieldFree && !HasLeft(); frame++)
         {
             hand.Steer(direction);
