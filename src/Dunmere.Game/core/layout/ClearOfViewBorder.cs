@@ -3,17 +3,27 @@ using Morvane.Engine.UI;
 namespace Morvane.Core;
 
 /// <summary>
-/// Lifts the bottom edge of a rectangle that fills its parent above what borders the view at the bottom, such as a banner,
-/// so that what it holds, a conversation's panel or a popup's frame, stands whole over it.
+/// Lifts a rectangle above what borders the view at the bottom, such as a banner, so that what it holds stands whole over
+/// it: a conversation's panel, a popup's frame, the buttons in the estate's bottom corner.
 /// </summary>
+/// <remarks>A rectangle that stretches keeps its top where it is; one that hangs from a point moves up whole.</remarks>
 public sealed class ClearOfViewBorder : Component
 {
+    private Vector2? laidOutMin;
+    private Vector2 laidOutMax;
+
     protected override void OnLateUpdate()
     {
         var panel = UiRect.Of(this);
+        if (laidOutMin is null)
+            (laidOutMin, laidOutMax) = (panel.AnchorMin, panel.AnchorMax);
+
         var height = panel.Parent is UiRect parent ? parent.ScreenRect.Height : 0;
         var lift = height > 0 ? Math.Clamp(ScreenLayer.ViewBorders().Bottom / height, 0, 1) : 0;
-        if (panel.AnchorMin.Y != lift)
-            panel.AnchorMin = panel.AnchorMin with { Y = lift };
+        var min = laidOutMin.Value;
+        if (panel.AnchorMin.Y != min.Y + lift)
+            panel.AnchorMin = min with { Y = min.Y + lift };
+        if (min == laidOutMax && panel.AnchorMax.Y != laidOutMax.Y + lift)
+            panel.AnchorMax = laidOutMax with { Y = laidOutMax.Y + lift };
     }
 }

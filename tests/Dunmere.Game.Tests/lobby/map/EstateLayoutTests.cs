@@ -100,6 +100,31 @@ public sealed class EstateLayoutTests
     [InlineData(540, 960)]
     [InlineData(960, 540)]
     [InlineData(300, 900)]
+    public void The_estates_buttons_keep_clear_of_the_banner(int width, int height)
+    {
+        using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
+        {
+            shipped.include(JSON.Parse("""{ "levelVariant": "small", "fieldBoosts": false }""")!);
+            shipped["ads"].include(JSON.Parse("""{ "banner": { "bottom": { "start": 1 } } }""")!);
+        }));
+        game.Pointer.Resize(width, height);
+        game.StepUntil(() => game.VisibleTexts().Contains("Simulated banner ad"), what: "the banner shows");
+        game.WalkToEstateForTheStory();
+        game.EndConversations();
+        game.ClosePopups();
+        game.StepSeconds(1);
+
+        var banner = ScreenLayer.ViewBorders().Bottom;
+        var hud = HudItems();
+        Assert.Contains("Fields", hud.Keys);
+        Assert.True(banner > 10, $"The banner reaches {banner} up");
+        Assert.All(hud, item => Assert.True(item.Value.Bottom >= banner, $"{item.Key} at {item.Value} reaches under the banner's {banner}"));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
     public void The_boat_on_the_mere_sails_clear_of_the_estates_buttons_in_the_first_view(int width, int height)
     {
         using var game = StartSmall();
