@@ -1,6 +1,5 @@
 using Levels;
 using Lobby;
-using Morvane.Engine.Rendering;
 using Morvane.UI;
 
 namespace Tutorials;
@@ -8,9 +7,6 @@ namespace Tutorials;
 /// <summary>An arrow that travels with the vehicle and points to a named zone, from beside the vehicle.</summary>
 public class LocationTriggerTutorial : Component, ITutorial
 {
-    /// <summary>How fast the arrow moves to a new reach, as a share of the way in a second.</summary>
-    private const float ReachEase = 10;
-
     [SceneData] private OnOffObjects enableObjects = new();
     [SceneData] private Transform arrow = null!;
 
@@ -60,26 +56,11 @@ public class LocationTriggerTutorial : Component, ITutorial
         var locationPosition = S.Require<ILocationTriggerManager>().GetLocationPosition(tutorialLocationName);
         var vehicle = S.Require<MovableBehaviour>().Transform;
         var home = arrowHome ??= arrow.LocalPosition;
-        var tip = arrow.SceneObject.FindInChildren<MeshRenderer>();
-        var reach = tip is null ? null : new GuideArrowReach(tip, sway, padRadius, locationPosition);
-        var shown = 0f;
+        var guide = new GuideArrow(arrow, locationPosition, sway, padRadius, farthestReach);
         while (true)
         {
             Transform.Position = vehicle.Position;
-            arrow.LocalPosition = home;
-            var target = locationPosition with { Y = arrow.Position.Y };
-            arrow.LookAt(target);
-            var way = target - arrow.Position;
-            if (reach is not null && way.LengthSquared() > 0)
-            {
-                // Out at once, so that it never covers the vehicle for a frame; back in gently.
-                var along = Vector3.Normalize(way);
-                var tipReach = Vector3.Dot(tip!.Bounds.Center - arrow.Position, along) + sway;
-                var wanted = reach.Find(along, Math.Clamp(way.Length() - tipReach, 0, farthestReach));
-                shown = wanted > shown ? wanted : float.Lerp(shown, wanted, Math.Min(1, GameTime.Delta * ReachEase));
-                arrow.Position += along * shown;
-            }
-
+            guide.Point(Transform.ToWorldPoint(home));
             yield return null;
         }
     }

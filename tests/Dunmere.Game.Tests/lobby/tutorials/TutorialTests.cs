@@ -72,17 +72,8 @@ public sealed class TutorialTests
         Assert.InRange(Vector2.Distance(toZone, Playfield.Ground(arrow.Forward)), 0, 0.01);
         Assert.InRange(Vector2.Distance(toZone, Vector2.Normalize(Playfield.Ground(arrow.Position) - here)), 0, 0.01);
 
-        var camera = Morvane.Engine.Rendering.Camera.Main!;
-        var tip = arrow.SceneObject.FindInChildren<MeshRenderer>()!.Bounds;
-        var corners = Enumerable.Range(0, 8)
-            .Select(corner => tip.Center + (tip.Extents * new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1)))
-            .Select(point => camera.WorldToScreenPoint(point))
-            .Select(point => new Vector2(point.X, point.Y))
-            .ToList();
-        var area = Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
-        var harvester = Playfield.Harvester.SceneObject.Get<LayerKeepOut>()!;
-        Assert.True(harvester.TryGetArea(out var body));
-        Assert.False(area.Overlaps(body), $"the arrow at {area} lies on the harvester at {body}");
+        var area = GuideArrowView.OnScreen(arrow);
+        GuideArrowView.AssertClearOfTheHarvester(area);
         Assert.True(new Rect(Vector2.Zero, Screen.Size).Intersect(area) == area, $"the arrow at {area} leaves the window");
         Assert.False(ScreenLayer.HidesInWorld(area), $"the arrow at {area} lies under the HUD");
         if (clearOfMessages)

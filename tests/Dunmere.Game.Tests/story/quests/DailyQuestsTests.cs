@@ -96,6 +96,8 @@ public sealed class DailyQuestsTests
         Assert.True(CameraToBox() < chase - 5, $"The camera stayed {CameraToBox()} away from the box.");
         game.StepSeconds(2);
         Assert.False(Spotlight.SceneObject.IsActive);
+        Dunmere.Game.Tests.LobbyShell.GuideArrowView.AssertClearOfTheHarvester(
+            Dunmere.Game.Tests.LobbyShell.GuideArrowView.OnScreen(box.Transform.Find("Arrow")!));
 
         float CameraToBox() => Vector2.Distance(Playfield.Ground(Camera.Main!.Transform.Position), Playfield.Ground(box.Transform.Position));
 

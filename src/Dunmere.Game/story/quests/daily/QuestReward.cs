@@ -81,12 +81,11 @@ public sealed class QuestReward : PoolableComponent, ITutorial
     private IEnumerator ArrowFollowRoutine()
     {
         arrow.SceneObject.SetActive(true);
-        var target = Transform.Position;
+        var guide = new GuideArrow(arrow, Transform.Position);
+        var height = arrow.Position.Y;
         while (!isReleased && SceneObject.IsActive && movable.IsAlive())
         {
-            var height = arrow.Position.Y;
-            arrow.Position = movable.Transform.Position with { Y = height };
-            arrow.LookAt(target with { Y = height });
+            guide.Point(movable.Transform.Position with { Y = height });
             yield return null;
         }
     }

@@ -4,24 +4,35 @@ using Morvane.Engine.Rendering;
 namespace Tutorials;
 
 /// <summary>
-/// Finds how far out from the vehicle a guide arrow lies along the way that it points, so that it covers neither the vehicle,
-/// nor the HUD's buttons, nor the words of a hint or a toast, nor another pad of the yard, where it would seem to point at that one.
+/// Turns a guide arrow at the vehicle towards its goal, and moves it out along that way so far that it covers neither the
+/// vehicle, nor the HUD's buttons, nor the words of a hint or a toast, nor another pad of the yard, where it would seem to
+/// point at that one.
 /// </summary>
-internal sealed class GuideArrowReach
+internal sealed class GuideArrow
 {
     private const float Step = 0.25f;
 
-    private readonly MeshRenderer tip;
+    /// <summary>How fast the arrow moves in to a nearer reach, as a share of the way in a second.</summary>
+    private const float ReachEase = 10;
+
+    private readonly Transform arrow;
+    private readonly MeshRenderer? tip;
+    private readonly Vector3 target;
     private readonly float sway;
     private readonly float padRadius;
+    private readonly float farthestReach;
     private readonly List<Vector3> otherPads = [];
+    private float shown;
 
-    /// <param name="tip">The arrow's drawn part, measured where the arrow stands at no reach.</param>
+    /// <param name="arrow">The arrow, whose drawn part lies along its forward.</param>
+    /// <param name="target">Where it points.</param>
     /// <param name="sway">How far the tip bobs to and fro along the way, in world units.</param>
     /// <param name="padRadius">The reach of a pad from its middle, in world units.</param>
-    public GuideArrowReach(MeshRenderer tip, float sway, float padRadius, Vector3 target)
+    /// <param name="farthestReach">How far it may move out, in world units.</param>
+    public GuideArrow(Transform arrow, Vector3 target, float sway = 0.6f, float padRadius = 1.6f, float farthestReach = 5)
     {
-        (this.tip, this.sway, this.padRadius) = (tip, sway, padRadius);
+        (this.arrow, this.target, this.sway, this.padRadius, this.farthestReach) = (arrow, target, sway, padRadius, farthestReach);
+        tip = arrow.SceneObject.FindInChildren<MeshRenderer>();
         foreach (var trigger in Scenes.FindAll<LocationTrigger>())
         {
             if (Flat(trigger.Position - target).LengthSquared() > padRadius * padRadius)
@@ -29,17 +40,36 @@ internal sealed class GuideArrowReach
         }
     }
 
+    /// <summary>Points from beside a place, at the arrow's height: out at once, so that it never covers the vehicle for a frame, and back in gently.</summary>
+    public void Point(Vector3 from)
+    {
+        arrow.Position = from;
+        var goal = target with { Y = from.Y };
+        arrow.LookAt(goal);
+        var way = goal - from;
+        if (tip is null || way.LengthSquared() == 0)
+            return;
+
+        // Never past the goal.
+        var along = Vector3.Normalize(way);
+        var tipReach = Vector3.Dot(tip.Bounds.Center - from, along) + sway;
+        var wanted = Find(along, Math.Clamp(way.Length() - tipReach, 0, farthestReach));
+        shown = wanted > shown ? wanted : float.Lerp(shown, wanted, Math.Min(1, GameTime.Delta * ReachEase));
+        arrow.Position = from + (along * shown);
+    }
+
     /// <summary>
     /// The nearest reach, up to <paramref name="farthest"/>, that covers least: the vehicle worst, then the HUD or the window's
     /// edge, then a message or a pad.
     /// </summary>
     /// <param name="way">The arrow's way on the ground, of length 1.</param>
-    public float Find(Vector3 way, float farthest)
+    /// <param name="farthest">The farthest reach.</param>
+    private float Find(Vector3 way, float farthest)
     {
         if (Camera.Main is not { } camera)
             return 0;
 
-        var atHome = tip.Bounds;
+        var atHome = tip!.Bounds;
         var (best, leastCover) = (0f, int.MaxValue);
         for (var reach = 0f; reach <= farthest; reach += Step)
         {
