@@ -14,6 +14,9 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
 {
     private const int FramesBetweenChecks = 2000;
 
+    /// <summary>What the game logs as an error whenever a log-in ends without the player logged in.</summary>
+    private const string FailedLogIn = "Login operation failed";
+
     private static readonly Vector2[] Directions = [Vector2.UnitY, -Vector2.UnitY, Vector2.UnitX, -Vector2.UnitX];
 
     public static TheoryData<int> Seeds => [.. Enumerable.Range(1, LongTests.AreOn ? 12 : 3)];
@@ -38,6 +41,10 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
             host.Services.Set<IRenderer>(new BlindRenderer());
         });
         game.SetParameters($$"""{ "levelVariant": "{{(isRegular ? "small" : "big")}}" }""");
+
+        // A log-in sheet that the player turns down or makes fail ends in a failed log-in, which the game logs as an error:
+        // no more of them than sheets.
+        game.TolerateError(FailedLogIn);
         if (seed % 2 == 0)
             MakeRich(game);
 
@@ -61,9 +68,11 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
         }
 
         output.WriteLine(
-            $"{player.Frames} frames, {player.FramesOnEstate} of them on the estate; {player.Trips} trips, {player.Restarts} restarts; "
-            + $"saw {string.Join(", ", player.Seen.Order())}");
+            $"{player.Frames} frames, {player.FramesOnEstate} of them on the estate; {player.Trips} trips, {player.Restarts} restarts, "
+            + $"{player.LogInSheets} log-in sheets; saw {string.Join(", ", player.Seen.Order())}");
         Assert.Contains("Estate", player.Seen);
+        var failedLogIns = game.Logged.Count(entry => entry.Level >= LogLevel.Error && entry.Message.Contains(FailedLogIn));
+        Assert.True(failedLogIns <= player.LogInSheets, $"{failedLogIns} failed log-ins, but {player.LogInSheets} log-in sheets");
     }
 
     /// <summary>

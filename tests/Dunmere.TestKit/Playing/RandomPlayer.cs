@@ -18,6 +18,7 @@ public sealed class RandomPlayer(TestGame game, int seed)
     private readonly HashSet<string> seen = [];
     private readonly Queue<string> journal = [];
     private bool wasOnEstate;
+    private SimulatedDialog? lastLogInSheet;
 
     /// <summary>Keeps off the buttons that leave the game or pay, and so meets what only a long, unpaid session brings.</summary>
     public bool IsRegular { get; init; }
@@ -32,6 +33,12 @@ public sealed class RandomPlayer(TestGame game, int seed)
 
     /// <summary>How often it has taken the road from one scene to the other.</summary>
     public int Trips { get; private set; }
+
+    /// <summary>
+    /// The log-in sheets that it has had before it. Each may end in a log-in that it turned down or made to fail, or that the
+    /// network let fail, and the game logs each such end as an error.
+    /// </summary>
+    public int LogInSheets { get; private set; }
 
     /// <summary>The frames that it has played on the estate.</summary>
     public int FramesOnEstate { get; private set; }
@@ -137,8 +144,15 @@ public sealed class RandomPlayer(TestGame game, int seed)
         Interrupt();
         game.Step(random.Next(200) == 0 ? TimeSpan.FromSeconds(2 * random.NextDouble()) : FrameTime);
         Frames++;
-        if ((Dialog?.Name ?? Playfield.Popup?.Name) is { } name)
+        var dialog = Dialog;
+        if ((dialog?.Name ?? Playfield.Popup?.Name) is { } name)
             seen.Add(name);
+        if (dialog is { Name: "SocialDialog" } && dialog != lastLogInSheet)
+        {
+            lastLogInSheet = dialog;
+            LogInSheets++;
+        }
+
         if (Talk.IsOn)
             seen.Add($"talk:{Talk.LastTitle}");
         var isOnEstate = IsOnEstate;

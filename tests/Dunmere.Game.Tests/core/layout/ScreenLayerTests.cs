@@ -249,8 +249,12 @@ public sealed class ScreenLayerTests
             if (!game.VisibleTexts().Contains("Next level unlocked!"))
                 continue;
 
-            var (shown, body) = (UiRect.Of(alert).ScreenRect, ((UiRect)popup.Transform.Find("Body")!).ScreenRect);
-            Assert.False(shown.Overlaps(body), $"the alert at {shown} lies under the popup at {body}");
+            var shown = UiRect.Of(alert).ScreenRect;
+            foreach (var part in (string[])["Body", "Body/Title", "Body/Close", "Body/Wallet"])
+            {
+                var area = ((UiRect)popup.Transform.Find(part)!).ScreenRect;
+                Assert.False(shown.Overlaps(area), $"the alert at {shown} lies under the popup's {part} at {area}");
+            }
             seen = true;
         }
 

@@ -36,6 +36,31 @@ public sealed class BoostOfferTests
     }
 
     [Fact]
+    public void A_boost_given_for_an_advertisement_runs_its_whole_time_from_when_play_resumes_and_stands_while_a_popup_is_open()
+    {
+        using var game = StartSmall();
+        game.Open<BoostPopup>("BoostPopup", "sawBoost");
+
+        game.Click("Body/Free");
+        game.StepUntil(() => AdsActions.Manager.IsShowing);
+        game.StepSeconds(3);
+        game.StepUntil(() => !AdsActions.Manager.IsShowing);
+        game.StepUntil(() => Playfield.Popup is null && GameTime.Scale > 0);
+        Assert.InRange(Controller.BoostTimeLeft, 29.5f, 30);
+
+        game.StepSeconds(5);
+        game.Open<BoostPopup>("BoostPopup", "magnitBoost");
+        var left = Controller.BoostTimeLeft;
+        game.StepSeconds(10);
+        Assert.Equal(left, Controller.BoostTimeLeft);
+
+        game.Click("Body/Close");
+        game.StepUntil(() => Playfield.Popup is null && GameTime.Scale > 0);
+        game.StepSeconds(10);
+        Assert.InRange(Controller.BoostTimeLeft, left - 10.5f, left - 9.5f);
+    }
+
+    [Fact]
     public void The_free_button_looks_pressable_exactly_while_a_press_plays_an_advertisement_and_follows_while_open()
     {
         using var game = StartSmall();
@@ -65,11 +90,9 @@ public sealed class BoostOfferTests
     }
 
     [Theory]
-    [InlineData(540, 960, 25)]
-    [InlineData(960, 540, 25)]
-    [InlineData(300, 900, 25)]
     [InlineData(540, 960, 1500)]
-    public void Every_button_of_the_popup_holds_its_words_and_icons_on_its_face(int width, int height, int reward)
+    [InlineData(300, 900, 25_000)]
+    public void The_break_s_pill_holds_a_larger_reward_too(int width, int height, int reward)
     {
         using var game = StartSmall();
         game.Pointer.Resize(width, height);
@@ -145,6 +168,39 @@ public sealed class BoostOfferTests
 
         game.StepSeconds(30);
         Assert.False(countdown.IsActive);
+    }
+
+    [Theory]
+    [InlineData(300, 900)]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void An_edge_button_names_its_boost_before_it_plays_an_advertisement_clear_of_the_buttons_below(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(1);
+
+        var names = Scenes.FindAll<Label>().Where(label => label.Text is "Saws" or "Power" && label.SceneObject.IsActive).ToList();
+        Assert.Equal(2, names.Count);
+        Assert.Empty(game.CutOffTexts());
+        var below = (string[])["Power", "Estate"];
+        var others = Scenes.FindAll<Image>()
+            .Where(image => image.SceneObject.IsActive && below.Any(name => $"/{image.SceneObject}/".Contains($"/{name}/", StringComparison.Ordinal)));
+        Assert.All(names, name => Assert.All(others, other => Assert.False(
+            (name.Text == "Saws" || $"{other.SceneObject}".Contains("/Estate", StringComparison.Ordinal))
+                && UiRect.Of(other).ScreenRect.Overlaps(Words(name)), $"{name.Text} lies on {other.SceneObject}")));
+
+        game.Click("Saw/Art/Offer");
+        game.EndAdvertisement();
+        game.StepSeconds(1);
+        Assert.DoesNotContain("Saws", game.VisibleTexts());
+    }
+
+    private static Rect Words(Label label)
+    {
+        var shown = label.Rect.ScreenRect;
+        var pixels = label.TextSize * shown.Size / Vector2.Max(label.Rect.Size, Vector2.One);
+        return Rect.FromMinMax(shown.Center - (pixels / 2), shown.Center + (pixels / 2));
     }
 
     [Theory]

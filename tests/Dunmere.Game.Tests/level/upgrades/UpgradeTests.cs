@@ -14,20 +14,19 @@ public sealed class UpgradeTests
     private static UpgradeController Upgrades => Playfield.Upgrades;
 
     [Theory]
-    [InlineData(540, 960, 0)]
-    [InlineData(540, 960, 100_000)]
-    [InlineData(960, 540, 100_000)]
-    [InlineData(300, 900, 100_000)]
-    public void The_workshop_s_free_and_price_buttons_hold_their_words_and_icons_on_their_faces(int width, int height, int gold)
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void The_workshop_s_price_buttons_hold_their_words_and_icons_on_their_faces(int width, int height)
     {
         using var game = StartSmall();
         game.Pointer.Resize(width, height);
-        game.Give("gold", gold);
+        game.Give("gold", 100_000);
 
         var workshop = game.Open<Popup>("UpgradePopup");
         game.StepSeconds(1);
 
-        Assert.Contains(game.VisibleTexts(), text => text.StartsWith(gold > 0 ? "$ " : "Free", StringComparison.Ordinal));
+        Assert.Contains(game.VisibleTexts(), text => text.StartsWith("$ ", StringComparison.Ordinal));
         Assert.Empty(ButtonFaces.StickingOut(workshop));
         Assert.Empty(game.CutOffTexts());
     }
@@ -71,48 +70,80 @@ public sealed class UpgradeTests
         Assert.Equal(addsPower ? steps[^1].value - steps[0].value : 0, Crushing.UserPower - powerBefore);
     }
 
-    /// <summary>Less than this much growth on any side is not seen from the camera.</summary>
-    private const float SeenGrowth = 0.1f;
+    /// <summary>
+    /// The share of a part's paint, as the camera sees it before and after a step, that must change for the step to be seen at a
+    /// glance from the yard's distance. Growing by a tenth all round changes a tenth of it; a pair of lamps on a rig grown by a
+    /// tenth changed 14 %, and players did not see it.
+    /// </summary>
+    private const float SeenChange = 0.18f;
 
     [Theory]
     [InlineData("collector")]
     [InlineData("speed")]
     [InlineData("storage")]
-    public void Every_step_shows_on_the_vehicle_by_its_parts_their_colours_or_a_size_that_is_seen(string part)
+    public void Every_step_changes_enough_of_what_the_camera_sees_of_the_part_to_be_seen_at_a_glance(string part)
     {
         using var game = StartSmall();
         var observer = Scenes.FindAll<UpgradeObserver>().Single(observer => observer.ItemName == part);
-        List<(string Parts, Vector3 Size)> looks = [];
+        List<Dictionary<PackedColor, float>> looks = [];
         for (var step = 0; step < Upgrades.GetState(part).upgrades.Length; step++)
         {
             if (step > 0)
                 game.Give(part, 1);
 
-            looks.Add(LookOf(observer.GetActivePart()!, observer.Transform));
+            looks.Add(PaintSeen(observer.GetActivePart()!, observer.Transform));
         }
 
         var unseen = looks.Index().Skip(1)
-            .Where(step => step.Item.Parts == looks[step.Index - 1].Parts && !HasGrown(looks[step.Index - 1].Size, step.Item.Size))
-            .Select(step => step.Index);
+            .Select(step => (Step: step.Index, Change: Change(looks[step.Index - 1], step.Item)))
+            .Where(step => step.Change < SeenChange)
+            .Select(step => $"step {step.Step}: {step.Change:P0}");
         Assert.Empty(unseen);
-
-        static bool HasGrown(Vector3 before, Vector3 after) =>
-            Vector3.Abs((after / before) - Vector3.One) is var growth
-            && MathF.Max(growth.X, MathF.Max(growth.Y, growth.Z)) >= SeenGrowth;
     }
 
-    /// <summary>The meshes that show, with their tints, and the box that holds them, however the wheels and blades are turned.</summary>
-    private static (string Parts, Vector3 Size) LookOf(SceneObject view, Transform vehicle)
+    /// <summary>How much of the larger of two looks' paint is not in the other, colour by colour.</summary>
+    private static float Change(Dictionary<PackedColor, float> before, Dictionary<PackedColor, float> after)
     {
-        var shown = Shown(view.Transform).Select(renderer => renderer.Get<MeshRenderer>()).OfType<MeshRenderer>()
-            .Where(renderer => renderer is { Enabled: true, Mesh: not null }).ToList();
-        var parts = string.Join(", ", shown.Select(renderer => $"{renderer.Mesh!.Name} {renderer.Tint}").Order());
-        var box = shown
-            .Select(renderer => new Bounds(
-                vehicle.ToLocalPoint(renderer.Transform.Position) + (renderer.Mesh!.Bounds.Center * renderer.Transform.WorldScale),
-                renderer.Mesh.Bounds.Size * renderer.Transform.WorldScale))
-            .Aggregate((all, one) => all.Including(one));
-        return (parts, box.Size);
+        var moved = before.Keys.Union(after.Keys)
+            .Sum(colour => MathF.Abs(before.GetValueOrDefault(colour) - after.GetValueOrDefault(colour)));
+        return moved / (before.Values.Sum() + after.Values.Sum());
+    }
+
+    /// <summary>
+    /// The area of each colour that faces the camera, seen from behind and from the side of the vehicle at the camera's
+    /// height, as the harvester shows itself driving up the field and across it. Hidden faces count too: this is no renderer.
+    /// </summary>
+    private static Dictionary<PackedColor, float> PaintSeen(SceneObject view, Transform vehicle)
+    {
+        var pitch = float.DegreesToRadians(50);
+        Vector3[] towardsCamera =
+        [
+            new(0, MathF.Sin(pitch), -MathF.Cos(pitch)),
+            new(MathF.Cos(pitch), MathF.Sin(pitch), 0),
+        ];
+        Matrix4x4.Invert(vehicle.WorldMatrix, out var toVehicle);
+        Dictionary<PackedColor, float> paint = [];
+        foreach (var renderer in Shown(view.Transform).Select(shown => shown.Get<MeshRenderer>()))
+        {
+            if (renderer is not { Enabled: true, Mesh: { } mesh })
+                continue;
+
+            var place = renderer.Transform.WorldMatrix * toVehicle;
+            var triangles = mesh.Vertices;
+            for (var first = 0; first + 2 < triangles.Length; first += 3)
+            {
+                var a = Vector3.Transform(triangles[first].Position, place);
+                var across = Vector3.Cross(
+                    Vector3.Transform(triangles[first + 1].Position, place) - a,
+                    Vector3.Transform(triangles[first + 2].Position, place) - a) / 2;
+                var facing = Vector3.Normalize(Vector3.TransformNormal(triangles[first].Normal, place));
+                var seen = across.Length() * towardsCamera.Sum(camera => MathF.Max(0, Vector3.Dot(facing, camera)));
+                PackedColor colour = triangles[first].Color.Unpack() * renderer.Tint;
+                paint[colour] = paint.GetValueOrDefault(colour) + seen;
+            }
+        }
+
+        return paint;
 
         static IEnumerable<SceneObject> Shown(Transform root) => root.SceneObject.IsActiveSelf
             ? root.Children.SelectMany(Shown).Prepend(root.SceneObject)

@@ -2,6 +2,7 @@ using Levels;
 using Morvane.Engine.Animation;
 using Morvane.Engine.Collisions;
 using Morvane.UI;
+using Morvane.UI.Popups;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
 namespace Dunmere.Game.Tests.LevelPlay;
@@ -58,6 +59,34 @@ public sealed class DrivingTests
         game.StepSeconds(1);
 
         Assert.True(Playfield.Harvester.Position.X > 1);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_popup_that_opens_during_a_drag_stops_the_harvester_and_the_next_drag_steers(bool closedByItsButton)
+    {
+        using var game = StartSmall();
+        game.HoldStick(0, FullDrag);
+        game.StepSeconds(0.5);
+        D.Require<IPopupManager>().OpenPopup("SettingsPopup");
+        game.StepSeconds(1);
+
+        game.Pointer.Release();
+        game.Step(3);
+        if (closedByItsButton)
+            game.Click("Body/Close");
+        else
+            game.PressKey(Key.Escape);
+
+        game.StepSeconds(1);
+        var stood = Playfield.Harvester.Position;
+        game.StepSeconds(0.5);
+        Assert.Equal(stood, Playfield.Harvester.Position);
+
+        game.HoldStick(FullDrag, 0);
+        game.StepSeconds(1);
+        Assert.True(Playfield.Harvester.Position.X > stood.X + 1);
     }
 
     [Theory]

@@ -24,14 +24,83 @@ public sealed class YardShapeTests
         Playfield.Harvester.Position = new Vector3(x, 0, z);
         game.StepSeconds(0.5);
 
+        AssertDrivesStraightOnto(game, Playfield.Gate);
+    }
+
+    /// <summary>From just off one pad straight to another, past the buildings between them.</summary>
+    [Theory]
+    [InlineData(Playfield.Workshop, Playfield.Garage)]
+    [InlineData(Playfield.Garage, Playfield.Workshop)]
+    [InlineData(Playfield.Stall, Playfield.Garage)]
+    [InlineData(Playfield.Garage, Playfield.Gate)]
+    [InlineData(Playfield.Gate, Playfield.Workshop)]
+    [InlineData(Playfield.Gate, Playfield.Garage)]
+    public void The_harvester_drives_straight_from_one_pad_to_another_without_catching_on_a_building(string from, string to)
+    {
+        using var game = StartSmall();
+        var start = Playfield.PadOf(from) + (Vector2.Normalize(Playfield.PadOf(to) - Playfield.PadOf(from)) * 2.6f);
+        Playfield.Harvester.Position = new Vector3(start.X, 0, start.Y);
+        game.StepSeconds(0.5);
+
+        AssertDrivesStraightOnto(game, to);
+    }
+
+    /// <summary>
+    /// Down the yard's side into its near corner, along the near fence, a U-turn there and back up, on the right and then on
+    /// the left: the trailer swings after its hitch, and stays inside the fence all the while.
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void The_trailer_stays_inside_the_yards_fence_while_the_harvester_turns_against_it(float side)
+    {
+        using var game = StartSmall();
+        var fence = Scenes.FindAll<MeshRenderer>().Single(mesh => $"{mesh.SceneObject}" == "Field/Yard/Fence").Bounds;
+        var trailer = Playfield.Harvester.Find("Hitch")!.SceneObject;
+        (float Right, float Up, double Seconds)[] drive =
+        [
+            (1, 0, 1), (0, -1, 3), (0.7f, -0.7f, 1), (-1, 0, 1), (-0.7f, 0.7f, 0.4), (1, 0, 1.5), (0, 1, 2), (-1, 0, 0.5), (1, 0, 1),
+            (0, -1, 1), (0, 1, 1),
+        ];
+        Playfield.Harvester.Position = new Vector3(8.5f * side, 0, -3);
+        game.StepSeconds(0.5);
+
+        foreach (var (right, up, seconds) in drive)
+        {
+            if (Playfield.Popup is not null)
+            {
+                game.PressKey(Key.Escape);
+                game.StepSeconds(1);
+            }
+
+            game.HoldStick(right * side * FullDrag, up * FullDrag);
+            for (var step = 0; step < seconds * 20; step++)
+            {
+                game.StepSeconds(0.05);
+                foreach (var mesh in trailer.AllInChildren<MeshRenderer>())
+                {
+                    if (!mesh.Enabled || !mesh.SceneObject.IsActive || mesh.Mesh is null)
+                        continue;
+
+                    var box = mesh.Bounds;
+                    Assert.True(
+                        box.Min.X > fence.Min.X && box.Max.X < fence.Max.X && box.Min.Z > fence.Min.Z,
+                        $"{mesh.SceneObject} reaches {box.Min}..{box.Max} with the harvester at {Playfield.Harvester.Position}, the fence {fence.Min}..{fence.Max}");
+                }
+            }
+        }
+    }
+
+    private static void AssertDrivesStraightOnto(TestGame game, string zone)
+    {
         var arrived = false;
-        S.Require<ILocationTriggerManager>().EnterEvent += (_, to) => arrived |= to == Playfield.Gate;
-        var way = Vector2.Normalize(Playfield.PadOf(Playfield.Gate) - Playfield.Ground(Playfield.Harvester.Position));
+        S.Require<ILocationTriggerManager>().EnterEvent += (_, to) => arrived |= to == zone;
+        var way = Vector2.Normalize(Playfield.PadOf(zone) - Playfield.Ground(Playfield.Harvester.Position));
         game.HoldStick(way.X * FullDrag, way.Y * FullDrag);
         for (var step = 0; step < 60 && !arrived; step++)
             game.StepSeconds(0.1);
 
-        Assert.True(arrived, $"The harvester stopped at {Playfield.Harvester.Position}");
+        Assert.True(arrived, $"The harvester stopped at {Playfield.Harvester.Position} on its way to {zone}");
     }
 
     [Theory]

@@ -108,6 +108,24 @@ public sealed class DailyQuestsTests
         Assert.Equal(60, Prefs.GetInt(CutReeds));
     }
 
+    [Theory]
+    [InlineData(Play, "+ 1", "magnet")]
+    [InlineData(Sell, "+ 5", "diamond")]
+    public void A_collected_box_says_what_it_gave_beside_that_reward_s_icon(string task, string text, string icon)
+    {
+        using var game = StartSmall("true");
+        Prefs.SetInt(task, Manager.CurrentQuests[task].TaskValue);
+        Manager.CurrentQuests[task].CheckIfComplete();
+        var box = Assert.Single(Manager.QuestRewards);
+        game.StepSeconds(3.5);
+
+        Playfield.Harvester.Position = box.Transform.Position;
+        game.StepUntil(() => game.VisibleTexts().Contains(text), seconds: 2);
+
+        var shown = Scenes.Find<NotificationPanel>()!.AllInChildren<Morvane.Engine.UI.Image>().Where(image => image.IsActiveAndEnabled);
+        Assert.Contains(icon, shown.Select(image => image.Sprite?.Name));
+    }
+
     [Fact]
     public void A_box_due_under_an_open_popup_falls_as_soon_as_the_popup_closes()
     {

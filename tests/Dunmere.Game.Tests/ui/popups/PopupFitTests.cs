@@ -36,9 +36,9 @@ public sealed class PopupFitTests
                     continue;
                 if (area.Bottom < banner - 0.5f || area.Left < -0.5f || area.Right > width + 0.5f || area.Top > height + 0.5f)
                     faults.Add($"{name}: {part.SceneObject.Name} at {area}");
-                if (part.Transform.Parent?.SceneObject.FindInParents<Button>() is { } button && !Holds(UiRect.Of(button).ScreenRect, area))
-                    faults.Add($"{name}: {part.SceneObject.Name} at {area} sticks out of {button.SceneObject.Name}");
             }
+
+            faults.AddRange(ButtonFaces.StickingOut(popup).Select(fault => $"{name}: {fault}"));
 
             PopupManager.Instance!.ClosePopup(popup, isOpenNewPopup: false);
             game.StepUntil(() => !PopupManager.Instance!.IsPopupOpenedOrOpening);
@@ -46,9 +46,6 @@ public sealed class PopupFitTests
 
         Assert.True(faults.Count == 0, $"Under the banner's top at {banner} or out of the {width}x{height} window: {string.Join("; ", faults)}");
     }
-
-    private static bool Holds(Rect outer, Rect inner) =>
-        inner.Left >= outer.Left - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Bottom >= outer.Bottom - 0.5f && inner.Top <= outer.Top + 0.5f;
 
     /// <summary>What shows of a part inside the lists that clip it; null if none of it does.</summary>
     private static Rect? Shown(Graphic part)

@@ -1,3 +1,4 @@
+using Morvane.Engine.UI;
 using Morvane.UI.Popups;
 using static Dunmere.Game.Tests.UI.PopupStage;
 
@@ -34,6 +35,18 @@ public sealed class QuestionTests : IDisposable
         Assert.Equal(pressed is not null, IsPlaying("ButtonClick"));
         Game.StepUntil(() => question.routine.IsDone);
         Assert.Equal(answer, question.result);
+    }
+
+    [Fact]
+    public void The_first_answer_which_closing_gives_too_looks_unlike_the_others()
+    {
+        Invoker.LocalizedAsk("estate_leave_question", "estate_leave_stay", "estate_leave_go", "ok");
+        stage.Settle();
+
+        var faces = Scenes.FindAll<QuestionPopupButton>().Select(answer => answer.button.Get<Image>()!.Sprite).ToList();
+        Assert.Equal(3, faces.Count);
+        Assert.NotEqual(faces[0], faces[1]);
+        Assert.Equal(faces[1], faces[2]);
     }
 
     [Fact]

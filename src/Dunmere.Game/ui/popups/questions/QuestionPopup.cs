@@ -1,3 +1,6 @@
+using Morvane.Engine.Rendering;
+using Morvane.Engine.UI;
+
 namespace Morvane.UI.Popups;
 
 /// <summary>Asks a question with one button for each answer. The answer is the index of the button.</summary>
@@ -12,6 +15,9 @@ public sealed class QuestionPopup : TweenedPopup, IQuestionPopup
 
     /// <summary>The first answer's button, which is copied for the others.</summary>
     [SceneData] private QuestionPopupButton button = null!;
+
+    /// <summary>The face of every answer after the first, the harmless one, so that the two do not look alike; the first's if null.</summary>
+    [SceneData] private Sprite? laterAnswerFace;
 
     public object? Answer { get; private set; } = 0;
 
@@ -41,6 +47,8 @@ public sealed class QuestionPopup : TweenedPopup, IQuestionPopup
         {
             copies.Add(SceneObject.Instantiate(button, button.Transform.Parent));
             SetUpButton(copies[^1], answer, buttonKeys[answer]);
+            if (laterAnswerFace is not null && copies[^1].button.Get<Image>() is { } face)
+                face.Sprite = laterAnswerFace;
         }
 
         templateChoice = SetUpButton(button, 0, buttonKeys.FirstOrDefault());
