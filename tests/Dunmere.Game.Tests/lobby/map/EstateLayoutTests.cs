@@ -100,6 +100,49 @@ public sealed class EstateLayoutTests
     [InlineData(540, 960)]
     [InlineData(960, 540)]
     [InlineData(300, 900)]
+    public void Maud_and_her_boathouse_stand_whole_above_her_words_and_the_players_choice(int width, int height)
+    {
+        using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
+        {
+            shipped.include(JSON.Parse("""{ "levelVariant": "small", "fieldBoosts": false }""")!);
+            shipped["ads"].include(JSON.Parse("""{ "banner": { "bottom": { "start": 1 } } }""")!);
+        }));
+        game.Pointer.Resize(width, height);
+        game.StepUntil(() => game.VisibleTexts().Contains("Simulated banner ad"), what: "the banner shows");
+        game.WalkToEstateForTheStory();
+        game.WaitForConversation("roof_intro");
+        game.StepSeconds(2);
+        var onLine = Hidden("her first line");
+
+        game.Click(StoryPlay.LineButton()!);
+        game.StepUntil(() => StoryPlay.LineButton()?.SceneObject.Name == "Choice1", seconds: 8);
+        game.StepSeconds(2);
+        var onChoice = Hidden("the choice");
+
+        Assert.True(onLine.Count + onChoice.Count == 0, string.Join("; ", onLine.Concat(onChoice)));
+
+        static List<string> Hidden(string when)
+        {
+            var window = new Rect(Vector2.Zero, Screen.Size);
+            var talk = Shown().Where(image => $"/{image.SceneObject}".Contains("/DialogueWindow/", StringComparison.Ordinal)).ToList();
+            List<string> hidden = [];
+            foreach (var name in (string[])["Maud", "Boathouse"])
+            {
+                var seen = OnScreen(Scenes.FindByName(name)!.Get<SpriteRenderer>()!.Bounds);
+                if (!window.Contains(seen.Min) || !window.Contains(seen.Max))
+                    hidden.Add($"at {when} {name} at {seen} is cut by the window's edge");
+                hidden.AddRange(talk.Where(image => UiRect.Of(image).ScreenRect.Overlaps(seen))
+                    .Select(image => $"at {when} {name} at {seen} lies under {image.Name} at {UiRect.Of(image).ScreenRect}"));
+            }
+
+            return hidden;
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
     public void The_estates_buttons_keep_clear_of_the_banner(int width, int height)
     {
         using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
@@ -192,6 +235,8 @@ public sealed class EstateLayoutTests
         game.EndConversations();
         game.ClosePopups();
         game.StepSeconds(1);
+        game.StepUntil(() => !EstateTrip.Camera.IsBusy, seconds: 5);
+        game.ClosePopups();
         var maud = Scenes.FindByName("Maud")!;
         var at = EstateTrip.Camera.PlayerCamera.WorldToScreenPoint(maud.Transform.Position + new Vector3(0, 1, 0));
 

@@ -39,4 +39,31 @@ public sealed class QuestLogPopupTests
             log.Cards.Select(card => card.title!.Text).Order(StringComparer.Ordinal));
         Assert.Empty(game.CutOffTexts());
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(300, 900)]
+    [InlineData(960, 540)]
+    public void A_player_without_stars_finds_the_quest_log_from_the_star_counter(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.Step(2);
+        game.WalkToEstateForTheStory();
+        game.EndConversations();
+        game.ClosePopups();
+        game.StepSeconds(1);
+
+        game.Click("Stars");
+        game.StepSeconds(1);
+        Assert.Equal("NoStarsPopup", PopupManager.Instance!.ActivePopup?.Name);
+        Assert.Empty(game.CutOffTexts());
+        game.Click("NoStarsPopup/Body/QuestLog");
+        game.StepSeconds(1.5);
+
+        var log = Assert.IsType<QuestLogPopup>(PopupManager.Instance.ActivePopup);
+        Assert.Equal(["Mend the boathouse roof"], log.Cards.Select(card => card.title!.Text));
+        game.ClosePopups();
+        Assert.Null(PopupManager.Instance.ActivePopup);
+    }
 }

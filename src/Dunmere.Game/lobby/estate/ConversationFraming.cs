@@ -1,0 +1,93 @@
+using Colloquy;
+using Morvane.Core;
+using Morvane.Engine.UI;
+
+namespace Lobby;
+
+/// <summary>
+/// Keeps what the estate's view showed as a conversation began in sight above the conversation's window: while the window
+/// and its choices cover the bottom of the view, the view moves so that its middle stands in the middle of the room left
+/// above them, and it moves back when the conversation ends.
+/// </summary>
+public sealed class ConversationFraming : Component
+{
+    /// <summary>The conversation's panel, whose shown pictures cover the view.</summary>
+    [SceneData] public SceneObject? panel;
+
+    /// <summary>How far, in world units, the wanted view may lie from the one aimed at before the view moves again.</summary>
+    [SceneData] public float slack = 0.15f;
+
+    private readonly List<Image> covers = [];
+    private CameraController? camera;
+    private Vector2? before;
+    private Vector2 aimedAt;
+
+    protected override void OnStart()
+    {
+        camera = S.DI<CameraController>();
+        panel?.CollectInChildren(covers, includeInactive: true);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (camera is null || !camera.IsInited)
+            return;
+
+        if (DialogueManager.IsConversationActive)
+            Frame(camera);
+        else if (before is { } start)
+            Return(camera, start);
+    }
+
+    private void Frame(CameraController view)
+    {
+        before ??= aimedAt = view.TargetOrCurrentPosition;
+        var covered = CoveredHeight();
+        var height = Screen.Size.Y;
+        if (covered <= 0 || height <= 0)
+            return;
+
+        // The view's middle goes to the middle of what is left between the window and the bars at the top.
+        var top = height - ScreenLayer.ViewBorders().Top;
+        var lift = ((covered + top) / 2) - (height / 2);
+        var unitsPerPixel = 2 * view.PlayerCamera.OrthographicSize / height;
+        var wanted = before.Value - new Vector2(0, MathF.Max(0, lift) * unitsPerPixel);
+        if (Vector2.Distance(wanted, aimedAt) > slack && view.TryFocusAndZoomSmooth(wanted, view.TargetOrCurrentZoomPercent, true))
+            aimedAt = wanted;
+    }
+
+    private void Return(CameraController view, Vector2 start)
+    {
+        if (Vector2.Distance(start, aimedAt) > slack && !view.TryFocusAndZoomSmooth(start, view.TargetOrCurrentZoomPercent, true))
+            return;
+
+        before = null;
+    }
+
+    /// <summary>The height from the window's bottom edge up to the top of the highest picture that the conversation shows.</summary>
+    private float CoveredHeight()
+    {
+        var covered = 0f;
+        foreach (var image in covers)
+        {
+            if (IsSeen(image) && image.Get<UiRect>() is { } rect)
+                covered = MathF.Max(covered, rect.ScreenRect.Top);
+        }
+
+        return covered;
+    }
+
+    private bool IsSeen(Image image)
+    {
+        if (image is not { IsActiveAndEnabled: true, Color.A: > 0 })
+            return false;
+
+        for (var node = image.Transform; node is not null && node != panel?.Transform; node = node.Parent)
+        {
+            if (node.Get<CanvasGroup>() is { Alpha: <= 0 })
+                return false;
+        }
+
+        return true;
+    }
+}
