@@ -20,6 +20,12 @@ public sealed class ClearSight : Component
     /// </summary>
     [SceneData] private Vector3[] sightPoints = [new(0, 0.5f, 0), new(0, 1.5f, 0), new(-0.9f, 0.5f, 1.7f), new(0.9f, 0.5f, 1.7f)];
 
+    /// <summary>
+    /// Whether the building is closed all round, so that the saws pushed into a wall are hidden in it; an open one, such as the
+    /// stall with its counter under the awning, still shows what reaches into it.
+    /// </summary>
+    [SceneData] private bool isClosed;
+
     private List<MeshRenderer> renderers = [];
     private MovableBehaviour? vehicle;
 
@@ -51,7 +57,7 @@ public sealed class ClearSight : Component
             var point = seen.ToWorldPoint(sightPoint);
             foreach (var renderer in renderers)
             {
-                if (renderer.Mesh is { } mesh && Crosses(renderer.Transform, mesh.Bounds, eye, point))
+                if (renderer.Mesh is { } mesh && Crosses(renderer.Transform, mesh.Bounds, eye, point, isClosed))
                     return true;
             }
         }
@@ -61,9 +67,10 @@ public sealed class ClearSight : Component
 
     /// <summary>
     /// Whether the sight line from one point to another passes through a box of an object's own space and out of it again before
-    /// the far point: a point inside the box, such as the saws reaching into the stall's counter at a sale, is not behind it.
+    /// the far point: a point inside the box, such as the saws reaching into the stall's counter at a sale, is not behind it,
+    /// unless the box is closed, when the line goes through its wall to reach the point.
     /// </summary>
-    private static bool Crosses(Transform owner, Bounds box, Vector3 from, Vector3 to)
+    private static bool Crosses(Transform owner, Bounds box, Vector3 from, Vector3 to, bool isClosed)
     {
         var start = owner.ToLocalPoint(from);
         var along = owner.ToLocalPoint(to) - start;
@@ -86,7 +93,7 @@ public sealed class ClearSight : Component
                 return false;
         }
 
-        return leave < 1f;
+        return leave < 1f || (isClosed && enter > 0f);
     }
 
     private static float MoveTowards(float from, float to, float most) =>

@@ -49,6 +49,23 @@ public sealed class ClearSightTests
         Assert.Equal((true, Faded), (sight.IsInTheWay, sight.Get<MeshRenderer>()!.Alpha));
     }
 
+    /// <summary>The saws pushed into a closed building's wall from the front, where the camera sees that wall.</summary>
+    [Theory]
+    [InlineData("Garage")]
+    [InlineData("Workshop")]
+    public void A_closed_building_fades_while_the_saws_are_pushed_into_its_front_wall(string building)
+    {
+        using var game = StartSmall();
+        var sight = Scenes.FindAll<ClearSight>().Single(sight => sight.SceneObject.Transform.Parent!.Name == building);
+        var look = sight.Get<MeshRenderer>()!;
+        var front = sight.Transform.ToWorldPoint(look.Mesh!.Bounds.Center with { Z = look.Mesh.Bounds.Min.Z });
+        Playfield.Harvester.Position = front with { Y = Playfield.Harvester.Position.Y, Z = front.Z - 1.2f };
+        Playfield.Harvester.Rotation = Rotations.FromEuler(0f, 0f, 0f);
+        game.StepSeconds(0.5);
+
+        Assert.Equal((true, Faded), (sight.IsInTheWay, look.Alpha));
+    }
+
     [Fact]
     public void A_building_in_front_of_which_the_harvester_stands_stays_solid()
     {
