@@ -4,7 +4,9 @@ namespace Dunmere.Desktop.Tests;
 internal static class StallPad
 {
     private const int Spacing = 4;
-    private const int LeastSamples = 40;
+
+    /// <summary>The yard's first view holds its buildings too, so the pad is small: about 34 even samples at 540x960.</summary>
+    private const int LeastSamples = 20;
 
     /// <summary>The window below its counters, which have yellow of their own.</summary>
     private static readonly (int Left, int Top, int Right, int Bottom) Area = (Spacing, 180, 540 - Spacing, 960 - Spacing);
