@@ -102,13 +102,7 @@ public sealed class EstateLayoutTests
     [InlineData(300, 900)]
     public void Maud_and_her_boathouse_stand_whole_above_her_words_and_the_players_choice(int width, int height)
     {
-        using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
-        {
-            shipped.include(JSON.Parse("""{ "levelVariant": "small", "fieldBoosts": false }""")!);
-            shipped["ads"].include(JSON.Parse("""{ "banner": { "bottom": { "start": 1 } } }""")!);
-        }));
-        game.Pointer.Resize(width, height);
-        game.StepUntil(() => game.VisibleTexts().Contains("Simulated banner ad"), what: "the banner shows");
+        using var game = BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""");
         game.WalkToEstateForTheStory();
         game.WaitForConversation("roof_intro");
         game.StepSeconds(2);
@@ -145,13 +139,7 @@ public sealed class EstateLayoutTests
     [InlineData(300, 900)]
     public void The_estates_buttons_keep_clear_of_the_banner(int width, int height)
     {
-        using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
-        {
-            shipped.include(JSON.Parse("""{ "levelVariant": "small", "fieldBoosts": false }""")!);
-            shipped["ads"].include(JSON.Parse("""{ "banner": { "bottom": { "start": 1 } } }""")!);
-        }));
-        game.Pointer.Resize(width, height);
-        game.StepUntil(() => game.VisibleTexts().Contains("Simulated banner ad"), what: "the banner shows");
+        using var game = BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""");
         game.WalkToEstateForTheStory();
         game.EndConversations();
         game.ClosePopups();
@@ -170,13 +158,7 @@ public sealed class EstateLayoutTests
     [InlineData(300, 900)]
     public void The_boat_on_the_mere_sails_clear_of_the_estates_buttons_in_the_first_view(int width, int height)
     {
-        using var game = StartSmall();
-        game.Pointer.Resize(width, height);
-        game.Step(2);
-        game.WalkToEstateForTheStory();
-        game.EndConversations();
-        game.ClosePopups();
-        game.StepSeconds(1);
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
         var hud = HudItems();
         var boat = Scenes.FindByName("Boat")!.FindInChildren<SpriteRenderer>()!;
 
@@ -228,13 +210,7 @@ public sealed class EstateLayoutTests
     [InlineData(300, 900)]
     public void Tapping_Maud_turns_the_view_to_her_and_her_boathouse_both_whole(int width, int height)
     {
-        using var game = StartSmall();
-        game.Pointer.Resize(width, height);
-        game.Step(2);
-        game.WalkToEstateForTheStory();
-        game.EndConversations();
-        game.ClosePopups();
-        game.StepSeconds(1);
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
         game.StepUntil(() => !EstateTrip.Camera.IsBusy, seconds: 5);
         game.ClosePopups();
         var maud = Scenes.FindByName("Maud")!;

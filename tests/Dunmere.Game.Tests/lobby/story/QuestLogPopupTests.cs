@@ -46,13 +46,7 @@ public sealed class QuestLogPopupTests
     [InlineData(960, 540)]
     public void A_player_without_stars_finds_the_quest_log_from_the_star_counter(int width, int height)
     {
-        using var game = StartSmall();
-        game.Pointer.Resize(width, height);
-        game.Step(2);
-        game.WalkToEstateForTheStory();
-        game.EndConversations();
-        game.ClosePopups();
-        game.StepSeconds(1);
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
 
         game.Click("Stars");
         game.StepSeconds(1);

@@ -33,6 +33,27 @@ internal static class StoryPlay
         game.StepUntil(() => EstateTrip.IsOnEstate, seconds: 10);
     }
 
+    /// <summary>A new player on the estate in a window of this shape, once its first talk is over and its popups are closed.</summary>
+    public static TestGame StartOnTheQuietEstate(int width, int height)
+    {
+        var game = StartSmall();
+        try
+        {
+            game.Pointer.Resize(width, height);
+            game.Step(2);
+            game.WalkToEstateForTheStory();
+            game.EndConversations();
+            game.ClosePopups();
+            game.StepSeconds(1);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
     /// <summary>What a player presses in the open line: the one answer it offers, or the button that goes on.</summary>
     public static Button? LineButton()
     {
