@@ -13,6 +13,9 @@ public sealed class PickUpSeeThrough : Component
     /// <summary>How much of the badge shows over the vehicle, from 0 to 1.</summary>
     [SceneData] private float alphaOverVehicle = 0.35f;
 
+    /// <summary>The share of the badge's width and height, on each side, taken by its rim.</summary>
+    private const float RimShare = 0.2f;
+
     private Renderer[] badge = [];
     private MeshRenderer[] vehicleParts = [];
     private MovableBehaviour? vehicle;
@@ -33,7 +36,7 @@ public sealed class PickUpSeeThrough : Component
             vehicleParts = vehicle is null ? [] : [.. vehicle.SceneObject.AllInChildren<MeshRenderer>(includeInactive: true)];
         }
 
-        Show(Camera.Main is { } camera && TryMeasureBadge(camera, out var area) && LiesOverVehicle(camera, area));
+        Show(Camera.Main is { } camera && TryMeasureBadge(camera, out var area) && LiesOverVehicle(camera, Middle(area)));
     }
 
     private void Show(bool overVehicle)
@@ -62,6 +65,9 @@ public sealed class PickUpSeeThrough : Component
 
         return !area.IsEmpty;
     }
+
+    // The spiky rim may brush the side of a vehicle that drives by beside the badge: only its middle hides what lies behind.
+    private static Rect Middle(Rect area) => new(area.Min + (area.Size * RimShare), area.Size * (1 - (2 * RimShare)));
 
     private bool LiesOverVehicle(Camera camera, Rect area)
     {
