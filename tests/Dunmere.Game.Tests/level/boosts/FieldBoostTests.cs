@@ -2,6 +2,7 @@ using Boosts;
 using Levels;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.Tweening;
+using Morvane.Engine.UI;
 using Morvane.UI.Popups;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
@@ -66,6 +67,45 @@ public sealed class FieldBoostTests
         }
 
         Assert.Null(Playfield.Popup);
+    }
+
+    /// <summary>Pick-ups dropped every second, on the way up the field and back, with the banner along the window's bottom.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void Pick_ups_land_whole_in_the_window_and_clear_of_the_banner(int width, int height)
+    {
+        using var game = BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": true }""");
+        game.StepUntilGrown();
+        S.Require<FieldBoostController>()
+            .With("cooldownBetweenSpawns", 1f).With("cooldownOnSpawnFail", 1f).With("maxBoostsOnField", 40)
+            .With("minDistanceToSpawnPoint", 5f).With("maxDistanceToSpawnPoint", 12f);
+        game.LoadLevel(0);
+        var banner = Scenes.FindAll<Label>().Single(label => label.Text == BannerSetUp.BannerText).FindInParents<Image>()!;
+
+        var (window, landed) = (new Rect(Vector2.Zero, Screen.Size), new HashSet<FieldBoost>());
+        foreach (var (right, up) in new[] { (0f, 1f), (1f, 0f), (0f, -1f), (-1f, 0f) })
+        {
+            game.HoldStick(right * 60, up * 60);
+            for (var step = 0; step < 40; step++)
+            {
+                game.StepSeconds(0.1);
+                foreach (var pickUp in Scenes.FindAll<FieldBoost>().Where(landed.Add))
+                {
+                    var shown = OnScreen(pickUp.SceneObject);
+                    Assert.True(shown.X >= 0 && shown.Y >= 0 && shown.Right <= window.Right && shown.Top <= window.Top, $"a pick-up at {shown} lands out of {window}");
+                    Assert.False(shown.Overlaps(UiRect.Of(banner).ScreenRect), $"a pick-up at {shown} lands under the banner at {UiRect.Of(banner).ScreenRect}");
+
+                    // Out of the way once seen, for the next to find room.
+                    pickUp.SceneObject.SetActive(false);
+                }
+            }
+
+            game.Pointer.Release();
+        }
+
+        Assert.True(landed.Count >= 5, $"only {landed.Count} pick-ups landed");
     }
 
     private static Rect Harvester() => Playfield.Harvester.SceneObject.AllInChildren<MeshRenderer>()
