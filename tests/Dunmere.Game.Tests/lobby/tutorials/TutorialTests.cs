@@ -43,6 +43,60 @@ public sealed class TutorialTests
         }
     }
 
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(540, 960, 2)]
+    [InlineData(960, 540, 2)]
+    [InlineData(300, 900, 2)]
+    public void The_arrow_to_the_stall_never_lies_on_the_harvester_or_its_full_trailer_however_it_turns(
+        int width, int height, int trailerSteps)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        for (var step = 0; step < trailerSteps; step++)
+            Playfield.Upgrades.Upgrade("storage", isAdvertisement: true);
+        game.Step(5);
+        LoadTrailer(Playfield.Storage.GetStorageCapacity());
+        Assert.False(Collector.TryCollect(NewBundle()));
+        game.Step();
+        Assert.IsType<SellLocationTutorial>(Showing);
+
+        // Out into the field, then round both ways, so that the trailer swings out to either side and the stall lies
+        // ahead, beside and behind.
+        var (seen, farOff) = (0, 0);
+        foreach (var (right, up, frames) in new[] { (0, 80, 90), (80, 0, 40), (0, -80, 40), (-80, 0, 40), (0, 80, 40), (80, 80, 40), (-80, 80, 40) })
+        {
+            game.HoldStick(right, up);
+            for (var frame = 0; frame < frames; frame++)
+            {
+                game.Step();
+                AssertClearOfTheHarvester();
+            }
+
+            game.Pointer.Release();
+            game.Step(20);
+            AssertClearOfTheHarvester();
+        }
+
+        // Only beside the stall may it give way to the harvester; elsewhere it always shows.
+        Assert.InRange(farOff, 200, int.MaxValue);
+        Assert.Equal(farOff, seen);
+
+        void AssertClearOfTheHarvester()
+        {
+            Assert.IsType<SellLocationTutorial>(Showing);
+            var arrow = Showing!.Transform.Find("Arrow")!;
+            var shows = arrow.SceneObject.FindInChildren<MeshRenderer>()!.Enabled;
+            if (Playfield.DistanceTo(Playfield.Stall) > 6)
+                (seen, farOff) = (seen + (shows ? 1 : 0), farOff + 1);
+            if (!shows)
+                return;
+
+            GuideArrowView.AssertPointsAt(arrow, Playfield.Stall);
+            GuideArrowView.AssertClearOfEveryPart(GuideArrowView.OnScreen(arrow));
+        }
+    }
+
     [Fact]
     public void The_way_to_the_workshop_is_not_shown_lying_on_the_stall()
     {
@@ -60,20 +114,18 @@ public sealed class TutorialTests
         Assert.True(Vector2.Distance(nearest, Playfield.PadOf(Playfield.Stall)) > 1.45f, $"the arrow at {tip} lies on the stall's pad");
     }
 
-    /// <summary>The shown arrow points at the zone from where it covers neither the harvester, the HUD, a hint nor the window's edge.</summary>
+    /// <summary>The shown arrow points at the zone from beside the harvester, where it covers neither the harvester, the HUD, a hint nor the window's edge.</summary>
     /// <param name="zone">The zone that it points at.</param>
     /// <param name="clearOfMessages">Whether there is room for it beside the hint and the toasts too; a low window has none below the harvester.</param>
     private static void AssertPointsClear(string zone, bool clearOfMessages = true)
     {
         var arrow = Showing!.Transform.Find("Arrow")!;
-        var here = Playfield.Ground(Playfield.Harvester.Position);
-        var toZone = Vector2.Normalize(Playfield.PadOf(zone) - here);
         Assert.True(arrow.SceneObject.IsActive);
-        Assert.InRange(Vector2.Distance(toZone, Playfield.Ground(arrow.Forward)), 0, 0.01);
-        Assert.InRange(Vector2.Distance(toZone, Vector2.Normalize(Playfield.Ground(arrow.Position) - here)), 0, 0.01);
+        GuideArrowView.AssertPointsAt(arrow, zone);
 
         var area = GuideArrowView.OnScreen(arrow);
         GuideArrowView.AssertClearOfTheHarvester(area);
+        GuideArrowView.AssertClearOfEveryPart(area);
         Assert.True(new Rect(Vector2.Zero, Screen.Size).Intersect(area) == area, $"the arrow at {area} leaves the window");
         Assert.False(ScreenLayer.HidesInWorld(area), $"the arrow at {area} lies under the HUD");
         if (clearOfMessages)

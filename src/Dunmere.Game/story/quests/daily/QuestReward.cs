@@ -81,7 +81,7 @@ public sealed class QuestReward : PoolableComponent, ITutorial
     private IEnumerator ArrowFollowRoutine()
     {
         arrow.SceneObject.SetActive(true);
-        var guide = new GuideArrow(arrow, Transform.Position);
+        var guide = new GuideArrow(arrow, Transform.Position, movable?.Transform);
         var height = arrow.Position.Y;
         while (!isReleased && SceneObject.IsActive && movable.IsAlive())
         {
