@@ -1,8 +1,10 @@
+using DailyQuests;
 using Dunmere.Game.Tests.LevelPlay;
 using Lobby;
 using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
+using Morvane.UserData;
 using Tutorials;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
@@ -229,6 +231,47 @@ public sealed class TutorialTests
 
         static LocationTriggerTutorial NewTutorial(int priority) =>
             Place<LocationTriggerTutorial>(("priority", priority), ("arrow", new SceneObject("Arrow").Transform));
+    }
+
+    [Fact]
+    public void One_guide_shows_at_a_time_with_its_own_words_and_a_reward_box_s_waits_behind_the_others()
+    {
+        using var game = StartSmall("""{ "useQuests": true }""");
+        var play = S.Require<QuestManager>().CurrentQuests["daily_play"];
+        PersistentPrefsManager.Instance.SetInt("daily_play", play.TaskValue);
+        play.CheckIfComplete();
+        game.StepSeconds(3.5);
+        var box = Assert.Single(S.Require<QuestManager>().QuestRewards);
+        AssertOnlyGuide(box.Transform, null);
+
+        game.Give("gold", 1000);
+        AssertOnlyGuide(Showing?.Transform, "Buy an upgrade!");
+        game.Give("gold", -1000);
+        AssertOnlyGuide(box.Transform, null);
+
+        game.Give("gold", 1000);
+        LoadTrailer(Playfield.Storage.GetStorageCapacity());
+        Assert.False(Collector.TryCollect(NewBundle()));
+        game.Step();
+        Assert.IsType<SellLocationTutorial>(Showing);
+        AssertOnlyGuide(Showing!.Transform, "Sell your load!");
+
+        game.CrushUpTo(game.Level.Goal);
+        game.Step(5);
+        Assert.IsType<GoToNextLevelTutorial>(Showing);
+        AssertOnlyGuide(Showing!.Transform, "On to the next level!");
+
+        // The one arrow that shows, and the words of its own guide only.
+        void AssertOnlyGuide(Transform? guide, string? words)
+        {
+            var arrows = Scenes.FindAll<LocationTriggerTutorial>().Select(tutorial => tutorial.Transform.Find("Arrow")!)
+                .Concat(Scenes.FindAll<QuestReward>().Select(reward => reward.Transform.Find("Arrow")!))
+                .Where(arrow => arrow.SceneObject.IsActive && arrow.SceneObject.FindInChildren<MeshRenderer>()!.Enabled)
+                .ToList();
+            Assert.Equal(guide, Assert.Single(arrows).Parent);
+            var shown = Scenes.FindAll<WorldLabel>().Where(label => label is { Enabled: true, Text.Length: > 0 }).Select(label => label.Text);
+            Assert.Equal(words is null ? [] : [words], shown.Intersect(["Sell your load!", "Buy an upgrade!", "On to the next level!"]));
+        }
     }
 
     [Theory]
