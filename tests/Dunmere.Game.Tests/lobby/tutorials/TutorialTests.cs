@@ -4,6 +4,7 @@ using Lobby;
 using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
+using Morvane.UI;
 using Morvane.UserData;
 using Tutorials;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
@@ -198,6 +199,100 @@ public sealed class TutorialTests
             thing.ScreenRect.Overlaps(words), $"{hint.Text} at {words} runs under {thing.SceneObject} at {thing.ScreenRect}"));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void The_words_to_sell_keep_off_the_pads_icons_as_the_harvester_drives_past_them(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        var icons = Scenes.FindAll<SpriteRenderer>().Where(icon => $"{icon.SceneObject}".EndsWith("/Pad/Icon", StringComparison.Ordinal)).ToList();
+        Assert.Equal(4, icons.Count);
+        FillTheTrailer(game);
+
+        // Along the pads' row a little beyond them, where the words below the harvester come to lie on each pad in turn.
+        var (stall, workshop) = (Playfield.PadOf(Playfield.Stall), Playfield.PadOf(Playfield.Workshop));
+        var (tried, shown) = (0, 0);
+        for (var x = stall.X - 3; x <= workshop.X + 3; x += 0.5f, tried++)
+        {
+            Playfield.Harvester.Position = new Vector3(x, 0, stall.Y + 3.2f);
+            game.Step(3);
+            Assert.IsType<SellLocationTutorial>(Showing);
+            var hint = Showing!.SceneObject.FindInChildren<WorldLabel>()!;
+            if (!hint.Enabled)
+                continue;
+
+            shown++;
+            var words = OnScreen(hint);
+            Assert.True(new Rect(Vector2.Zero, Screen.Size).Intersect(words) == words, $"{hint.Text} at {words} leaves the window");
+            foreach (var icon in icons)
+            {
+                var area = OnScreen(icon.Bounds);
+                Assert.False(area.Overlaps(words), $"{hint.Text} at {words} lies on {icon.SceneObject} at {area}");
+            }
+        }
+
+        Assert.InRange(shown, tried * 3 / 4, tried);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void The_words_to_sell_stay_whole_in_the_window_or_go_while_the_view_looks_away_from_the_harvester(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        FillTheTrailer(game);
+
+        // As when a task's box falls far off: the view glides over to it, a long way in a few frames, and back.
+        var faraway = new SceneObject("Faraway").Transform;
+        faraway.Position = Playfield.Harvester.Position + new Vector3(-22, 0, 26);
+        Scenes.Find<RuntimeVirtualCamera>(includeInactive: true)!.SwitchCamera(faraway, 1.5f);
+        var (away, whole) = (0, 0);
+        for (var frame = 0; frame < 180; frame++)
+        {
+            game.Step();
+            var hint = Showing!.SceneObject.FindInChildren<WorldLabel>()!;
+            var words = OnScreen(hint);
+            var harvester = Morvane.Engine.Rendering.Camera.Main!.WorldToScreenPoint(Playfield.Harvester.Position).AsVector2();
+            var window = new Rect(Vector2.Zero, Screen.Size);
+            if (!window.Contains(harvester))
+            {
+                away++;
+                Assert.False(hint.Enabled && !window.Overlaps(OnScreen(Playfield.Harvester.SceneObject.FindInChildren<MeshRenderer>()!.Bounds)),
+                    $"{hint.Text} shows at {words}, frame {frame}, for a harvester out of sight at {harvester}");
+            }
+
+            if (hint.Enabled)
+            {
+                whole++;
+                Assert.True(window.Intersect(words) == words, $"{hint.Text} at {words} is cut by the window's edge, frame {frame} {hint.Transform.LocalPosition} {hint.SceneObject.Get<LayerSpot>()!.Claim?.Place} {hint.SceneObject.Get<LayerSpot>()!.Claim?.IsWaiting}");
+            }
+        }
+
+        Assert.InRange(away, 30, 150);
+        Assert.InRange(whole, 30, 150);
+    }
+
+    private static void FillTheTrailer(TestGame game)
+    {
+        LoadTrailer(Playfield.Storage.GetStorageCapacity());
+        Assert.False(Collector.TryCollect(NewBundle()));
+        game.Step();
+        Assert.IsType<SellLocationTutorial>(Showing);
+    }
+
+    private static Rect OnScreen(Bounds box)
+    {
+        var camera = Morvane.Engine.Rendering.Camera.Main!;
+        var corners = Enumerable.Range(0, 8)
+            .Select(corner => camera.WorldToScreenPoint(box.Center + (box.Extents * new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1))))
+            .Select(point => new Vector2(point.X, point.Y))
+            .ToList();
+        return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
     private static Rect OnScreen(WorldLabel label)
     {
         var camera = Morvane.Engine.Rendering.Camera.Main!;
@@ -240,7 +335,9 @@ public sealed class TutorialTests
         var play = S.Require<QuestManager>().CurrentQuests["daily_play"];
         PersistentPrefsManager.Instance.SetInt("daily_play", play.TaskValue);
         play.CheckIfComplete();
-        game.StepSeconds(3.5);
+
+        // Until the box has fallen, and the view is back from it.
+        game.StepSeconds(7.5);
         var box = Assert.Single(S.Require<QuestManager>().QuestRewards);
         AssertOnlyGuide(box.Transform, null);
 
