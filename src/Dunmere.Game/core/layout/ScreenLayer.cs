@@ -1,3 +1,5 @@
+using Morvane.Engine.Rendering;
+
 namespace Morvane.Core;
 
 /// <summary>
@@ -10,6 +12,7 @@ public static class ScreenLayer
     private static readonly List<LayerKeepOut> keepOuts = [];
     private static readonly List<(Rect Area, bool GivesWayToNews)> keptOut = [];
     private static readonly List<LayerClaim> claims = [];
+    private static readonly List<LayerSpot> inWorld = [];
     private const int FirstOrders = int.MaxValue / 2;
 
     private static int nextOrder;
@@ -48,6 +51,20 @@ public static class ScreenLayer
         claims.RemoveAt(index);
         for (var i = index; i < claims.Count; i++)
             claims[i].MustSearch = true;
+    }
+
+    /// <summary>A text in the world finds its place by the picture that is drawn: after the cameras have moved in the frame.</summary>
+    internal static void Follow(LayerSpot spot)
+    {
+        if (inWorld.Count == 0)
+            CameraDirector.Directed += SettleInWorld;
+        inWorld.Add(spot);
+    }
+
+    internal static void Unfollow(LayerSpot spot)
+    {
+        if (inWorld.Remove(spot) && inWorld.Count == 0)
+            CameraDirector.Directed -= SettleInWorld;
     }
 
     internal static void Add(LayerKeepOut keepOut)
@@ -237,6 +254,14 @@ public static class ScreenLayer
         LayerMoves.DownOrAside => MathF.Abs(offset.X) + (offset.Y < 0 ? -offset.Y : 2 * offset.Y),
         _ => MathF.Abs(offset.X) + (offset.Y > 0 ? offset.Y : -2 * offset.Y),
     };
+
+    private static void SettleInWorld()
+    {
+        // What is kept out was measured through the cameras as they stood before.
+        keptOutFrame = -1;
+        for (var i = 0; i < inWorld.Count; i++)
+            inWorld[i].Settle();
+    }
 
     private static List<(Rect Area, bool GivesWayToNews)> KeptOut()
     {
