@@ -21,6 +21,9 @@ public sealed class LayerKeepOut : Component
     /// <summary>Whether it lies along the window's top or bottom edge, where the view keeps the vehicle and the yard clear of it.</summary>
     [SceneData] private bool bordersView;
 
+    /// <summary>Whether it stands in a column of buttons down the window's left or right side, which the view keeps the vehicle clear of.</summary>
+    [SceneData] private bool flanksView;
+
     private Graphic? graphic;
     private WorldLabel? label;
     private SpriteRenderer? picture;
@@ -29,6 +32,8 @@ public sealed class LayerKeepOut : Component
     public bool GivesWayToNews => givesWayToNews;
 
     public bool BordersView => bordersView;
+
+    public bool FlanksView => flanksView;
 
     /// <summary>Whether it is a box in the world, such as the vehicle, rather than something drawn flat.</summary>
     public bool IsWorldBox => label is null && size != Vector3.Zero;

@@ -99,6 +99,26 @@ public static class ScreenLayer
         return (top, bottom);
     }
 
+    /// <summary>
+    /// How far the columns of buttons down the window's left and right sides reach in from those edges, in screen pixels,
+    /// with what is drawn beside them, such as their captions: a view keeps the vehicle clear of them.
+    /// </summary>
+    public static (float Left, float Right) ViewSides()
+    {
+        var (width, left, right) = (Screen.Size.X, 0f, 0f);
+        foreach (var keepOut in keepOuts)
+        {
+            if (!keepOut.FlanksView || !keepOut.TryGetDrawnArea(out var area))
+                continue;
+            if (area.Center.X < width / 2)
+                left = MathF.Max(left, area.Right);
+            else
+                right = MathF.Max(right, width - area.X);
+        }
+
+        return (left, right);
+    }
+
     /// <summary>Whether an area of the screen lies over a box in the world that is kept clear, such as the vehicle.</summary>
     public static bool LiesOverWorldBox(Rect area)
     {
