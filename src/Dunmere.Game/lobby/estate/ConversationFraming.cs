@@ -7,7 +7,7 @@ namespace Lobby;
 /// <summary>
 /// Keeps what the estate's view showed as a conversation began in sight above the conversation's window: while the window
 /// and its choices cover the bottom of the view, the view moves so that its middle stands in the middle of the room left
-/// above them, and it moves back when the conversation ends.
+/// above them, and it moves back a moment after the conversation ends.
 /// </summary>
 public sealed class ConversationFraming : Component
 {
@@ -17,10 +17,17 @@ public sealed class ConversationFraming : Component
     /// <summary>How far, in world units, the wanted view may lie from the one aimed at before the view moves again.</summary>
     [SceneData] public float slack = 0.15f;
 
+    /// <summary>
+    /// Seconds without a conversation before the view moves back: a talk that follows at once leaves the view where it is,
+    /// rather than sending it back and down again as its window opens.
+    /// </summary>
+    [SceneData] public float returnDelay = 0.5f;
+
     private readonly List<Image> covers = [];
     private CameraController? camera;
     private Vector2? before;
     private Vector2 aimedAt;
+    private double endedAt = double.NaN;
 
     protected override void OnStart()
     {
@@ -34,9 +41,17 @@ public sealed class ConversationFraming : Component
             return;
 
         if (DialogueManager.IsConversationActive)
+        {
+            endedAt = double.NaN;
             Frame(camera);
+        }
         else if (before is { } start)
-            Return(camera, start);
+        {
+            if (double.IsNaN(endedAt))
+                endedAt = GameTime.RealNow;
+            if (GameTime.RealNow - endedAt >= returnDelay)
+                Return(camera, start);
+        }
     }
 
     private void Frame(CameraController view)
@@ -62,6 +77,7 @@ public sealed class ConversationFraming : Component
             return;
 
         before = null;
+        endedAt = double.NaN;
     }
 
     /// <summary>The height from the window's bottom edge up to the top of the highest picture that the conversation shows.</summary>
