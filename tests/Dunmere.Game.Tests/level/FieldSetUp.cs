@@ -18,9 +18,9 @@ internal static class FieldSetUp
     public static FreezeVelocityModifier Crushing => S.Require<FreezeVelocityModifier>();
 
     /// <summary>The first small level with all its items, and no pick-ups unless the parameters ask for them.</summary>
-    public static TestGame StartSmall(string parameters = "{}")
+    public static TestGame StartSmall(string parameters = "{}", Action<HeadlessHost>? configure = null)
     {
-        var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
+        var game = TestGame.Start(configure, beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
         {
             shipped.include(JSON.Parse("""{ "levelVariant": "small", "fieldBoosts": false }""")!);
             shipped.include(JSON.Parse(parameters)!);

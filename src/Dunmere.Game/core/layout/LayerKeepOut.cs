@@ -5,7 +5,7 @@ namespace Morvane.Core;
 
 /// <summary>
 /// Something that no message of the <see cref="ScreenLayer"/> may cover while it shows: a HUD button or bar, an open menu, a
-/// text in the world such as a pad's sign, or, given a size, a box in the world such as the vehicle.
+/// text or a picture in the world such as a pad's sign or icon, or, given a size, a box in the world such as the vehicle.
 /// </summary>
 public sealed class LayerKeepOut : Component
 {
@@ -21,13 +21,19 @@ public sealed class LayerKeepOut : Component
     /// <summary>Whether it lies along the window's top or bottom edge, where the view keeps the vehicle and the yard clear of it.</summary>
     [SceneData] private bool bordersView;
 
+    /// <summary>Whether it stands in a column of buttons down the window's left or right side, which the view keeps the vehicle clear of.</summary>
+    [SceneData] private bool flanksView;
+
     private Graphic? graphic;
     private WorldLabel? label;
+    private SpriteRenderer? picture;
     private Graphic[] drawn = [];
 
     public bool GivesWayToNews => givesWayToNews;
 
     public bool BordersView => bordersView;
+
+    public bool FlanksView => flanksView;
 
     /// <summary>Whether it is a box in the world, such as the vehicle, rather than something drawn flat.</summary>
     public bool IsWorldBox => label is null && size != Vector3.Zero;
@@ -41,6 +47,9 @@ public sealed class LayerKeepOut : Component
 
         if (label is not null)
             return TryGetLabelArea(label, out area);
+
+        if (picture is not null && size == Vector3.Zero)
+            return picture.Enabled && picture.SceneObject.IsActive && TryGetBoxArea(picture.Bounds, out area);
 
         if (size == Vector3.Zero)
         {
@@ -74,7 +83,7 @@ public sealed class LayerKeepOut : Component
     {
         if (!TryGetArea(out area))
             return false;
-        if (label is not null || size != Vector3.Zero)
+        if (label is not null || picture is not null || size != Vector3.Zero)
             return true;
 
         foreach (var part in drawn)
@@ -92,13 +101,35 @@ public sealed class LayerKeepOut : Component
     // Only the graphic's own switch tells whether some things show, such as the joystick's ring.
     protected override void OnCreate()
     {
-        (graphic, label) = (Get<Graphic>(), Get<WorldLabel>());
+        (graphic, label, picture) = (Get<Graphic>(), Get<WorldLabel>(), Get<SpriteRenderer>());
         drawn = [.. SceneObject.AllInChildren<Graphic>(includeInactive: true)];
     }
 
     protected override void OnEnable() => ScreenLayer.Add(this);
 
     protected override void OnDisable() => ScreenLayer.Remove(this);
+
+    // A picture lying in the world: its box, as the camera shows it.
+    private static bool TryGetBoxArea(Bounds box, out Rect area)
+    {
+        area = default;
+        if (Camera.Main is not { } camera)
+            return false;
+
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = box.Center + (box.Extents * new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1));
+            var onScreen = camera.WorldToScreenPoint(point);
+            if (onScreen.Z <= 0)
+                return false;
+
+            (min, max) = (Vector2.Min(min, onScreen.AsVector2()), Vector2.Max(max, onScreen.AsVector2()));
+        }
+
+        area = Rect.FromMinMax(min, max);
+        return true;
+    }
 
     // A text in the world has no interface rectangle: its own flat rectangle, as the camera shows it.
     private static bool TryGetLabelArea(WorldLabel label, out Rect area)

@@ -3,7 +3,10 @@ using Morvane.Engine.UI;
 
 namespace Morvane.Core;
 
-/// <summary>Finds a message its place in the <see cref="ScreenLayer"/> while it shows: an interface rectangle or a text in the world.</summary>
+/// <summary>
+/// Finds a message its place in the <see cref="ScreenLayer"/> while it shows: an interface rectangle, or a text in the world,
+/// which waits out of sight while what it belongs to, its parent, is out of the window.
+/// </summary>
 public sealed class LayerSpot : Component
 {
     [SceneData] private LayerMoves moves;
@@ -20,12 +23,13 @@ public sealed class LayerSpot : Component
     private Vector3 home;
     private Vector3 homeScale;
     private float appliedScale = 1;
+    private bool isOutOfSight;
 
     /// <summary>The message's hold on its place while it shows.</summary>
     public LayerClaim? Claim => claim;
 
     /// <summary>Whether the message shows but has no place yet, and so is out of sight.</summary>
-    public bool IsWaiting => claim?.IsWaiting == true;
+    public bool IsWaiting => isOutOfSight || claim?.IsWaiting == true;
 
     /// <summary>Finds the message its place now rather than at the end of the frame, so that its owner knows whether it waits.</summary>
     public void Settle()
@@ -33,6 +37,15 @@ public sealed class LayerSpot : Component
         if (content is { IsActive: false })
         {
             Leave();
+            return;
+        }
+
+        // Brought into the window, it would stand for something that cannot be seen.
+        isOutOfSight = label is not null && !IsOwnerInSight();
+        if (isOutOfSight)
+        {
+            Leave();
+            Show(false);
             return;
         }
 
@@ -70,9 +83,33 @@ public sealed class LayerSpot : Component
 
     protected override void OnCreate() => label = Get<WorldLabel>();
 
-    protected override void OnLateUpdate() => Settle();
+    protected override void OnEnable()
+    {
+        if (label is not null)
+            ScreenLayer.Follow(this);
+    }
 
-    protected override void OnDisable() => Leave();
+    protected override void OnLateUpdate()
+    {
+        if (label is null)
+            Settle();
+    }
+
+    protected override void OnDisable()
+    {
+        ScreenLayer.Unfollow(this);
+        Leave();
+        isOutOfSight = false;
+    }
+
+    private bool IsOwnerInSight()
+    {
+        if (Transform.Parent is not { } owner || Camera.Main is not { } camera)
+            return true;
+
+        var onScreen = camera.WorldToScreenPoint(owner.Position);
+        return onScreen.Z > 0 && new Rect(Vector2.Zero, Screen.Size).Contains(onScreen.AsVector2());
+    }
 
     private void Leave()
     {

@@ -1,3 +1,5 @@
+using Morvane.Engine.Rendering;
+
 namespace Morvane.Core;
 
 /// <summary>
@@ -10,6 +12,7 @@ public static class ScreenLayer
     private static readonly List<LayerKeepOut> keepOuts = [];
     private static readonly List<(Rect Area, bool GivesWayToNews)> keptOut = [];
     private static readonly List<LayerClaim> claims = [];
+    private static readonly List<LayerSpot> inWorld = [];
     private const int FirstOrders = int.MaxValue / 2;
 
     private static int nextOrder;
@@ -50,6 +53,20 @@ public static class ScreenLayer
             claims[i].MustSearch = true;
     }
 
+    /// <summary>A text in the world finds its place by the picture that is drawn: after the cameras have moved in the frame.</summary>
+    internal static void Follow(LayerSpot spot)
+    {
+        if (inWorld.Count == 0)
+            CameraDirector.Directed += SettleInWorld;
+        inWorld.Add(spot);
+    }
+
+    internal static void Unfollow(LayerSpot spot)
+    {
+        if (inWorld.Remove(spot) && inWorld.Count == 0)
+            CameraDirector.Directed -= SettleInWorld;
+    }
+
     internal static void Add(LayerKeepOut keepOut)
     {
         keepOuts.Add(keepOut);
@@ -80,6 +97,26 @@ public static class ScreenLayer
         }
 
         return (top, bottom);
+    }
+
+    /// <summary>
+    /// How far the columns of buttons down the window's left and right sides reach in from those edges, in screen pixels,
+    /// with what is drawn beside them, such as their captions: a view keeps the vehicle clear of them.
+    /// </summary>
+    public static (float Left, float Right) ViewSides()
+    {
+        var (width, left, right) = (Screen.Size.X, 0f, 0f);
+        foreach (var keepOut in keepOuts)
+        {
+            if (!keepOut.FlanksView || !keepOut.TryGetDrawnArea(out var area))
+                continue;
+            if (area.Center.X < width / 2)
+                left = MathF.Max(left, area.Right);
+            else
+                right = MathF.Max(right, width - area.X);
+        }
+
+        return (left, right);
     }
 
     /// <summary>Whether an area of the screen lies over a box in the world that is kept clear, such as the vehicle.</summary>
@@ -217,6 +254,14 @@ public static class ScreenLayer
         LayerMoves.DownOrAside => MathF.Abs(offset.X) + (offset.Y < 0 ? -offset.Y : 2 * offset.Y),
         _ => MathF.Abs(offset.X) + (offset.Y > 0 ? offset.Y : -2 * offset.Y),
     };
+
+    private static void SettleInWorld()
+    {
+        // What is kept out was measured through the cameras as they stood before.
+        keptOutFrame = -1;
+        for (var i = 0; i < inWorld.Count; i++)
+            inWorld[i].Settle();
+    }
 
     private static List<(Rect Area, bool GivesWayToNews)> KeptOut()
     {

@@ -1,4 +1,5 @@
 using Morvane.Core;
+using Morvane.Engine.Collisions;
 using Morvane.Engine.Rendering;
 
 namespace Levels;
@@ -33,20 +34,23 @@ public sealed class ChaseFraming : Component
 
     [SceneData] private float handOver = 6f;
 
-    /// <summary>The vehicle's box, in its own space and world units.</summary>
-    [SceneData] private Vector3 vehicleSize = new(2.6f, 2.2f, 5f);
+    /// <summary>
+    /// Boxes that hold all the vehicle shows: the cab on its widest wheels, the largest saws, which a boost swells, and the
+    /// longest trailer, which swings behind and rises with its load.
+    /// </summary>
+    [SceneData] private PartBox[] vehicleParts = [];
 
-    [SceneData] private Vector3 vehicleCenter = new(0, 1.1f, -0.6f);
-
-    private const int VehicleCorners = 8;
     private const int BoxCorners = 8;
 
     private VirtualCamera view = null!;
     private Vector3 placedOffset;
     private MeshRenderer?[] buildingLooks = [];
+    private Body? vehicleBody;
 
-    // The vehicle's corners first, then each pad's and each building's; in the view's own axes while a framing is worked out.
+    // The vehicle's corners where it is and where the view's lag will find it, then each pad's and each building's; in the
+    // view's own axes while a framing is worked out.
     private Vector3[] points = [];
+    private int vehicleCorners;
 
     protected override void OnCreate()
     {
@@ -56,7 +60,8 @@ public sealed class ChaseFraming : Component
         for (var i = 0; i < buildings.Length; i++)
             buildingLooks[i] = buildings[i].Get<MeshRenderer>();
 
-        points = new Vector3[VehicleCorners + (4 * pads.Length) + (BoxCorners * buildings.Length)];
+        vehicleCorners = 2 * BoxCorners * vehicleParts.Length;
+        points = new Vector3[vehicleCorners + (4 * pads.Length) + (BoxCorners * buildings.Length)];
     }
 
     protected override void OnLateUpdate()
@@ -64,7 +69,7 @@ public sealed class ChaseFraming : Component
         if (Camera.Main is not { Orthographic: false } camera || view.Follow is not { } vehicle || !vehicle.IsAlive())
             return;
 
-        var frame = new Frame(camera, Transform.Rotation, ScreenLayer.Gap, ScreenLayer.ViewBorders());
+        var frame = new Frame(camera, Transform.Rotation, ScreenLayer.Gap, ScreenLayer.ViewBorders(), ScreenLayer.ViewSides());
         var following = vehicle.Position + (placedOffset * PullBack(camera));
         var inYard = 1f - SmoothStep(fieldStart, fieldStart + handOver, vehicle.Position.Z);
         var place = inYard > 0f && pads.Length > 0
@@ -85,7 +90,7 @@ public sealed class ChaseFraming : Component
     // The nearest view that holds the pads and the vehicle, but never nearer than following.
     private Vector3 FrameYard(in Frame frame, Transform vehicle, Vector3 following)
     {
-        var count = VehicleCorners;
+        var count = vehicleCorners;
         foreach (var pad in pads)
         {
             var middle = pad.Position;
@@ -140,6 +145,7 @@ public sealed class ChaseFraming : Component
 
     // Whether a camera this deep along the view sees every point, and if so the room across and upward in which it may stand.
     // The vehicle and the pads stay below the bars at the top; a building's roof may reach up behind them to the window's edge.
+    // The vehicle keeps clear of the buttons down the window's sides as well, wherever it is on the screen.
     private bool Fits(in Frame frame, float depth, int count, int firstBuilding, out (Vector2 Min, Vector2 Max) room)
     {
         var (min, max) = (new Vector2(float.MinValue), new Vector2(float.MaxValue));
@@ -148,8 +154,9 @@ public sealed class ChaseFraming : Component
             var point = points[i];
             var ahead = point.Z - depth;
             var top = i < firstBuilding ? frame.Top : frame.WindowTop;
-            min = Vector2.Max(min, new Vector2(point.X - (frame.Side * ahead), point.Y - (top * ahead)));
-            max = Vector2.Min(max, new Vector2(point.X + (frame.Side * ahead), point.Y + (frame.Bottom * ahead)));
+            var (left, right) = i < vehicleCorners ? (frame.VehicleLeft, frame.VehicleRight) : (frame.Side, frame.Side);
+            min = Vector2.Max(min, new Vector2(point.X - (right * ahead), point.Y - (top * ahead)));
+            max = Vector2.Min(max, new Vector2(point.X + (left * ahead), point.Y + (frame.Bottom * ahead)));
         }
 
         room = (min, max);
@@ -167,7 +174,7 @@ public sealed class ChaseFraming : Component
             return place;
 
         var slide = 0f;
-        for (var i = 0; i < VehicleCorners; i++)
+        for (var i = 0; i < vehicleCorners; i++)
         {
             var point = frame.ToView(points[i]);
             slide = MathF.Max(slide, (point.Y - camera.Y - (frame.Top * (point.Z - camera.Z))) / lowers);
@@ -176,10 +183,46 @@ public sealed class ChaseFraming : Component
         return place + (Vector3.UnitZ * slide);
     }
 
+    // Each part's corners where it is, and again where it will be once the view has made up its lag: a view that trails
+    // by its damping holds the vehicle of a moment ago, so a place that holds both stays round the vehicle as it drives.
     private void FillVehicle(Transform vehicle)
     {
-        for (var corner = 0; corner < VehicleCorners; corner++)
-            points[corner] = vehicle.ToWorldPoint(vehicleCenter + (vehicleSize / 2 * Corner(corner)));
+        if (vehicleBody?.Transform != vehicle)
+            vehicleBody = vehicle.Get<Body>();
+
+        var velocity = vehicleBody?.Velocity ?? Vector3.Zero;
+        var ahead = new Vector3(velocity.X, 0, velocity.Z) * view.Damping;
+        var load = S.DI<StoragePlaces>()?.LoadHeight ?? 0f;
+        var count = 0;
+        foreach (var box in vehicleParts)
+        {
+            var grown = box.GrowsWithShownChild ? ShownScale(box.Part) : Vector3.One;
+            var (center, size) = (box.Center * grown, box.Size * grown);
+            var rise = box.HoldsLoad ? box.LoadFloor + load - (center.Y + (size.Y / 2)) : 0f;
+            if (rise > 0f)
+                (center, size) = (center + new Vector3(0, rise / 2, 0), size + new Vector3(0, rise, 0));
+
+            for (var corner = 0; corner < BoxCorners; corner++)
+            {
+                var point = box.Part.ToWorldPoint(center + (size / 2 * Corner(corner)));
+                points[count++] = point;
+                points[count++] = point + ahead;
+            }
+        }
+    }
+
+    // The largest scale among the part's children that show, such as the saws of the present step under their boost.
+    private static Vector3 ShownScale(Transform part)
+    {
+        var scale = Vector3.One;
+        var children = part.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].SceneObject.IsActiveSelf)
+                scale = Vector3.Max(scale, children[i].LocalScale);
+        }
+
+        return scale;
     }
 
     // One of a box's eight corners, each axis -1 or 1.
@@ -197,7 +240,7 @@ public sealed class ChaseFraming : Component
         private readonly Quaternion toView;
         private readonly Quaternion toWorld;
 
-        public Frame(Camera camera, Quaternion rotation, float gap, (float Top, float Bottom) borders)
+        public Frame(Camera camera, Quaternion rotation, float gap, (float Top, float Bottom) borders, (float Left, float Right) sides)
         {
             (toWorld, toView) = (rotation, Quaternion.Conjugate(rotation));
             var corner = Vector3.Transform(
@@ -205,12 +248,20 @@ public sealed class ChaseFraming : Component
                 Quaternion.Conjugate(camera.Transform.Rotation));
             var size = Screen.Size;
             Side = corner.X * (1f - (2f * gap / size.X));
+            VehicleLeft = corner.X * (1f - (2f * (sides.Left + gap) / size.X));
+            VehicleRight = corner.X * (1f - (2f * (sides.Right + gap) / size.X));
             Top = corner.Y * (1f - (2f * (borders.Top + gap) / size.Y));
             WindowTop = corner.Y * (1f - (2f * gap / size.Y));
             Bottom = corner.Y * (1f - (2f * (borders.Bottom + gap) / size.Y));
         }
 
         public float Side { get; }
+
+        /// <summary>Right of the buttons down the window's left side.</summary>
+        public float VehicleLeft { get; }
+
+        /// <summary>Left of the buttons down the window's right side.</summary>
+        public float VehicleRight { get; }
 
         /// <summary>Below the bars at the top.</summary>
         public float Top { get; }
@@ -224,5 +275,24 @@ public sealed class ChaseFraming : Component
         public Vector3 ToView(Vector3 world) => Vector3.Transform(world, toView);
 
         public Vector3 ToWorld(Vector3 inView) => Vector3.Transform(inView, toWorld);
+    }
+
+    /// <summary>A box round one part of the vehicle, in that part's own space and units.</summary>
+    public sealed class PartBox
+    {
+        [SceneData] public Transform Part { get; set; } = null!;
+
+        [SceneData] public Vector3 Center { get; set; }
+
+        [SceneData] public Vector3 Size { get; set; }
+
+        /// <summary>Whether it grows as the part's shown child does, as the saws of each step do under their boost.</summary>
+        [SceneData] public bool GrowsWithShownChild { get; set; }
+
+        /// <summary>Whether it holds the trailer's load too, and so reaches up to the top of its tallest stack.</summary>
+        [SceneData] public bool HoldsLoad { get; set; }
+
+        /// <summary>How high above the part the load's stacks stand on the bed.</summary>
+        [SceneData] public float LoadFloor { get; set; }
     }
 }

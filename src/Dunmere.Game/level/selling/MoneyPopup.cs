@@ -17,6 +17,8 @@ public sealed class MoneyPopup : PoolableComponent
     private float displayValue;
     private float displayTime;
 
+    private static float FrameSeconds => Math.Min(GameTime.RealDelta, GameTime.LongestFrame);
+
     public void Add(float value, float animationTime)
     {
         activate.On();
@@ -39,10 +41,12 @@ public sealed class MoneyPopup : PoolableComponent
         activate.Off();
     }
 
+    // Counted in real time: a panel that stops the field would otherwise leave the sum standing under it for as long as it
+    // is open. Bundles still in the air land when play resumes, and show a sum of their own.
     private IEnumerator Display()
     {
         text.Color = savedColor;
-        for (var written = 0f; displayTime > 0; displayTime -= GameTime.Delta)
+        for (var written = 0f; displayTime > 0; displayTime -= FrameSeconds)
         {
             if (written != displayValue)
                 text.Text = $"+ {displayValue:F0}$";
@@ -51,7 +55,7 @@ public sealed class MoneyPopup : PoolableComponent
             yield return Wait.EndOfFrame;
         }
 
-        for (; text.Alpha > 0; text.Alpha -= fadeOutSpeed * GameTime.Delta)
+        for (; text.Alpha > 0; text.Alpha -= fadeOutSpeed * FrameSeconds)
             yield return Wait.EndOfFrame;
 
         displayValue = 0;

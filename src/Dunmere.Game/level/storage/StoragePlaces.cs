@@ -19,6 +19,18 @@ public sealed class StoragePlaces : Component, ISceneComponent
 
     public int GetStorageCapacity() => places.Sum(place => place.Capacity);
 
+    /// <summary>How high the tallest stack stands on the bed, in world units.</summary>
+    public float LoadHeight
+    {
+        get
+        {
+            var height = 0f;
+            foreach (var place in places)
+                height = MathF.Max(height, place.Height);
+            return height;
+        }
+    }
+
     public bool Push(ICollectable collectable)
     {
         for (var tries = 0; tries < places.Length; tries++)

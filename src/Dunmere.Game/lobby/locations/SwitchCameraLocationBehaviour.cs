@@ -24,6 +24,6 @@ public sealed class SwitchCameraLocationBehaviour : BaseLocationBehaviour, IVirt
         if (isOnLocation)
             cameraSwitcher.SwitchCamera(this);
         else
-            cameraSwitcher.ReturnToPrevCamera();
+            cameraSwitcher.ReturnToPrevCamera(this);
     }
 }

@@ -56,7 +56,7 @@ public class LocationTriggerTutorial : Component, ITutorial
         var locationPosition = S.Require<ILocationTriggerManager>().GetLocationPosition(tutorialLocationName);
         var vehicle = S.Require<MovableBehaviour>().Transform;
         var home = arrowHome ??= arrow.LocalPosition;
-        var guide = new GuideArrow(arrow, locationPosition, sway, padRadius, farthestReach);
+        var guide = new GuideArrow(arrow, locationPosition, vehicle, sway, padRadius, farthestReach);
         while (true)
         {
             Transform.Position = vehicle.Position;

@@ -11,6 +11,7 @@ public sealed class RuntimeVirtualCamera : Component, IVirtualCamera
 
     private VirtualCameraSwitcher? cameraSwitcher;
     private bool isActive;
+    private Action? returnBack;
 
     /// <param name="duration">Seconds of game time.</param>
     public void SwitchCamera(Transform followObject, float duration)
@@ -21,7 +22,7 @@ public sealed class RuntimeVirtualCamera : Component, IVirtualCamera
         virtualCamera.Follow = followObject;
         virtualCamera.LookAt = followObject;
         cameraSwitcher.SwitchCamera(this);
-        Tweens.Delay(SceneObject, duration, cameraSwitcher.ReturnToPrevCamera);
+        Tweens.Delay(SceneObject, duration, returnBack ??= () => cameraSwitcher?.ReturnToPrevCamera(this));
     }
 
     public void Enable() => SetActive(true);

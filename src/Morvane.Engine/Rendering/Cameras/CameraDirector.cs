@@ -14,6 +14,9 @@ public sealed class CameraDirector : Component
 
     public VirtualCamera? Live { get; private set; }
 
+    /// <summary>Raised once a frame when every camera stands where it is drawn from, for what is placed by the picture it gives.</summary>
+    public static event Action? Directed;
+
     public bool IsBlending => blendRemaining > 0f;
 
     /// <summary>Runs after every late update, so that cameras see where things have ended up in this frame.</summary>
@@ -22,6 +25,8 @@ public sealed class CameraDirector : Component
         VirtualCamera.TrackAll(delta);
         foreach (var director in EnabledDirectors)
             director.Direct(delta);
+
+        Directed?.Invoke();
     }
 
     protected override void OnEnable() => EnabledDirectors.Add(this);

@@ -109,12 +109,20 @@ public sealed class BoostOfferTests
     }
 
     [Fact]
-    public void The_popup_sells_its_boost_once_for_diamonds_and_sends_a_poor_player_to_the_shop()
+    public void The_popup_sells_its_boost_once_for_diamonds_and_a_price_out_of_reach_looks_so_and_sends_to_the_shop()
     {
         using var game = StartSmall();
+        game.Give("diamond", 100);
         var popup = game.Open<BoostPopup>("BoostPopup", "sawBoost");
-        var price = int.Parse(popup.Transform.Find("Body/Buy")!.FindInChildren<Label>()!.Text);
-        game.Give("diamond", price - 1);
+        var buy = popup.Transform.Find("Body/Buy")!;
+        var price = int.Parse(buy.FindInChildren<Label>()!.Text);
+        var face = buy.SceneObject.Get<Image>()!;
+        var grey = face.DisabledSprite;
+        Assert.NotEqual(grey, face.Sprite);
+
+        game.Give("diamond", price - 1 - game.Diamonds);
+        game.Step(2);
+        Assert.Equal((grey, true), (face.Sprite, buy.SceneObject.Get<Button>()!.Interactable));
 
         game.Click("Body/Buy");
         game.StepUntil(() => Playfield.Popup?.Name == "ItemsPopup");
@@ -122,6 +130,8 @@ public sealed class BoostOfferTests
         Assert.False(Controller.IsAnyBoostActive);
 
         game.Give("diamond", price + 1);
+        game.Step(2);
+        Assert.NotEqual(grey, face.Sprite);
         game.Click("BoostPopup/Body/Buy");
         popup.OnBuyButtonClick();
         Assert.Equal((price, 30, null), (game.Diamonds, Controller.BoostTimeLeft, Playfield.Popup));

@@ -1,3 +1,4 @@
+using Boosts;
 using Levels;
 using Morvane.Core;
 using Morvane.Engine.Rendering;
@@ -122,6 +123,77 @@ public sealed class ChaseFramingTests
         AssertVehicleInViewBelowBars(" after the journey");
     }
 
+    /// <summary>
+    /// Out along the top of the yard to its side, along its wall and up across the blend into the field, the whole harvester (its
+    /// largest saws, swollen by their boost, and the longest trailer, full) stays in the window, below the bars and clear of
+    /// the buttons down the sides, while the view trails behind it.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, -1)]
+    [InlineData(540, 960, 1)]
+    [InlineData(960, 540, -1)]
+    [InlineData(960, 540, 1)]
+    [InlineData(300, 900, -1)]
+    [InlineData(300, 900, 1)]
+    public void Driving_out_along_either_side_of_the_yard_the_whole_harvester_stays_in_the_window_clear_of_the_buttons(
+        int width, int height, int side)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        UpgradeFully(game);
+        S.Require<BoostController>().ActivateBoost("sawBoost");
+
+        // Along the top of the yard's earth, where the workshop's and the stall's corners turn it towards the wall.
+        Playfield.Harvester.Position = new Vector3(0, 0, -0.9f);
+        game.StepSeconds(2);
+        var hand = new PlayersHand(game.Pointer);
+
+        var furthest = Vector3.Zero;
+        foreach (var (way, seconds) in ((Vector2, double)[])[(new(side, 0), 3), (new(0, 1), 1.5)])
+        {
+            for (var frame = 0; frame < seconds / TestGame.FrameTime.TotalSeconds; frame++)
+            {
+                hand.Steer(way);
+                game.Step();
+                AssertHarvesterShowsWhole($" driving {way}, at {Playfield.Harvester.Position}");
+                furthest = Vector3.Max(furthest, Playfield.Harvester.Position * new Vector3(side, 1, 1));
+            }
+        }
+
+        Assert.True(furthest.X > 8.5f && furthest.Z > 1, $"The harvester got no further than {furthest}");
+    }
+
+    /// <summary>Every step of the saws, the wheels and the trailer, with its load, shows whole at the yard's corners.</summary>
+    [Theory]
+    [InlineData(300, 900)]
+    [InlineData(960, 540)]
+    public void At_every_upgrade_step_a_full_harvester_at_the_yards_corners_shows_whole_clear_of_the_buttons(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        (Vector3 Place, Vector3 Heading)[] corners =
+        [
+            (new(-9, 0, -1.5f), -Vector3.UnitX), (new(9, 0, -1.5f), Vector3.UnitX),
+            (new(-9, 0, -13), -Vector3.UnitZ), (new(9, 0, -13), Vector3.UnitX),
+        ];
+        for (var step = 0; step < Playfield.Upgrades.GetState("collector").upgrades.Length; step++)
+        {
+            if (step > 0)
+            {
+                foreach (var part in (string[])["collector", "speed", "storage"])
+                    game.Give(part, 1);
+            }
+
+            LoadTrailer(Playfield.Storage.GetStorageCapacity() - Playfield.Storage.Count);
+            foreach (var (place, heading) in corners)
+            {
+                (Playfield.Harvester.Position, Playfield.Harvester.Rotation) = (place, Rotations.Look(heading));
+                game.StepSeconds(2);
+                AssertHarvesterShowsWhole($" at step {step}, at {place} heading {heading}");
+            }
+        }
+    }
+
     [Fact]
     public void In_the_field_a_wide_window_keeps_the_view_as_close_as_it_was_placed_and_an_upright_one_pulls_back()
     {
@@ -174,6 +246,48 @@ public sealed class ChaseFramingTests
                 var seen = Camera.Main!.WorldToViewportPoint(building.Transform.ToWorldPoint(box.Center + (box.Extents * sign)));
                 Assert.True(seen.X is > 0 and < 1 && seen.Y < 1, $"{building.Transform.Parent?.SceneObject.Name}'s corner shows at {seen}");
             }
+        }
+    }
+
+    private static void UpgradeFully(TestGame game)
+    {
+        foreach (var part in (string[])["collector", "speed", "storage"])
+            game.Give(part, Playfield.Upgrades.GetState(part).upgrades.Length - 1);
+
+        LoadTrailer(Playfield.Storage.GetStorageCapacity());
+    }
+
+    /// <summary>
+    /// All that the harvester draws, on the screen: inside the window, below the bars, above a banner, and clear of the
+    /// buttons down the window's sides.
+    /// </summary>
+    private static void AssertHarvesterShowsWhole(string where)
+    {
+        var camera = Camera.Main!;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var look in Playfield.Harvester.SceneObject.AllInChildren<MeshRenderer>())
+        {
+            if (look is not { Enabled: true, Mesh: { } mesh } || look.Alpha == 0)
+                continue;
+
+            var box = mesh.Bounds;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1);
+                var seen = camera.WorldToScreenPoint(look.Transform.ToWorldPoint(box.Center + (box.Extents * sign))).AsVector2();
+                (min, max) = (Vector2.Min(min, seen), Vector2.Max(max, seen));
+            }
+        }
+
+        var drawn = Rect.FromMinMax(min, max);
+        var (top, bottom) = ScreenLayer.ViewBorders();
+        Assert.True(
+            drawn.Left >= 0 && drawn.Right <= Screen.Size.X && drawn.Bottom >= bottom && drawn.Top <= Screen.Size.Y - top,
+            $"The harvester{where} shows at {drawn} in {Screen.Size}, bars {top}, banner {bottom}");
+        foreach (var button in Scenes.FindAll<LayerKeepOut>())
+        {
+            if (button.SceneObject.Name is "Shop" or "Saw" or "Power" or "Estate" or "Tasks" && button.TryGetDrawnArea(out var area))
+                Assert.False(area.Overlaps(drawn), $"The harvester{where} at {drawn} lies under {button.SceneObject.Name} at {area}");
         }
     }
 

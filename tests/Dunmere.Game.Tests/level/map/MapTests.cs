@@ -67,6 +67,13 @@ public sealed class MapTests
 
         Assert.Empty(game.CutOffTexts());
         Assert.True(view.Height > height / 2, $"The map's view at {view} leaves most of the {width}x{height} window empty");
+
+        // The words over the current level stand clear of its plot's top point.
+        var here = Map.AllInChildren<Label>().Single(label => label is { IsActiveAndEnabled: true, Text: "You are here" });
+        var plot = UiRect.Of(here.FindInParents<LvlPoint>()!.Transform.Find("Current/Plot")!).ScreenRect;
+        var words = here.Rect.ScreenRect;
+        var wordsBottom = words.Center.Y - (here.TextSize.Y * words.Height / here.Rect.Size.Y / 2);
+        Assert.True(wordsBottom >= plot.Max.Y + 2, $"'You are here' down to {wordsBottom} touches the plot at {plot}");
     }
 
     [Fact]

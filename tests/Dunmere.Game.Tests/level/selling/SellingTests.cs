@@ -1,7 +1,9 @@
+using Dunmere.Game.Tests.Advertisements;
 using Levels;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.Tweening;
 using Morvane.Engine.UI;
+using Morvane.UI.Popups;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 using static Levels.CollectableToInAppConverter;
 
@@ -32,6 +34,25 @@ public sealed class SellingTests
         Assert.Equal(1, MathF.Abs(Quaternion.Dot(Camera.Main!.Transform.Rotation, sum.Transform.Rotation)), precision: 3);
 
         game.StepUntil(() => !sum.SceneObject.IsActive, seconds: 2);
+    }
+
+    [Fact]
+    public void The_sum_of_a_sale_ends_while_a_panel_stops_the_field_rather_than_stand_under_it()
+    {
+        using var game = StartSmall();
+        var sum = Stall.FindInChildren<MoneyPopup>()!.FindInChildren<WorldLabel>(includeInactive: true)!;
+        LoadTrailer(6);
+        Stall.UnloadAll(Collector);
+        game.StepUntil(() => sum.SceneObject.IsActive, seconds: 2);
+
+        game.Open<Popup>("UpgradePopup");
+        Assert.Equal(0, GameTime.Scale);
+        game.StepSeconds(1);
+        Assert.False(sum.SceneObject.IsActive);
+
+        game.PressKey(Key.Escape);
+        game.StepUntil(() => Playfield.Popup is null && GameTime.Scale > 0);
+        game.StepUntil(() => !sum.SceneObject.IsActive, seconds: 3);
     }
 
     [Fact]

@@ -31,6 +31,29 @@ public sealed class UpgradeTests
         Assert.Empty(game.CutOffTexts());
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void Each_workshop_row_says_in_words_that_fit_what_its_part_improves(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        foreach (var part in Upgrades.Resources)
+            game.Give(part, Upgrades.GetState(part).upgrades.Length - 1);
+
+        game.Open<Popup>("UpgradePopup");
+        game.StepSeconds(1);
+
+        var units = new[] { "Saws", "Trailer", "Wheels" }
+            .Select(row => Scenes.FindAll<Label>().Single(label => $"/{label.SceneObject}".EndsWith($"/{row}/Value", StringComparison.Ordinal)))
+            .Select(value => value.Text.TrimStart("0123456789 ".ToCharArray()))
+            .ToList();
+        Assert.Equal(units.Count, units.Distinct().Count());
+        Assert.DoesNotContain("", units);
+        Assert.Empty(game.CutOffTexts());
+    }
+
     [Fact]
     public void A_step_costs_exactly_its_price()
     {
@@ -159,7 +182,7 @@ public sealed class UpgradeTests
         game.Give("gold", steps[^2].cost);
         game.DriveTo(Playfield.Workshop);
         game.StepSeconds(1);
-        Assert.Contains($"{steps[^2].value} power", game.VisibleTexts());
+        Assert.Contains($"{steps[^2].value} cutting power", game.VisibleTexts());
         Assert.Empty(game.CutOffTexts());
 
         game.ClickText($"$ {steps[^2].cost}");

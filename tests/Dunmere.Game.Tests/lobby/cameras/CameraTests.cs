@@ -45,6 +45,27 @@ public sealed class CameraTests
     }
 
     [Fact]
+    public void A_camera_whose_turn_ends_under_another_leaves_the_way_back_without_taking_the_view()
+    {
+        using var game = TestGame.Empty();
+        View[] views = [Place<View>(), Place<View>(), Place<View>()];
+        views[0].Enable();
+        var switcher = Place<VirtualCameraSwitcher>(("defaultCamera", views[0]));
+        game.Step();
+
+        switcher.SwitchCamera(views[1]);
+        switcher.SwitchCamera(views[2]);
+        switcher.ReturnToPrevCamera(views[1]);
+        Assert.Same(views[2], Assert.Single(views, view => view.IsLive));
+
+        // Its turn was over: the way back from the top leads past it, and it cannot end twice.
+        switcher.ReturnToPrevCamera(views[2]);
+        switcher.ReturnToPrevCamera(views[1]);
+        switcher.ReturnToPrevCamera(views[0]);
+        Assert.Same(views[0], Assert.Single(views, view => view.IsLive));
+    }
+
+    [Fact]
     public void The_blackout_closes_in_whole_units_at_the_edge_nearest_to_a_target_out_of_view_and_opens_again()
     {
         using var game = TestGame.Empty();

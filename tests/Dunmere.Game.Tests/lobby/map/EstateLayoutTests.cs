@@ -137,6 +137,51 @@ public sealed class EstateLayoutTests
     [InlineData(540, 960)]
     [InlineData(960, 540)]
     [InlineData(300, 900)]
+    public void The_tail_of_Maud_s_speech_bubble_points_at_her_from_beside_her_name(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.Step(2);
+        game.WalkToEstateForTheStory();
+        game.WaitForConversation("roof_intro");
+        List<string> wrong = [];
+        for (var line = 0; line < 2; line++)
+        {
+            game.StepSeconds(2);
+            var tail = Assert.Single(Shown(), image => image.Name is "LeftTail" or "RightTail");
+            var name = Assert.Single(Shown(), image => image.Name is "LeftName" or "RightName");
+            var maud = OnScreen(Scenes.FindByName("Maud")!.Get<SpriteRenderer>()!.Bounds);
+
+            // Where the picture's point lies in its rectangle, and the middle of its foot.
+            var rect = UiRect.Of(tail);
+            var foot = rect.ToWorldPoint(new Vector3(rect.Rect.PointAt(new Vector2(0.5f, 0)), 0)).AsVector2();
+            var tip = rect.ToWorldPoint(new Vector3(rect.Rect.PointAt(new Vector2(12 / 48f, 38 / 40f)), 0)).AsVector2();
+            if (!PassesThrough(foot, tip - foot, maud))
+                wrong.Add($"line {line}: the tail from {foot} through {tip} misses Maud at {maud}");
+            if (rect.ScreenRect.Overlaps(UiRect.Of(name).ScreenRect))
+                wrong.Add($"line {line}: the tail at {rect.ScreenRect} lies on the name at {UiRect.Of(name).ScreenRect}");
+
+            game.Click(StoryPlay.LineButton()!);
+        }
+
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+
+        static bool PassesThrough(Vector2 from, Vector2 way, Rect box)
+        {
+            for (var along = 0f; along < 4000; along += 2)
+            {
+                if (box.Contains(from + (Vector2.Normalize(way) * along)))
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
     public void The_estates_buttons_keep_clear_of_the_banner(int width, int height)
     {
         using var game = BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""");

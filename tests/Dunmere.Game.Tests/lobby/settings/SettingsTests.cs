@@ -1,5 +1,6 @@
 using Dunmere.Game.Tests.LevelPlay;
 using Lobby;
+using Morvane.Engine.UI;
 using Morvane.Settings;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
@@ -60,6 +61,14 @@ public sealed class SettingsTests
         var popup = (SettingsPopup)Playfield.Popup!;
         var vibration = popup.toogleVibration!;
         Assert.Equal((true, false, false), (popup.toogleMusic!.isOn, vibration.isOn, IsShown("Music")));
+        foreach (var row in (string[])["Sound", "Vibration", "Notifications"])
+        {
+            var name = popup.Transform.Find($"Body/{row}/Name")!.Get<Label>()!;
+            var words = name.Rect.ScreenRect;
+            var wordsEnd = words.Min.X + (name.TextSize.X * words.Width / name.Rect.Size.X);
+            var gap = UiRect.Of(popup.Transform.Find($"Body/{row}/Switch")!).ScreenRect.Min.X - wordsEnd;
+            Assert.True(gap >= 16, $"'{name.Text}' ends {gap} before its switch");
+        }
 
         game.Click("Vibration/Switch");
         game.Click("Sound/Switch");

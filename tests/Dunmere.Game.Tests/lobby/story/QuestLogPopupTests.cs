@@ -1,7 +1,9 @@
 using Colloquy;
 using Dunmere.Game.Tests.Story;
 using Lobby;
+using Morvane.Engine.UI;
 using Morvane.UI.Popups;
+using Sales;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
 namespace Dunmere.Game.Tests.Lobby;
@@ -59,5 +61,38 @@ public sealed class QuestLogPopupTests
         Assert.Equal(["Mend the boathouse roof"], log.Cards.Select(card => card.title!.Text));
         game.ClosePopups();
         Assert.Null(PopupManager.Instance.ActivePopup);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(300, 900)]
+    [InlineData(960, 540)]
+    public void The_quest_log_covers_the_estates_buttons_and_a_press_on_its_close_button_reaches_none_of_them(int width, int height)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
+        var offer = Scenes.Find<MapOfferLobbyController>()!;
+        game.StepUntil(() => offer.Buttons is [{ } button] && game.CanReach(button), seconds: 5);
+
+        PopupManager.Instance!.OpenPopup("QuestLog");
+        game.StepSeconds(1.5);
+        var log = Assert.IsType<QuestLogPopup>(PopupManager.Instance.ActivePopup);
+        var close = log.Transform.Find("Body/Close")!;
+        var underneath = Scenes.FindAll<Image>()
+            .Where(image => image is { IsActiveAndEnabled: true, Color.A: > 0 } && IsShownThrough(image.Transform)
+                && image.FindInParents<Canvas>()?.Root is { Space: not CanvasSpace.World } canvas
+                && canvas != log.FindInParents<Canvas>()?.Root
+                && UiRect.Of(image).ScreenRect.Overlaps(UiRect.Of(close).ScreenRect))
+            .Select(image => $"{image.SceneObject} at {UiRect.Of(image).ScreenRect}");
+        Assert.Empty(underneath);
+
+        game.Click(close.Get<Button>()!);
+        game.StepSeconds(1.5);
+
+        Assert.Null(PopupManager.Instance.ActivePopup);
+        game.StepUntil(() => offer.Buttons is [{ } button] && game.CanReach(button), seconds: 5);
+
+        static bool IsShownThrough(Transform? node) =>
+            node is null || (node.Get<CanvasGroup>() is not { Alpha: 0 } && node.Get<Canvas>() is not { Enabled: false }
+                && IsShownThrough(node.Parent));
     }
 }

@@ -6,16 +6,41 @@ namespace Dunmere.Game.Tests.LobbyShell;
 /// <summary>Where a guide arrow shows on the screen, and whether it lies on the harvester.</summary>
 internal static class GuideArrowView
 {
-    public static Rect OnScreen(Transform arrow)
+    public static Rect OnScreen(Transform arrow) => OnScreen(arrow.SceneObject.FindInChildren<MeshRenderer>()!.Bounds);
+
+    /// <summary>Where each solid part of the harvester shows: cab, saws, wheels, drawbar, trailer and its load.</summary>
+    public static List<(string Part, Rect Area)> HarvesterParts() =>
+    [
+        .. Playfield.Harvester.SceneObject.AllInChildren<MeshRenderer>()
+            .Where(part => part is { Enabled: true, Translucent: false, Mesh: not null } && part.SceneObject.IsActive)
+            .Select(part => ($"{part.SceneObject}", OnScreen(part.Bounds))),
+    ];
+
+    /// <summary>The arrow covers no solid part of the harvester, its trailer and load included, by a single pixel.</summary>
+    public static void AssertClearOfEveryPart(Rect arrow)
+    {
+        foreach (var (part, area) in HarvesterParts())
+            Assert.False(arrow.Overlaps(area), $"the arrow at {arrow} lies on {part} at {area}");
+    }
+
+    private static Rect OnScreen(Bounds box)
     {
         var camera = Camera.Main!;
-        var tip = arrow.SceneObject.FindInChildren<MeshRenderer>()!.Bounds;
         var corners = Enumerable.Range(0, 8)
-            .Select(corner => tip.Center + (tip.Extents * new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1)))
+            .Select(corner => box.Center + (box.Extents * new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1)))
             .Select(point => camera.WorldToScreenPoint(point))
             .Select(point => new Vector2(point.X, point.Y))
             .ToList();
         return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
+    /// <summary>The arrow shows, stands within reach of the harvester, and points from there at the zone.</summary>
+    public static void AssertPointsAt(Transform arrow, string zone)
+    {
+        var from = Playfield.Ground(arrow.Position);
+        Assert.True(arrow.SceneObject.FindInChildren<MeshRenderer>()!.Enabled, "the arrow is hidden");
+        Assert.InRange(Vector2.Distance(Vector2.Normalize(Playfield.PadOf(zone) - from), Playfield.Ground(arrow.Forward)), 0, 0.01);
+        Assert.InRange(Vector2.Distance(from, Playfield.Ground(Playfield.Harvester.Position)), 0, 8);
     }
 
     public static void AssertClearOfTheHarvester(Rect arrow)

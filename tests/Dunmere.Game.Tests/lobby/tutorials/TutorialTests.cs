@@ -1,8 +1,11 @@
+using DailyQuests;
 using Dunmere.Game.Tests.LevelPlay;
 using Lobby;
 using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
+using Morvane.UI;
+using Morvane.UserData;
 using Tutorials;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
@@ -43,6 +46,60 @@ public sealed class TutorialTests
         }
     }
 
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(540, 960, 2)]
+    [InlineData(960, 540, 2)]
+    [InlineData(300, 900, 2)]
+    public void The_arrow_to_the_stall_never_lies_on_the_harvester_or_its_full_trailer_however_it_turns(
+        int width, int height, int trailerSteps)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        for (var step = 0; step < trailerSteps; step++)
+            Playfield.Upgrades.Upgrade("storage", isAdvertisement: true);
+        game.Step(5);
+        LoadTrailer(Playfield.Storage.GetStorageCapacity());
+        Assert.False(Collector.TryCollect(NewBundle()));
+        game.Step();
+        Assert.IsType<SellLocationTutorial>(Showing);
+
+        // Out into the field, then round both ways, so that the trailer swings out to either side and the stall lies
+        // ahead, beside and behind.
+        var (seen, farOff) = (0, 0);
+        foreach (var (right, up, frames) in new[] { (0, 80, 90), (80, 0, 40), (0, -80, 40), (-80, 0, 40), (0, 80, 40), (80, 80, 40), (-80, 80, 40) })
+        {
+            game.HoldStick(right, up);
+            for (var frame = 0; frame < frames; frame++)
+            {
+                game.Step();
+                AssertClearOfTheHarvester();
+            }
+
+            game.Pointer.Release();
+            game.Step(20);
+            AssertClearOfTheHarvester();
+        }
+
+        // Only beside the stall may it give way to the harvester; elsewhere it always shows.
+        Assert.InRange(farOff, 200, int.MaxValue);
+        Assert.Equal(farOff, seen);
+
+        void AssertClearOfTheHarvester()
+        {
+            Assert.IsType<SellLocationTutorial>(Showing);
+            var arrow = Showing!.Transform.Find("Arrow")!;
+            var shows = arrow.SceneObject.FindInChildren<MeshRenderer>()!.Enabled;
+            if (Playfield.DistanceTo(Playfield.Stall) > 6)
+                (seen, farOff) = (seen + (shows ? 1 : 0), farOff + 1);
+            if (!shows)
+                return;
+
+            GuideArrowView.AssertPointsAt(arrow, Playfield.Stall);
+            GuideArrowView.AssertClearOfEveryPart(GuideArrowView.OnScreen(arrow));
+        }
+    }
+
     [Fact]
     public void The_way_to_the_workshop_is_not_shown_lying_on_the_stall()
     {
@@ -60,20 +117,18 @@ public sealed class TutorialTests
         Assert.True(Vector2.Distance(nearest, Playfield.PadOf(Playfield.Stall)) > 1.45f, $"the arrow at {tip} lies on the stall's pad");
     }
 
-    /// <summary>The shown arrow points at the zone from where it covers neither the harvester, the HUD, a hint nor the window's edge.</summary>
+    /// <summary>The shown arrow points at the zone from beside the harvester, where it covers neither the harvester, the HUD, a hint nor the window's edge.</summary>
     /// <param name="zone">The zone that it points at.</param>
     /// <param name="clearOfMessages">Whether there is room for it beside the hint and the toasts too; a low window has none below the harvester.</param>
     private static void AssertPointsClear(string zone, bool clearOfMessages = true)
     {
         var arrow = Showing!.Transform.Find("Arrow")!;
-        var here = Playfield.Ground(Playfield.Harvester.Position);
-        var toZone = Vector2.Normalize(Playfield.PadOf(zone) - here);
         Assert.True(arrow.SceneObject.IsActive);
-        Assert.InRange(Vector2.Distance(toZone, Playfield.Ground(arrow.Forward)), 0, 0.01);
-        Assert.InRange(Vector2.Distance(toZone, Vector2.Normalize(Playfield.Ground(arrow.Position) - here)), 0, 0.01);
+        GuideArrowView.AssertPointsAt(arrow, zone);
 
         var area = GuideArrowView.OnScreen(arrow);
         GuideArrowView.AssertClearOfTheHarvester(area);
+        GuideArrowView.AssertClearOfEveryPart(area);
         Assert.True(new Rect(Vector2.Zero, Screen.Size).Intersect(area) == area, $"the arrow at {area} leaves the window");
         Assert.False(ScreenLayer.HidesInWorld(area), $"the arrow at {area} lies under the HUD");
         if (clearOfMessages)
@@ -144,6 +199,100 @@ public sealed class TutorialTests
             thing.ScreenRect.Overlaps(words), $"{hint.Text} at {words} runs under {thing.SceneObject} at {thing.ScreenRect}"));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void The_words_to_sell_keep_off_the_pads_icons_as_the_harvester_drives_past_them(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        var icons = Scenes.FindAll<SpriteRenderer>().Where(icon => $"{icon.SceneObject}".EndsWith("/Pad/Icon", StringComparison.Ordinal)).ToList();
+        Assert.Equal(4, icons.Count);
+        FillTheTrailer(game);
+
+        // Along the pads' row a little beyond them, where the words below the harvester come to lie on each pad in turn.
+        var (stall, workshop) = (Playfield.PadOf(Playfield.Stall), Playfield.PadOf(Playfield.Workshop));
+        var (tried, shown) = (0, 0);
+        for (var x = stall.X - 3; x <= workshop.X + 3; x += 0.5f, tried++)
+        {
+            Playfield.Harvester.Position = new Vector3(x, 0, stall.Y + 3.2f);
+            game.Step(3);
+            Assert.IsType<SellLocationTutorial>(Showing);
+            var hint = Showing!.SceneObject.FindInChildren<WorldLabel>()!;
+            if (!hint.Enabled)
+                continue;
+
+            shown++;
+            var words = OnScreen(hint);
+            Assert.True(new Rect(Vector2.Zero, Screen.Size).Intersect(words) == words, $"{hint.Text} at {words} leaves the window");
+            foreach (var icon in icons)
+            {
+                var area = OnScreen(icon.Bounds);
+                Assert.False(area.Overlaps(words), $"{hint.Text} at {words} lies on {icon.SceneObject} at {area}");
+            }
+        }
+
+        Assert.InRange(shown, tried * 3 / 4, tried);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void The_words_to_sell_stay_whole_in_the_window_or_go_while_the_view_looks_away_from_the_harvester(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        FillTheTrailer(game);
+
+        // As when a task's box falls far off: the view glides over to it, a long way in a few frames, and back.
+        var faraway = new SceneObject("Faraway").Transform;
+        faraway.Position = Playfield.Harvester.Position + new Vector3(-22, 0, 26);
+        Scenes.Find<RuntimeVirtualCamera>(includeInactive: true)!.SwitchCamera(faraway, 1.5f);
+        var (away, whole) = (0, 0);
+        for (var frame = 0; frame < 180; frame++)
+        {
+            game.Step();
+            var hint = Showing!.SceneObject.FindInChildren<WorldLabel>()!;
+            var words = OnScreen(hint);
+            var harvester = Morvane.Engine.Rendering.Camera.Main!.WorldToScreenPoint(Playfield.Harvester.Position).AsVector2();
+            var window = new Rect(Vector2.Zero, Screen.Size);
+            if (!window.Contains(harvester))
+            {
+                away++;
+                Assert.False(hint.Enabled && !window.Overlaps(OnScreen(Playfield.Harvester.SceneObject.FindInChildren<MeshRenderer>()!.Bounds)),
+                    $"{hint.Text} shows at {words}, frame {frame}, for a harvester out of sight at {harvester}");
+            }
+
+            if (hint.Enabled)
+            {
+                whole++;
+                Assert.True(window.Intersect(words) == words, $"{hint.Text} at {words} is cut by the window's edge, frame {frame} {hint.Transform.LocalPosition} {hint.SceneObject.Get<LayerSpot>()!.Claim?.Place} {hint.SceneObject.Get<LayerSpot>()!.Claim?.IsWaiting}");
+            }
+        }
+
+        Assert.InRange(away, 30, 150);
+        Assert.InRange(whole, 30, 150);
+    }
+
+    private static void FillTheTrailer(TestGame game)
+    {
+        LoadTrailer(Playfield.Storage.GetStorageCapacity());
+        Assert.False(Collector.TryCollect(NewBundle()));
+        game.Step();
+        Assert.IsType<SellLocationTutorial>(Showing);
+    }
+
+    private static Rect OnScreen(Bounds box)
+    {
+        var camera = Morvane.Engine.Rendering.Camera.Main!;
+        var corners = Enumerable.Range(0, 8)
+            .Select(corner => camera.WorldToScreenPoint(box.Center + (box.Extents * new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1))))
+            .Select(point => new Vector2(point.X, point.Y))
+            .ToList();
+        return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
     private static Rect OnScreen(WorldLabel label)
     {
         var camera = Morvane.Engine.Rendering.Camera.Main!;
@@ -177,6 +326,49 @@ public sealed class TutorialTests
 
         static LocationTriggerTutorial NewTutorial(int priority) =>
             Place<LocationTriggerTutorial>(("priority", priority), ("arrow", new SceneObject("Arrow").Transform));
+    }
+
+    [Fact]
+    public void One_guide_shows_at_a_time_with_its_own_words_and_a_reward_box_s_waits_behind_the_others()
+    {
+        using var game = StartSmall("""{ "useQuests": true }""");
+        var play = S.Require<QuestManager>().CurrentQuests["daily_play"];
+        PersistentPrefsManager.Instance.SetInt("daily_play", play.TaskValue);
+        play.CheckIfComplete();
+
+        // Until the box has fallen, and the view is back from it.
+        game.StepSeconds(7.5);
+        var box = Assert.Single(S.Require<QuestManager>().QuestRewards);
+        AssertOnlyGuide(box.Transform, null);
+
+        game.Give("gold", 1000);
+        AssertOnlyGuide(Showing?.Transform, "Buy an upgrade!");
+        game.Give("gold", -1000);
+        AssertOnlyGuide(box.Transform, null);
+
+        game.Give("gold", 1000);
+        LoadTrailer(Playfield.Storage.GetStorageCapacity());
+        Assert.False(Collector.TryCollect(NewBundle()));
+        game.Step();
+        Assert.IsType<SellLocationTutorial>(Showing);
+        AssertOnlyGuide(Showing!.Transform, "Sell your load!");
+
+        game.CrushUpTo(game.Level.Goal);
+        game.Step(5);
+        Assert.IsType<GoToNextLevelTutorial>(Showing);
+        AssertOnlyGuide(Showing!.Transform, "On to the next level!");
+
+        // The one arrow that shows, and the words of its own guide only.
+        void AssertOnlyGuide(Transform? guide, string? words)
+        {
+            var arrows = Scenes.FindAll<LocationTriggerTutorial>().Select(tutorial => tutorial.Transform.Find("Arrow")!)
+                .Concat(Scenes.FindAll<QuestReward>().Select(reward => reward.Transform.Find("Arrow")!))
+                .Where(arrow => arrow.SceneObject.IsActive && arrow.SceneObject.FindInChildren<MeshRenderer>()!.Enabled)
+                .ToList();
+            Assert.Equal(guide, Assert.Single(arrows).Parent);
+            var shown = Scenes.FindAll<WorldLabel>().Where(label => label is { Enabled: true, Text.Length: > 0 }).Select(label => label.Text);
+            Assert.Equal(words is null ? [] : [words], shown.Intersect(["Sell your load!", "Buy an upgrade!", "On to the next level!"]));
+        }
     }
 
     [Theory]

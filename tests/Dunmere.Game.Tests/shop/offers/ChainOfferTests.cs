@@ -3,6 +3,7 @@ using Colloquy;
 using Levels;
 using Lobby;
 using Morvane.AssetBundles;
+using Morvane.Engine.UI;
 using Morvane.Settings;
 using Morvane.UI.Popups;
 using Sales;
@@ -41,6 +42,23 @@ public sealed class ChainOfferTests
         game.StepUntil(() => controller.Buttons is [{ SceneObject.IsActive: true }]);
         game.StepSeconds(2);
         Assert.Contains("23h 59m", game.VisibleTexts());
+    }
+
+    [Fact]
+    public void The_offer_s_time_left_stands_beside_its_clock()
+    {
+        using var game = Start();
+        OpenTheEstate();
+        game.StepUntil(() => OpenPopup is { CurrentPopupState: PopupState.Resumed });
+        game.StepSeconds(2);
+
+        var clock = UiRect.Of(OpenPopup!.Transform.Find("Body/Time/Clock")!).ScreenRect;
+        var time = OpenPopup.Transform.Find("Body/Time/Label")!.Get<Label>()!;
+        var shown = time.Rect.ScreenRect;
+        var textLeft = shown.Center.X - (time.TextSize.X * shown.Width / time.Rect.Size.X / 2);
+
+        Assert.Equal("23h 59m", time.Text.Trim());
+        Assert.InRange(textLeft - clock.Max.X, 0, 12);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Ads;
 using BillingModule;
 using Levels;
+using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using Morvane.UI;
 using Morvane.UI.Popups;
@@ -26,6 +27,9 @@ public sealed class BoostPopup : TweenedPopup
     private int cost;
     private AdvertisementButton? freeOffer;
     private bool isFreeReady;
+    private ResourceUserData? diamond;
+    private Image? buyFace;
+    private Sprite? buySprite;
 
     /// <summary>A button can still be hit while the popup shrinks away; the offer is taken once.</summary>
     private bool IsAnswered => CurrentPopupState == PopupState.Closed;
@@ -40,6 +44,9 @@ public sealed class BoostPopup : TweenedPopup
         boostController.BoostActivationEvent += OnBoostActivated;
         adsManager = D.I<AdvertisementManager>();
         adsAction.SetBoostSettigs(boostName);
+        diamond?.ValueChangedEvent -= ShowWhetherAffordable;
+        diamond = PlayerProgress.Resource(PlayerProgress.Diamond);
+        diamond.ValueChangedEvent += ShowWhetherAffordable;
         foreach (var view in boostViews.Where(view => view.boostName == boostName))
             SetUp(view);
 
@@ -92,6 +99,7 @@ public sealed class BoostPopup : TweenedPopup
     protected override void OnDestroy()
     {
         boostController?.BoostActivationEvent -= OnBoostActivated;
+        diamond?.ValueChangedEvent -= ShowWhetherAffordable;
         base.OnDestroy();
     }
 
@@ -101,6 +109,9 @@ public sealed class BoostPopup : TweenedPopup
         view.boost.SetActive(true);
         view.priceText?.Text = $"{cost}";
         view.buyButton?.SetActive(true);
+        buyFace = view.buyButton?.Get<Image>();
+        buySprite = buyFace?.Sprite;
+        ShowWhetherAffordable(0);
         view.freeButton.SetActive(true);
         freeOffer = view.freeButton.Get<AdvertisementButton>();
         isFreeReady = !IsFreeReady();
@@ -119,6 +130,11 @@ public sealed class BoostPopup : TweenedPopup
         freeOffer.Get<Button>()?.Interactable = isFreeReady;
         freeOffer.Get<ValidatableSceneObjects>()?.Validate();
     }
+
+    // A price the player cannot pay wears the grey face, as in the garage and the workshop; the button still answers, and
+    // takes the player to the shop.
+    private void ShowWhetherAffordable(int previousDiamonds) =>
+        buyFace?.Sprite = diamond!.Value < cost ? buyFace.DisabledSprite ?? buySprite : buySprite;
 
     private bool IsFreeReady() => adsManager is { IsShowing: false } ads && ads.IsRewardedVideoReady(freeOffer!.Location);
 

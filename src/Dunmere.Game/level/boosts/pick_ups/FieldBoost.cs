@@ -10,12 +10,22 @@ public sealed class FieldBoost : PoolableComponent
     [SceneData] private string boostName = "";
     [SceneData, AssetName("Popup")] private string boostPopupResource = "";
 
+    private bool isOffered;
+
+    protected override void onBusy() => isOffered = false;
+
+    // The saws reach well ahead of the body and past its sides: a pass with them over the pick-up is one the player sees as
+    // driving into it. What crushes takes it as the body does; the searchers that reach far around the vehicle do not.
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Get<MovableBehaviour>() is null)
+        if (isOffered || (other.Get<MovableBehaviour>() is null && other.Get<IResourceConverter>() is null))
             return;
 
+        isOffered = true;
         D.Require<IPopupManager>().OpenPopup(
-            boostPopupResource, opened: popup => popup.ObjectiveInit([boostName]), closed: _ => onReadyToRelease());
+            boostPopupResource,
+            opened: popup => popup.ObjectiveInit([boostName]),
+            closed: _ => onReadyToRelease(),
+            aborted: _ => isOffered = false);
     }
 }

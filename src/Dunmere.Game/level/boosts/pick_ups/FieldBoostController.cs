@@ -98,16 +98,17 @@ public sealed class FieldBoostController : Component
         }
     }
 
-    // A pick-up that lands under the HUD or half off the window is one the player cannot see or reach for; out of the
-    // window it comes into sight whole as the vehicle drives on.
+    // A pick-up that lands under the HUD, the banner or half off the window is one the player cannot see or reach for. One
+    // that lands out of the window is no better: the view that brings it in may bring it in under the banner, and stop there.
     private static void KeepInSight(List<Vector3> places)
     {
         if (Camera.Main is not { } camera)
             return;
 
+        var window = new Rect(Vector2.Zero, Screen.Size);
         for (var i = places.Count - 1; i >= 0; i--)
         {
-            if (TryMeasure(camera, places[i], out var area) && ScreenLayer.HidesInWorld(area))
+            if (!TryMeasure(camera, places[i], out var area) || !area.Overlaps(window) || ScreenLayer.HidesInWorld(area))
                 places.RemoveAt(i);
         }
     }

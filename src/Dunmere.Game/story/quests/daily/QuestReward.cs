@@ -64,9 +64,14 @@ public sealed class QuestReward : PoolableComponent, ITutorial
         arrowRoutine = StartRoutine(ArrowFollowRoutine());
     }
 
-    /// <summary>The arrow stays: the box is the harvester's way until it is collected.</summary>
+    /// <summary>
+    /// Gives way to a guide that counts for more: the arrow hides, but the box stays queued, so that its arrow comes back
+    /// once that guide is done, until the box is collected. Two arrows at once would leave the player with two ways.
+    /// </summary>
     public void StopTutorial()
     {
+        IsTutorialActive = false;
+        StopArrow();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -81,7 +86,7 @@ public sealed class QuestReward : PoolableComponent, ITutorial
     private IEnumerator ArrowFollowRoutine()
     {
         arrow.SceneObject.SetActive(true);
-        var guide = new GuideArrow(arrow, Transform.Position);
+        var guide = new GuideArrow(arrow, Transform.Position, movable?.Transform);
         var height = arrow.Position.Y;
         while (!isReleased && SceneObject.IsActive && movable.IsAlive())
         {

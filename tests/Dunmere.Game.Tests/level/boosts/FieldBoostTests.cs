@@ -1,0 +1,129 @@
+using Boosts;
+using Levels;
+using Morvane.Engine.Rendering;
+using Morvane.Engine.Tweening;
+using Morvane.Engine.UI;
+using Morvane.UI.Popups;
+using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
+
+namespace Dunmere.Game.Tests.LevelPlay;
+
+public sealed class FieldBoostTests
+{
+    private static readonly Vector3 Place = new(0, 0, 14);
+
+    private static FieldBoost PutPickUp(string boost = "sawBoost")
+    {
+        var pickUp = (FieldBoost)D.Require<FieldBoostFactory>().Create(boost, Playfield.Level!.Transform)!;
+        pickUp.Transform.SetParent(Playfield.Level!.Transform);
+        pickUp.Transform.Position = Place;
+        return pickUp;
+    }
+
+    /// <summary>Driving down the field past a pick-up, so far to its side; at 1.8 only the saws' end passes over its halo.</summary>
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1.8f, true)]
+    [InlineData(-1.8f, true)]
+    [InlineData(3.4f, false)]
+    public void Driving_past_a_pick_up_with_the_saws_over_it_offers_its_boost_once_and_clear_of_it_nothing(float aside, bool isOffered)
+    {
+        using var game = StartSmall();
+        List<string> opened = [];
+        D.Require<IPopupManager>().OpenPopupStarted += opened.Add;
+        PutPickUp();
+        Playfield.Harvester.Position = new Vector3(aside, 0, 22);
+        Playfield.Harvester.Rotation = Rotations.FromEuler(0f, 180f, 0f);
+        game.StepSeconds(0.3);
+
+        game.HoldStick(0f, -60f);
+        game.StepUntil(() => Playfield.Harvester.Position.Z < Place.Z - 3 || Playfield.Popup is not null, seconds: 10);
+        game.StepSeconds(1);
+
+        Assert.Equal(isOffered ? ["BoostPopup"] : [], opened);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void A_pick_up_s_badge_shows_the_harvester_through_it_while_it_lies_over_it_and_is_whole_elsewhere(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        var pickUp = PutPickUp("dynamitBoost");
+        var badge = pickUp.SceneObject.AllInChildren<Renderer>().OfType<IFadeable>().ToList();
+        Assert.Equal(2, badge.Count);
+
+        // Crossing the field just beyond the pick-up, clear of it on the ground, under its hovering badge on the screen.
+        Playfield.Harvester.Rotation = Rotations.FromEuler(0f, 90f, 0f);
+        foreach (var (x, isUnder) in new[] { (-9f, false), (0f, true), (9f, false) })
+        {
+            Playfield.Harvester.Position = new Vector3(x, 0, Place.Z + 2.6f);
+            game.StepSeconds(1.5);
+
+            Assert.Equal(isUnder, OnScreen(pickUp.SceneObject.Transform.Find("Badge")!.SceneObject).Overlaps(Harvester()));
+            Assert.All(badge, part => Assert.Equal(isUnder ? 0.35f : 1f, part.Alpha));
+        }
+
+        Assert.Null(Playfield.Popup);
+    }
+
+    /// <summary>Pick-ups dropped every second, on the way up the field and back, with the banner along the window's bottom.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void Pick_ups_land_whole_in_the_window_and_clear_of_the_banner(int width, int height)
+    {
+        using var game = BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": true }""");
+        game.StepUntilGrown();
+        S.Require<FieldBoostController>()
+            .With("cooldownBetweenSpawns", 1f).With("cooldownOnSpawnFail", 1f).With("maxBoostsOnField", 40)
+            .With("minDistanceToSpawnPoint", 5f).With("maxDistanceToSpawnPoint", 12f);
+        game.LoadLevel(0);
+        var banner = Scenes.FindAll<Label>().Single(label => label.Text == BannerSetUp.BannerText).FindInParents<Image>()!;
+
+        var (window, landed) = (new Rect(Vector2.Zero, Screen.Size), new HashSet<FieldBoost>());
+        foreach (var (right, up) in new[] { (0f, 1f), (1f, 0f), (0f, -1f), (-1f, 0f) })
+        {
+            game.HoldStick(right * 60, up * 60);
+            for (var step = 0; step < 40; step++)
+            {
+                game.StepSeconds(0.1);
+                foreach (var pickUp in Scenes.FindAll<FieldBoost>().Where(landed.Add))
+                {
+                    var shown = OnScreen(pickUp.SceneObject);
+                    Assert.True(shown.X >= 0 && shown.Y >= 0 && shown.Right <= window.Right && shown.Top <= window.Top, $"a pick-up at {shown} lands out of {window}");
+                    Assert.False(shown.Overlaps(UiRect.Of(banner).ScreenRect), $"a pick-up at {shown} lands under the banner at {UiRect.Of(banner).ScreenRect}");
+
+                    // Out of the way once seen, for the next to find room.
+                    pickUp.SceneObject.SetActive(false);
+                }
+            }
+
+            game.Pointer.Release();
+        }
+
+        Assert.True(landed.Count >= 5, $"only {landed.Count} pick-ups landed");
+    }
+
+    private static Rect Harvester() => Playfield.Harvester.SceneObject.AllInChildren<MeshRenderer>()
+        .Where(mesh => mesh.Enabled && mesh.SceneObject.IsActive && mesh.Mesh is not null)
+        .Select(mesh => OnScreen(mesh.Bounds))
+        .Aggregate((all, next) => Rect.FromMinMax(Vector2.Min(all.Min, next.Min), Vector2.Max(all.Max, next.Max)));
+
+    private static Rect OnScreen(SceneObject thing) => thing.AllInChildren<Renderer>()
+        .Where(shown => shown.Enabled && shown.SceneObject.IsActive)
+        .Select(shown => OnScreen(shown.Bounds))
+        .Aggregate((all, next) => Rect.FromMinMax(Vector2.Min(all.Min, next.Min), Vector2.Max(all.Max, next.Max)));
+
+    private static Rect OnScreen(Bounds box)
+    {
+        var corners = Enumerable.Range(0, 8)
+            .Select(corner => box.Min + (box.Size * new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1)))
+            .Select(point => Camera.Main!.WorldToScreenPoint(point).AsVector2())
+            .ToList();
+        return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+}

@@ -1,0 +1,163 @@
+using Boosts;
+using DailyQuests;
+using Levels;
+using Lobby;
+using Morvane.Engine.Rendering;
+using Morvane.UI;
+using Morvane.UserData;
+using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
+
+namespace Dunmere.Game.Tests.LevelPlay;
+
+/// <summary>The view stays on the harvester however long the stick is held, in the field, into the yard and out of it.</summary>
+public sealed class LongDragTests
+{
+    /// <summary>How far the harvester's middle may move across the window in one frame, as a share of the window.</summary>
+    private const float MostOnScreenStep = 0.02f;
+
+    private static readonly Vector3 VehicleSize = new(2.6f, 2.2f, 5f);
+    private static readonly Vector3 VehicleCenter = new(0, 1.1f, -0.6f);
+
+    private static CameraDirector Director => Scenes.Find<CameraDirector>()!;
+
+    private static VirtualCamera Spotlight => Scenes.Find<RuntimeVirtualCamera>(includeInactive: true)!.Get<VirtualCamera>()!;
+
+    private static VirtualCamera WorkshopView =>
+        Scenes.FindAll<SwitchCameraLocationBehaviour>(includeInactive: true)
+            .Single(zone => zone.Transform.Parent?.SceneObject.Name == "Workshop").Get<VirtualCamera>()!;
+
+    /// <summary>
+    /// The shipped levels with the fastest wheels and the power boost, so that nothing slows the harvester; the daily tasks are
+    /// off, as their reward box takes the view on purpose. Each leg is a direction on the ground held for so many seconds.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, "0,1:3 0,-1:5")]
+    [InlineData(540, 960, "0,1:2 1,0:1 -0.7,-0.7:4.5")]
+    [InlineData(540, 960, "-1,0:2 0,1:1 1,0:4 0,-1:4 -1,-0.3:3")]
+    [InlineData(960, 540, "0,1:3 1,0:2")]
+    [InlineData(960, 540, "0,1:2 -1,0:3 1,0:5 0,-1:3")]
+    [InlineData(960, 540, "0,1:4 0,-1:1 -1,-1:3 1,-1:3 1,1:3")]
+    [InlineData(300, 900, "0,1:0.8 -1,0:2 1,0:4 -1,0:4 0,1:0.5 1,0:4")]
+    public void A_long_drag_at_full_speed_keeps_the_whole_harvester_in_a_view_that_never_jumps(int width, int height, string legs)
+    {
+        using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
+            shipped.include(JSON.Parse("""{ "useQuests": false }""")!)));
+        game.StepUntilGrown();
+        game.Pointer.Resize(width, height);
+        var wheels = Playfield.Upgrades.GetState("speed");
+        while (wheels.CurrentLevel < wheels.MaxLevel)
+            Playfield.Upgrades.Upgrade("speed", isAdvertisement: true);
+        S.Require<BoostController>().ActivateBoost("powerBoost");
+        game.StepSeconds(1);
+
+        var hand = new PlayersHand(game.Pointer);
+        var onScreen = Middle();
+        var frame = 0;
+        foreach (var leg in legs.Split(' '))
+        {
+            var (way, seconds) = (leg.Split(':')[0].Split(',').Select(float.Parse).ToArray(), float.Parse(leg.Split(':')[1]));
+            for (var left = seconds * 60; left > 0; left--, frame++)
+            {
+                hand.Steer(new Vector2(way[0], way[1]));
+                game.Step();
+                var where = $" in frame {frame}, the harvester at {Playfield.Harvester.Position}";
+                AssertWholeVehicleInView(where);
+                var now = Middle();
+                Assert.True(Vector2.Distance(now, onScreen) < MostOnScreenStep, $"The harvester jumped from {onScreen} to {now} on screen{where}");
+                onScreen = now;
+            }
+        }
+
+        Assert.True(frame > 200 && Playfield.Popup is null, $"{frame} frames, popup {Playfield.Popup?.SceneObject.Name}");
+    }
+
+    /// <summary>
+    /// The reward box takes the view for its time while the harvester stands on the workshop's pad, which draws the view in;
+    /// whichever of the two ends first, the view goes where the other one, or the chase, would have it.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_reward_box_s_view_and_a_pad_s_view_each_give_back_the_view_that_belongs_there_when_they_end(bool boxFirst)
+    {
+        using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
+            shipped.include(JSON.Parse("""{ "levelVariant": "small", "fieldBoosts": false, "useQuests": true }""")!)));
+        game.StepUntilGrown();
+        game.Pointer.Resize(540, 960);
+        var chase = Scenes.Find<ChaseFraming>()!.Get<VirtualCamera>()!;
+        var hand = new PlayersHand(game.Pointer);
+        if (boxFirst)
+        {
+            // The box falls as the harvester nears the pad, and its view still holds when the harvester rolls on.
+            Playfield.Harvester.Position = new Vector3(3.5f, 0, -1.5f);
+            FinishATask(game);
+            game.StepUntil(() => Director.Live == Spotlight, seconds: 4);
+            Hold(-Vector2.UnitY, until: () => Playfield.Popup is not null);
+            Assert.Same(WorkshopView, Director.Live);
+            game.PressKey(Key.Escape);
+            game.StepUntil(() => Playfield.Popup is null, seconds: 1);
+
+            // Parked on the pad, long after the box's time is up.
+            hand.Lift();
+            for (var frame = 0; frame < 4 * 60; frame++)
+            {
+                game.Step();
+                Assert.True(Director.Live == WorkshopView, $"In frame {frame} on the pad the view is {Director.Live?.SceneObject.Name}");
+            }
+        }
+        else
+        {
+            // The box falls as the player closes the workshop, and the harvester drives off at once.
+            game.DriveTo(Playfield.Workshop);
+            FinishATask(game);
+            game.PressKey(Key.Escape);
+            game.StepUntil(() => Director.Live == Spotlight, seconds: 1);
+        }
+
+        // Off the pad and out into the field: the pad's view never comes back.
+        for (var frame = 0; frame < 5 * 60; frame++)
+        {
+            hand.Steer(Vector2.UnitY);
+            game.Step();
+            if (Playfield.DistanceTo(Playfield.Workshop) > 3)
+                Assert.True(Director.Live != WorkshopView, $"In frame {frame}, off the pad, the pad's view is live");
+        }
+
+        Assert.Same(chase, Director.Live);
+        Assert.False(Director.IsBlending);
+        AssertWholeVehicleInView(" after the box's time");
+
+        void Hold(Vector2 way, Func<bool> until) => game.StepUntil(() =>
+        {
+            hand.Steer(way);
+            return until();
+        }, seconds: 3);
+    }
+
+    /// <summary>Plays the daily "play" task to its end, which drops its reward box on the field.</summary>
+    private static void FinishATask(TestGame game)
+    {
+        var quests = S.Require<QuestManager>();
+        var task = quests.CurrentQuests["daily_play"];
+        PersistentPrefsManager.Instance.SetInt("daily_play", task.TaskValue);
+        task.CheckIfComplete();
+        Assert.Single(quests.QuestRewards);
+        game.Step();
+    }
+
+    private static Vector2 Middle()
+    {
+        var seen = Camera.Main!.WorldToViewportPoint(Playfield.Harvester.ToWorldPoint(VehicleCenter));
+        return new Vector2(seen.X, seen.Y);
+    }
+
+    private static void AssertWholeVehicleInView(string where)
+    {
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1);
+            var seen = Camera.Main!.WorldToViewportPoint(Playfield.Harvester.ToWorldPoint(VehicleCenter + (VehicleSize / 2 * sign)));
+            Assert.True(seen.X is > 0 and < 1 && seen.Y is > 0 and < 1, $"The harvester's corner shows at {seen}{where}");
+        }
+    }
+}
