@@ -22,6 +22,7 @@ public sealed class SpeechTail : Component
     [SceneData] private float greatestTurn = 55;
 
     private UiRect tail = null!;
+    /// <summary>Where the bubble has the tail, from its anchor: the bubble's own size may change.</summary>
     private Vector3 restingPlace;
     private Quaternion restingTurn;
     private string? speakerName;
@@ -30,7 +31,7 @@ public sealed class SpeechTail : Component
     protected override void OnCreate()
     {
         tail = UiRect.Of(this);
-        restingPlace = tail.LocalPosition;
+        restingPlace = tail.Placement;
         restingTurn = tail.LocalRotation;
     }
 
@@ -39,7 +40,7 @@ public sealed class SpeechTail : Component
         if (tail.Parent is UiRect bubble && SpeakerOnScreen() is { } speaker && bubble.TryScreenToLocal(speaker, out var target))
             Aim(bubble.Rect, target);
         else
-            (tail.LocalPosition, tail.LocalRotation) = (restingPlace, restingTurn);
+            (tail.Placement, tail.LocalRotation) = (restingPlace, restingTurn);
     }
 
     private void Aim(Rect bubble, Vector2 target)
@@ -55,8 +56,9 @@ public sealed class SpeechTail : Component
                 most = MathF.Min(most, plate.Min.X - margin - halfWidth);
         }
 
-        var foot = new Vector2(least <= most ? Math.Clamp(target.X, least, most) : restingPlace.X, restingPlace.Y);
-        tail.LocalPosition = new Vector3(foot, restingPlace.Z);
+        var resting = tail.LocalPosition - tail.Placement + restingPlace;
+        var foot = new Vector2(least <= most ? Math.Clamp(target.X, least, most) : resting.X, resting.Y);
+        tail.LocalPosition = new Vector3(foot, resting.Z);
 
         // The picture points from the middle of its foot to its tip; a mirrored tail points the mirrored way.
         var drawn = (tip - new Vector2(0.5f, 0)) * tail.Size * new Vector2(MathF.Sign(tail.LocalScale.X), 1);
