@@ -26,12 +26,12 @@ public sealed class FieldBoostTests
     [InlineData(1.8f, true)]
     [InlineData(-1.8f, true)]
     [InlineData(3.4f, false)]
-    public void Driving_past_a_pick_up_with_the_saws_over_it_offers_its_boost_once_and_clear_of_it_nothing(float aside, bool isOffered)
+    public void Driving_past_a_pick_up_with_the_saws_over_it_takes_it_at_once_and_clear_of_it_nothing(float aside, bool isOffered)
     {
         using var game = StartSmall();
         List<string> opened = [];
         D.Require<IPopupManager>().OpenPopupStarted += opened.Add;
-        PutPickUp();
+        var pickUp = PutPickUp();
         Playfield.Harvester.Position = new Vector3(aside, 0, 22);
         Playfield.Harvester.Rotation = Rotations.FromEuler(0f, 180f, 0f);
         game.StepSeconds(0.3);
@@ -40,7 +40,9 @@ public sealed class FieldBoostTests
         game.StepUntil(() => Playfield.Harvester.Position.Z < Place.Z - 3 || Playfield.Popup is not null, seconds: 10);
         game.StepSeconds(1);
 
+        // Taken, it is gone from over the vehicle while the popup asks.
         Assert.Equal(isOffered ? ["BoostPopup"] : [], opened);
+        Assert.Equal(!isOffered, pickUp.SceneObject.AllInChildren<Renderer>().Any(shown => shown.Enabled && shown.SceneObject.IsActive));
     }
 
     [Theory]

@@ -12,7 +12,11 @@ public sealed class FieldBoost : PoolableComponent
 
     private bool isOffered;
 
-    protected override void onBusy() => isOffered = false;
+    protected override void onBusy()
+    {
+        isOffered = false;
+        Show(true);
+    }
 
     // The saws reach well ahead of the body and past its sides: a pass with them over the pick-up is one the player sees as
     // driving into it. What crushes takes it as the body does; the searchers that reach far around the vehicle do not.
@@ -21,11 +25,23 @@ public sealed class FieldBoost : PoolableComponent
         if (isOffered || (other.Get<MovableBehaviour>() is null && other.Get<IResourceConverter>() is null))
             return;
 
+        // Taken: the badge goes with the vehicle at once, rather than standing over it behind the popup until the answer.
         isOffered = true;
+        Show(false);
         D.Require<IPopupManager>().OpenPopup(
             boostPopupResource,
             opened: popup => popup.ObjectiveInit([boostName]),
             closed: _ => onReadyToRelease(),
-            aborted: _ => isOffered = false);
+            aborted: _ =>
+            {
+                isOffered = false;
+                Show(true);
+            });
+    }
+
+    private void Show(bool shown)
+    {
+        foreach (var part in Transform.Children)
+            part.SceneObject.SetActive(shown);
     }
 }
