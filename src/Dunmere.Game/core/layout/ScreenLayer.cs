@@ -132,6 +132,24 @@ public static class ScreenLayer
     }
 
     /// <summary>
+    /// Appends where what is kept clear shows this frame, for one who asks about many places at once: the boxes in the world,
+    /// such as the vehicle, to <paramref name="worldBoxes"/>, and all that is drawn of everything to <paramref name="drawn"/>.
+    /// </summary>
+    /// <param name="except">What the asker measures more closely itself, such as the vehicle whose every part it keeps off.</param>
+    internal static void CollectKeptClear(List<Rect> worldBoxes, List<Rect> drawn, Transform? except = null)
+    {
+        foreach (var keepOut in keepOuts)
+        {
+            if (except is not null && keepOut.Transform.IsWithin(except))
+                continue;
+            if (keepOut.IsWorldBox && keepOut.TryGetArea(out var box))
+                worldBoxes.Add(box);
+            if (keepOut.TryGetDrawnArea(out var area))
+                drawn.Add(area);
+        }
+    }
+
+    /// <summary>
     /// Whether something in the world that shows at this area of the screen would be hidden or cut: it lies under anything
     /// kept clear (the HUD's buttons and bars, an open menu, a sign, the vehicle) or across the window's edge. Wholly outside
     /// the window is not hidden: the player drives to it and it comes into sight whole. The <see cref="Gap"/> is kept too.

@@ -13,15 +13,27 @@ internal sealed class GuideArrow
 {
     private const float Step = 0.25f;
 
-    /// <summary>What the arrow covers, worst first.</summary>
-    private const int OnTheVehicle = 4;
-    private const int OnAWorldBox = 3;
-    private const int UnderTheHud = 2;
-    private const int OnWords = 1;
+    /// <summary>
+    /// What the arrow covers, worst first: the vehicle; a box in the world such as a pick-up; the bars, the banner or the
+    /// window's edge; a button, a pad's sign or icon; words or another pad. To the middle three the share of the arrow so
+    /// covered is added: of two such places the one that hides less is better.
+    /// </summary>
+    private const float OnTheVehicle = 4;
+    private const float OnAWorldBox = 3;
+    private const float UnderTheHud = 2;
+    private const float OnASign = 1.5f;
+    private const float OnWords = 1;
 
-    /// <summary>How far apart the places beside the vehicle are tried, and the farthest of them, in world units.</summary>
+    /// <summary>How far apart the places round the vehicle are tried, and the farthest of them, in world units.</summary>
     private const float SideStep = 0.5f;
     private const float FarthestSide = 6;
+
+    /// <summary>The ways from the vehicle to the places round it, as turns from the way to the goal.</summary>
+    private static readonly (float Cos, float Sin)[] Turns =
+        [.. new[] { 90, -90, 45, -45, 135, -135, 180 }.Select(degrees => (MathF.Cos(degrees * MathF.PI / 180), MathF.Sin(degrees * MathF.PI / 180)))];
+
+    /// <summary>How near the edge of the goal's pad the vehicle's middle is when it has all but arrived, in world units.</summary>
+    private const float ArrivedWithin = 1;
 
     /// <summary>How fast the arrow moves in to a nearer place, as a share of the way in a second.</summary>
     private const float ReachEase = 10;
@@ -37,9 +49,17 @@ internal sealed class GuideArrow
     private readonly List<Vector3> otherPads = [];
     private readonly List<MeshRenderer> parts = [];
     private readonly List<Rect> partAreas = [];
+    private readonly List<Rect> worldBoxes = [];
+    private readonly List<Rect> keptClear = [];
 
     /// <summary>Where the arrow stands, from the place that it points from.</summary>
     private Vector3 shown;
+
+    /// <summary>Where the bars at the top and the banner at the bottom begin this frame, in screen pixels from the bottom.</summary>
+    private (float Top, float Bottom) view;
+
+    /// <summary>Whether the vehicle is all but on the goal's pad.</summary>
+    private bool isAtGoal;
 
     /// <param name="arrow">The arrow, whose drawn part lies along its forward.</param>
     /// <param name="target">Where it points.</param>
@@ -75,6 +95,11 @@ internal sealed class GuideArrow
         }
 
         MeasureVehicle(camera);
+        worldBoxes.Clear();
+        keptClear.Clear();
+        ScreenLayer.CollectKeptClear(worldBoxes, keptClear, except: vehicle);
+        var (top, bottom) = ScreenLayer.ViewBorders();
+        view = (Screen.Size.Y - top, bottom);
         var (best, leastCover) = Find(camera, from, goal);
         var eased = Vector3.Lerp(shown, best, Math.Min(1, GameTime.Delta * ReachEase));
         if (Cover(camera, MeasureAt(from + eased, goal)) > leastCover)
@@ -83,8 +108,8 @@ internal sealed class GuideArrow
         shown = eased;
         Place(from + shown, goal);
 
-        // So near the goal that the arrow finds no room beside the vehicle: the goal is in sight, and the vehicle stays so.
-        tip.Enabled = leastCover < OnTheVehicle;
+        // At the goal, or so near it that the arrow finds no room beside the vehicle: the goal is in sight, and the vehicle stays so.
+        tip.Enabled = leastCover < OnTheVehicle && !isAtGoal;
     }
 
     /// <summary>
@@ -92,14 +117,15 @@ internal sealed class GuideArrow
     /// a message or a pad. Out along the way first, up to the farthest reach and never past the goal; then beside the
     /// vehicle, on the goal's side first, wherever that is nearer.
     /// </summary>
-    private (Vector3 Offset, int Cover) Find(Camera camera, Vector3 from, Vector3 goal)
+    private (Vector3 Offset, float Cover) Find(Camera camera, Vector3 from, Vector3 goal)
     {
         var atHome = MeasureAt(from, goal);
         var way = goal - from;
         var along = Vector3.Normalize(way);
         var tipReach = Vector3.Dot(atHome.Center - from, along) + sway;
         var farthest = Math.Clamp(way.Length() - tipReach, 0, farthestReach);
-        var (best, leastCover) = (Vector3.Zero, int.MaxValue);
+        isAtGoal = way.Length() < padRadius + ArrivedWithin;
+        var (best, leastCover) = (Vector3.Zero, float.MaxValue);
         for (var reach = 0f; reach <= farthest && leastCover > 0; reach += Step)
         {
             var cover = Cover(camera, atHome with { Center = atHome.Center + (along * reach) });
@@ -107,29 +133,19 @@ internal sealed class GuideArrow
                 (best, leastCover) = (along * reach, cover);
         }
 
-        var heading = vehicle is null ? Vector2.Zero : Flat(vehicle.Forward);
-        if ((leastCover == 0 && best.Length() <= SideStep) || heading.LengthSquared() == 0)
-            return (best, leastCover);
-
-        var side = Vector3.Normalize(new Vector3(heading.Y, 0, -heading.X));
-        if (Vector3.Dot(side, along) < 0)
-            side = -side;
-
-        foreach (var sign in (ReadOnlySpan<float>)[1, -1])
+        // Round the vehicle, nearest first, from beside the way to behind it.
+        for (var distance = SideStep; distance <= FarthestSide && !(leastCover == 0 && distance >= best.Length()); distance += SideStep)
         {
-            for (var distance = SideStep; distance <= FarthestSide; distance += SideStep)
+            for (var turn = 0; turn < Turns.Length; turn++)
             {
-                var offset = side * (sign * distance);
-                if (leastCover == 0 && distance >= best.Length())
-                    break;
+                var (cos, sin) = Turns[turn];
+                var offset = new Vector3((along.X * cos) - (along.Z * sin), 0, (along.X * sin) + (along.Z * cos)) * distance;
                 if (Flat(goal - (from + offset)).Length() < tipReach)
                     continue;
 
                 var cover = Cover(camera, MeasureAt(from + offset, goal));
-                if (cover < leastCover || (cover == leastCover && distance < best.Length()))
+                if (cover < leastCover)
                     (best, leastCover) = (offset, cover);
-                if (cover == 0)
-                    break;
             }
         }
 
@@ -175,7 +191,7 @@ internal sealed class GuideArrow
     }
 
     /// <param name="swept">The box that the tip sweeps.</param>
-    private int Cover(Camera camera, Bounds swept)
+    private float Cover(Camera camera, Bounds swept)
     {
         if (!TryGetScreenArea(camera, swept, out var area))
             return OnTheVehicle;
@@ -186,13 +202,27 @@ internal sealed class GuideArrow
                 return OnTheVehicle;
         }
 
-        if (ScreenLayer.LiesOverWorldBox(area))
-            return OnAWorldBox;
+        foreach (var box in worldBoxes)
+        {
+            if (box.Overlaps(area))
+                return OnAWorldBox;
+        }
 
+        // Below the bars and above the banner, not only clear of each: it may not tuck in beside them either.
         var gap = ScreenLayer.Gap;
-        var isCut = area.Left < gap || area.Bottom < gap || area.Right > Screen.Size.X - gap || area.Top > Screen.Size.Y - gap;
-        if (isCut || ScreenLayer.HidesInWorld(area))
-            return UnderTheHud;
+        var free = Rect.FromMinMax(new Vector2(gap, view.Bottom + gap), new Vector2(Screen.Size.X - gap, view.Top - gap));
+        var size = MathF.Max(1, area.Width * area.Height);
+        var cut = size - Shared(area, free);
+        if (cut > 0)
+            return UnderTheHud + MathF.Min(0.99f, cut / size);
+
+        var room = new Rect(area.X - gap, area.Y - gap, area.Width + (2 * gap), area.Height + (2 * gap));
+        var covered = 0f;
+        foreach (var kept in keptClear)
+            covered += Shared(room, kept);
+
+        if (covered > 0)
+            return OnASign + MathF.Min(0.49f, covered / size);
 
         // By index: this runs many times a frame, and a list's interface would hand out a new enumerator each time.
         var messages = ScreenLayer.Claims;
@@ -210,6 +240,13 @@ internal sealed class GuideArrow
         }
 
         return 0;
+    }
+
+    private static float Shared(Rect one, Rect other)
+    {
+        var width = MathF.Min(one.Right, other.Right) - MathF.Max(one.Left, other.Left);
+        var height = MathF.Min(one.Top, other.Top) - MathF.Max(one.Bottom, other.Bottom);
+        return width > 0 && height > 0 ? width * height : 0;
     }
 
     private static bool TryGetScreenArea(Camera camera, Bounds box, out Rect area)

@@ -194,6 +194,56 @@ public sealed class ChaseFramingTests
         }
     }
 
+    /// <summary>
+    /// Parked on the Workshop's or the Garage's pad, the close view shows the pad with its words, its building and the whole
+    /// harvester between the bars and a banner; every other pad shows whole or not at all.
+    /// </summary>
+    [Theory]
+    [InlineData(960, 540, true)]
+    [InlineData(540, 960, true)]
+    [InlineData(300, 900, false)]
+    [InlineData(1280, 600, false)]
+    public void A_pads_close_view_shows_it_its_building_and_the_whole_harvester_and_no_pad_in_part(int width, int height, bool banner)
+    {
+        using var game = banner
+            ? BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""")
+            : StartSmall();
+        game.StepUntilGrown();
+        game.Pointer.Resize(width, height);
+        foreach (var zone in (string[])[Playfield.Workshop, Playfield.Garage])
+        {
+            game.DriveTo(zone);
+            game.PressKey(Key.Escape);
+            game.StepSeconds(2);
+
+            var where = $" in the {zone} view at {Playfield.Harvester.Position}";
+            Assert.Equal("View", Scenes.FindAll<CameraDirector>().Single().Live?.SceneObject.Name);
+            AssertHarvesterShowsWhole(where);
+            var (top, bottom) = ScreenLayer.ViewBorders();
+            var (from, to) = (bottom / Screen.Size.Y, 1 - (top / Screen.Size.Y));
+            foreach (var pad in (string[])[Playfield.Stall, Playfield.Workshop, Playfield.Garage, Playfield.Gate])
+            {
+                var middle = Playfield.PadOf(pad);
+                var shown = Enumerable.Range(0, 4)
+                    .Select(corner => new Vector3(
+                        middle.X + ((corner & 1) == 0 ? -PadRadius : PadRadius), 0, middle.Y + ((corner & 2) == 0 ? PadRadius : -SignDepth)))
+                    .Select(edge => Camera.Main!.WorldToViewportPoint(edge))
+                    .Count(seen => seen.X is > 0 and < 1 && seen.Y > from && seen.Y < to);
+                Assert.True(shown is 0 or 4 && (pad != zone || shown == 4), $"{shown} of {pad}'s corners show{where}");
+            }
+
+            var building = Scenes.FindAll<ClearSight>().Select(sight => sight.Get<MeshRenderer>()!)
+                .Single(look => look.Transform.Parent!.SceneObject.Name == (zone == Playfield.Workshop ? "Workshop" : "Garage"));
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1);
+                var box = building.Mesh!.Bounds;
+                var seen = Camera.Main!.WorldToViewportPoint(building.Transform.ToWorldPoint(box.Center + (box.Extents * sign)));
+                Assert.True(seen.X is > 0 and < 1 && seen.Y < 1, $"The {zone}'s building's corner shows at {seen}{where}");
+            }
+        }
+    }
+
     [Fact]
     public void In_the_field_a_wide_window_keeps_the_view_as_close_as_it_was_placed_and_an_upright_one_pulls_back()
     {

@@ -165,17 +165,39 @@ public sealed class EstateLayoutTests
         }
 
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
 
-        static bool PassesThrough(Vector2 from, Vector2 way, Rect box)
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void The_tail_of_Maud_s_bark_points_at_her_wherever_the_window_puts_its_blob(int width, int height)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
+        game.StepUntil(() => !EstateTrip.Camera.IsBusy, seconds: 5);
+        var maud = Scenes.FindByName("Maud")!;
+        var at = EstateTrip.Camera.PlayerCamera.WorldToScreenPoint(maud.Transform.Position + new Vector3(0, 1, 0));
+
+        game.Click(new Vector2(at.X, at.Y));
+        game.StepSeconds(1.5);
+
+        var tail = Assert.Single(Shown(), image => $"/{image.SceneObject}".EndsWith("/SpeechBlob/Tail", StringComparison.Ordinal));
+        var rect = UiRect.Of(tail);
+        var foot = rect.ToWorldPoint(new Vector3(rect.Rect.PointAt(new Vector2(0.5f, 0)), 0)).AsVector2();
+        var tip = rect.ToWorldPoint(new Vector3(rect.Rect.PointAt(new Vector2(12 / 48f, 38 / 40f)), 0)).AsVector2();
+        var figure = OnScreen(maud.Get<SpriteRenderer>()!.Bounds);
+        Assert.True(PassesThrough(foot, tip - foot, figure), $"the tail from {foot} through {tip} misses Maud at {figure}");
+    }
+
+    private static bool PassesThrough(Vector2 from, Vector2 way, Rect box)
+    {
+        for (var along = 0f; along < 4000; along += 2)
         {
-            for (var along = 0f; along < 4000; along += 2)
-            {
-                if (box.Contains(from + (Vector2.Normalize(way) * along)))
-                    return true;
-            }
-
-            return false;
+            if (box.Contains(from + (Vector2.Normalize(way) * along)))
+                return true;
         }
+
+        return false;
     }
 
     [Theory]

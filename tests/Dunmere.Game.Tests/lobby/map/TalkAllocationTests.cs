@@ -34,6 +34,7 @@ public sealed class TalkAllocationTests
         game.Step(2);
         game.WalkToEstateForTheStory();
         game.WaitForConversation(Talk);
+        var arrival = EstateTrip.Camera.Transform.Position;
 
         var readings = 0;
         var shownFor = 0;
@@ -68,5 +69,12 @@ public sealed class TalkAllocationTests
 
         Assert.True(typing.Count > 200, $"Only {typing.Count} frames typed");
         Assert.InRange(typing.Average(), 0, 1024);
+
+        // Once no talk follows, the view goes back to where the first began.
+        DialogueManager.StopConversation();
+        game.StepSeconds(1);
+        game.ClosePopups();
+        game.StepSeconds(2);
+        Assert.InRange(Vector3.Distance(arrival, EstateTrip.Camera.Transform.Position), 0, 0.2f);
     }
 }

@@ -1,5 +1,6 @@
 using Morvane.Core;
 using Morvane.Engine.Rendering;
+using Morvane.Engine.UI;
 
 namespace Dunmere.Game.Tests.LobbyShell;
 
@@ -41,6 +42,21 @@ internal static class GuideArrowView
         Assert.True(arrow.SceneObject.FindInChildren<MeshRenderer>()!.Enabled, "the arrow is hidden");
         Assert.InRange(Vector2.Distance(Vector2.Normalize(Playfield.PadOf(zone) - from), Playfield.Ground(arrow.Forward)), 0, 0.01);
         Assert.InRange(Vector2.Distance(from, Playfield.Ground(Playfield.Harvester.Position)), 0, 8);
+    }
+
+    /// <summary>The arrow lies inside the window, and no button or bar of the HUD lies over it or within the gap round it.</summary>
+    public static void AssertNotUnderTheHud(Rect arrow)
+    {
+        var gap = ScreenLayer.Gap;
+        var room = new Rect(arrow.X - gap, arrow.Y - gap, arrow.Width + (2 * gap), arrow.Height + (2 * gap));
+        Assert.True(new Rect(Vector2.Zero, Screen.Size).Intersect(arrow) == arrow, $"the arrow at {arrow} leaves the window");
+        var hud = Scenes.FindAll<LayerKeepOut>()
+            .Where(keepOut => !keepOut.IsWorldBox && keepOut.Get<WorldLabel>() is null && keepOut.Get<SpriteRenderer>() is null);
+        foreach (var keepOut in hud)
+        {
+            if (keepOut.TryGetDrawnArea(out var kept))
+                Assert.False(kept.Overlaps(room), $"the arrow at {arrow} lies under {keepOut.SceneObject} at {kept}");
+        }
     }
 
     public static void AssertClearOfTheHarvester(Rect arrow)

@@ -127,10 +127,9 @@ public sealed class TutorialTests
         GuideArrowView.AssertPointsAt(arrow, zone);
 
         var area = GuideArrowView.OnScreen(arrow);
-        GuideArrowView.AssertClearOfTheHarvester(area);
         GuideArrowView.AssertClearOfEveryPart(area);
         Assert.True(new Rect(Vector2.Zero, Screen.Size).Intersect(area) == area, $"the arrow at {area} leaves the window");
-        Assert.False(ScreenLayer.HidesInWorld(area), $"the arrow at {area} lies under the HUD");
+        GuideArrowView.AssertNotUnderTheHud(area);
         if (clearOfMessages)
             Assert.DoesNotContain(ScreenLayer.Claims, message => !message.IsWaiting && message.Place.Overlaps(area));
     }
@@ -273,6 +272,47 @@ public sealed class TutorialTests
 
         Assert.InRange(away, 30, 150);
         Assert.InRange(whole, 30, 150);
+    }
+
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(540, 960)]
+    [InlineData(300, 900)]
+    public void The_arrow_stays_below_the_bars_wherever_the_harvester_stands_in_the_yard(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        FillTheTrailer(game);
+
+        // Row by row, to and fro, so that the view keeps up as it would with the harvester driving.
+        var shown = 0;
+        var pads = new[] { Playfield.Stall, Playfield.Workshop, Playfield.Garage, Playfield.Gate }.Select(Playfield.PadOf).ToList();
+        for (var x = -8f; x <= 8; x += 2)
+        {
+            for (var row = 0; row <= 7; row++)
+            {
+                // Off the pads, which would open their popups or sell the load.
+                var z = (x / 2 % 2 == 0 ? row : 7 - row) * 2 - 10f;
+                if (pads.Any(pad => Vector2.Distance(pad, new Vector2(x, z)) < 2.6f))
+                    continue;
+
+                Playfield.Harvester.Position = new Vector3(x, 0, z);
+                game.Step(12);
+                var arrow = Showing!.Transform.Find("Arrow")!;
+                var window = new Rect(Vector2.Zero, Screen.Size);
+                var isInView = GuideArrowView.HarvesterParts().All(part => window.Intersect(part.Area) == part.Area);
+                if (!isInView || !arrow.SceneObject.FindInChildren<MeshRenderer>()!.Enabled)
+                    continue;
+
+                shown++;
+                var area = GuideArrowView.OnScreen(arrow);
+                var bars = Screen.Size.Y - ScreenLayer.ViewBorders().Top;
+                Assert.True(area.Top <= bars, $"the arrow at {area}, the harvester at {x}, {z}, reaches into the bars from {bars}");
+                GuideArrowView.AssertNotUnderTheHud(area);
+            }
+        }
+
+        Assert.InRange(shown, 30, 81);
     }
 
     private static void FillTheTrailer(TestGame game)

@@ -6,6 +6,7 @@ namespace Colloquy;
 /// <summary>
 /// Points a speech bubble's tail at the speaker where they stand on the map: it slides along the bubble's top edge to below them,
 /// clear of the speaker's name, and turns towards them. A line with nobody on the map leaves the tail where the bubble has it.
+/// The tail of a bubble's bottom edge is the picture turned upside down.
 /// </summary>
 public sealed class SpeechTail : Component
 {
@@ -22,6 +23,10 @@ public sealed class SpeechTail : Component
     [SceneData] private float greatestTurn = 55;
 
     private UiRect tail = null!;
+
+    /// <summary>The bark blob that the tail belongs to, if any: its line, not the open conversation's, names the speaker.</summary>
+    private AbstractBarkBlob? blob;
+    /// <summary>Where the bubble has the tail, from its anchor: the bubble's own size may change.</summary>
     private Vector3 restingPlace;
     private Quaternion restingTurn;
     private string? speakerName;
@@ -30,7 +35,8 @@ public sealed class SpeechTail : Component
     protected override void OnCreate()
     {
         tail = UiRect.Of(this);
-        restingPlace = tail.LocalPosition;
+        blob = FindInParents<AbstractBarkBlob>();
+        restingPlace = tail.Placement;
         restingTurn = tail.LocalRotation;
     }
 
@@ -39,7 +45,7 @@ public sealed class SpeechTail : Component
         if (tail.Parent is UiRect bubble && SpeakerOnScreen() is { } speaker && bubble.TryScreenToLocal(speaker, out var target))
             Aim(bubble.Rect, target);
         else
-            (tail.LocalPosition, tail.LocalRotation) = (restingPlace, restingTurn);
+            (tail.Placement, tail.LocalRotation) = (restingPlace, restingTurn);
     }
 
     private void Aim(Rect bubble, Vector2 target)
@@ -55,11 +61,12 @@ public sealed class SpeechTail : Component
                 most = MathF.Min(most, plate.Min.X - margin - halfWidth);
         }
 
-        var foot = new Vector2(least <= most ? Math.Clamp(target.X, least, most) : restingPlace.X, restingPlace.Y);
-        tail.LocalPosition = new Vector3(foot, restingPlace.Z);
+        var resting = tail.LocalPosition - tail.Placement + restingPlace;
+        var foot = new Vector2(least <= most ? Math.Clamp(target.X, least, most) : resting.X, resting.Y);
+        tail.LocalPosition = new Vector3(foot, resting.Z);
 
         // The picture points from the middle of its foot to its tip; a mirrored tail points the mirrored way.
-        var drawn = (tip - new Vector2(0.5f, 0)) * tail.Size * new Vector2(MathF.Sign(tail.LocalScale.X), 1);
+        var drawn = (tip - new Vector2(0.5f, 0)) * tail.Size * new Vector2(MathF.Sign(tail.LocalScale.X), MathF.Sign(tail.LocalScale.Y));
         var turn = MathF.Atan2(target.Y - foot.Y, target.X - foot.X) - MathF.Atan2(drawn.Y, drawn.X);
         var widest = float.DegreesToRadians(greatestTurn);
         tail.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Math.Clamp(Angle(turn), -widest, widest));
@@ -82,7 +89,8 @@ public sealed class SpeechTail : Component
     /// <summary>A line that a character's own tap started knows where they stand; other lines know only their name.</summary>
     private Transform? Speaker()
     {
-        if (DialogueManager.CurrentConversationState?.subtitle?.speakerInfo is not { } info)
+        var line = blob is null ? DialogueManager.CurrentConversationState?.subtitle : blob.Subtitle;
+        if (line?.speakerInfo is not { } info)
             return null;
 
         if (info.transform is { } known)
