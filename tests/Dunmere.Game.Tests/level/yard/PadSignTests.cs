@@ -25,15 +25,47 @@ public sealed class PadSignTests
         using var game = StartSmall(configure: host => host.Services.Set<IRenderer>(picture));
         var station = Scenes.FindAll<Transform>().Single(place => $"{place.SceneObject}" == $"Field/Yard/{pad}");
         var sign = station.Find("Sign")!.Get<WorldLabel>()!;
+        var home = sign.Transform.Position;
         Playfield.Harvester.Position = station.Position with { Z = station.Position.Z + towardsWords };
         Playfield.Harvester.Rotation = Rotations.FromEuler(0f, heading, 0f);
         game.Step(3);
 
-        // Where the sight line from the camera to the words meets the harvester first, the words are drawn over it.
+        // At home, the harvester would stand in front of the words; they step aside, clear of all it shows.
+        var atHome = sign.Transform.Position;
+        sign.Transform.Position = home;
         Assert.True(HiddenShare(sign, Playfield.Harvester.SceneObject) > 0.2f, $"the harvester stands clear of the words by the {pad}");
+        sign.Transform.Position = atHome;
+        game.StepSeconds(1);
+        var shown = OnScreen(sign);
+        Assert.All(Playfield.Harvester.SceneObject.AllInChildren<MeshRenderer>().Where(part => part.Enabled && part.SceneObject.IsActive && part.Mesh is not null),
+            part => Assert.False(OnScreen(part.Bounds).Overlaps(shown), $"the {pad}'s words at {shown} lie on {part.SceneObject} at {OnScreen(part.Bounds)}"));
+        Assert.True(new Rect(Vector2.Zero, Screen.Size).Contains(shown.Center), $"the {pad}'s words at {shown} have left the window");
+
+        // Drawn over anything that stands in front of them as they pass, and home once the harvester has gone.
         var words = QuadsOf(sign, picture.Last!);
         Assert.NotEmpty(words);
         Assert.All(words, batch => Assert.False(batch.DepthTest, $"the {pad}'s words are drawn behind what stands in front of them"));
+        Playfield.Harvester.Position = station.Position with { Z = station.Position.Z + 8 };
+        game.StepSeconds(1);
+        Assert.Equal(home, sign.Transform.Position);
+    }
+
+    private static Rect OnScreen(Bounds box)
+    {
+        var corners = Enumerable.Range(0, 8)
+            .Select(corner => box.Min + (box.Size * new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1)))
+            .Select(point => Camera.Main!.WorldToScreenPoint(point).AsVector2())
+            .ToList();
+        return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
+    private static Rect OnScreen(WorldLabel label)
+    {
+        var half = label.Size / 2;
+        var corners = new[] { new Vector2(-1, -1), new Vector2(-1, 1), new Vector2(1, -1), new Vector2(1, 1) }
+            .Select(corner => Camera.Main!.WorldToScreenPoint(label.Transform.ToWorldPoint(new Vector3(half * corner, 0))).AsVector2())
+            .ToList();
+        return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
     }
 
     /// <summary>The share of points across a text in the world that a part of the vehicle stands in front of.</summary>
