@@ -30,6 +30,41 @@ public sealed class TutorialTests
     }
 
     [Theory]
+    [InlineData(540, 960, 0, 0)]
+    [InlineData(960, 540, 0, 0)]
+    [InlineData(300, 900, 0, 0)]
+    [InlineData(1280, 600, 0, 0)]
+    [InlineData(960, 540, 300, 900)]
+    public void The_hand_shows_whole_and_still_in_every_shape_clear_of_the_hud_the_harvester_and_the_pads(
+        int width, int height, int firstWidth, int firstHeight)
+    {
+        using var game = StartSmall();
+        if (firstWidth > 0)
+        {
+            game.Pointer.Resize(firstWidth, firstHeight);
+            game.StepSeconds(1);
+        }
+
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(1);
+        var hand = UiRect.Of(Scenes.Find<HandTutorial>()!);
+        var pads = Scenes.FindAll<LayerKeepOut>().Where(keepOut => keepOut.Get<WorldLabel>() is not null || keepOut.Get<SpriteRenderer>() is not null).ToList();
+        Assert.Equal(8, pads.Count);
+        var first = hand.ScreenRect;
+        for (var frame = 0; frame < 50; frame++)
+        {
+            game.Step();
+            Assert.Contains("Drag to drive", game.VisibleTexts());
+            var area = hand.ScreenRect;
+            Assert.Equal(first, area);
+            GuideArrowView.AssertNotUnderTheHud(area);
+            GuideArrowView.AssertClearOfEveryPart(area);
+            foreach (var pad in pads)
+                Assert.False(pad.TryGetDrawnArea(out var words) && words.Overlaps(area), $"the hand at {area} lies on {pad.SceneObject}");
+        }
+    }
+
+    [Theory]
     [InlineData(540, 960, true)]
     [InlineData(960, 540, false)]
     public void The_arrow_travels_with_a_full_harvester_and_points_at_the_stall_from_clear_of_it_and_of_the_hud(
