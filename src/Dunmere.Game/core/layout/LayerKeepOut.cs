@@ -112,8 +112,8 @@ public sealed class LayerKeepOut : Component
 
     protected override void OnDisable() => ScreenLayer.Remove(this);
 
-    // A picture lying in the world: its box, as the camera shows it.
-    private static bool TryGetBoxArea(Bounds box, out Rect area)
+    /// <summary>A box in the world, as the camera shows it; false while any of it lies behind the camera.</summary>
+    internal static bool TryGetBoxArea(Bounds box, out Rect area)
     {
         area = default;
         if (Camera.Main is not { } camera)
