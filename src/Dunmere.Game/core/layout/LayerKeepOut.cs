@@ -38,6 +38,9 @@ public sealed class LayerKeepOut : Component
     /// <summary>Whether it is a box in the world, such as the vehicle, rather than something drawn flat.</summary>
     public bool IsWorldBox => label is null && size != Vector3.Zero;
 
+    /// <summary>Whether it is part of the HUD, drawn flat over the scene, rather than something in the world.</summary>
+    public bool IsOnInterface => label is null && picture is null && size == Vector3.Zero;
+
     /// <summary>Its area in screen pixels from the bottom left, when it shows.</summary>
     public bool TryGetArea(out Rect area)
     {

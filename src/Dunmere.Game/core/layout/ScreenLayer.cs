@@ -137,6 +137,18 @@ public static class ScreenLayer
         return false;
     }
 
+    /// <summary>Whether an area of the screen lies under the HUD: a button, a bar, an open menu, not what lies in the world.</summary>
+    public static bool LiesUnderInterface(Rect area)
+    {
+        foreach (var keepOut in keepOuts)
+        {
+            if (keepOut.IsOnInterface && keepOut.TryGetDrawnArea(out var drawn) && area.Overlaps(drawn))
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>
     /// Appends where what is kept clear shows this frame, for one who asks about many places at once: the boxes in the world,
     /// such as the vehicle, to <paramref name="worldBoxes"/>, and all that is drawn of everything to <paramref name="drawn"/>.
