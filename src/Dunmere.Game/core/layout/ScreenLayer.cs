@@ -132,6 +132,24 @@ public static class ScreenLayer
     }
 
     /// <summary>
+    /// Whether any of an area of the screen lies under what is drawn over the world and hides it, such as a HUD button, a bar,
+    /// a counter or an open menu; what is itself drawn see-through over the world, such as the joystick, does not hide it.
+    /// </summary>
+    public static bool LiesUnderHud(Rect area)
+    {
+        foreach (var keepOut in keepOuts)
+        {
+            if (keepOut.IsOverWorld && keepOut.FindInParents<LayerSeeThrough>() is null && keepOut.TryGetDrawnArea(out var hud)
+                && area.Overlaps(hud))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
     /// Appends where what is kept clear shows this frame, for one who asks about many places at once: the boxes in the world,
     /// such as the vehicle, to <paramref name="worldBoxes"/>, and all that is drawn of everything to <paramref name="drawn"/>.
     /// </summary>
