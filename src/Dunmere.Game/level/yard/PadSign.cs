@@ -188,13 +188,16 @@ public sealed class PadSign : Component
         return true;
     }
 
-    /// <summary>Whether the words on the screen lie nearer their own pad than any other pad, or any other pad's words that show.</summary>
+    /// <summary>
+    /// Whether the words on the screen lie plainly nearer their own pad than any other pad, or any other pad's words that show:
+    /// at most half as far, so that words between two pads do not read as either's.
+    /// </summary>
     private bool IsNearestOwnPad(Camera camera, Rect words)
     {
         if (pad is null || !TryMeasure(camera, pad.Bounds, out var own))
             return true;
 
-        var nearest = Distance(words, own);
+        var nearest = 2 * Distance(words, own);
         foreach (var other in signs)
         {
             if (other == this)
