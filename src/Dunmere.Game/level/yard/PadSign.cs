@@ -44,6 +44,7 @@ public sealed class PadSign : Component
     private Bounds[] swept = [];
     private WorldLabel label = null!;
     private MeshRenderer? pad;
+    private MeshRenderer? building;
     private MeshRenderer[] vehicleParts = [];
     private MovableBehaviour? vehicle;
     private Vector3 lastVehiclePosition;
@@ -56,6 +57,7 @@ public sealed class PadSign : Component
         label = Get<WorldLabel>()!;
         spots[Home] = Transform.LocalPosition;
         pad = Transform.Parent?.Find("Pad")?.Get<MeshRenderer>();
+        building = Transform.Parent?.Find("Building")?.Get<MeshRenderer>();
     }
 
     protected override void OnEnable()
@@ -154,7 +156,10 @@ public sealed class PadSign : Component
         return best;
     }
 
-    /// <summary>Whether the words may stand at a place: clear of the harvester and the HUD, inside the fence, nearest their pad.</summary>
+    /// <summary>
+    /// Whether the words may stand at a place: clear of the harvester and the HUD; away from home, also whole in the window,
+    /// inside the fence and nearest their own pad. Home is where the yard's plan puts them.
+    /// </summary>
     private bool IsClear(Camera camera, int spot)
     {
         var standsAt = Transform.LocalPosition;
@@ -162,9 +167,7 @@ public sealed class PadSign : Component
         var clear = TryMeasureWords(camera, out var words)
             && !HitsVehicle(words)
             && !ScreenLayer.LiesUnderInterface(words)
-            && (spot == Home || IsInsideWindow(words))
-            && IsInsideFence()
-            && IsNearestOwnPad(camera, words);
+            && (spot == Home || (IsInsideWindow(words) && IsInsideFence() && IsNearestOwnPad(camera, words)));
         Transform.LocalPosition = standsAt;
         return clear;
     }
@@ -189,8 +192,8 @@ public sealed class PadSign : Component
     }
 
     /// <summary>
-    /// Whether the words on the screen lie plainly nearer their own pad than any other pad, or any other pad's words that show:
-    /// at most half as far, so that words between two pads do not read as either's.
+    /// Whether the words on the screen lie plainly nearer their own pad than any other pad, its building, or its words that
+    /// show: at most half as far, so that words between two pads do not read as either's.
     /// </summary>
     private bool IsNearestOwnPad(Camera camera, Rect words)
     {
@@ -203,6 +206,8 @@ public sealed class PadSign : Component
             if (other == this)
                 continue;
             if (other.pad is { } otherPad && TryMeasure(camera, otherPad.Bounds, out var otherArea) && Distance(words, otherArea) <= nearest)
+                return false;
+            if (other.building is { Mesh: not null } otherBuilding && TryMeasure(camera, otherBuilding.Bounds, out var built) && Distance(words, built) <= nearest)
                 return false;
             if (other.label.Alpha > 0 && other.TryMeasureWords(camera, out var otherWords) && Distance(words, otherWords) <= nearest)
                 return false;
