@@ -79,17 +79,10 @@ internal sealed class ViewFit(int capacity)
             near = MathF.Min(near, points[i].Z - 0.1f);
 
         var far = near - 1000f;
-        if (!Fits(frame, far, out _))
+        if (!Holds(frame, far, null))
             return wanted;
 
-        for (var step = 0; step < 40; step++)
-        {
-            var middle = (near + far) / 2;
-            if (Fits(frame, middle, out _))
-                far = middle;
-            else
-                near = middle;
-        }
+        far = Bisect(frame, near, far, null);
 
         // As near as that, and no nearer than wanted; then as close to the wanted place as the room allows, so that the
         // view moves no more than it must.
@@ -99,6 +92,48 @@ internal sealed class ViewFit(int capacity)
         var across = Vector2.Min(Vector2.Max(new Vector2(inView.X, inView.Y), room.Min), room.Max);
         return frame.ToWorld(new Vector3(across, depth));
     }
+
+    /// <summary>
+    /// The place straight back from the wanted one along the view, and no nearer than it, nearest to it from which the view
+    /// shows every point, so that what stands ahead of the wanted place stays where it was on the screen; the wanted place
+    /// itself when nothing would.
+    /// </summary>
+    public Vector3 Behind(in ViewFrame frame, Vector3 wanted)
+    {
+        for (var i = 0; i < Count; i++)
+            points[i] = frame.ToView(points[i]);
+
+        var inView = frame.ToView(wanted);
+        var across = new Vector2(inView.X, inView.Y);
+        var near = inView.Z;
+        for (var i = 0; i < Count; i++)
+            near = MathF.Min(near, points[i].Z - 0.1f);
+
+        if (near == inView.Z && Holds(frame, near, across))
+            return wanted;
+
+        var far = near - 1000f;
+        return Holds(frame, far, across) ? frame.ToWorld(new Vector3(across, Bisect(frame, near, far, across))) : wanted;
+    }
+
+    // The nearest depth between one at which the view does not hold every point and one at which it does.
+    private float Bisect(in ViewFrame frame, float near, float far, Vector2? across)
+    {
+        for (var step = 0; step < 40; step++)
+        {
+            var middle = (near + far) / 2;
+            if (Holds(frame, middle, across))
+                far = middle;
+            else
+                near = middle;
+        }
+
+        return far;
+    }
+
+    // Whether a camera this deep sees every point, from a place across that is given or from anywhere the room allows.
+    private bool Holds(in ViewFrame frame, float depth, Vector2? across) =>
+        Fits(frame, depth, out var room) && (across is not { } at || (Vector2.Clamp(at, room.Min, room.Max) == at));
 
     // Whether a camera this deep along the view sees every point, and if so the room across and upward in which it may stand.
     private bool Fits(in ViewFrame frame, float depth, out (Vector2 Min, Vector2 Max) room)
