@@ -12,6 +12,7 @@ internal sealed class Surroundings
     private const float Verge = 2;
     private const float WoodsDepth = 14;
     private const float TreeSpacing = 3.4f;
+    private const float NearWoodsGap = 5.5f;
     private const float GroundPerFlower = 9;
 
     private static readonly string[] Trees = ["oak", "oak", "pine", "pine", "maple", "bush"];
@@ -96,9 +97,12 @@ internal sealed class Surroundings
         }
     }
 
-    /// <summary>The margin is wider on the camera's side, where a tree would hide the harvester.</summary>
+    /// <summary>
+    /// The margin is wider on the camera's side, where a tree would hide the harvester: a full oak's crown, seen from the
+    /// camera, reaches over the ground about five units beyond its trunk.
+    /// </summary>
     private bool IsKeptClear(Vector2 place) =>
-        (MathF.Abs(place.X) < halfWidth + 1.5f && place.Y > -3 && place.Y < depth + 1.5f)
+        (MathF.Abs(place.X) < halfWidth + 1.5f && place.Y > -NearWoodsGap && place.Y < depth + 1.5f)
         || (MathF.Abs(place.X) < YardHalfWidth + 1.5f && place.Y > -YardDepth - 3 && place.Y <= 0);
 
     private float Between(float min, float max) => float.Lerp(min, max, random.NextSingle());
