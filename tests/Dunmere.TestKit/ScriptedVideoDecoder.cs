@@ -12,6 +12,9 @@ public sealed class ScriptedVideoDecoder : IVideoDecoder
 
     public bool WithSound { get; set; }
 
+    /// <summary>The frames' size in pixels.</summary>
+    public (int Width, int Height) FrameSize { get; set; } = (2, 2);
+
     /// <summary>Makes every open fail with this message.</summary>
     public string? Failure { get; set; }
 
@@ -27,18 +30,18 @@ public sealed class ScriptedVideoDecoder : IVideoDecoder
             return Task.FromException<IVideoStream>(new FileNotFoundException("There is no video file.", path));
 
         var sound = WithSound ? new SoundClip { Samples = new short[(int)(Length * SoundClip.SampleRate)] } : null;
-        return Task.FromResult<IVideoStream>(new Stream(Length, FramesPerSecond, sound));
+        return Task.FromResult<IVideoStream>(new Stream(Length, FramesPerSecond, sound, FrameSize));
     }
 
     public SoundClip? DecodeSound(ReadOnlySpan<byte> file, string extension) =>
         extension == ".ogg" && file.Length > 0 ? new SoundClip { Samples = new short[file.Length] } : null;
 
-    /// <summary>Frames of 2 x 2 pixels whose first byte is the frame's number.</summary>
-    private sealed class Stream(double length, double framesPerSecond, SoundClip? sound) : IVideoStream
+    /// <summary>Frames of the given size whose first byte is the frame's number.</summary>
+    private sealed class Stream(double length, double framesPerSecond, SoundClip? sound, (int Width, int Height) size) : IVideoStream
     {
-        public int Width => 2;
+        public int Width => size.Width;
 
-        public int Height => 2;
+        public int Height => size.Height;
 
         public double FramesPerSecond => framesPerSecond;
 

@@ -36,6 +36,9 @@ public sealed class LayerClaim
     /// <summary>False once released.</summary>
     public bool IsHeld { get; internal set; } = true;
 
+    /// <summary>What the message goes with and keeps off, such as its arrow, in screen pixels; empty for none.</summary>
+    internal Rect Companion { get; set; }
+
     /// <summary>Set when one before it has gone, so that it looks again from its home.</summary>
     internal bool MustSearch { get; set; }
 

@@ -38,6 +38,9 @@ public sealed class LayerKeepOut : Component
     /// <summary>Whether it is a box in the world, such as the vehicle, rather than something drawn flat.</summary>
     public bool IsWorldBox => label is null && size != Vector3.Zero;
 
+    /// <summary>Whether it is part of the HUD, drawn flat over the scene, rather than something in the world.</summary>
+    public bool IsOnInterface => label is null && picture is null && size == Vector3.Zero;
+
     /// <summary>Its area in screen pixels from the bottom left, when it shows.</summary>
     public bool TryGetArea(out Rect area)
     {
@@ -109,8 +112,8 @@ public sealed class LayerKeepOut : Component
 
     protected override void OnDisable() => ScreenLayer.Remove(this);
 
-    // A picture lying in the world: its box, as the camera shows it.
-    private static bool TryGetBoxArea(Bounds box, out Rect area)
+    /// <summary>A box in the world, as the camera shows it; false while any of it lies behind the camera.</summary>
+    internal static bool TryGetBoxArea(Bounds box, out Rect area)
     {
         area = default;
         if (Camera.Main is not { } camera)

@@ -24,6 +24,7 @@ public sealed class LayerSpot : Component
     private Vector3 homeScale;
     private float appliedScale = 1;
     private bool isOutOfSight;
+    private Bounds? companion;
 
     /// <summary>The message's hold on its place while it shows.</summary>
     public LayerClaim? Claim => claim;
@@ -60,6 +61,8 @@ public sealed class LayerSpot : Component
         if (place.IsEmpty)
             return;
 
+        claim.Companion = companion is { } box && LayerKeepOut.TryGetBoxArea(box, out var beside) ? beside : default;
+
         // The claim counts from the home at full size; a rectangle shrinks about its pivot, a text about its middle.
         var pivot = label is null ? UiRect.Of(this).Pivot : new Vector2(0.5f);
         var full = place.Size / appliedScale;
@@ -79,6 +82,26 @@ public sealed class LayerSpot : Component
             MoveBy(wanted, perUnit);
 
         Show(!claim.IsWaiting);
+    }
+
+    /// <summary>
+    /// Moves where a text in the world stands with nothing in its way, from its parent, so that it keeps beside what it goes
+    /// with, such as an arrow, which it never covers; it looks again from there for the nearest free place.
+    /// </summary>
+    /// <param name="local">Its new home.</param>
+    /// <param name="with">The box in the world of what it goes with; none to go alone again.</param>
+    public void MoveHome(Vector3 local, Bounds? with)
+    {
+        companion = with;
+        if (claim is null)
+        {
+            Transform.LocalPosition = local;
+            return;
+        }
+
+        if (local != home)
+            claim.MustSearch = true;
+        home = local;
     }
 
     protected override void OnCreate() => label = Get<WorldLabel>();

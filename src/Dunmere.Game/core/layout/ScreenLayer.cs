@@ -133,6 +133,18 @@ public static class ScreenLayer
         return false;
     }
 
+    /// <summary>Whether an area of the screen lies under the HUD: a button, a bar, an open menu, not what lies in the world.</summary>
+    public static bool LiesUnderInterface(Rect area)
+    {
+        foreach (var keepOut in keepOuts)
+        {
+            if (keepOut.IsOnInterface && keepOut.TryGetDrawnArea(out var drawn) && area.Overlaps(drawn))
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>
     /// Appends where what is kept clear shows this frame, for one who asks about many places at once: the boxes in the world,
     /// such as the vehicle, to <paramref name="worldBoxes"/>, and all that is drawn of everything to <paramref name="drawn"/>.
@@ -174,13 +186,19 @@ public static class ScreenLayer
     }
 
     /// <summary>Whether a message may stand here: inside the window, clear of what is kept out and of those before it.</summary>
-    internal static bool IsFree(Rect place, LayerClaim claim)
+    internal static bool IsFree(Rect place, LayerClaim claim) => IsFree(place, claim, claim.Companion);
+
+    /// <summary>Whether the claim's message could stand here beside what it goes with, were that to stand as given.</summary>
+    internal static bool IsFree(Rect place, LayerClaim claim, Rect companion)
     {
         var gap = Gap;
         if (!IsInside(place.X, place.Width, Screen.Size.X, gap) || !IsInside(place.Y, place.Height, Screen.Size.Y, gap))
             return false;
 
         var room = Grown(place, gap);
+        if (companion.Width > 0 && room.Overlaps(companion))
+            return false;
+
         foreach (var (area, givesWay) in KeptOut())
         {
             if (room.Overlaps(area) && !(givesWay && claim.GoesFirst))
@@ -210,6 +228,9 @@ public static class ScreenLayer
 
         // Right beside each thing in the way first, so that a stack closes up exactly; then on a grid over the window.
         var search = new Search(claim, home);
+        if (claim.Companion.Width > 0)
+            search.Beside(claim.Companion, gap);
+
         foreach (var (area, givesWay) in KeptOut())
         {
             if (!(givesWay && claim.GoesFirst))
@@ -252,11 +273,20 @@ public static class ScreenLayer
 
         public void Try(Vector2 offset)
         {
+            var place = home with { X = home.X + offset.X, Y = home.Y + offset.Y };
+
+            // What goes with something stands as near it as it can; of two places as near, the one nearer home.
             var cost = Cost(offset, claim.Moves);
-            if (cost < bestCost && IsFree(home with { X = home.X + offset.X, Y = home.Y + offset.Y }, claim))
+            if (claim.Companion.Width > 0)
+                cost = (Apart(place, claim.Companion) * 1000) + cost;
+            if (cost < bestCost && IsFree(place, claim))
                 (Best, bestCost) = (offset, cost);
         }
     }
+
+    // How far apart two rectangles stand, across and along, in screen pixels; 0 where they meet or overlap.
+    private static float Apart(Rect one, Rect other) =>
+        MathF.Max(0, MathF.Max(one.X - other.Right, other.X - one.Right)) + MathF.Max(0, MathF.Max(one.Y - other.Top, other.Y - one.Top));
 
     // What is longer than the window may stand anywhere along it: it cannot do better.
     private static bool IsInside(float start, float length, float window, float gap) =>

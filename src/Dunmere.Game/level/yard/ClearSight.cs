@@ -70,7 +70,7 @@ public sealed class ClearSight : Component
     /// the far point: a point inside the box, such as the saws reaching into the stall's counter at a sale, is not behind it,
     /// unless the box is closed, when the line goes through its wall to reach the point.
     /// </summary>
-    private static bool Crosses(Transform owner, Bounds box, Vector3 from, Vector3 to, bool isClosed)
+    public static bool Crosses(Transform owner, Bounds box, Vector3 from, Vector3 to, bool isClosed)
     {
         var start = owner.ToLocalPoint(from);
         var along = owner.ToLocalPoint(to) - start;

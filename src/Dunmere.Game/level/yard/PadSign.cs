@@ -5,83 +5,219 @@ using Morvane.Engine.UI;
 namespace Levels;
 
 /// <summary>
-/// Keeps a pad's words off the harvester: while it stands over them they slide along the ground, down below it or up onto
-/// the pad, whichever way is shorter, and come home once it has gone.
+/// Keeps a pad's words readable as that pad's name. They stand below the pad; when the harvester covers them there, or a
+/// button of the HUD does, they fade. Once the harvester has stood still a moment they move beside the pad, left, right or
+/// behind it, wherever they are clear of it and of the HUD, inside the fence and nearer their own pad than any other; and
+/// home again once that is clear. Words never chase a moving harvester: they fade out where they are and fade in where
+/// they go, so nothing hops about as it drives past.
 /// </summary>
 public sealed class PadSign : Component
 {
-    /// <summary>The steps tried, in world units, from home out to <see cref="reach"/> either way.</summary>
-    private const float Step = 0.25f;
+    private const int Home = 0;
 
-    /// <summary>How far the words may slide either way, in world units; beyond that they stay home, drawn over the vehicle.</summary>
-    [SceneData] private float reach = 4f;
+    /// <summary>How much farther out the outer ring of places lies, in world units.</summary>
+    private const float Farther = 1.2f;
 
-    /// <summary>World units a second.</summary>
-    [SceneData] private float speed = 10f;
+    /// <summary>The signs of the scene, so that each keeps nearer its own pad than the others' pads and words.</summary>
+    private static readonly List<PadSign> signs = [];
 
+    /// <summary>How long the harvester stands still, or the words' home stays clear, before the words change place, in seconds.</summary>
+    [SceneData] private float settleTime = 0.4f;
+
+    /// <summary>Alpha gained in a second as the words come back; they go at once.</summary>
+    [SceneData] private float fadeInSpeed = 5f;
+
+    /// <summary>World units between the pad's edge and the words beside it.</summary>
+    [SceneData] private float besideGap = 0.3f;
+
+    /// <summary>The yard's fence: the words stay inside it.</summary>
+    [SceneData] private MeshRenderer? fence;
+
+    /// <summary>
+    /// Home below the pad, then round it: left, right, behind, and the four corners between, each just clear of the pad's edge
+    /// and a little farther out, in the pad's own space.
+    /// </summary>
+    private readonly Vector3[] spots = new Vector3[1 + (2 * 7)];
     private readonly List<Rect> vehicleShown = [];
+
+    /// <summary>Each part's box in the world, grown over all the while the harvester has stood: its saws spin even then.</summary>
+    private Bounds[] swept = [];
     private WorldLabel label = null!;
-    private Vector3 home;
-    private float shift;
+    private MeshRenderer? pad;
     private MeshRenderer[] vehicleParts = [];
     private MovableBehaviour? vehicle;
-
-    /// <summary>How far the words stand from home now, in world units along the ground; below home is negative.</summary>
-    public float Shift => shift;
+    private Vector3 lastVehiclePosition;
+    private float standing;
+    private float homeClear;
+    private int at;
 
     protected override void OnCreate()
     {
         label = Get<WorldLabel>()!;
-        home = Transform.LocalPosition;
+        spots[Home] = Transform.LocalPosition;
+        pad = Transform.Parent?.Find("Pad")?.Get<MeshRenderer>();
+    }
+
+    protected override void OnEnable()
+    {
+        signs.Add(this);
+        CameraDirector.Directed += Settle;
     }
 
     protected override void OnDisable()
     {
-        shift = 0;
-        Transform.LocalPosition = home;
+        signs.Remove(this);
+        CameraDirector.Directed -= Settle;
+        (at, standing, homeClear) = (Home, 0, 0);
+        Transform.LocalPosition = spots[Home];
+        label.Alpha = 1;
     }
 
-    protected override void OnLateUpdate()
+    /// <summary>Placed once the cameras have moved in the frame, by the picture that is drawn.</summary>
+    private void Settle()
     {
+        var delta = GameTime.RealDelta;
         if (!vehicle.IsAlive())
         {
             vehicle = S.DI<MovableBehaviour>();
             vehicleParts = vehicle is null ? [] : [.. vehicle.SceneObject.AllInChildren<MeshRenderer>(includeInactive: true)];
+            swept = new Bounds[vehicleParts.Length];
+            lastVehiclePosition = vehicle?.Transform.Position ?? default;
         }
 
-        var target = Camera.Main is { } camera && vehicle is not null ? FreePlace(camera) : 0;
-        shift = MathF.Abs(target - shift) <= speed * GameTime.RealDelta ? target : shift + (MathF.Sign(target - shift) * speed * GameTime.RealDelta);
-        Transform.LocalPosition = home with { Z = home.Z + shift };
+        if (Camera.Main is not { } camera || vehicle is null || !label.Enabled || label.Text.Length == 0)
+        {
+            Transform.LocalPosition = spots[at];
+            return;
+        }
+
+        var moved = Vector3.Distance(vehicle.Transform.Position, lastVehiclePosition);
+        lastVehiclePosition = vehicle.Transform.Position;
+        standing = moved <= 0.2f * delta ? standing + delta : 0;
+        LayOutSpots();
+        MeasureVehicle(camera);
+
+        var clearHere = IsClear(camera, at);
+        var clearAtHome = at == Home ? clearHere : IsClear(camera, Home);
+        homeClear = clearAtHome ? homeClear + delta : 0;
+        var goTo = at;
+        if (at != Home && clearAtHome && (homeClear >= settleTime || !clearHere))
+            goTo = Home;
+        else if (!clearHere && standing >= settleTime)
+            goTo = NearestClear(camera) ?? at;
+
+        if (goTo != at || !clearHere)
+        {
+            // Out at once, where they stand; in where they go.
+            label.Alpha = 0;
+            at = goTo;
+        }
+        else
+        {
+            label.Alpha = MathF.Min(1, label.Alpha + (fadeInSpeed * delta));
+        }
+
+        Transform.LocalPosition = spots[at];
     }
 
-    // Measured at home, and moved down the screen as far as a step along the ground moves it there.
-    private float FreePlace(Camera camera)
+    private void LayOutSpots()
     {
-        Transform.LocalPosition = home;
-        if (!TryMeasureWords(camera, out var words) || !MeasureVehicle(camera, words))
-            return 0;
-
-        var stepDown = camera.WorldToScreenPoint(Transform.Position).Y
-            - camera.WorldToScreenPoint(Transform.Position - (Transform.Parent!.Forward * Step)).Y;
-        for (var steps = 0; steps * Step <= reach; steps++)
+        var size = label.Size;
+        var radius = pad?.Mesh is { } mesh ? mesh.Bounds.Extents.X : 1.5f;
+        var (home, depth) = (spots[Home], size.Y * MathF.Abs(Transform.Up.Z));
+        for (var ring = 0; ring < 2; ring++)
         {
-            foreach (var way in (ReadOnlySpan<int>)[-1, 1])
-            {
-                var moved = words with { Y = words.Y + (way * steps * stepDown) };
-                if (!HitsVehicle(moved))
-                    return way * steps * Step;
-            }
+            var (aside, behind) = (radius + besideGap + (size.X / 2) + (ring * Farther), radius + besideGap + (depth / 2) + (ring * Farther));
+            var first = 1 + (ring * 7);
+            spots[first] = home with { X = -aside, Z = 0 };
+            spots[first + 1] = home with { X = aside, Z = 0 };
+            spots[first + 2] = home with { X = 0, Z = behind };
+            spots[first + 3] = home with { X = -aside };
+            spots[first + 4] = home with { X = aside };
+            spots[first + 5] = home with { X = -aside, Z = behind };
+            spots[first + 6] = home with { X = aside, Z = behind };
+        }
+    }
+
+    /// <summary>The clear place nearest home, and of two as near the one farther from the harvester; null when none is.</summary>
+    private int? NearestClear(Camera camera)
+    {
+        var (best, bestCost) = ((int?)null, float.MaxValue);
+        var harvester = Transform.Parent!.ToLocalPoint(vehicle!.Transform.Position);
+        for (var spot = 0; spot < spots.Length; spot++)
+        {
+            var cost = Vector3.Distance(spots[spot], spots[Home]) - (0.01f * Vector3.Distance(spots[spot], harvester));
+            if (cost < bestCost && IsClear(camera, spot))
+                (best, bestCost) = (spot, cost);
         }
 
-        return 0;
+        return best;
+    }
+
+    /// <summary>Whether the words may stand at a place: clear of the harvester and the HUD, inside the fence, nearest their pad.</summary>
+    private bool IsClear(Camera camera, int spot)
+    {
+        var standsAt = Transform.LocalPosition;
+        Transform.LocalPosition = spots[spot];
+        var clear = TryMeasureWords(camera, out var words)
+            && !HitsVehicle(words)
+            && !ScreenLayer.LiesUnderInterface(words)
+            && (spot == Home || IsInsideWindow(words))
+            && IsInsideFence()
+            && IsNearestOwnPad(camera, words);
+        Transform.LocalPosition = standsAt;
+        return clear;
+    }
+
+    private static bool IsInsideWindow(Rect words) => words.Left >= 0 && words.Bottom >= 0 && words.Right <= Screen.Size.X && words.Top <= Screen.Size.Y;
+
+    private bool IsInsideFence()
+    {
+        if (fence is null)
+            return true;
+
+        var inside = fence.Bounds;
+        var half = label.Size / 2;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var point = Transform.ToWorldPoint(new Vector3(half.X * ((corner & 1) * 2 - 1), half.Y * ((corner & 2) - 1), 0));
+            if (point.X <= inside.Min.X || point.X >= inside.Max.X || point.Z <= inside.Min.Z || point.Z >= inside.Max.Z)
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether the words on the screen lie nearer their own pad than any other pad, or any other pad's words that show.</summary>
+    private bool IsNearestOwnPad(Camera camera, Rect words)
+    {
+        if (pad is null || !TryMeasure(camera, pad.Bounds, out var own))
+            return true;
+
+        var nearest = Distance(words, own);
+        foreach (var other in signs)
+        {
+            if (other == this)
+                continue;
+            if (other.pad is { } otherPad && TryMeasure(camera, otherPad.Bounds, out var otherArea) && Distance(words, otherArea) <= nearest)
+                return false;
+            if (other.label.Alpha > 0 && other.TryMeasureWords(camera, out var otherWords) && Distance(words, otherWords) <= nearest)
+                return false;
+        }
+
+        return true;
+    }
+
+    private static float Distance(Rect a, Rect b)
+    {
+        var x = MathF.Max(0, MathF.Max(a.Left - b.Right, b.Left - a.Right));
+        var y = MathF.Max(0, MathF.Max(a.Bottom - b.Top, b.Bottom - a.Top));
+        return MathF.Sqrt((x * x) + (y * y));
     }
 
     private bool TryMeasureWords(Camera camera, out Rect area)
     {
         area = default;
-        if (!label.Enabled || label.Text.Length == 0)
-            return false;
-
         var half = label.Size / 2;
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         for (var corner = 0; corner < 4; corner++)
@@ -99,22 +235,20 @@ public sealed class PadSign : Component
         return true;
     }
 
-    /// <summary>Gathers what shows of the vehicle, and says whether anything near the words does.</summary>
-    private bool MeasureVehicle(Camera camera, Rect words)
+    /// <summary>Gathers what shows of the vehicle, and all it has shown while it has stood.</summary>
+    private void MeasureVehicle(Camera camera)
     {
         vehicleShown.Clear();
-        var near = Grown(words, words.Width);
-        var isNear = false;
-        foreach (var part in vehicleParts)
+        for (var i = 0; i < vehicleParts.Length; i++)
         {
-            if (part.Enabled && part.Mesh is not null && part.SceneObject.IsActive && TryMeasure(camera, part.Bounds, out var shown))
-            {
-                vehicleShown.Add(shown);
-                isNear |= shown.Overlaps(near);
-            }
-        }
+            var part = vehicleParts[i];
+            if (!part.Enabled || part.Mesh is null || !part.SceneObject.IsActive)
+                continue;
 
-        return isNear;
+            swept[i] = standing > 0 && swept[i].Size != Vector3.Zero ? swept[i].Including(part.Bounds) : part.Bounds;
+            if (TryMeasure(camera, swept[i], out var shown))
+                vehicleShown.Add(shown);
+        }
     }
 
     private bool HitsVehicle(Rect words)
@@ -127,8 +261,6 @@ public sealed class PadSign : Component
 
         return false;
     }
-
-    private static Rect Grown(Rect area, float by) => Rect.FromMinMax(area.Min - new Vector2(by), area.Max + new Vector2(by));
 
     private static bool TryMeasure(Camera camera, in Bounds box, out Rect area)
     {

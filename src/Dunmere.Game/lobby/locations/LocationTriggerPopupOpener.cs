@@ -2,7 +2,10 @@ using Morvane.UI.Popups;
 
 namespace Lobby;
 
-/// <summary>Opens a zone's popup. All openers together open at most one per visit, and none just after a zone was left.</summary>
+/// <summary>
+/// Opens a zone's popup. All openers together open at most one per visit, and none just after a zone was left: a zone reached
+/// within that pause opens once it is over, if the vehicle still stands there.
+/// </summary>
 public sealed class LocationTriggerPopupOpener : BaseLocationBehaviour
 {
     /// <summary>In real seconds.</summary>
@@ -15,6 +18,9 @@ public sealed class LocationTriggerPopupOpener : BaseLocationBehaviour
     [SceneData, AssetName("Popup")] private string popupName = "";
 
     private IPopupManager popupManager = null!;
+
+    /// <summary>The zone entered during the pause after another was left, while the vehicle stays in it.</summary>
+    private string? enteredInPause;
 
     private static bool cooldownStarted => cooldownRoutine is { IsDone: false };
 
@@ -38,8 +44,23 @@ public sealed class LocationTriggerPopupOpener : BaseLocationBehaviour
 
     protected override void OnLocationAction(bool isOnLocation, string? locationName)
     {
+        enteredInPause = isOnLocation && cooldownStarted ? locationName : null;
         if (isOnLocation && canOpenPopup && !cooldownStarted)
             popupManager.OpenPopup(popupName, popup => popup.ObjectiveInit([locationName]));
+    }
+
+    // Pads lie closer than the pause lasts at full speed: one driven onto straight from another would otherwise never answer.
+    protected override void OnUpdate()
+    {
+        if (enteredInPause is not { } location || cooldownStarted)
+            return;
+
+        enteredInPause = null;
+        if (!canOpenPopup)
+            return;
+
+        popupManager.OpenPopup(popupName, popup => popup.ObjectiveInit([location]));
+        StartBlock(null, location);
     }
 
     /// <summary>Its end runs also when the routine dies with its opener.</summary>

@@ -23,6 +23,7 @@ internal sealed class GuideArrow
     private const float UnderTheHud = 2;
     private const float OnASign = 1.5f;
     private const float OnWords = 1;
+    private const float NoRoomForItsWords = 0.5f;
 
     /// <summary>How far apart the places round the vehicle are tried, and the farthest of them, in world units.</summary>
     private const float SideStep = 0.5f;
@@ -51,6 +52,10 @@ internal sealed class GuideArrow
     private readonly List<Rect> partAreas = [];
     private readonly List<Rect> worldBoxes = [];
     private readonly List<Rect> keptClear = [];
+    private readonly LayerSpot? words;
+
+    /// <summary>The box that the tip sweeps as it bobs where it stands now.</summary>
+    private Bounds swept;
 
     /// <summary>Where the arrow stands, from the place that it points from.</summary>
     private Vector3 shown;
@@ -67,10 +72,12 @@ internal sealed class GuideArrow
     /// <param name="sway">How far the tip bobs to and fro along the way, in world units.</param>
     /// <param name="padRadius">The reach of a pad from its middle, in world units.</param>
     /// <param name="farthestReach">How far it may move out along the way, in world units.</param>
+    /// <param name="words">The arrow's own words, which stand just below it: it keeps off every other message.</param>
     public GuideArrow(
-        Transform arrow, Vector3 target, Transform? vehicle, float sway = 0.6f, float padRadius = 1.6f, float farthestReach = 5)
+        Transform arrow, Vector3 target, Transform? vehicle, float sway = 0.6f, float padRadius = 1.6f, float farthestReach = 5,
+        LayerSpot? words = null)
     {
-        (this.arrow, this.target, this.vehicle) = (arrow, target, vehicle);
+        (this.arrow, this.target, this.vehicle, this.words) = (arrow, target, vehicle, words);
         (this.sway, this.padRadius, this.farthestReach) = (sway, padRadius, farthestReach);
         tip = arrow.SceneObject.FindInChildren<MeshRenderer>();
         bob = tip?.SceneObject.Get<PositionTweener>();
@@ -106,11 +113,14 @@ internal sealed class GuideArrow
             eased = best;
 
         shown = eased;
-        Place(from + shown, goal);
+        swept = MeasureAt(from + shown, goal);
 
         // At the goal, or so near it that the arrow finds no room beside the vehicle: the goal is in sight, and the vehicle stays so.
         tip.Enabled = leastCover < OnTheVehicle && !isAtGoal;
     }
+
+    /// <summary>The box that the arrow sweeps as it bobs where it stands; none while it is hidden.</summary>
+    public Bounds? Swept => tip is { Enabled: true } ? swept : null;
 
     /// <summary>
     /// The place nearest <paramref name="from"/> that covers least: the vehicle worst, then the HUD or the window's edge, then
@@ -228,7 +238,7 @@ internal sealed class GuideArrow
         var messages = ScreenLayer.Claims;
         for (var i = 0; i < messages.Count; i++)
         {
-            if (!messages[i].IsWaiting && messages[i].Place.Overlaps(area))
+            if (!messages[i].IsWaiting && messages[i] != words?.Claim && messages[i].Place.Overlaps(area))
                 return OnWords;
         }
 
@@ -239,7 +249,21 @@ internal sealed class GuideArrow
                 return OnWords;
         }
 
-        return 0;
+        return HasRoomForItsWords(area, gap) ? 0 : NoRoomForItsWords;
+    }
+
+    /// <summary>Whether the arrow's words, at the size they show, would find a free place right beside it here.</summary>
+    private bool HasRoomForItsWords(Rect area, float gap)
+    {
+        if (words?.Claim is not { IsWaiting: false } claim)
+            return true;
+
+        var (width, height) = (claim.Place.Width, claim.Place.Height);
+        var (middleX, middleY) = (area.X + (area.Width / 2), area.Y + (area.Height / 2));
+        return ScreenLayer.IsFree(new Rect(middleX - (width / 2), area.Y - gap - height, width, height), claim, area)
+            || ScreenLayer.IsFree(new Rect(area.X - gap - width, middleY - (height / 2), width, height), claim, area)
+            || ScreenLayer.IsFree(new Rect(area.Right + gap, middleY - (height / 2), width, height), claim, area)
+            || ScreenLayer.IsFree(new Rect(middleX - (width / 2), area.Top + gap, width, height), claim, area);
     }
 
     private static float Shared(Rect one, Rect other)

@@ -19,6 +19,7 @@ public class LocationTriggerTutorial : Component, ITutorial
 
     private Routine? arrowRoutine;
     private Vector3? arrowHome;
+    private Vector3? wordsHome;
 
     public event Action<ITutorial>? TutorialCompleted;
 
@@ -56,11 +57,19 @@ public class LocationTriggerTutorial : Component, ITutorial
         var locationPosition = S.Require<ILocationTriggerManager>().GetLocationPosition(tutorialLocationName);
         var vehicle = S.Require<MovableBehaviour>().Transform;
         var home = arrowHome ??= arrow.LocalPosition;
-        var guide = new GuideArrow(arrow, locationPosition, vehicle, sway, padRadius, farthestReach);
+
+        // The hint's words stand by the arrow, where the screen layer finds them room beside it, so that the two read as
+        // one; below the vehicle while the arrow hides.
+        var words = SceneObject.FindInChildren<LayerSpot>(includeInactive: true);
+        var wordsAtRest = wordsHome ??= words?.Transform.LocalPosition;
+        var guide = new GuideArrow(arrow, locationPosition, vehicle, sway, padRadius, farthestReach, words);
         while (true)
         {
             Transform.Position = vehicle.Position;
             guide.Point(Transform.ToWorldPoint(home));
+            var swept = guide.Swept;
+            words?.MoveHome(swept is { } box ? Transform.ToLocalPoint(box.Center) : wordsAtRest!.Value, swept);
+
             yield return null;
         }
     }

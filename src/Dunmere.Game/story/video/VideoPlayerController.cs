@@ -33,6 +33,24 @@ public sealed class VideoPlayerController : Component
 
     public bool IsVideoPlaying => isVideoPlaying;
 
+    /// <summary>Where the video's picture shows on the screen, in pixels: kept in proportion, it may leave bars beside it.</summary>
+    public Rect? PictureOnScreen
+    {
+        get
+        {
+            if (player.TargetImage is not { } picture || !videoCamera.SceneObject.IsActive)
+                return null;
+
+            var (whole, screen) = (picture.Rect.Rect, picture.Rect.ScreenRect);
+            if (whole.Width <= 0 || whole.Height <= 0)
+                return null;
+
+            var drawn = picture.DrawnArea;
+            var scale = screen.Size / whole.Size;
+            return new Rect(screen.Min + ((drawn.Min - whole.Min) * scale), drawn.Size * scale);
+        }
+    }
+
     /// <summary>Plays a file; with <paramref name="waitBeforePlay"/> the prepared video waits, paused, until that job is done.</summary>
     public void Play(string path, IAwaitable? waitBeforePlay)
     {

@@ -77,8 +77,14 @@ public sealed class ScrollView : UiComponent, IDragHandler, IPressHandler, IWhee
 
     void IDragHandler.OnDrag(PointerEvent pointer)
     {
-        if (isDragging && Viewport.TryScreenToLocal(pointer.Position, out var point))
-            MoveTo(Vector2.Lerp(Clamp(point - grip), point - grip, Give));
+        if (!isDragging || !Viewport.TryScreenToLocal(pointer.Position, out var point))
+            return;
+
+        // Beyond its ends the content gives a little, but content that fits its viewport has nowhere to go and stands still.
+        var (free, held) = (point - grip, Clamp(point - grip));
+        var limits = Limits;
+        var give = new Vector2(limits.Width > 0 ? Give : 0, limits.Height > 0 ? Give : 0);
+        MoveTo(held + ((free - held) * give));
     }
 
     void IDragHandler.OnDragEnd(PointerEvent pointer) => isDragging = false;

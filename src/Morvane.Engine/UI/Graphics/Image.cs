@@ -31,6 +31,9 @@ public sealed class Image : Graphic
 
     private Vector2 PictureSize => Sprite?.Size ?? (Texture is null ? Rect.Size : new Vector2(Texture.Width, Texture.Height));
 
+    /// <summary>Where in its rectangle the picture is drawn, in the rectangle's own units: the part it fills when kept in proportion.</summary>
+    public Rect DrawnArea => KeepAspect ? Inscribe(PictureSize, Rect.Rect) : Rect.Rect;
+
     /// <summary>Gives the rectangle the size of the picture.</summary>
     public void FitToPicture() => Rect.Size = PictureSize;
 
@@ -38,7 +41,7 @@ public sealed class Image : Graphic
     {
         var sprite = DisabledSprite is not null && Get<Control>() is { Interactable: false } ? DisabledSprite : Sprite;
         var color = Color * tint;
-        var area = KeepAspect ? Inscribe(PictureSize, Rect.Rect) : Rect.Rect;
+        var area = DrawnArea;
         var brush = new Brush(sprite?.Texture ?? Texture) { Mode = Glows ? BrushMode.Glow : BrushMode.Picture };
         var uv = sprite?.Uv ?? Engine.Rect.Unit;
 

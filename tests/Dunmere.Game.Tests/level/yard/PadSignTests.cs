@@ -1,3 +1,5 @@
+using Levels;
+using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
@@ -6,48 +8,127 @@ namespace Dunmere.Game.Tests.LevelPlay;
 
 public sealed class PadSignTests
 {
+    private static readonly string[] Pads = ["Stall", "Workshop", "Gate", "Garage"];
+
+    public static TheoryData<string, int, int> PadsInEachShape()
+    {
+        var cases = new TheoryData<string, int, int>();
+        foreach (var pad in Pads)
+        {
+            foreach (var (width, height) in new[] { (540, 960), (960, 540), (300, 900) })
+                cases.Add(pad, width, height);
+        }
+
+        return cases;
+    }
+
     /// <summary>
-    /// The harvester on a pad as a player leaves it there: come down from the field into the middle, with its saws over the
-    /// words, and come up from the yard's near side onto the pad's edge, with its trailer over them.
+    /// The harvester left on a pad as a player leaves it, come down from the field into the middle with its saws over the
+    /// words, and come up from the yard's near side onto the pad's edge with its trailer over them; then driven past below the
+    /// pad at full speed. The words read as their own pad's name wherever they show, or have faded; they never hop about while
+    /// the harvester passes, and stand home whole once it has gone.
     /// </summary>
     [Theory]
-    [InlineData("Stall", 0f, 180f)]
-    [InlineData("Stall", -1.2f, 0f)]
-    [InlineData("Workshop", 0f, 180f)]
-    [InlineData("Workshop", -1.2f, 0f)]
-    [InlineData("Gate", 0f, 180f)]
-    [InlineData("Gate", -1.2f, 0f)]
-    [InlineData("Garage", 0f, 180f)]
-    [InlineData("Garage", -1.2f, 0f)]
-    public void A_harvester_parked_on_a_pad_leaves_its_words_readable(string pad, float towardsWords, float heading)
+    [MemberData(nameof(PadsInEachShape))]
+    public void A_pads_words_read_as_its_own_name_with_the_harvester_parked_over_them_or_passing(string pad, int width, int height)
     {
         var picture = new KeptPicture();
         using var game = StartSmall(configure: host => host.Services.Set<IRenderer>(picture));
-        var station = Scenes.FindAll<Transform>().Single(place => $"{place.SceneObject}" == $"Field/Yard/{pad}");
-        var sign = station.Find("Sign")!.Get<WorldLabel>()!;
-        var home = sign.Transform.Position;
-        Playfield.Harvester.Position = station.Position with { Z = station.Position.Z + towardsWords };
-        Playfield.Harvester.Rotation = Rotations.FromEuler(0f, heading, 0f);
-        game.Step(3);
-
-        // At home, the harvester would stand in front of the words; they step aside, clear of all it shows.
-        var atHome = sign.Transform.Position;
-        sign.Transform.Position = home;
-        Assert.True(HiddenShare(sign, Playfield.Harvester.SceneObject) > 0.2f, $"the harvester stands clear of the words by the {pad}");
-        sign.Transform.Position = atHome;
+        game.Pointer.Resize(width, height);
         game.StepSeconds(1);
-        var shown = OnScreen(sign);
-        Assert.All(Playfield.Harvester.SceneObject.AllInChildren<MeshRenderer>().Where(part => part.Enabled && part.SceneObject.IsActive && part.Mesh is not null),
-            part => Assert.False(OnScreen(part.Bounds).Overlaps(shown), $"the {pad}'s words at {shown} lie on {part.SceneObject} at {OnScreen(part.Bounds)}"));
-        Assert.True(new Rect(Vector2.Zero, Screen.Size).Contains(shown.Center), $"the {pad}'s words at {shown} have left the window");
+        var station = Scenes.FindAll<Transform>().Single(place => $"{place.SceneObject}" == $"Field/Yard/{pad}");
+        var sign = station.Find("Sign")!;
+        var home = sign.Position;
+        var readable = 0;
 
-        // Drawn over anything that stands in front of them as they pass, and home once the harvester has gone.
-        var words = QuadsOf(sign, picture.Last!);
+        foreach (var (towardsWords, heading) in new[] { (0f, 180f), (-1.2f, 0f) })
+        {
+            Playfield.Harvester.Position = station.Position with { Z = station.Position.Z + towardsWords };
+            Playfield.Harvester.Rotation = Rotations.FromEuler(0f, heading, 0f);
+            game.Step(3);
+            Assert.True(HiddenShare(sign.Get<WorldLabel>()!, Playfield.Harvester.SceneObject, home) > 0.2f, $"the harvester stands clear of the words by the {pad}");
+            game.StepSeconds(1);
+            game.ClosePopups();
+            game.StepSeconds(1.5);
+            AssertReadable(pad, $"parked, heading {heading}");
+            readable += sign.Get<WorldLabel>()!.Alpha == 1 ? 1 : 0;
+        }
+
+        // Out of the way, then from one side to the other just below the pad's trigger, over the words' ground.
+        var (from, to) = (station.Position.X - 5, station.Position.X + 5);
+        Playfield.Harvester.Position = new Vector3(from, 0, station.Position.Z - 8);
+        Playfield.Harvester.Rotation = Rotations.FromEuler(0f, 90f, 0f);
+        game.StepSeconds(2);
+        Assert.Equal(home, sign.Position);
+        Assert.Equal(1, sign.Get<WorldLabel>()!.Alpha);
+        for (var x = from; x < to; x += 0.1f)
+        {
+            Playfield.Harvester.Position = new Vector3(x, 0, home.Z - 0.7f);
+            game.Step();
+            AssertReadable(pad, $"passing at {x}");
+            Assert.True(home == sign.Position, $"the {pad}'s words moved to {sign.Position} as the harvester passed at {x}");
+        }
+
+        Playfield.Harvester.Position = station.Position with { Z = station.Position.Z - 8 };
+        game.StepSeconds(1);
+        Assert.Equal(home, sign.Position);
+        Assert.Equal(1, sign.Get<WorldLabel>()!.Alpha);
+        Assert.True(readable > 0, $"the {pad}'s words faded with the harvester parked either way");
+
+        // Drawn over anything that stands in front of them, such as a building's edge.
+        var words = QuadsOf(sign.Get<WorldLabel>()!, picture.Last!);
         Assert.NotEmpty(words);
         Assert.All(words, batch => Assert.False(batch.DepthTest, $"the {pad}'s words are drawn behind what stands in front of them"));
-        Playfield.Harvester.Position = station.Position with { Z = station.Position.Z + 8 };
-        game.StepSeconds(1);
-        Assert.Equal(home, sign.Transform.Position);
+    }
+
+    /// <summary>
+    /// Words that show lie clear of the harvester and of the HUD, whole in the window and inside the yard's fence, and nearer
+    /// their own pad on the screen than any other pad or any other pad's words that show.
+    /// </summary>
+    private static void AssertReadable(string pad, string when)
+    {
+        var stations = Pads.ToDictionary(name => name, name => Scenes.FindAll<Transform>().Single(place => $"{place.SceneObject}" == $"Field/Yard/{name}"));
+        var sign = stations[pad].Find("Sign")!;
+        if (sign.Get<WorldLabel>()!.Alpha == 0)
+            return;
+
+        var words = OnScreen(sign.Get<WorldLabel>()!);
+        var why = $"the {pad}'s words at {words}, {when} with the harvester at {Playfield.Harvester.Position},";
+        foreach (var part in Playfield.Harvester.SceneObject.AllInChildren<MeshRenderer>().Where(part => part.Enabled && part.SceneObject.IsActive && part.Mesh is not null))
+            Assert.False(OnScreen(part.Bounds).Overlaps(words), $"{why} lie on {part.SceneObject} at {OnScreen(part.Bounds)}");
+        foreach (var keepOut in Scenes.FindAll<LayerKeepOut>().Where(keepOut => keepOut.IsOnInterface))
+        {
+            if (keepOut.TryGetDrawnArea(out var hud))
+                Assert.False(hud.Overlaps(words), $"{why} lie under {keepOut.SceneObject} at {hud}");
+        }
+
+        Assert.True(new Rect(Vector2.Zero, Screen.Size).Contains(words.Min) && new Rect(Vector2.Zero, Screen.Size).Contains(words.Max), $"{why} are cut by the window's edge");
+        var fence = Scenes.FindAll<MeshRenderer>().Single(mesh => $"{mesh.SceneObject}" == "Field/Yard/Fence").Bounds;
+        var label = sign.Get<WorldLabel>()!;
+        foreach (var corner in new[] { new Vector2(-1, -1), new Vector2(-1, 1), new Vector2(1, -1), new Vector2(1, 1) })
+        {
+            var point = label.Transform.ToWorldPoint(new Vector3(label.Size / 2 * corner, 0));
+            Assert.True(point.X > fence.Min.X && point.X < fence.Max.X && point.Z > fence.Min.Z && point.Z < fence.Max.Z, $"{why} reach {point}, past the fence {fence.Min}..{fence.Max}");
+        }
+
+        var own = Distance(words, OnScreen(stations[pad].Find("Pad")!.Get<MeshRenderer>()!.Bounds));
+        foreach (var (name, other) in stations.Where(station => station.Key != pad))
+        {
+            var otherPad = Distance(words, OnScreen(other.Find("Pad")!.Get<MeshRenderer>()!.Bounds));
+            Assert.True(own < otherPad, $"{why} lie {otherPad} px from the {name}'s pad and {own} px from their own");
+            if (other.Find("Sign")!.Get<WorldLabel>()!.Alpha > 0)
+            {
+                var otherWords = Distance(words, OnScreen(other.Find("Sign")!.Get<WorldLabel>()!));
+                Assert.True(own < otherWords, $"{why} lie {otherWords} px from the {name}'s words and {own} px from their own pad");
+            }
+        }
+    }
+
+    private static float Distance(Rect a, Rect b)
+    {
+        var x = MathF.Max(0, MathF.Max(a.Left - b.Right, b.Left - a.Right));
+        var y = MathF.Max(0, MathF.Max(a.Bottom - b.Top, b.Bottom - a.Top));
+        return MathF.Sqrt((x * x) + (y * y));
     }
 
     private static Rect OnScreen(Bounds box)
@@ -68,43 +149,17 @@ public sealed class PadSignTests
         return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
     }
 
-    /// <summary>The share of points across a text in the world that a part of the vehicle stands in front of.</summary>
-    private static float HiddenShare(WorldLabel label, SceneObject vehicle)
+    /// <summary>The share of points across a text in the world, were it at a place, that a part of the vehicle stands in front of.</summary>
+    private static float HiddenShare(WorldLabel label, SceneObject vehicle, Vector3 at)
     {
         var eye = Camera.Main!.Transform.Position;
         var parts = vehicle.AllInChildren<MeshRenderer>().Where(part => part.Enabled && part.SceneObject.IsActive && part.Mesh is not null).ToList();
         var half = label.Size / 2;
         var points = Enumerable.Range(0, 36)
             .Select(sample => new Vector3(half.X * ((((sample % 12) + 0.5f) / 6) - 1), half.Y * ((((sample / 12) + 0.5f) / 1.5f) - 1), 0))
-            .Select(label.Transform.ToWorldPoint)
+            .Select(point => label.Transform.ToWorldPoint(point) - label.Transform.Position + at)
             .ToList();
-        return points.Count(point => parts.Any(part => Crosses(part.Transform, part.Mesh!.Bounds, eye, point))) / (float)points.Count;
-    }
-
-    /// <summary>Whether the line between two points passes through a box of an object's own space before it reaches the far one.</summary>
-    private static bool Crosses(Transform owner, Bounds box, Vector3 from, Vector3 to)
-    {
-        var start = owner.ToLocalPoint(from);
-        var along = owner.ToLocalPoint(to) - start;
-        var (enter, leave) = (0f, 1f);
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var (origin, step, low, high) = (start[axis], along[axis], box.Min[axis], box.Max[axis]);
-            if (MathF.Abs(step) < 1e-6f)
-            {
-                if (origin < low || origin > high)
-                    return false;
-
-                continue;
-            }
-
-            var (a, b) = ((low - origin) / step, (high - origin) / step);
-            (enter, leave) = (MathF.Max(enter, MathF.Min(a, b)), MathF.Min(leave, MathF.Max(a, b)));
-            if (enter > leave)
-                return false;
-        }
-
-        return enter < 0.999f;
+        return points.Count(point => parts.Any(part => ClearSight.Crosses(part.Transform, part.Mesh!.Bounds, eye, point, isClosed: true))) / (float)points.Count;
     }
 
     /// <summary>The batches of the world's quads that draw within a text's own rectangle.</summary>

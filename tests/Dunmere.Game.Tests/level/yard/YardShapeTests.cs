@@ -2,6 +2,7 @@ using Levels;
 using Lobby;
 using Morvane.Core;
 using Morvane.Engine.Rendering;
+using Morvane.UI.Popups;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
 namespace Dunmere.Game.Tests.LevelPlay;
@@ -89,6 +90,36 @@ public sealed class YardShapeTests
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Off one pad, its popup seen and closed, and straight on to the next at full speed, stopping once the cab is on it: that
+    /// pad opens, however soon after the last it was reached.
+    /// </summary>
+    [Theory]
+    [InlineData(300, 900, Playfield.Workshop, Playfield.Garage)]
+    [InlineData(540, 960, Playfield.Workshop, Playfield.Garage)]
+    [InlineData(300, 900, Playfield.Garage, Playfield.Workshop)]
+    [InlineData(960, 540, Playfield.Stall, Playfield.Workshop)]
+    [InlineData(960, 540, Playfield.Stall, Playfield.Gate)]
+    public void A_pad_reached_straight_from_another_opens_once_the_harvester_stands_on_it(int width, int height, string from, string to)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        var start = Playfield.PadOf(from);
+        Playfield.Harvester.Position = new Vector3(start.X, 0, start.Y);
+        game.StepSeconds(1);
+        game.ClosePopups();
+        List<string> opened = [];
+        D.Require<IPopupManager>().OpenPopupStarted += opened.Add;
+
+        var way = Vector2.Normalize(Playfield.PadOf(to) - start);
+        game.HoldStick(way.X * FullDrag, way.Y * FullDrag);
+        game.StepUntil(() => Playfield.DistanceTo(to) < 1f || opened.Count > 0);
+        game.Pointer.Release();
+        game.StepSeconds(3);
+
+        Assert.True(opened.Count == 1, $"With the harvester at {Playfield.Harvester.Position}, {Playfield.DistanceTo(to)} from the middle of {to}, the popups opened were [{string.Join(", ", opened)}]");
     }
 
     private static void AssertDrivesStraightOnto(TestGame game, string zone)

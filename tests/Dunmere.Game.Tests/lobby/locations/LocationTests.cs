@@ -93,6 +93,7 @@ public sealed class LocationTests
         Assert.Equal([">a", "a>b", "a", "b>c"], heard);
     }
 
+    /// <summary>A zone entered in the pause after another was left opens once the pause is over, if the vehicle is still there.</summary>
     [Fact]
     public void No_popup_opens_in_a_second_zone_of_one_visit_nor_just_after_a_zone_was_left()
     {
@@ -103,10 +104,22 @@ public sealed class LocationTests
         Assert.False(Opens(game, gate));
         gate.Leave();
         garage.Leave();
-        game.StepSeconds(Cooldown - 0.1);
-        Assert.False(Opens(game, gate));
+        game.StepSeconds(Cooldown - 0.4);
+        gate.Enter();
+        game.StepSeconds(0.3);
+        Assert.Null(Playfield.Popup);
+        game.StepSeconds(0.3);
+        Assert.NotNull(Playfield.Popup);
+        game.Click("Body/Close");
+        game.StepSeconds(0.5);
 
         gate.Leave();
+        game.StepSeconds(Cooldown - 0.4);
+        garage.Enter();
+        garage.Leave();
+        game.StepSeconds(Cooldown);
+        Assert.Null(Playfield.Popup);
+
         game.StepSeconds(Cooldown + 0.1);
         Assert.True(Opens(game, gate));
     }

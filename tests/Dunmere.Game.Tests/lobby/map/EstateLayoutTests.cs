@@ -158,6 +158,8 @@ public sealed class EstateLayoutTests
             var tip = rect.ToWorldPoint(new Vector3(rect.Rect.PointAt(new Vector2(12 / 48f, 38 / 40f)), 0)).AsVector2();
             if (!PassesThrough(foot, tip - foot, maud))
                 wrong.Add($"line {line}: the tail from {foot} through {tip} misses Maud at {maud}");
+            if (EndsOn(tip, maud))
+                wrong.Add($"line {line}: the tail's point at {tip} lies on Maud at {maud}");
             if (rect.ScreenRect.Overlaps(UiRect.Of(name).ScreenRect))
                 wrong.Add($"line {line}: the tail at {rect.ScreenRect} lies on the name at {UiRect.Of(name).ScreenRect}");
 
@@ -187,7 +189,12 @@ public sealed class EstateLayoutTests
         var tip = rect.ToWorldPoint(new Vector3(rect.Rect.PointAt(new Vector2(12 / 48f, 38 / 40f)), 0)).AsVector2();
         var figure = OnScreen(maud.Get<SpriteRenderer>()!.Bounds);
         Assert.True(PassesThrough(foot, tip - foot, figure), $"the tail from {foot} through {tip} misses Maud at {figure}");
+        Assert.False(EndsOn(tip, figure), $"the tail's point at {tip} lies on Maud at {figure}");
     }
+
+    /// <summary>Whether a tail's point reaches onto the figure, or so near it that it seems to touch.</summary>
+    private static bool EndsOn(Vector2 tip, Rect figure) =>
+        Rect.FromMinMax(figure.Min - new Vector2(3), figure.Max + new Vector2(3)).Contains(tip);
 
     private static bool PassesThrough(Vector2 from, Vector2 way, Rect box)
     {

@@ -30,6 +30,41 @@ public sealed class TutorialTests
     }
 
     [Theory]
+    [InlineData(540, 960, 0, 0)]
+    [InlineData(960, 540, 0, 0)]
+    [InlineData(300, 900, 0, 0)]
+    [InlineData(1280, 600, 0, 0)]
+    [InlineData(960, 540, 300, 900)]
+    public void The_hand_shows_whole_and_still_in_every_shape_clear_of_the_hud_the_harvester_and_the_pads(
+        int width, int height, int firstWidth, int firstHeight)
+    {
+        using var game = StartSmall();
+        if (firstWidth > 0)
+        {
+            game.Pointer.Resize(firstWidth, firstHeight);
+            game.StepSeconds(1);
+        }
+
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(1);
+        var hand = UiRect.Of(Scenes.Find<HandTutorial>()!);
+        var pads = Scenes.FindAll<LayerKeepOut>().Where(keepOut => keepOut.Get<WorldLabel>() is not null || keepOut.Get<SpriteRenderer>() is not null).ToList();
+        Assert.Equal(8, pads.Count);
+        var first = hand.ScreenRect;
+        for (var frame = 0; frame < 50; frame++)
+        {
+            game.Step();
+            Assert.Contains("Drag to drive", game.VisibleTexts());
+            var area = hand.ScreenRect;
+            Assert.Equal(first, area);
+            GuideArrowView.AssertNotUnderTheHud(area);
+            GuideArrowView.AssertClearOfEveryPart(area);
+            foreach (var pad in pads)
+                Assert.False(pad.TryGetDrawnArea(out var words) && words.Overlaps(area), $"the hand at {area} lies on {pad.SceneObject}");
+        }
+    }
+
+    [Theory]
     [InlineData(540, 960, true)]
     [InlineData(960, 540, false)]
     public void The_arrow_travels_with_a_full_harvester_and_points_at_the_stall_from_clear_of_it_and_of_the_hud(
@@ -313,6 +348,52 @@ public sealed class TutorialTests
         }
 
         Assert.InRange(shown, 30, 81);
+    }
+
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(540, 960)]
+    [InlineData(300, 900)]
+    public void The_words_to_sell_stand_by_their_arrow_wherever_the_harvester_stands_in_the_yard(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.HoldStick(0, 10);
+        game.Pointer.Release();
+        FillTheTrailer(game);
+        game.StepUntil(() => !game.VisibleTexts().Contains("Trailer full!"), what: "the alert goes");
+
+        var far = new List<string>();
+        var (both, pads) = (0, new[] { Playfield.Stall, Playfield.Workshop, Playfield.Garage, Playfield.Gate }.Select(Playfield.PadOf).ToList());
+        for (var x = -8f; x <= 8; x += 2)
+        {
+            for (var row = 0; row <= 7; row++)
+            {
+                var z = (x / 2 % 2 == 0 ? row : 7 - row) * 2 - 10f;
+                if (pads.Any(pad => Vector2.Distance(pad, new Vector2(x, z)) < 2.6f))
+                    continue;
+
+                Playfield.Harvester.Position = new Vector3(x, 0, z);
+                game.Step(12);
+                var arrow = Showing!.Transform.Find("Arrow")!;
+                var hint = Showing!.SceneObject.FindInChildren<WorldLabel>()!;
+                if (!hint.Enabled || !arrow.SceneObject.FindInChildren<MeshRenderer>()!.Enabled)
+                    continue;
+
+                both++;
+                var (words, tip) = (OnScreen(hint), GuideArrowView.OnScreen(arrow));
+                var apart = Vector2.Max(Vector2.Zero, Vector2.Max(words.Min - tip.Max, tip.Min - words.Max));
+                Assert.False(words.Overlaps(tip), $"{hint.Text} at {words} lies on its arrow at {tip}, the harvester at {x}, {z}");
+                // Right beside it but where the yard is so crowded round the harvester that they cannot be, and never farther
+                // off than about the arrow's height.
+                Assert.True(apart.Length() <= tip.Height + (4 * ScreenLayer.Gap), $"{hint.Text} at {words} stands {apart} from its arrow at {tip}, the harvester at {x}, {z}");
+                if (apart.Length() > 3 * ScreenLayer.Gap)
+                    far.Add($"{hint.Text} at {words} stands {apart} from its arrow at {tip}, the harvester at {x}, {z}");
+            }
+        }
+
+        Assert.True(far.Count * 5 <= both, $"{far.Count} of {both} stand apart:\n{string.Join("\n", far)}");
+        Assert.InRange(both, 20, 81);
     }
 
     private static void FillTheTrailer(TestGame game)

@@ -2,6 +2,7 @@ using DailyQuests;
 using Dunmere.Game.Tests.LobbyMap;
 using Levels;
 using Morvane.Engine.Rendering;
+using Morvane.Engine.UI;
 using Morvane.UI;
 using Morvane.UI.Popups;
 using Morvane.UserData;
@@ -268,6 +269,45 @@ public sealed class DailyQuestsTests
         Assert.Equal(3, Prefs.GetInt(Stars));
         Assert.DoesNotContain(Stars, Manager.CurrentQuests.Keys);
         game.ClosePopups();
+    }
+
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(540, 960)]
+    public void A_list_shorter_than_its_frame_stands_still_under_a_drag_with_every_task_below_the_title(int width, int height)
+    {
+        using var game = StartWithProgress((Stars, 3));
+        game.Pointer.Resize(width, height);
+        game.Step(2);
+        var popup = OpenTasks(game);
+        game.StepSeconds(1);
+        var viewport = UiRect.Of(popup.Transform.Find("Body/List/Viewport")!.SceneObject.Get<Clip>()!).ScreenRect;
+        var title = UiRect.Of(popup.Transform.Find("Body/Title")!.SceneObject.Get<Image>()!).ScreenRect;
+        var cards = popup.Views.Where(view => view.SceneObject.IsActive).Select(UiRect.Of).ToList();
+        Assert.True(cards[^1].ScreenRect.Bottom > viewport.Bottom, "The list is longer than its frame");
+        var resting = cards.Select(card => card.ScreenRect).ToList();
+
+        List<string> moved = [];
+        foreach (var way in (Vector2[])[new(0, 150), new(0, -150)])
+        {
+            for (var step = 0; step <= 10; step++)
+            {
+                game.Pointer.Press(viewport.Center + (way * step / 10));
+                game.Step();
+                Record();
+            }
+
+            game.Pointer.Release();
+            game.StepSeconds(1);
+            Record();
+        }
+
+        Assert.True(moved.Count == 0, $"{moved.Count} times moved: {string.Join("; ", moved.Take(4))}");
+        Assert.All(resting, card => Assert.True(card.Top <= viewport.Top && card.Top < title.Bottom, $"{card} under the title at {title}"));
+
+        void Record() => moved.AddRange(cards
+            .Where((card, i) => Vector2.Distance(card.ScreenRect.Min, resting[i].Min) > 0.5f)
+            .Select(card => $"{card.SceneObject.Name} from {resting[cards.IndexOf(card)]} to {card.ScreenRect}"));
     }
 
     [Theory]

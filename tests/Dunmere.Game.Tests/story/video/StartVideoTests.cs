@@ -1,3 +1,4 @@
+using Morvane.Engine.UI;
 using Morvane.Engine.Video;
 using Morvane.Video;
 using VideoModule;
@@ -29,6 +30,33 @@ public sealed class StartVideoTests
         game.Restart();
         game.StepSeconds(2);
         Assert.Single(decoder.Opened);
+        Assert.False(D.Require<VideoPlayerController>().IsVideoPlaying);
+    }
+
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(540, 960)]
+    [InlineData(300, 900)]
+    public void The_skip_button_stands_in_the_top_right_corner_of_the_picture_in_every_window_shape(int width, int height)
+    {
+        decoder.FrameSize = (360, 640);
+        using var game = TestGame.Start(host => host.Services.Set<IVideoDecoder>(decoder));
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(1);
+        Assert.True(D.Require<VideoPlayerController>().IsVideoPlaying);
+
+        // Where the upright picture shows, kept in proportion and centred in the window.
+        var screen = UiRect.Of(Scenes.FindByName("Picture")!.Get<Image>()!).ScreenRect;
+        var size = new Vector2(360, 640) * Math.Min(screen.Width / 360, screen.Height / 640);
+        var picture = new Rect(screen.Center - size / 2, size);
+        var skip = UiRect.Of(S.Require<SkipVideoButton>()).ScreenRect;
+
+        Assert.True(
+            picture.Contains(skip.Min) && picture.Contains(skip.Max)
+                && picture.Max.X - skip.Max.X < 40 && picture.Max.Y - skip.Max.Y < 40,
+            $"The skip button at {skip} stands off the corner of the picture at {picture}");
+        game.Click(S.Require<SkipVideoButton>());
+        game.Step(3);
         Assert.False(D.Require<VideoPlayerController>().IsVideoPlaying);
     }
 

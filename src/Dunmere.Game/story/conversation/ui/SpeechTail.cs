@@ -5,8 +5,9 @@ namespace Colloquy;
 
 /// <summary>
 /// Points a speech bubble's tail at the speaker where they stand on the map: it slides along the bubble's top edge to below them,
-/// clear of the speaker's name, and turns towards them. A line with nobody on the map leaves the tail where the bubble has it.
-/// The tail of a bubble's bottom edge is the picture turned upside down.
+/// clear of the speaker's name, and turns towards them. It ends short of the speaker's figure, drawn smaller where the bubble
+/// stands close to them. A line with nobody on the map leaves the tail where the bubble has it. The tail of a bubble's bottom
+/// edge is the picture turned upside down.
 /// </summary>
 public sealed class SpeechTail : Component
 {
@@ -22,6 +23,12 @@ public sealed class SpeechTail : Component
     /// <summary>The furthest the tail turns from the way its picture points, in degrees.</summary>
     [SceneData] private float greatestTurn = 55;
 
+    /// <summary>The room kept between the tail's point and the speaker's figure, in interface units.</summary>
+    [SceneData] private float gap = 6;
+
+    /// <summary>The least share of its own size to which the tail shrinks to keep that room.</summary>
+    [SceneData] private float leastSize = 0.3f;
+
     private UiRect tail = null!;
 
     /// <summary>The bark blob that the tail belongs to, if any: its line, not the open conversation's, names the speaker.</summary>
@@ -29,6 +36,7 @@ public sealed class SpeechTail : Component
     /// <summary>Where the bubble has the tail, from its anchor: the bubble's own size may change.</summary>
     private Vector3 restingPlace;
     private Quaternion restingTurn;
+    private Vector3 restingScale;
     private string? speakerName;
     private Transform? speakerOnMap;
 
@@ -38,17 +46,24 @@ public sealed class SpeechTail : Component
         blob = FindInParents<AbstractBarkBlob>();
         restingPlace = tail.Placement;
         restingTurn = tail.LocalRotation;
+        restingScale = tail.LocalScale;
     }
 
     protected override void OnLateUpdate()
     {
-        if (tail.Parent is UiRect bubble && SpeakerOnScreen() is { } speaker && bubble.TryScreenToLocal(speaker, out var target))
-            Aim(bubble.Rect, target);
+        if (tail.Parent is UiRect bubble && SpeakerOnScreen() is var (middle, figure)
+            && bubble.TryScreenToLocal(middle, out var target)
+            && bubble.TryScreenToLocal(figure.Min, out var lowest) && bubble.TryScreenToLocal(figure.Max, out var highest))
+        {
+            Aim(bubble.Rect, target, Rect.FromMinMax(Vector2.Min(lowest, highest), Vector2.Max(lowest, highest)));
+        }
         else
-            (tail.Placement, tail.LocalRotation) = (restingPlace, restingTurn);
+        {
+            (tail.Placement, tail.LocalRotation, tail.LocalScale) = (restingPlace, restingTurn, restingScale);
+        }
     }
 
-    private void Aim(Rect bubble, Vector2 target)
+    private void Aim(Rect bubble, Vector2 target, Rect figure)
     {
         var halfWidth = tail.Size.X * MathF.Abs(tail.LocalScale.X) / 2;
         var (least, most) = (bubble.Min.X + margin + halfWidth, bubble.Max.X - margin - halfWidth);
@@ -66,24 +81,68 @@ public sealed class SpeechTail : Component
         tail.LocalPosition = new Vector3(foot, resting.Z);
 
         // The picture points from the middle of its foot to its tip; a mirrored tail points the mirrored way.
-        var drawn = (tip - new Vector2(0.5f, 0)) * tail.Size * new Vector2(MathF.Sign(tail.LocalScale.X), MathF.Sign(tail.LocalScale.Y));
+        var drawn = (tip - new Vector2(0.5f, 0)) * tail.Size * new Vector2(restingScale.X, restingScale.Y);
         var turn = MathF.Atan2(target.Y - foot.Y, target.X - foot.X) - MathF.Atan2(drawn.Y, drawn.X);
         var widest = float.DegreesToRadians(greatestTurn);
-        tail.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Math.Clamp(Angle(turn), -widest, widest));
+        var turned = Math.Clamp(Angle(turn), -widest, widest);
+        tail.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turned);
+
+        // The point goes no nearer the figure than the gap: the whole tail shrinks about its foot, keeping its shape.
+        var (sin, cos) = MathF.SinCos(MathF.Atan2(drawn.Y, drawn.X) + turned);
+        var reach = Reach(foot, new Vector2(cos, sin), figure) - gap;
+        var share = drawn.Length() > 0 ? Math.Clamp(reach / drawn.Length(), leastSize, 1) : 1;
+        tail.LocalScale = new Vector3(restingScale.X * share, restingScale.Y * share, restingScale.Z);
+    }
+
+    /// <summary>How far from a point along a way the box begins; infinity if the way misses it.</summary>
+    private static float Reach(Vector2 from, Vector2 way, Rect box)
+    {
+        var (enter, leave) = (0f, float.PositiveInfinity);
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var (start, step) = (from[axis], way[axis]);
+            var (low, high) = (box.Min[axis], box.Max[axis]);
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (start < low || start > high)
+                    return float.PositiveInfinity;
+
+                continue;
+            }
+
+            var (near, far) = ((low - start) / step, (high - start) / step);
+            (enter, leave) = (MathF.Max(enter, MathF.Min(near, far)), MathF.Min(leave, MathF.Max(near, far)));
+        }
+
+        return enter <= leave ? enter : float.PositiveInfinity;
     }
 
     /// <summary>The same turn, between a half turn either way.</summary>
     private static float Angle(float radians) => MathF.IEEERemainder(radians, MathF.Tau);
 
-    /// <summary>The middle of the speaking character's figure on the screen, when they stand in front of the camera.</summary>
-    private Vector2? SpeakerOnScreen()
+    /// <summary>
+    /// The middle of the speaking character's figure on the screen and the box around it, when they stand in front of the camera.
+    /// </summary>
+    private (Vector2 Middle, Rect Figure)? SpeakerOnScreen()
     {
         if (Speaker() is not { SceneObject.IsActive: true } speaker || Camera.Main is not { } camera)
             return null;
 
-        var middle = speaker.Get<SpriteRenderer>() is { } figure ? figure.Bounds.Center : speaker.Position;
-        var seen = camera.WorldToViewportPoint(middle);
-        return seen.Z > 0 ? camera.ViewportToScreenPoint(seen).AsVector2() : null;
+        var box = speaker.Get<SpriteRenderer>()?.Bounds ?? new Bounds(speaker.Position, Vector3.Zero);
+        var (lowest, highest) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = box.Min + (box.Size * new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1));
+            var seen = camera.WorldToViewportPoint(point);
+            if (seen.Z <= 0)
+                return null;
+
+            var onScreen = camera.ViewportToScreenPoint(seen).AsVector2();
+            (lowest, highest) = (Vector2.Min(lowest, onScreen), Vector2.Max(highest, onScreen));
+        }
+
+        var middle = camera.WorldToViewportPoint(box.Center);
+        return (camera.ViewportToScreenPoint(middle).AsVector2(), Rect.FromMinMax(lowest, highest));
     }
 
     /// <summary>A line that a character's own tap started knows where they stand; other lines know only their name.</summary>
