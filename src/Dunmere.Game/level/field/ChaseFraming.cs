@@ -1,5 +1,6 @@
 using Morvane.Core;
 using Morvane.Engine.Rendering;
+using Morvane.Engine.UI;
 
 namespace Levels;
 
@@ -37,7 +38,8 @@ public sealed class ChaseFraming : Component
     private VirtualCamera view = null!;
     private Vector3 placedOffset;
     private MeshRenderer?[] buildingLooks = [];
-    private PadSign?[] signs = [];
+    private WorldLabel?[] signs = [];
+    private Vector3[] signHomes = [];
     private ViewFit yard = new(0);
     private Vector3[] vehicleCorners = [];
 
@@ -48,7 +50,8 @@ public sealed class ChaseFraming : Component
         buildingLooks = new MeshRenderer?[buildings.Length];
         for (var i = 0; i < buildings.Length; i++)
             buildingLooks[i] = buildings[i].Get<MeshRenderer>();
-        signs = Array.ConvertAll(pads, pad => pad.Find("Sign")?.Get<PadSign>());
+        signs = Array.ConvertAll(pads, pad => pad.Find("Sign")?.Get<WorldLabel>());
+        signHomes = Array.ConvertAll(signs, words => words?.Transform.LocalPosition ?? Vector3.Zero);
     }
 
     protected override void OnLateUpdate()
@@ -110,7 +113,8 @@ public sealed class ChaseFraming : Component
         for (var i = 0; i < pads.Length; i++)
         {
             yard.AddPad(pads[i].Position, padRadius, signReach);
-            yard.AddWords(signs[i]);
+            if (signs[i] is { Transform: { Parent: { } station } sign } words)
+                yard.AddWords(words, station.ToWorldPoint(signHomes[i]) - sign.Position);
         }
 
         foreach (var look in buildingLooks)

@@ -88,18 +88,20 @@ internal sealed class ViewFit(int capacity)
         Add(middle + new Vector3(radius, 0, -signReach), SightKind.Pad);
     }
 
-    /// <summary>The corners of a pad's words where they stand at home, which may be wider than the pad.</summary>
-    public void AddWords(PadSign? sign)
+    /// <summary>
+    /// The corners of a pad's words, which may be wider than the pad, where they stand at home: so far from where they stand
+    /// now in the world, as they move aside or behind the pad while something stands over them.
+    /// </summary>
+    public void AddWords(WorldLabel? words, Vector3 toHome)
     {
-        if (sign?.Get<WorldLabel>() is not { } words)
+        if (words is null)
             return;
 
         var half = words.Size / 2;
-        var home = words.Transform.Parent?.Forward * sign.Shift ?? Vector3.Zero;
         for (var corner = 0; corner < WordsPoints; corner++)
         {
             var local = new Vector3(half.X * ((corner & 1) * 2 - 1), half.Y * ((corner & 2) - 1), 0);
-            Add(words.Transform.ToWorldPoint(local) - home, SightKind.Pad);
+            Add(words.Transform.ToWorldPoint(local) + toHome, SightKind.Pad);
         }
     }
 
