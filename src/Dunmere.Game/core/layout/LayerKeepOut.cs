@@ -38,8 +38,8 @@ public sealed class LayerKeepOut : Component
     /// <summary>Whether it is a box in the world, such as the vehicle, rather than something drawn flat.</summary>
     public bool IsWorldBox => label is null && size != Vector3.Zero;
 
-    /// <summary>Whether it is part of the HUD, drawn flat over the scene, rather than something in the world.</summary>
-    public bool IsOnInterface => label is null && picture is null && size == Vector3.Zero;
+    /// <summary>Whether it is drawn over the world rather than in it, such as a HUD button, a bar or an open menu.</summary>
+    public bool IsOverWorld => label is null && picture is null && size == Vector3.Zero;
 
     /// <summary>Its area in screen pixels from the bottom left, when it shows.</summary>
     public bool TryGetArea(out Rect area)
@@ -52,7 +52,8 @@ public sealed class LayerKeepOut : Component
             return TryGetLabelArea(label, out area);
 
         if (picture is not null && size == Vector3.Zero)
-            return picture.Enabled && picture.SceneObject.IsActive && TryGetBoxArea(picture.Bounds, out area);
+            return picture.Enabled && picture.SceneObject.IsActive && Camera.Main is { } shower
+                && TryGetScreenArea(shower, picture.Bounds, out area);
 
         if (size == Vector3.Zero)
         {
@@ -112,17 +113,14 @@ public sealed class LayerKeepOut : Component
 
     protected override void OnDisable() => ScreenLayer.Remove(this);
 
-    /// <summary>A box in the world, as the camera shows it; false while any of it lies behind the camera.</summary>
-    internal static bool TryGetBoxArea(Bounds box, out Rect area)
+    /// <summary>A box in the world as the camera shows it, in screen pixels; false when any of it lies behind the camera.</summary>
+    public static bool TryGetScreenArea(Camera camera, in Bounds box, out Rect area)
     {
         area = default;
-        if (Camera.Main is not { } camera)
-            return false;
-
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         for (var corner = 0; corner < 8; corner++)
         {
-            var point = box.Center + (box.Extents * new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1));
+            var point = box.Min + (box.Size * new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1));
             var onScreen = camera.WorldToScreenPoint(point);
             if (onScreen.Z <= 0)
                 return false;

@@ -61,7 +61,9 @@ public sealed class LayerSpot : Component
         if (place.IsEmpty)
             return;
 
-        claim.Companion = companion is { } box && LayerKeepOut.TryGetBoxArea(box, out var beside) ? beside : default;
+        claim.Companion = companion is { } box && Camera.Main is { } camera && LayerKeepOut.TryGetScreenArea(camera, box, out var beside)
+            ? beside
+            : default;
 
         // The claim counts from the home at full size; a rectangle shrinks about its pivot, a text about its middle.
         var pivot = label is null ? UiRect.Of(this).Pivot : new Vector2(0.5f);

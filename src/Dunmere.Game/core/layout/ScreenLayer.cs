@@ -133,13 +133,47 @@ public static class ScreenLayer
         return false;
     }
 
-    /// <summary>Whether an area of the screen lies under the HUD: a button, a bar, an open menu, not what lies in the world.</summary>
-    public static bool LiesUnderInterface(Rect area)
+    /// <summary>Whether an area of the screen lies over a text or a picture lying in the world, such as a pad's words or icon.</summary>
+    public static bool LiesOverWorldSign(Rect area)
     {
         foreach (var keepOut in keepOuts)
         {
-            if (keepOut.IsOnInterface && keepOut.TryGetDrawnArea(out var drawn) && area.Overlaps(drawn))
+            if (!keepOut.IsOverWorld && !keepOut.IsWorldBox && keepOut.TryGetArea(out var sign) && area.Overlaps(sign))
                 return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The box in the world kept clear, such as the vehicle, that covers most of an area of the screen, if any does.</summary>
+    public static bool TryGetWorldBoxUnder(Rect area, out Rect box)
+    {
+        (box, var most) = (default, 0f);
+        foreach (var keepOut in keepOuts)
+        {
+            if (keepOut.IsWorldBox && keepOut.TryGetArea(out var shown) && area.Intersect(shown) is { IsEmpty: false } common
+                && common.Width * common.Height > most)
+            {
+                (box, most) = (shown, common.Width * common.Height);
+            }
+        }
+
+        return most > 0;
+    }
+
+    /// <summary>
+    /// Whether any of an area of the screen lies under what is drawn over the world and hides it, such as a HUD button, a bar,
+    /// a counter or an open menu; what is itself drawn see-through over the world, such as the joystick, does not hide it.
+    /// </summary>
+    public static bool LiesUnderHud(Rect area)
+    {
+        foreach (var keepOut in keepOuts)
+        {
+            if (keepOut.IsOverWorld && keepOut.FindInParents<LayerSeeThrough>() is null && keepOut.TryGetDrawnArea(out var hud)
+                && area.Overlaps(hud))
+            {
+                return true;
+            }
         }
 
         return false;

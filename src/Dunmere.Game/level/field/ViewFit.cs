@@ -188,17 +188,10 @@ internal sealed class ViewFit(int capacity)
             near = MathF.Min(near, points[i].Z - 0.1f);
 
         var far = near - 1000f;
-        if (!Fits(frame, far, keep, out _))
+        if (!Holds(frame, far, null, keep))
             return null;
 
-        for (var step = 0; step < 40; step++)
-        {
-            var middle = (near + far) / 2;
-            if (Fits(frame, middle, keep, out _))
-                far = middle;
-            else
-                near = middle;
-        }
+        far = Bisect(frame, near, far, null, keep);
 
         // As near as that, and no nearer than wanted; then as close to the wanted place as the room allows, so that the
         // view moves no more than it must.
@@ -240,6 +233,53 @@ internal sealed class ViewFit(int capacity)
         var (across, up) = (point.X - place.X, point.Y - place.Y);
         return up > frame.SidesLow * ahead && (across < -frame.ClearLeft * ahead || across > frame.ClearRight * ahead);
     }
+
+    /// <summary>
+    /// The place straight back from the wanted one along the view, and no nearer than it, nearest to it from which the view
+    /// shows every point, so that what stands ahead of the wanted place stays where it was on the screen; the wanted place
+    /// itself when nothing would.
+    /// </summary>
+    public Vector3 Behind(in ViewFrame frame, Vector3 wanted)
+    {
+        for (var i = 0; i < Count; i++)
+            points[i] = frame.ToView(points[i]);
+
+        // The vehicle keeps clear of the buttons down the sides across, wherever it stands.
+        var keep = keeps[0];
+        for (var i = 0; i < Count; i++)
+            keep[i] = kinds[i] == SightKind.Vehicle ? SideKeep.Across : SideKeep.Anywhere;
+
+        var inView = frame.ToView(wanted);
+        var across = new Vector2(inView.X, inView.Y);
+        var near = inView.Z;
+        for (var i = 0; i < Count; i++)
+            near = MathF.Min(near, points[i].Z - 0.1f);
+
+        if (near == inView.Z && Holds(frame, near, across, keep))
+            return wanted;
+
+        var far = near - 1000f;
+        return Holds(frame, far, across, keep) ? frame.ToWorld(new Vector3(across, Bisect(frame, near, far, across, keep))) : wanted;
+    }
+
+    // The nearest depth between one at which the view does not hold every point and one at which it does.
+    private float Bisect(in ViewFrame frame, float near, float far, Vector2? across, SideKeep[] keep)
+    {
+        for (var step = 0; step < 40; step++)
+        {
+            var middle = (near + far) / 2;
+            if (Holds(frame, middle, across, keep))
+                far = middle;
+            else
+                near = middle;
+        }
+
+        return far;
+    }
+
+    // Whether a camera this deep sees every point, from a place across that is given or from anywhere the room allows.
+    private bool Holds(in ViewFrame frame, float depth, Vector2? across, SideKeep[] keep) =>
+        Fits(frame, depth, keep, out var room) && (across is not { } at || (Vector2.Clamp(at, room.Min, room.Max) == at));
 
     // Whether a camera this deep along the view sees every point, and if so the room across and upward in which it may stand.
     private bool Fits(in ViewFrame frame, float depth, SideKeep[] keep, out (Vector2 Min, Vector2 Max) room)

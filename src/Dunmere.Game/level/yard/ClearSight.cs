@@ -21,13 +21,29 @@ public sealed class ClearSight : Component
     [SceneData] private Vector3[] sightPoints = [new(0, 0.5f, 0), new(0, 1.5f, 0), new(-0.9f, 0.5f, 1.7f), new(0.9f, 0.5f, 1.7f)];
 
     /// <summary>
+    /// The points of the trailer that must stay in sight, in the space of the hitch it swings on: the front and the back of its
+    /// bed and its middle, which trail far behind the body and so slip behind a post or a wall that the body has passed.
+    /// </summary>
+    [SceneData] private Vector3[] trailerPoints = [new(0, 0.7f, -0.8f), new(0, 0.7f, -1.4f), new(0, 0.7f, -2f)];
+
+    /// <summary>
     /// Whether the building is closed all round, so that the saws pushed into a wall are hidden in it; an open one, such as the
     /// stall with its counter under the awning, still shows what reaches into it.
     /// </summary>
     [SceneData] private bool isClosed;
 
+    /// <summary>
+    /// The middle of a solid part of an open building, such as the stall's counter, in the building's own space: what is pushed
+    /// into it is hidden in it, though the rest of the building shows what reaches in under it.
+    /// </summary>
+    [SceneData] private Vector3 solidCenter;
+
+    /// <summary>The size of that solid part; zero for none.</summary>
+    [SceneData] private Vector3 solidSize;
+
     private List<MeshRenderer> renderers = [];
     private MovableBehaviour? vehicle;
+    private Transform? hitch;
 
     /// <summary>Whether the building stood in the way in the last frame.</summary>
     public bool IsInTheWay { get; private set; }
@@ -39,9 +55,14 @@ public sealed class ClearSight : Component
     protected override void OnLateUpdate()
     {
         if (!vehicle.IsAlive())
+        {
             vehicle = S.DI<MovableBehaviour>();
+            hitch = vehicle?.SceneObject.FindInChildren<TrailerHitch>(includeInactive: true)?.Transform;
+        }
 
-        IsInTheWay = vehicle.IsAlive() && Camera.Main is { } camera && HidesAny(camera.Transform.Position, vehicle.Transform);
+        IsInTheWay = vehicle.IsAlive() && Camera.Main is { } camera
+            && (HidesAny(camera.Transform.Position, vehicle.Transform, sightPoints)
+                || (hitch is not null && HidesAny(camera.Transform.Position, hitch, trailerPoints)));
         var target = IsInTheWay ? fadedAlpha : 1f;
         foreach (var renderer in renderers)
         {
@@ -50,9 +71,9 @@ public sealed class ClearSight : Component
         }
     }
 
-    private bool HidesAny(Vector3 eye, Transform seen)
+    private bool HidesAny(Vector3 eye, Transform seen, Vector3[] points)
     {
-        foreach (var sightPoint in sightPoints)
+        foreach (var sightPoint in points)
         {
             var point = seen.ToWorldPoint(sightPoint);
             foreach (var renderer in renderers)
@@ -60,6 +81,9 @@ public sealed class ClearSight : Component
                 if (renderer.Mesh is { } mesh && Crosses(renderer.Transform, mesh.Bounds, eye, point, isClosed))
                     return true;
             }
+
+            if (solidSize != Vector3.Zero && Crosses(Transform, new Bounds(solidCenter, solidSize), eye, point, isClosed: true))
+                return true;
         }
 
         return false;

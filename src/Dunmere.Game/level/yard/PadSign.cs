@@ -161,7 +161,7 @@ public sealed class PadSign : Component
         Transform.LocalPosition = spots[spot];
         var clear = TryMeasureWords(camera, out var words)
             && !HitsVehicle(words)
-            && !ScreenLayer.LiesUnderInterface(words)
+            && !ScreenLayer.LiesUnderHud(words)
             && (spot == Home || IsInsideWindow(words))
             && IsInsideFence()
             && IsNearestOwnPad(camera, words);

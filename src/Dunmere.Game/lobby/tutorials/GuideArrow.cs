@@ -195,7 +195,7 @@ internal sealed class GuideArrow
         foreach (var part in parts)
         {
             if (part is { Enabled: true, Translucent: false, Mesh: not null } && part.SceneObject.IsActive
-                && TryGetScreenArea(camera, part.Bounds, out var area))
+                && LayerKeepOut.TryGetScreenArea(camera, part.Bounds, out var area))
                 partAreas.Add(new Rect(area.X - room, area.Y - room, area.Width + (2 * room), area.Height + (2 * room)));
         }
     }
@@ -203,7 +203,7 @@ internal sealed class GuideArrow
     /// <param name="swept">The box that the tip sweeps.</param>
     private float Cover(Camera camera, Bounds swept)
     {
-        if (!TryGetScreenArea(camera, swept, out var area))
+        if (!LayerKeepOut.TryGetScreenArea(camera, swept, out var area))
             return OnTheVehicle;
 
         foreach (var part in partAreas)
@@ -271,26 +271,6 @@ internal sealed class GuideArrow
         var width = MathF.Min(one.Right, other.Right) - MathF.Max(one.Left, other.Left);
         var height = MathF.Min(one.Top, other.Top) - MathF.Max(one.Bottom, other.Bottom);
         return width > 0 && height > 0 ? width * height : 0;
-    }
-
-    private static bool TryGetScreenArea(Camera camera, Bounds box, out Rect area)
-    {
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var point = box.Center + (box.Extents * new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1));
-            var onScreen = camera.WorldToScreenPoint(point);
-            if (onScreen.Z <= 0)
-            {
-                area = default;
-                return false;
-            }
-
-            (min, max) = (Vector2.Min(min, onScreen.AsVector2()), Vector2.Max(max, onScreen.AsVector2()));
-        }
-
-        area = Rect.FromMinMax(min, max);
-        return true;
     }
 
     private static Vector2 Flat(Vector3 point) => new(point.X, point.Z);

@@ -393,21 +393,76 @@ public sealed class ScreenLayerTests
         game.Pointer.Resize(width, height);
         game.StepSeconds(1);
         var ring = (UiRect)Scenes.Find<Joystick>()!.Transform.Find("Ring")!;
+        var knob = ring.Find("Knob")!.SceneObject.Get<Image>()!;
         var harvester = Harvester();
 
-        game.Pointer.Press(harvester.Center);
-        game.Step(3);
-        Assert.True(ring.Get<Image>()!.Enabled && ring.ScreenRect.Overlaps(harvester), "the joystick does not show on the harvester");
-        Assert.True((ring.Get<CanvasGroup>()?.Alpha ?? 1) < 0.5f, $"the joystick at {ring.ScreenRect} hides the harvester at {harvester}");
+        // Pressed on the harvester's middle, then on its near end (the trailer in a low window), and held still.
+        foreach (var press in new[] { harvester.Center, new Vector2(harvester.Center.X, harvester.Y + 4) })
+        {
+            game.Pointer.Press(press);
+            game.Step(3);
+            var (whole, faint) = Panes(ring);
+            Assert.True(ring.Get<Image>()!.Enabled && ring.ScreenRect.Overlaps(harvester), "the joystick does not show on the harvester");
+            Assert.Equal(0f, ring.Get<Image>()!.FadeAlpha);
+            Assert.NotNull(faint);
+            Assert.True(faint!.Value.Alpha <= 0.35f && faint.Value.Area.Overlaps(harvester), $"the ring over the harvester at {harvester} is drawn at {faint}");
+            Assert.True(knob.FadeAlpha <= 0.35f, $"the knob on the harvester is drawn at {knob.FadeAlpha}");
 
-        game.Pointer.Release();
-        game.Step(3);
+            // Whole around the harvester, and all of the ring drawn once.
+            Assert.NotEmpty(whole);
+            Assert.All(whole, pane => Assert.True(pane.Alpha == 1 && !Shrunk(pane.Area, 2).Overlaps(harvester), $"the ring at {pane.Area} hides the harvester at {harvester}"));
+            var drawn = whole.Append(faint.Value).Sum(pane => pane.Area.Width * pane.Area.Height);
+            Assert.Equal(ring.ScreenRect.Width * ring.ScreenRect.Height, drawn, ring.ScreenRect.Width * 2);
+            game.Pointer.Release();
+            game.Step(3);
+        }
+
         var away = new Vector2(harvester.Center.X, harvester.Y - ring.ScreenRect.Height);
         game.Pointer.Press(away);
         game.Step(3);
         Assert.False(ring.ScreenRect.Overlaps(Harvester()), $"the joystick at {ring.ScreenRect} still lies on the harvester");
-        Assert.Equal(1f, ring.Get<CanvasGroup>()?.Alpha ?? 1);
+        Assert.Equal((1f, 1f), (ring.Get<Image>()!.FadeAlpha, knob.FadeAlpha));
+        Assert.Equal((0, null), (Panes(ring).Whole.Count, Panes(ring).Faint));
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void The_joysticks_knob_lets_a_pads_words_be_read_through_it(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(1);
+        var knob = Scenes.Find<Joystick>()!.Transform.Find("Ring/Knob")!.SceneObject.Get<Image>()!;
+        var words = Scenes.FindAll<LayerKeepOut>().Single(keepOut => keepOut.Transform.Parent!.Name == "Stall" && keepOut.SceneObject.Name == "Sign");
+        Assert.True(words.TryGetArea(out var market));
+
+        game.Pointer.Press(market.Center);
+        game.Step(3);
+        Assert.True(knob.Enabled && UiRect.Of(knob).ScreenRect.Overlaps(market), "the knob does not lie on the Market's words");
+        Assert.True(knob.FadeAlpha <= 0.35f, $"the knob on the Market's words is drawn at {knob.FadeAlpha}");
+
+        // Dragged off the words, it is drawn whole.
+        game.Pointer.Press(market.Center + new Vector2(0, -market.Height - UiRect.Of(knob).ScreenRect.Height));
+        game.Pointer.Release();
+        game.Step();
+        game.Pointer.Press(market.Center + new Vector2(0, -market.Height - UiRect.Of(knob).ScreenRect.Height));
+        game.Step(3);
+        Assert.False(UiRect.Of(knob).ScreenRect.Overlaps(market));
+        Assert.Equal(1f, knob.FadeAlpha);
+    }
+
+    // The copies of the ring's picture that are drawn, each cut to its pane: those drawn whole and the one drawn faint.
+    private static (List<(Rect Area, float Alpha)> Whole, (Rect Area, float Alpha)? Faint) Panes(UiRect ring)
+    {
+        var panes = ring.Transform.Children.Where(child => child.SceneObject.IsActive && child.SceneObject.Get<Clip>() is not null)
+            .Select(pane => (pane.SceneObject.Name, Area: ((UiRect)pane).ScreenRect, pane.SceneObject.FindInChildren<Image>()!.FadeAlpha))
+            .ToList();
+        var faint = panes.Where(pane => pane.FadeAlpha < 1).Select(pane => ((Rect, float)?)(pane.Area, pane.FadeAlpha)).SingleOrDefault();
+        return ([.. panes.Where(pane => pane.FadeAlpha == 1).Select(pane => (pane.Area, pane.FadeAlpha))], faint);
+    }
+
+    private static Rect Shrunk(Rect area, float by) => new(area.Min + new Vector2(by), area.Size - new Vector2(2 * by));
 
     [Theory]
     [InlineData(540, 960)]

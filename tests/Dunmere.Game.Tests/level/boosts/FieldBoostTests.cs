@@ -1,5 +1,6 @@
 using Boosts;
 using Levels;
+using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.Tweening;
 using Morvane.Engine.UI;
@@ -57,9 +58,10 @@ public sealed class FieldBoostTests
         var badge = pickUp.SceneObject.AllInChildren<Renderer>().OfType<IFadeable>().ToList();
         Assert.Equal(2, badge.Count);
 
-        // Crossing the field just beyond the pick-up, clear of it on the ground, under its hovering badge on the screen.
+        // Crossing the field just beyond the pick-up, clear of it on the ground, under its hovering badge on the screen; far to
+        // the side the badge would come under the buttons down the window's sides, which fade it too.
         Playfield.Harvester.Rotation = Rotations.FromEuler(0f, 90f, 0f);
-        foreach (var (x, isUnder) in new[] { (-9f, false), (0f, true), (9f, false) })
+        foreach (var (x, isUnder) in new[] { (-6f, false), (0f, true), (6f, false) })
         {
             Playfield.Harvester.Position = new Vector3(x, 0, Place.Z + 2.6f);
             game.StepSeconds(1.5);
@@ -69,6 +71,53 @@ public sealed class FieldBoostTests
         }
 
         Assert.Null(Playfield.Popup);
+    }
+
+    /// <summary>The view, moving on after a pick-up landed in the clear, may bring it in under the HUD: there it is faded, not cut.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void A_pick_up_under_a_hud_button_bar_or_counter_is_drawn_faded_and_whole_once_clear_of_it(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        var pickUp = PutPickUp("magnitBoost");
+        game.StepSeconds(1);
+        var badge = pickUp.SceneObject.AllInChildren<Renderer>().OfType<IFadeable>().ToList();
+        var lift = OnScreenCentre(pickUp) - pickUp.Transform.Position;
+
+        foreach (var name in new[] { "Shop", "TopPanel", "Diamonds" })
+        {
+            var hud = UiRect.Of(Scenes.FindAll<LayerKeepOut>().Single(keepOut => keepOut.SceneObject.Name == name)).ScreenRect;
+            var clear = new Vector2(Screen.Size.X * 0.72f, Harvester().Center.Y);
+            foreach (var (point, isUnder) in new[] { (hud.Center, true), (clear, false) })
+            {
+                pickUp.Transform.Position = Beneath(point, lift);
+                game.Step(2);
+
+                var shown = OnScreen(pickUp.SceneObject.Transform.Find("Badge")!.SceneObject);
+                Assert.Equal(isUnder, shown.Overlaps(hud));
+                Assert.False(shown.Overlaps(Harvester()), $"the pick-up at {shown} lies over the harvester");
+                Assert.All(badge, part => Assert.True(part.Alpha == (isUnder ? 0.35f : 1f), $"{name}: the pick-up at {shown}, alpha {part.Alpha}"));
+            }
+        }
+    }
+
+    // Where the badge's middle comes in the world, above the pick-up's place on the ground.
+    private static Vector3 OnScreenCentre(FieldBoost pickUp)
+    {
+        var badge = pickUp.SceneObject.AllInChildren<Renderer>().Where(shown => shown.Enabled && shown.SceneObject.IsActive)
+            .Select(shown => shown.Bounds).Aggregate((all, next) => Bounds.FromMinMax(Vector3.Min(all.Min, next.Min), Vector3.Max(all.Max, next.Max)));
+        return badge.Center;
+    }
+
+    // The place on the ground whose badge the camera shows at this point of the screen.
+    private static Vector3 Beneath(Vector2 point, Vector3 lift)
+    {
+        var ray = Camera.Main!.ScreenPointToRay(point);
+        var along = (lift.Y - ray.Origin.Y) / ray.Direction.Y;
+        return ray.PointAt(along) - lift;
     }
 
     /// <summary>Pick-ups dropped every second, on the way up the field and back, with the banner along the window's bottom.</summary>

@@ -72,6 +72,50 @@ public sealed class LongDragTests
     }
 
     /// <summary>
+    /// A finished task's reward box takes the view as the harvester drives on at full speed: the view looks at the box for its
+    /// time and still shows the whole harvester, however far it drives from the box.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, "0,1:1 -1,0:1 1,0:2 0,-1:2")]
+    [InlineData(960, 540, "0,1:2 1,0:2 -1,0:2")]
+    [InlineData(300, 900, "0,1:0.8 -1,0:2 1,0:4")]
+    public void A_reward_box_s_view_looks_at_the_box_and_keeps_the_whole_harvester_in_it(int width, int height, string legs)
+    {
+        using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
+            shipped.include(JSON.Parse("""{ "useQuests": true }""")!)));
+        game.StepUntilGrown();
+        game.Pointer.Resize(width, height);
+        var wheels = Playfield.Upgrades.GetState("speed");
+        while (wheels.CurrentLevel < wheels.MaxLevel)
+            Playfield.Upgrades.Upgrade("speed", isAdvertisement: true);
+        game.StepSeconds(1);
+
+        var hand = new PlayersHand(game.Pointer);
+        FinishATask(game);
+        var (frame, lookedAt) = (0, 0);
+        foreach (var leg in legs.Split(' '))
+        {
+            var (way, seconds) = (leg.Split(':')[0].Split(',').Select(float.Parse).ToArray(), float.Parse(leg.Split(':')[1]));
+            for (var left = seconds * 60; left > 0; left--, frame++)
+            {
+                hand.Steer(new Vector2(way[0], way[1]));
+                game.Step();
+                AssertWholeVehicleInView($" in frame {frame}, the harvester at {Playfield.Harvester.Position}, view {Director.Live?.SceneObject.Name}");
+                if (Director.Live != Spotlight || Director.IsBlending)
+                    continue;
+
+                var box = Camera.Main!.WorldToViewportPoint(Spotlight.Follow!.Position);
+                Assert.True(box.X is > 1 / 3f and < 2 / 3f && box.Y is > 1 / 3f and < 2 / 3f, $"The box shows at {box} in frame {frame}");
+                lookedAt++;
+            }
+        }
+
+        // Its time, less the blends there and back, at 60 frames a second.
+        Assert.InRange(lookedAt, 2 * 60 - 3, 3 * 60);
+        Assert.NotSame(Spotlight, Director.Live);
+    }
+
+    /// <summary>
     /// The reward box takes the view for its time while the harvester stands on the workshop's pad, which draws the view in;
     /// whichever of the two ends first, the view goes where the other one, or the chase, would have it.
     /// </summary>

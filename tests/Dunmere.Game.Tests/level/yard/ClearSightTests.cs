@@ -12,14 +12,15 @@ public sealed class ClearSightTests
     [InlineData("Workshop")]
     [InlineData("Stall")]
     [InlineData("Garage")]
+    [InlineData("Gate")]
     public void A_building_fades_while_the_harvester_is_behind_it_and_comes_back_when_it_leaves(string building)
     {
         using var game = StartSmall();
         var sight = Scenes.FindAll<ClearSight>().Single(sight => sight.SceneObject.Transform.Parent!.Name == building);
         var roof = sight.Get<MeshRenderer>()!;
-        var behind = sight.Transform.Position + new Vector3(0f, 0f, 6f);
+        var behind = sight.Transform.Position + new Vector3(0f, 0f, 8f);
         Playfield.Harvester.Position = behind;
-        game.StepSeconds(0.5);
+        game.StepSeconds(1.5);
         Assert.Equal((false, 1f), (sight.IsInTheWay, roof.Alpha));
 
         game.HoldStick(0f, -60f);
@@ -64,6 +65,71 @@ public sealed class ClearSightTests
         game.StepSeconds(0.5);
 
         Assert.Equal((true, Faded), (sight.IsInTheWay, look.Alpha));
+    }
+
+    /// <summary>
+    /// Spots where the body and the saws stand clear and only the trailer, trailing behind, lies behind a building: outside the
+    /// left gate at the fence, heading up the field, with the gate's post in front of the trailer.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, "Gate", -9.6f, -8f, 0f)]
+    [InlineData(960, 540, "Gate", -9.6f, -8f, 0f)]
+    public void A_building_fades_while_only_the_trailer_is_behind_it(int width, int height, string building, float x, float z, float heading)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        var sight = Scenes.FindAll<ClearSight>().Single(sight => sight.SceneObject.Transform.Parent!.Name == building);
+        Playfield.Harvester.Position = new Vector3(x, Playfield.Harvester.Position.Y, z);
+        Playfield.Harvester.Rotation = Rotations.FromEuler(0f, heading, 0f);
+        game.StepSeconds(0.6);
+
+        var trailer = Playfield.Harvester.SceneObject.AllInChildren<MeshRenderer>().First(part => part.SceneObject.Name == "Bed" && part.SceneObject.IsActive);
+        Assert.True(HiddenBehind(sight, trailer.Bounds.Center), "the trailer does not lie behind the building");
+        Assert.False(HiddenBehind(sight, Playfield.Harvester.Position with { Y = 0.5f }), "the body lies behind the building too");
+        Assert.Equal((true, Faded), (sight.IsInTheWay, sight.Get<MeshRenderer>()!.Alpha));
+    }
+
+    /// <summary>
+    /// The stall is open, so its awning shows the saws that reach in under it; its counter is solid, so a saw driven into it from
+    /// the pad is hidden in it.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void The_stall_fades_while_a_saw_is_driven_into_its_counter(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        var sight = Scenes.FindAll<ClearSight>().Single(sight => sight.SceneObject.Transform.Parent!.Name == "Stall");
+        game.DriveTo(Playfield.Stall);
+        game.StepSeconds(1);
+        Assert.False(sight.IsInTheWay);
+
+        // Nosed up to the counter square on, the saws pushed into its front.
+        Playfield.Harvester.Position = sight.Transform.ToWorldPoint(new Vector3(0, 0, -2.2f)) with { Y = Playfield.Harvester.Position.Y };
+        Playfield.Harvester.Rotation = sight.Transform.Rotation;
+        game.StepSeconds(1);
+        var counter = new Bounds(new Vector3(0, 0.48f, 0), new Vector3(3, 0.96f, 1.7f));
+        var saws = new[] { new Vector3(-0.9f, 0.5f, 1.7f), new Vector3(0.9f, 0.5f, 1.7f) }
+            .Select(end => sight.Transform.ToLocalPoint(Playfield.Harvester.ToWorldPoint(end))).ToList();
+        Assert.Contains(saws, end => end.X > counter.Min.X && end.X < counter.Max.X && end.Z > counter.Min.Z && end.Z < counter.Max.Z);
+        Assert.Equal((true, Faded), (sight.IsInTheWay, sight.Get<MeshRenderer>()!.Alpha));
+    }
+
+    // Whether the camera's sight line to a point passes through the building's box before it reaches the point.
+    private static bool HiddenBehind(ClearSight sight, Vector3 point)
+    {
+        var box = sight.Get<MeshRenderer>()!.Mesh!.Bounds;
+        var (from, to) = (sight.Transform.ToLocalPoint(Camera.Main!.Transform.Position), sight.Transform.ToLocalPoint(point));
+        var (enter, leave) = (0f, 1f);
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var (origin, step) = (from[axis], to[axis] - from[axis]);
+            var (a, b) = ((box.Min[axis] - origin) / step, (box.Max[axis] - origin) / step);
+            (enter, leave) = (MathF.Max(enter, MathF.Min(a, b)), MathF.Min(leave, MathF.Max(a, b)));
+        }
+
+        return enter < leave && leave < 1f;
     }
 
     [Fact]

@@ -96,7 +96,7 @@ public sealed class PadSignTests
         var why = $"the {pad}'s words at {words}, {when} with the harvester at {Playfield.Harvester.Position},";
         foreach (var part in Playfield.Harvester.SceneObject.AllInChildren<MeshRenderer>().Where(part => part.Enabled && part.SceneObject.IsActive && part.Mesh is not null))
             Assert.False(OnScreen(part.Bounds).Overlaps(words), $"{why} lie on {part.SceneObject} at {OnScreen(part.Bounds)}");
-        foreach (var keepOut in Scenes.FindAll<LayerKeepOut>().Where(keepOut => keepOut.IsOnInterface))
+        foreach (var keepOut in Scenes.FindAll<LayerKeepOut>().Where(keepOut => keepOut.IsOverWorld && keepOut.FindInParents<LayerSeeThrough>() is null))
         {
             if (keepOut.TryGetDrawnArea(out var hud))
                 Assert.False(hud.Overlaps(words), $"{why} lie under {keepOut.SceneObject} at {hud}");

@@ -305,8 +305,9 @@ public sealed class TutorialTests
             }
         }
 
-        Assert.InRange(away, 30, 150);
-        Assert.InRange(whole, 30, 150);
+        // The box's view stands back far enough to keep the harvester in the window as well.
+        Assert.Equal(0, away);
+        Assert.InRange(whole, 30, 180);
     }
 
     [Theory]

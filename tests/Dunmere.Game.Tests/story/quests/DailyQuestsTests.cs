@@ -94,7 +94,8 @@ public sealed class DailyQuestsTests
         Assert.True(Spotlight.SceneObject.IsActive);
         Assert.True(box.Transform.Find("Arrow")!.SceneObject.IsActive);
         game.StepSeconds(1);
-        Assert.True(CameraToBox() < chase - 5, $"The camera stayed {CameraToBox()} away from the box.");
+        var seen = Camera.Main!.WorldToViewportPoint(box.Transform.Position);
+        Assert.True(seen.X is > 1 / 3f and < 2 / 3f && seen.Y is > 1 / 3f and < 2 / 3f, $"The box shows at {seen}, the camera {CameraToBox()} from it, {chase} before.");
         game.StepSeconds(2);
         Assert.False(Spotlight.SceneObject.IsActive);
         Dunmere.Game.Tests.LobbyShell.GuideArrowView.AssertClearOfTheHarvester(

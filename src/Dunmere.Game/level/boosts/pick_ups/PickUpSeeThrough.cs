@@ -1,16 +1,19 @@
 using Levels;
+using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.Tweening;
 
 namespace Boosts;
 
 /// <summary>
-/// Draws a pick-up's badge see-through while it lies over the vehicle on the screen. Hovering above the crops, the badge stands
-/// between the camera and a vehicle that drives by just beyond it, and would cover the middle of the harvester.
+/// Draws a pick-up's badge see-through while it lies over the vehicle on the screen, or under the HUD. Hovering above the crops,
+/// the badge stands between the camera and a vehicle that drives by just beyond it, and would cover the middle of the harvester;
+/// and the view, moving on after the pick-up landed in the clear, may bring it in under a button, a bar or a counter, where a
+/// badge cut in half by the button's edge reads as part of the HUD.
 /// </summary>
 public sealed class PickUpSeeThrough : Component
 {
-    /// <summary>How much of the badge shows over the vehicle, from 0 to 1.</summary>
+    /// <summary>How much of the badge shows over the vehicle or under the HUD, from 0 to 1.</summary>
     [SceneData] private float alphaOverVehicle = 0.35f;
 
     /// <summary>The share of the badge's width and height, on each side, taken by its rim.</summary>
@@ -36,7 +39,8 @@ public sealed class PickUpSeeThrough : Component
             vehicleParts = vehicle is null ? [] : [.. vehicle.SceneObject.AllInChildren<MeshRenderer>(includeInactive: true)];
         }
 
-        Show(Camera.Main is { } camera && TryMeasureBadge(camera, out var area) && LiesOverVehicle(camera, Middle(area)));
+        Show(Camera.Main is { } camera && TryMeasureBadge(camera, out var area)
+            && (LiesOverVehicle(camera, Middle(area)) || ScreenLayer.LiesUnderHud(area)));
     }
 
     private void Show(bool overVehicle)
@@ -57,7 +61,7 @@ public sealed class PickUpSeeThrough : Component
         area = default;
         foreach (var renderer in badge)
         {
-            if (!renderer.Enabled || !renderer.SceneObject.IsActive || !TryMeasure(camera, renderer.Bounds, out var part))
+            if (!renderer.Enabled || !renderer.SceneObject.IsActive || !LayerKeepOut.TryGetScreenArea(camera, renderer.Bounds, out var part))
                 continue;
 
             area = area.IsEmpty ? part : Rect.FromMinMax(Vector2.Min(area.Min, part.Min), Vector2.Max(area.Max, part.Max));
@@ -74,31 +78,12 @@ public sealed class PickUpSeeThrough : Component
         foreach (var part in vehicleParts)
         {
             if (part.Enabled && part.Mesh is not null && part.SceneObject.IsActive
-                && TryMeasure(camera, part.Bounds, out var shown) && shown.Overlaps(area))
+                && LayerKeepOut.TryGetScreenArea(camera, part.Bounds, out var shown) && shown.Overlaps(area))
             {
                 return true;
             }
         }
 
         return false;
-    }
-
-    /// <summary>A box in the world as the camera shows it, in screen pixels; false when any of it lies behind the camera.</summary>
-    private static bool TryMeasure(Camera camera, in Bounds box, out Rect area)
-    {
-        area = default;
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var point = box.Min + (box.Size * new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1));
-            var onScreen = camera.WorldToScreenPoint(point);
-            if (onScreen.Z <= 0)
-                return false;
-
-            (min, max) = (Vector2.Min(min, onScreen.AsVector2()), Vector2.Max(max, onScreen.AsVector2()));
-        }
-
-        area = Rect.FromMinMax(min, max);
-        return true;
     }
 }
