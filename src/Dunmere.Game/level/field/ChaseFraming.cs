@@ -35,6 +35,9 @@ public sealed class ChaseFraming : Component
 
     [SceneData] private float handOver = 6f;
 
+    /// <summary>How far before the field the yard's view begins to keep the vehicle clear of the side buttons across, in world units.</summary>
+    private const float TurnOut = 1f;
+
     private VirtualCamera view = null!;
     private Vector3 placedOffset;
     private MeshRenderer?[] buildingLooks = [];
@@ -65,7 +68,7 @@ public sealed class ChaseFraming : Component
         var inYard = 1f - SmoothStep(fieldStart, fieldStart + handOver, vehicle.Position.Z);
         var place = following;
         if (inYard > 0f && pads.Length > 0)
-            place = Vector3.Lerp(following, FrameYard(frame, following, inYard < 1f), inYard);
+            place = Vector3.Lerp(following, FrameYard(frame, following, SmoothStep(fieldStart - TurnOut, fieldStart, vehicle.Position.Z)), inYard);
 
         view.FollowOffset = KeepBelowBars(frame, place) - vehicle.Position;
     }
@@ -94,15 +97,18 @@ public sealed class ChaseFraming : Component
 
     // The nearest view that holds the pads with their words, the buildings and the vehicle, but never nearer than following.
     // The vehicle stands below the buttons down the sides or clear of them across, whichever is nearer. On the way out the
-    // view goes over to following, which keeps it clear of them across: so does the yard's view then, and below them as well
-    // if it stood below them, for from below them straight to clear of them across the view might pass it by a button's corner.
-    private Vector3 FrameYard(in ViewFrame frame, Vector3 following, bool onTheWayOut)
+    // view goes over to following, which keeps it clear of them across: so, as the vehicle nears the field, does the yard's
+    // view, and below them as well if it stood below them, for from below them straight to clear of them across the view
+    // might pass it by a button's corner.
+    private Vector3 FrameYard(in ViewFrame frame, Vector3 following, float outward)
     {
         var across = TryFrameYard(frame, following, SideKeep.Across, out var clear) ? clear : following;
         if (!TryFrameYard(frame, following, SideKeep.Below, out var below) || frame.ToView(below).Z <= frame.ToView(across).Z + 1e-3f)
             return across;
+        if (outward <= 0f)
+            return below;
 
-        return !onTheWayOut ? below : TryFrameYard(frame, following, SideKeep.BelowAndAcross, out var both) ? both : across;
+        return TryFrameYard(frame, following, SideKeep.BelowAndAcross, out var both) ? Vector3.Lerp(below, both, outward) : across;
     }
 
     private bool TryFrameYard(in ViewFrame frame, Vector3 following, SideKeep vehicleKeep, out Vector3 place)
