@@ -7,8 +7,8 @@ public sealed class LayerClaim
 
     private Vector2 windowSize;
 
-    internal LayerClaim(int order, LayerMoves moves, float leastScale) =>
-        (Order, Moves, LeastScale) = (order, moves, Math.Clamp(leastScale, 0.1f, 1));
+    internal LayerClaim(int order, LayerMoves moves, float leastScale, bool closesUp = false) =>
+        (Order, Moves, LeastScale, ClosesUp) = (order, moves, Math.Clamp(leastScale, 0.1f, 1), closesUp);
 
     /// <summary>Lower came first, and keeps its place when a later one would want it.</summary>
     internal int Order { get; }
@@ -17,6 +17,9 @@ public sealed class LayerClaim
     internal bool GoesFirst => Order < 0;
 
     public LayerMoves Moves { get; }
+
+    /// <summary>Whether it is a line of a stack, which closes up towards its home as those before it go.</summary>
+    internal bool ClosesUp { get; }
 
     /// <summary>How far the message may shrink about its middle when it finds no place at its full size.</summary>
     public float LeastScale { get; }
@@ -39,7 +42,7 @@ public sealed class LayerClaim
     /// <summary>What the message goes with and keeps off, such as its arrow, in screen pixels; empty for none.</summary>
     internal Rect Companion { get; set; }
 
-    /// <summary>Set when one before it has gone, so that it looks again from its home.</summary>
+    /// <summary>Set when it should look again from its home: its home moved, or, in a stack, one before it went.</summary>
     internal bool MustSearch { get; set; }
 
     /// <summary>Where the message stands now.</summary>

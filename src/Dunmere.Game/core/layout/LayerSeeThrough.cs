@@ -23,6 +23,7 @@ public sealed class LayerSeeThrough : Component
     private Graphic[] onTop = [];
     private readonly UiRect[] panes = new UiRect[Around + 1];
     private readonly Image[] copies = new Image[Around + 1];
+    private bool wasShown = true;
 
     /// <summary>Whether some of it is drawn see-through now.</summary>
     public bool IsSeeThrough { get; private set; }
@@ -51,7 +52,12 @@ public sealed class LayerSeeThrough : Component
 
     protected override void OnLateUpdate()
     {
+        // Hidden, as the joystick is between drags, it has nothing to measure.
         var shown = picture.Enabled && picture.SceneObject.IsActive;
+        if (!shown && !IsSeeThrough && !wasShown)
+            return;
+
+        wasShown = shown;
         var whole = UiRect.Of(picture).ScreenRect;
         var over = shown && ScreenLayer.TryGetWorldBoxUnder(whole, out var box) ? box.Intersect(whole) : default;
         Show(over);
@@ -59,7 +65,7 @@ public sealed class LayerSeeThrough : Component
         foreach (var part in onTop)
         {
             var area = UiRect.Of(part).ScreenRect;
-            var under = part.Enabled && part.SceneObject.IsActive
+            var under = shown && part.Enabled && part.SceneObject.IsActive
                 && (ScreenLayer.LiesOverWorldBox(area) || ScreenLayer.LiesOverWorldSign(area));
             var alpha = under ? alphaOverBox : 1;
             if (part.FadeAlpha != alpha)

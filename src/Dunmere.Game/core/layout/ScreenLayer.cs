@@ -28,15 +28,16 @@ public static class ScreenLayer
     /// <param name="moves">The ways it may move from its home.</param>
     /// <param name="leastScale">How far it may shrink when there is no room for all of it.</param>
     /// <param name="goesFirst">For news of trouble, such as a full disk: it comes before every other message but those like it.</param>
-    public static LayerClaim Claim(LayerMoves moves, float leastScale = 1, bool goesFirst = false)
+    /// <param name="closesUp">
+    /// For a line of a stack, which moves back towards its home as those before it come and go. Any other message keeps
+    /// the place it took for as long as it shows, unless something comes to cover it.
+    /// </param>
+    public static LayerClaim Claim(LayerMoves moves, float leastScale = 1, bool goesFirst = false, bool closesUp = false)
     {
-        var claim = new LayerClaim(goesFirst ? nextOrder++ - FirstOrders : nextOrder++, moves, leastScale);
+        var claim = new LayerClaim(goesFirst ? nextOrder++ - FirstOrders : nextOrder++, moves, leastScale, closesUp);
         var index = claims.FindLastIndex(other => other.Order < claim.Order) + 1;
         claims.Insert(index, claim);
-
-        // Those after it may now stand in its way.
-        for (var i = index + 1; i < claims.Count; i++)
-            claims[i].MustSearch = true;
+        CloseUpAfter(index + 1);
         return claim;
     }
 
@@ -47,10 +48,15 @@ public static class ScreenLayer
         if (index < 0)
             return;
 
-        // Those that came later close up towards their homes, as a stack does.
         claims.RemoveAt(index);
+        CloseUpAfter(index);
+    }
+
+    // The lines of a stack that came later look again from their homes; every other message stays where it stands.
+    private static void CloseUpAfter(int index)
+    {
         for (var i = index; i < claims.Count; i++)
-            claims[i].MustSearch = true;
+            claims[i].MustSearch |= claims[i].ClosesUp;
     }
 
     /// <summary>A text in the world finds its place by the picture that is drawn: after the cameras have moved in the frame.</summary>

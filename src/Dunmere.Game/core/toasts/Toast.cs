@@ -100,7 +100,7 @@ public sealed class Toast : Component
             foreach (var line in newLogs)
             {
                 logs.Add(line with { StartTime = GameTime.RealNow });
-                places.Add(ScreenLayer.Claim(LayerMoves.UpOrDown, goesFirst: true));
+                places.Add(ScreenLayer.Claim(LayerMoves.UpOrDown, goesFirst: true, closesUp: true));
             }
 
             newLogs.Clear();

@@ -6,10 +6,10 @@ namespace Levels;
 
 /// <summary>
 /// Keeps a pad's words readable as that pad's name. They stand below the pad; when the harvester covers them there, or a
-/// button of the HUD does, they fade. Once the harvester has stood still a moment they move beside the pad, left, right or
-/// behind it, wherever they are clear of it and of the HUD, inside the fence and nearer their own pad than any other; and
-/// home again once that is clear. Words never chase a moving harvester: they fade out where they are and fade in where
-/// they go, so nothing hops about as it drives past.
+/// button of the HUD does, they fade. Once the harvester has stood still a moment they move beside the pad, behind, left or
+/// right of it, wherever they are clear of it and of the HUD, inside the fence and plainly nearer their own pad than any
+/// other; and home again once that is clear. Words never chase a moving harvester: they fade out where they are and fade
+/// in where they go, so nothing hops about as it drives past.
 /// </summary>
 public sealed class PadSign : Component
 {
@@ -34,8 +34,8 @@ public sealed class PadSign : Component
     [SceneData] private MeshRenderer? fence;
 
     /// <summary>
-    /// Home below the pad, then round it: left, right, behind, and the four corners between, each just clear of the pad's edge
-    /// and a little farther out, in the pad's own space.
+    /// Home below the pad, then round it: behind, left, right, the corners behind and the corners below, each just clear of
+    /// the pad's edge and a little farther out, in the pad's own space.
     /// </summary>
     private readonly Vector3[] spots = new Vector3[1 + (2 * 7)];
     private readonly List<Rect> vehicleShown = [];
@@ -44,6 +44,7 @@ public sealed class PadSign : Component
     private Bounds[] swept = [];
     private WorldLabel label = null!;
     private MeshRenderer? pad;
+    private MeshRenderer? building;
     private MeshRenderer[] vehicleParts = [];
     private MovableBehaviour? vehicle;
     private Vector3 lastVehiclePosition;
@@ -56,6 +57,7 @@ public sealed class PadSign : Component
         label = Get<WorldLabel>()!;
         spots[Home] = Transform.LocalPosition;
         pad = Transform.Parent?.Find("Pad")?.Get<MeshRenderer>();
+        building = Transform.Parent?.Find("Building")?.Get<MeshRenderer>();
     }
 
     protected override void OnEnable()
@@ -129,24 +131,28 @@ public sealed class PadSign : Component
         {
             var (aside, behind) = (radius + besideGap + (size.X / 2) + (ring * Farther), radius + besideGap + (depth / 2) + (ring * Farther));
             var first = 1 + (ring * 7);
-            spots[first] = home with { X = -aside, Z = 0 };
-            spots[first + 1] = home with { X = aside, Z = 0 };
-            spots[first + 2] = home with { X = 0, Z = behind };
-            spots[first + 3] = home with { X = -aside };
-            spots[first + 4] = home with { X = aside };
-            spots[first + 5] = home with { X = -aside, Z = behind };
-            spots[first + 6] = home with { X = aside, Z = behind };
+            spots[first] = home with { X = 0, Z = behind };
+            spots[first + 1] = home with { X = -aside, Z = 0 };
+            spots[first + 2] = home with { X = aside, Z = 0 };
+            spots[first + 3] = home with { X = -aside, Z = behind };
+            spots[first + 4] = home with { X = aside, Z = behind };
+            spots[first + 5] = home with { X = -aside };
+            spots[first + 6] = home with { X = aside };
         }
     }
 
-    /// <summary>The clear place nearest home, and of two as near the one farther from the harvester; null when none is.</summary>
+    /// <summary>
+    /// The first clear place: home, then behind the pad, where the words label its building too, then beside it and at its
+    /// corners, the inner ring before the outer; of a left and right pair the one farther from the harvester. Null when none is.
+    /// </summary>
     private int? NearestClear(Camera camera)
     {
         var (best, bestCost) = ((int?)null, float.MaxValue);
         var harvester = Transform.Parent!.ToLocalPoint(vehicle!.Transform.Position);
         for (var spot = 0; spot < spots.Length; spot++)
         {
-            var cost = Vector3.Distance(spots[spot], spots[Home]) - (0.01f * Vector3.Distance(spots[spot], harvester));
+            var (ring, place) = spot == Home ? (-1, 0) : Math.DivRem(spot - 1, 7);
+            var cost = (ring * 4) + ((place + 1) / 2) - (0.001f * Vector3.Distance(spots[spot], harvester));
             if (cost < bestCost && IsClear(camera, spot))
                 (best, bestCost) = (spot, cost);
         }
@@ -154,7 +160,10 @@ public sealed class PadSign : Component
         return best;
     }
 
-    /// <summary>Whether the words may stand at a place: clear of the harvester and the HUD, inside the fence, nearest their pad.</summary>
+    /// <summary>
+    /// Whether the words may stand at a place: clear of the harvester and the HUD; away from home, also whole in the window,
+    /// inside the fence and nearest their own pad. Home is where the yard's plan puts them.
+    /// </summary>
     private bool IsClear(Camera camera, int spot)
     {
         var standsAt = Transform.LocalPosition;
@@ -162,9 +171,7 @@ public sealed class PadSign : Component
         var clear = TryMeasureWords(camera, out var words)
             && !HitsVehicle(words)
             && !ScreenLayer.LiesUnderHud(words)
-            && (spot == Home || IsInsideWindow(words))
-            && IsInsideFence()
-            && IsNearestOwnPad(camera, words);
+            && (spot == Home || (IsInsideWindow(words) && IsInsideFence() && IsNearestOwnPad(camera, words)));
         Transform.LocalPosition = standsAt;
         return clear;
     }
@@ -188,18 +195,23 @@ public sealed class PadSign : Component
         return true;
     }
 
-    /// <summary>Whether the words on the screen lie nearer their own pad than any other pad, or any other pad's words that show.</summary>
+    /// <summary>
+    /// Whether the words on the screen lie plainly nearer their own pad than any other pad, its building, or its words that
+    /// show: at most half as far, so that words between two pads do not read as either's.
+    /// </summary>
     private bool IsNearestOwnPad(Camera camera, Rect words)
     {
         if (pad is null || !TryMeasure(camera, pad.Bounds, out var own))
             return true;
 
-        var nearest = Distance(words, own);
+        var nearest = 2 * Distance(words, own);
         foreach (var other in signs)
         {
             if (other == this)
                 continue;
             if (other.pad is { } otherPad && TryMeasure(camera, otherPad.Bounds, out var otherArea) && Distance(words, otherArea) <= nearest)
+                return false;
+            if (other.building is { Mesh: not null } otherBuilding && TryMeasure(camera, otherBuilding.Bounds, out var built) && Distance(words, built) <= nearest)
                 return false;
             if (other.label.Alpha > 0 && other.TryMeasureWords(camera, out var otherWords) && Distance(words, otherWords) <= nearest)
                 return false;

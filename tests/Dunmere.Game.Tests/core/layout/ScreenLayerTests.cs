@@ -196,6 +196,76 @@ public sealed class ScreenLayerTests
     [InlineData(540, 960)]
     [InlineData(960, 540)]
     [InlineData(300, 900)]
+    public void With_nothing_in_the_way_an_alert_and_a_task_notice_stand_at_their_homes_below_the_bars_in_every_shape(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.HoldStick(0, 10);
+        game.Pointer.Release();
+        // Out in the field, away from the yard's pads, with the harvester let through.
+        Playfield.Harvester.Position = new Vector3(0, 0, 20);
+        Playfield.Harvester.SceneObject.Get<LayerKeepOut>()!.Enabled = false;
+        game.StepSeconds(2);
+
+        var bars = Screen.Size.Y - ScreenLayer.ViewBorders().Top;
+        S.Require<INotificationPanel>().ShowAlert("storage_full", null);
+        game.Step(2);
+        var alert = Scenes.Find<NotificationPanel>()!.Get<LayerSpot>()!;
+        AssertAtHome(alert, "Trailer full!");
+        game.StepUntil(() => alert.Claim is null, what: "the alert goes");
+
+        S.Require<QuestNotificator>().NotifyQuestComplete(S.Require<QuestManager>().CurrentQuests.Values.First());
+        game.Step(2);
+        AssertAtHome(Scenes.Find<QuestNotificator>()!.Get<LayerSpot>()!, "Task done!");
+
+        void AssertAtHome(LayerSpot spot, string text)
+        {
+            Assert.Contains(text, game.VisibleTexts());
+            var claim = spot.Claim!;
+            Assert.True((Vector2.Zero, 1f) == (claim.Offset, claim.Scale), $"{text} at {claim.Place} stands off its home at {claim.Home}");
+            Assert.InRange(claim.Place.Center.X, (Screen.Size.X / 2) - 1, (Screen.Size.X / 2) + 1);
+            Assert.True(claim.Place.Top + ScreenLayer.Gap <= bars, $"{text} at {claim.Place} reaches into the bars from {bars}");
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void A_task_notice_keeps_its_place_for_its_life_when_the_alert_that_moved_it_goes(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.HoldStick(0, 10);
+        game.Pointer.Release();
+        Playfield.Harvester.SceneObject.Get<LayerKeepOut>()!.Enabled = false;
+        game.StepSeconds(1);
+
+        // The alert stands where the notice would, so the notice takes the nearest free place; the alert then goes first.
+        var alert = Scenes.Find<NotificationPanel>()!.Get<LayerSpot>()!;
+        var notice = Scenes.Find<QuestNotificator>()!.Get<LayerSpot>()!;
+        S.Require<INotificationPanel>().ShowAlert("storage_full", null);
+        game.StepSeconds(0.5);
+        S.Require<QuestNotificator>().NotifyQuestComplete(S.Require<QuestManager>().CurrentQuests.Values.First());
+        game.Step();
+        var first = notice.Claim!.Place;
+        Assert.NotEqual(Vector2.Zero, notice.Claim!.Offset);
+        var (frames, alertWent) = (0, false);
+        while (game.VisibleTexts().Contains("Task done!"))
+        {
+            Assert.True(Vector2.Distance(first.Min, notice.Claim!.Place.Min) < 0.5f, $"the notice moved from {first} to {notice.Claim.Place}");
+            alertWent |= !game.VisibleTexts().Contains("Trailer full!");
+            game.Step();
+            frames++;
+        }
+
+        Assert.True(alertWent, "the alert outlived the notice");
+        Assert.InRange(frames, 2.8 / TestGame.FrameTime.TotalSeconds, 3.2 / TestGame.FrameTime.TotalSeconds);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
     public void A_task_notice_never_lies_under_the_simulated_review_prompt_and_is_seen_beside_it_or_after_it(int width, int height)
     {
         using var game = StartSmall();

@@ -116,21 +116,9 @@ public sealed class ClearSightTests
         Assert.Equal((true, Faded), (sight.IsInTheWay, sight.Get<MeshRenderer>()!.Alpha));
     }
 
-    // Whether the camera's sight line to a point passes through the building's box before it reaches the point.
-    private static bool HiddenBehind(ClearSight sight, Vector3 point)
-    {
-        var box = sight.Get<MeshRenderer>()!.Mesh!.Bounds;
-        var (from, to) = (sight.Transform.ToLocalPoint(Camera.Main!.Transform.Position), sight.Transform.ToLocalPoint(point));
-        var (enter, leave) = (0f, 1f);
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var (origin, step) = (from[axis], to[axis] - from[axis]);
-            var (a, b) = ((box.Min[axis] - origin) / step, (box.Max[axis] - origin) / step);
-            (enter, leave) = (MathF.Max(enter, MathF.Min(a, b)), MathF.Min(leave, MathF.Max(a, b)));
-        }
-
-        return enter < leave && leave < 1f;
-    }
+    // Whether the camera's sight line to a point passes through the building's box and out again before it reaches the point.
+    private static bool HiddenBehind(ClearSight sight, Vector3 point) =>
+        ClearSight.Crosses(sight.Transform, sight.Get<MeshRenderer>()!.Mesh!.Bounds, Camera.Main!.Transform.Position, point, isClosed: false);
 
     [Fact]
     public void A_building_in_front_of_which_the_harvester_stands_stays_solid()

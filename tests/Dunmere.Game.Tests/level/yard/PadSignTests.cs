@@ -46,7 +46,7 @@ public sealed class PadSignTests
             Playfield.Harvester.Position = station.Position with { Z = station.Position.Z + towardsWords };
             Playfield.Harvester.Rotation = Rotations.FromEuler(0f, heading, 0f);
             game.Step(3);
-            Assert.True(HiddenShare(sign.Get<WorldLabel>()!, Playfield.Harvester.SceneObject, home) > 0.2f, $"the harvester stands clear of the words by the {pad}");
+            Assert.True(HiddenShare(sign.Get<WorldLabel>()!, Playfield.Harvester.SceneObject, home) > 0.2f, $"the harvester, heading {heading}, stands clear of the words by the {pad}: {HiddenShare(sign.Get<WorldLabel>()!, Playfield.Harvester.SceneObject, home)}");
             game.StepSeconds(1);
             game.ClosePopups();
             game.StepSeconds(1.5);
