@@ -21,7 +21,7 @@ public sealed class LayerKeepOut : Component
     /// <summary>Whether it lies along the window's top or bottom edge, where the view keeps the vehicle and the yard clear of it.</summary>
     [SceneData] private bool bordersView;
 
-    /// <summary>Whether it stands in a column of buttons down the window's left or right side, which the view keeps the vehicle clear of.</summary>
+    /// <summary>Whether it stands in a column of buttons down the window's left or right side, which the view keeps the vehicle and the yard's pads clear of.</summary>
     [SceneData] private bool flanksView;
 
     private Graphic? graphic;

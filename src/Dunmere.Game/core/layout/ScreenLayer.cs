@@ -106,12 +106,13 @@ public static class ScreenLayer
     }
 
     /// <summary>
-    /// How far the columns of buttons down the window's left and right sides reach in from those edges, in screen pixels,
-    /// with what is drawn beside them, such as their captions: a view keeps the vehicle clear of them.
+    /// How far the columns of buttons down the window's left and right sides reach in from those edges, and how far down
+    /// from the window's top the lowest of them reaches, in screen pixels, with what is drawn beside them, such as their
+    /// captions: a view keeps the vehicle and the yard's pads clear of them.
     /// </summary>
-    public static (float Left, float Right) ViewSides()
+    public static (float Left, float Right, float Down) ViewSides()
     {
-        var (width, left, right) = (Screen.Size.X, 0f, 0f);
+        var (width, height, left, right, down) = (Screen.Size.X, Screen.Size.Y, 0f, 0f, 0f);
         foreach (var keepOut in keepOuts)
         {
             if (!keepOut.FlanksView || !keepOut.TryGetDrawnArea(out var area))
@@ -120,9 +121,10 @@ public static class ScreenLayer
                 left = MathF.Max(left, area.Right);
             else
                 right = MathF.Max(right, width - area.X);
+            down = MathF.Max(down, height - area.Bottom);
         }
 
-        return (left, right);
+        return (left, right, down);
     }
 
     /// <summary>Whether an area of the screen lies over a box in the world that is kept clear, such as the vehicle.</summary>

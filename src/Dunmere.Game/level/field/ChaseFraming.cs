@@ -1,5 +1,6 @@
 using Morvane.Core;
 using Morvane.Engine.Rendering;
+using Morvane.Engine.UI;
 
 namespace Levels;
 
@@ -34,9 +35,14 @@ public sealed class ChaseFraming : Component
 
     [SceneData] private float handOver = 6f;
 
+    /// <summary>How far before the field the yard's view begins to keep the vehicle clear of the side buttons across, in world units.</summary>
+    private const float TurnOut = 1f;
+
     private VirtualCamera view = null!;
     private Vector3 placedOffset;
     private MeshRenderer?[] buildingLooks = [];
+    private WorldLabel?[] signs = [];
+    private Vector3[] signHomes = [];
     private ViewFit yard = new(0);
     private Vector3[] vehicleCorners = [];
 
@@ -47,6 +53,8 @@ public sealed class ChaseFraming : Component
         buildingLooks = new MeshRenderer?[buildings.Length];
         for (var i = 0; i < buildings.Length; i++)
             buildingLooks[i] = buildings[i].Get<MeshRenderer>();
+        signs = Array.ConvertAll(pads, pad => pad.Find("Sign")?.Get<WorldLabel>());
+        signHomes = Array.ConvertAll(signs, words => words?.Transform.LocalPosition ?? Vector3.Zero);
     }
 
     protected override void OnLateUpdate()
@@ -58,9 +66,9 @@ public sealed class ChaseFraming : Component
         FillVehicle(vehicle.Get<VehicleBounds>());
         var following = vehicle.Position + (placedOffset * PullBack(camera));
         var inYard = 1f - SmoothStep(fieldStart, fieldStart + handOver, vehicle.Position.Z);
-        var place = inYard > 0f && pads.Length > 0
-            ? Vector3.Lerp(following, FrameYard(frame, following), inYard)
-            : following;
+        var place = following;
+        if (inYard > 0f && pads.Length > 0)
+            place = Vector3.Lerp(following, FrameYard(frame, following, SmoothStep(fieldStart - TurnOut, fieldStart, vehicle.Position.Z)), inYard);
 
         view.FollowOffset = KeepBelowBars(frame, place) - vehicle.Position;
     }
@@ -81,24 +89,44 @@ public sealed class ChaseFraming : Component
         if (vehicleCorners.Length != corners)
         {
             vehicleCorners = new Vector3[corners];
-            yard = new ViewFit(corners + (4 * pads.Length) + (VehicleBounds.BoxCorners * buildings.Length));
+            yard = new ViewFit(corners + ((ViewFit.PadPoints + ViewFit.WordsPoints) * pads.Length) + (VehicleBounds.BoxCorners * buildings.Length));
         }
 
         bounds?.Fill(vehicleCorners, 0, view.Damping);
     }
 
-    // The nearest view that holds the pads, the buildings and the vehicle, but never nearer than following.
-    private Vector3 FrameYard(in ViewFrame frame, Vector3 following)
+    // The nearest view that holds the pads with their words, the buildings and the vehicle, but never nearer than following.
+    // The vehicle stands below the buttons down the sides or clear of them across, whichever is nearer. On the way out the
+    // view goes over to following, which keeps it clear of them across: so, as the vehicle nears the field, does the yard's
+    // view, and below them as well if it stood below them, for from below them straight to clear of them across the view
+    // might pass it by a button's corner.
+    private Vector3 FrameYard(in ViewFrame frame, Vector3 following, float outward)
+    {
+        var across = TryFrameYard(frame, following, SideKeep.Across, out var clear) ? clear : following;
+        if (!TryFrameYard(frame, following, SideKeep.Below, out var below) || frame.ToView(below).Z <= frame.ToView(across).Z + 1e-3f)
+            return across;
+        if (outward <= 0f)
+            return below;
+
+        return TryFrameYard(frame, following, SideKeep.BelowAndAcross, out var both) ? Vector3.Lerp(below, both, outward) : across;
+    }
+
+    private bool TryFrameYard(in ViewFrame frame, Vector3 following, SideKeep vehicleKeep, out Vector3 place)
     {
         yard.Clear();
         foreach (var corner in vehicleCorners)
             yard.Add(corner, SightKind.Vehicle);
-        foreach (var pad in pads)
-            yard.AddPad(pad.Position, padRadius, signReach);
+        for (var i = 0; i < pads.Length; i++)
+        {
+            yard.AddPad(pads[i].Position, padRadius, signReach);
+            if (signs[i] is { Transform: { Parent: { } station } sign } words)
+                yard.AddWords(words, station.ToWorldPoint(signHomes[i]) - sign.Position);
+        }
+
         foreach (var look in buildingLooks)
             yard.AddRoof(look);
 
-        return yard.Nearest(frame, following);
+        return yard.TryNearest(frame, following, vehicleKeep, out place);
     }
 
     // Slides the camera on along the ground until no corner of the vehicle lies above the bars' lower edge.

@@ -47,7 +47,7 @@ public sealed class CloseFraming : Component
         if (vehicleCorners.Length != corners)
         {
             vehicleCorners = new Vector3[corners];
-            fit = new ViewFit(corners + (PadCorners * (neighbours.Length + 1)) + VehicleBounds.BoxCorners);
+            fit = new ViewFit(corners + (ViewFit.PadPoints * (neighbours.Length + 1)) + VehicleBounds.BoxCorners);
         }
 
         bounds?.Fill(vehicleCorners, 0, 0f);

@@ -54,14 +54,18 @@ public sealed class ChaseFramingTests
     }
 
     /// <summary>
-    /// Up to the top of the yard's earth, by the workshop, the stall and on the way out to the field, every pad and its words
-    /// stay whole between the bars and the bottom, a banner there too.
+    /// Up to the top of the yard's earth, by the workshop, the stall, on the way out to the field, along the side fences and
+    /// the bottom one, every pad and its words stay whole between the bars and the bottom, a banner there too, and clear of
+    /// the buttons down the sides; and the view draws back no further than the yard needs, not much beyond its first view.
     /// </summary>
     [Theory]
     [InlineData(960, 540, false)]
     [InlineData(960, 540, true)]
     [InlineData(1280, 600, false)]
+    [InlineData(540, 960, false)]
     [InlineData(540, 960, true)]
+    [InlineData(300, 900, false)]
+    [InlineData(600, 1300, false)]
     public void Anywhere_on_the_yards_earth_every_pad_shows_whole_with_its_sign(int width, int height, bool banner)
     {
         using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
@@ -74,14 +78,52 @@ public sealed class ChaseFramingTests
         game.Pointer.Resize(width, height);
         if (banner)
             game.StepUntil(() => game.VisibleTexts().Contains("Simulated banner ad"), what: "the banner shows");
+        game.StepSeconds(2);
+        var firstView = HarvesterDepth();
 
-        foreach (var place in (Vector3[])[new(3.4f, 0, -1.6f), new(1.5f, 0, -1f), new(-3.4f, 0, -1.6f), new(0, 0, -0.5f)])
+        Vector3[] places =
+        [
+            new(3.4f, 0, -1.6f), new(1.5f, 0, -1f), new(-3.4f, 0, -1.6f), new(0, 0, -0.5f),
+            new(-9, 0, -2), new(-9, 0, -7), new(-9, 0, -12.5f), new(9, 0, -2), new(9, 0, -7), new(9, 0, -12.5f),
+            new(0, 0, -12.8f), new(-2, 0, -12.8f),
+        ];
+        foreach (var place in places)
         {
             Playfield.Harvester.Position = place;
             game.StepSeconds(2);
-            AssertAllPadsShow($" with the harvester at {place}");
-            AssertVehicleInViewBelowBars($" at {place}");
+            var where = $" with the harvester at {place}, come to {Playfield.Harvester.Position}";
+            Assert.Equal("Chase", Scenes.FindAll<CameraDirector>().Single().Live?.SceneObject.Name);
+            AssertAllPadsShow(where);
+            AssertVehicleInViewBelowBars(where);
+            Assert.True(HarvesterDepth() < firstView * 1.2f, $"The view stands {HarvesterDepth()} back{where}, {firstView} in the first view");
         }
+    }
+
+    /// <summary>
+    /// A window made narrow while the harvester stands by the yard's side fence shows the yard as a new start in that window
+    /// would, within a moment and without a touch.
+    /// </summary>
+    [Theory]
+    [InlineData(960, 540, -1)]
+    [InlineData(540, 960, -1)]
+    [InlineData(960, 540, 1)]
+    public void A_window_made_narrow_at_the_yards_side_shows_the_whole_yard_at_once(int fromWidth, int fromHeight, int side)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(300, 900);
+        game.StepSeconds(2);
+        var firstView = HarvesterDepth();
+        game.Pointer.Resize(fromWidth, fromHeight);
+        Playfield.Harvester.Position = new Vector3(9 * side, 0, -3);
+        game.StepSeconds(2);
+
+        game.Pointer.Resize(300, 900);
+        game.StepSeconds(0.5);
+
+        var where = $" half a second after the window became 300x900 from {fromWidth}x{fromHeight}";
+        AssertAllPadsShow(where);
+        AssertVehicleInViewBelowBars(where);
+        Assert.True(HarvesterDepth() < firstView * 1.2f, $"The view stands {HarvesterDepth()} back{where}, {firstView} in the first view");
     }
 
     [Theory]
@@ -261,25 +303,51 @@ public sealed class ChaseFramingTests
         Assert.True(upright > wide * 1.15, $"upright {upright}, wide {wide}");
     }
 
-    /// <summary>Each pad's ring and sign, between what borders the window at the top and at the bottom.</summary>
+    /// <summary>
+    /// Each pad's ring and the words drawn under it, inside the window, between what borders it at the top and at the bottom
+    /// and clear of the buttons down its sides.
+    /// </summary>
     private static void AssertAllPadsShow(string where = "")
     {
         var (top, bottom) = ScreenLayer.ViewBorders();
-        var (from, to) = (bottom / Screen.Size.Y, 1 - (top / Screen.Size.Y));
+        var room = new Rect(0, bottom, Screen.Size.X, Screen.Size.Y - top - bottom);
+        var buttons = Scenes.FindAll<LayerKeepOut>()
+            .Where(button => button.SceneObject.Name is "Shop" or "Saw" or "Power" or "Estate")
+            .Select(button => (button.SceneObject.Name, Area: button.TryGetDrawnArea(out var area) ? area : default))
+            .Where(button => !button.Area.IsEmpty)
+            .ToList();
+        Assert.NotEmpty(buttons);
         foreach (var zone in (string[])[Playfield.Stall, Playfield.Workshop, Playfield.Garage, Playfield.Gate])
         {
             var pad = Playfield.PadOf(zone);
-            Vector3[] edges =
-            [
-                new(pad.X - PadRadius, 0, pad.Y), new(pad.X + PadRadius, 0, pad.Y), new(pad.X, 0, pad.Y + PadRadius),
-                new(pad.X, 0, pad.Y - SignDepth),
-            ];
-            foreach (var edge in edges)
+            var ring = Enumerable.Range(0, 16)
+                .Select(step => step * MathF.Tau / 16)
+                .Select(angle => new Vector3(pad.X + (PadRadius * MathF.Cos(angle)), 0, pad.Y + (PadRadius * MathF.Sin(angle))))
+                .Select(edge => Camera.Main!.WorldToScreenPoint(edge).AsVector2());
+            foreach (var seen in ring)
             {
-                var seen = Camera.Main!.WorldToViewportPoint(edge);
-                Assert.True(seen.X > 0 && seen.X < 1 && seen.Y > from && seen.Y < to, $"{zone} at {edge}{where} shows at {seen}, between {from} and {to}");
+                Assert.True(room.Contains(seen), $"{zone}'s ring{where} shows at {seen}, in {room}");
+                foreach (var (name, area) in buttons)
+                    Assert.False(area.Contains(seen), $"{zone}'s ring{where} at {seen} lies under {name} at {area}");
             }
         }
+
+        foreach (var sign in Scenes.FindAll<LayerKeepOut>().Where(keepOut => keepOut.SceneObject.Name == "Sign"))
+        {
+            var name = sign.Transform.Parent!.SceneObject.Name;
+            Assert.True(sign.TryGetArea(out var words), $"{name}'s words do not show{where}");
+            Assert.True(
+                words.Left >= room.Left && words.Right <= room.Right && words.Bottom >= room.Bottom && words.Top <= room.Top,
+                $"{name}'s words{where} show at {words}, in {room}");
+            foreach (var (button, area) in buttons)
+                Assert.False(area.Overlaps(words), $"{name}'s words{where} at {words} lie under {button} at {area}");
+        }
+    }
+
+    private static float HarvesterDepth()
+    {
+        var camera = Camera.Main!.Transform;
+        return Vector3.Dot(Playfield.Harvester.Position - camera.Position, camera.Forward);
     }
 
     /// <summary>Every corner of each yard building's drawn box, the roof's included, inside the window's sides and below its top.</summary>
