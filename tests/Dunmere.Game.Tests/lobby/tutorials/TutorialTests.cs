@@ -17,7 +17,7 @@ public sealed class TutorialTests
         Scenes.FindAll<LocationTriggerTutorial>().SingleOrDefault(tutorial => tutorial.IsTutorialActive);
 
     [Fact]
-    public void The_hand_goes_for_good_at_the_first_touch()
+    public void The_hand_goes_for_good_at_the_first_drag()
     {
         using var game = StartSmall();
         Assert.Contains("Drag to drive", game.VisibleTexts());

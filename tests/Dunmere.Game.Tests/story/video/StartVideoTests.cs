@@ -27,6 +27,10 @@ public sealed class StartVideoTests
         Assert.Equal(1, Preferences.GetInt(StartVideoController.PREFS_KEY));
         Assert.False(Scenes.Find<StartVideoController>()!.IsPlaying);
 
+        // The tap that skips is no drive: the hint on how to drive is still there for the new player.
+        game.StepSeconds(2);
+        Assert.Contains("Drag to drive", game.VisibleTexts());
+
         game.Restart();
         game.StepSeconds(2);
         Assert.Single(decoder.Opened);
