@@ -46,9 +46,11 @@ public sealed class FailedSaveTests
         game.NewController<RealCurrencyProductController>("gem_pack_1").TryPurchseProduct();
         store.Answer(StoreOutcome.Paid);
 
-        // The store hears the confirmation as soon as the save holding the grant has finished: that save is the one to keep.
+        // The store hears the confirmation as soon as the save holding the grant has finished: that save is the one to keep,
+        // as it stands at that moment (confirming also forgets the grant's mark, and a later save writes that down).
+        var grantSaved = Array.Empty<byte>();
+        store.Confirming = _ => grantSaved = File.ReadAllBytes(game.DataPath(SaveFile));
         game.StepUntil(() => store.Pending.Count == 0);
-        var grantSaved = File.ReadAllBytes(game.DataPath(SaveFile));
         game.StepSeconds(2);
         Assert.Equal(before + 20, game.Count("diamond"));
 

@@ -35,7 +35,14 @@ internal sealed class ScriptedStore : IStore
 
     public void Purchase(string productId, Action<StoreOutcome, StoreTransaction?> done) => open.Add((productId, done));
 
-    public void Confirm(StoreTransaction transaction) => Pending.Remove(transaction);
+    /// <summary>Called as the game confirms a purchase, before the store forgets it.</summary>
+    public Action<StoreTransaction>? Confirming { get; set; }
+
+    public void Confirm(StoreTransaction transaction)
+    {
+        Confirming?.Invoke(transaction);
+        Pending.Remove(transaction);
+    }
 
     /// <summary>Ends the oldest open purchase. A payment is kept unconfirmed, as a store keeps it, until the game confirms it.</summary>
     public void Answer(StoreOutcome outcome)
