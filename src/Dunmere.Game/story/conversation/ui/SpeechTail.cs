@@ -129,20 +129,10 @@ public sealed class SpeechTail : Component
             return null;
 
         var box = speaker.Get<SpriteRenderer>()?.Bounds ?? new Bounds(speaker.Position, Vector3.Zero);
-        var (lowest, highest) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var point = box.Min + (box.Size * new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1));
-            var seen = camera.WorldToViewportPoint(point);
-            if (seen.Z <= 0)
-                return null;
+        if (!LayerKeepOut.TryGetScreenArea(camera, box, out var figure))
+            return null;
 
-            var onScreen = camera.ViewportToScreenPoint(seen).AsVector2();
-            (lowest, highest) = (Vector2.Min(lowest, onScreen), Vector2.Max(highest, onScreen));
-        }
-
-        var middle = camera.WorldToViewportPoint(box.Center);
-        return (camera.ViewportToScreenPoint(middle).AsVector2(), Rect.FromMinMax(lowest, highest));
+        return (camera.WorldToScreenPoint(box.Center).AsVector2(), figure);
     }
 
     /// <summary>A line that a character's own tap started knows where they stand; other lines know only their name.</summary>
