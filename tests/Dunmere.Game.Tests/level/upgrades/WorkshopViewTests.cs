@@ -42,17 +42,13 @@ public sealed class WorkshopViewTests
                 $"The panel's {name}{where} stands at {area}, banner {bottom}");
         }
 
-        var harvester = HarvesterOnScreen();
-        Assert.True(
-            harvester.Left >= 0 && harvester.Right <= width && harvester.Bottom >= bottom && harvester.Top <= height - top,
-            $"The harvester{where} shows at {harvester}, bars {top}, banner {bottom}");
-        foreach (var (name, area) in panel)
-            Assert.False(area.Overlaps(harvester), $"The harvester{where} at {harvester} lies under the panel's {name} at {area}");
-        foreach (var button in Scenes.FindAll<LayerKeepOut>().Where(keepOut => keepOut.FlanksView))
-        {
-            if (button.TryGetDrawnArea(out var area))
-                Assert.False(area.Overlaps(harvester), $"The harvester{where} at {harvester} lies under {button.SceneObject.Name} at {area}");
-        }
+        AssertHarvesterShowsBeside(panel, where);
+
+        // Every step bought at once, with the panel still open: the bigger trailer and wheels show whole too.
+        foreach (var part in (string[])["collector", "speed", "storage"])
+            game.Give(part, Playfield.Upgrades.GetState(part).upgrades.Length - 1);
+        game.StepSeconds(2);
+        AssertHarvesterShowsBeside(panel, where + ", fully upgraded");
 
         // As large as the panel stands with the whole window to itself: never shrunk to make room.
         var frame = UiRect.Of(popup);
@@ -61,6 +57,22 @@ public sealed class WorkshopViewTests
         var room = ((UiRect)frame.Parent!).Size * new Vector2(1, 1 - frame.AnchorMin.Y);
         var whole = MathF.Min(1, MathF.Min(room.X / needs.X, room.Y / needs.Y));
         Assert.True(frame.LocalScale.X >= whole - 1e-3f, $"The panel{where} stands at {frame.LocalScale.X}, in the middle {whole}");
+    }
+
+    private static void AssertHarvesterShowsBeside(List<(string Name, Rect Area)> panel, string where)
+    {
+        var (size, (top, bottom)) = (Screen.Size, ScreenLayer.ViewBorders());
+        var harvester = HarvesterOnScreen();
+        Assert.True(
+            harvester.Left >= 0 && harvester.Right <= size.X && harvester.Bottom >= bottom && harvester.Top <= size.Y - top,
+            $"The harvester{where} shows at {harvester}, bars {top}, banner {bottom}");
+        foreach (var (name, area) in panel)
+            Assert.False(area.Overlaps(harvester), $"The harvester{where} at {harvester} lies under the panel's {name} at {area}");
+        foreach (var button in Scenes.FindAll<LayerKeepOut>().Where(keepOut => keepOut.FlanksView))
+        {
+            if (button.TryGetDrawnArea(out var area))
+                Assert.False(area.Overlaps(harvester), $"The harvester{where} at {harvester} lies under {button.SceneObject.Name} at {area}");
+        }
     }
 
     /// <summary>The pictures that are not see-through and the texts that say something, on the screen.</summary>
