@@ -61,7 +61,7 @@ public sealed class FrameLoop
         ParticleEmitter.AdvanceAll();
 
         ComponentScheduler.RunLateUpdates();
-        CameraDirector.DirectAll(GameTime.Delta);
+        CameraDirector.DirectAll(GameTime.Delta, Math.Min(GameTime.RealDelta, GameTime.LongestFrame));
 
         Destruction.Run();
         UserInterface.Arrange();

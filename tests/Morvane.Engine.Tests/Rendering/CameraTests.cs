@@ -124,4 +124,30 @@ public sealed class CameraTests : IDisposable
         stage.Game.Step(60);
         Assert.Equal((Vector3.Zero, 60f), (stage.Camera.Transform.Position, stage.Camera.FieldOfView));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_game_time_stopped_only_a_camera_on_real_time_is_glided_to_and_follows(bool onRealTime)
+    {
+        stage.Camera.SceneObject.Add<CameraDirector>();
+        Stage.Put<VirtualCamera>();
+        stage.Game.Step();
+        var target = new SceneObject("Target").Transform;
+        var closeUp = Stage.Put<VirtualCamera>(Vector3.Zero);
+        (closeUp.Follow, closeUp.FollowOffset, closeUp.Damping, closeUp.OnRealTime) = (target, Vector3.UnitX, 0.1f, onRealTime);
+        GameTime.Scale = 0;
+        try
+        {
+            stage.Game.Step(90);
+            target.Position = Vector3.UnitY;
+            stage.Game.Step(60);
+        }
+        finally
+        {
+            GameTime.Scale = 1;
+        }
+
+        Stage.AssertNear(onRealTime ? new Vector3(1, 1, 0) : Vector3.Zero, stage.Camera.Transform.Position);
+    }
 }

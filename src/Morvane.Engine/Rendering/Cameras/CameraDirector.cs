@@ -20,11 +20,11 @@ public sealed class CameraDirector : Component
     public bool IsBlending => blendRemaining > 0f;
 
     /// <summary>Runs after every late update, so that cameras see where things have ended up in this frame.</summary>
-    internal static void DirectAll(float delta)
+    internal static void DirectAll(float delta, float realDelta)
     {
-        VirtualCamera.TrackAll(delta);
+        VirtualCamera.TrackAll(delta, realDelta);
         foreach (var director in EnabledDirectors)
-            director.Direct(delta);
+            director.Direct(VirtualCamera.Live is { OnRealTime: true } ? realDelta : delta);
 
         Directed?.Invoke();
     }

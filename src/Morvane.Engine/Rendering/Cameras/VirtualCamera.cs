@@ -26,6 +26,12 @@ public sealed class VirtualCamera : Component
     /// <summary>In degrees. Without it, the directed camera keeps the field of view that it started with.</summary>
     [SceneData] public float? FieldOfView { get; set; }
 
+    /// <summary>
+    /// Follows, and is glided to, on real time: for a view that frames what a panel leaves in sight while game time stands
+    /// still under it.
+    /// </summary>
+    [SceneData] public bool OnRealTime { get; set; }
+
     internal static VirtualCamera? Live
     {
         get
@@ -44,10 +50,10 @@ public sealed class VirtualCamera : Component
     /// <summary>Drops the lag, for when the followed object has been put somewhere else.</summary>
     public void Snap() => hasSettled = false;
 
-    internal static void TrackAll(float delta)
+    internal static void TrackAll(float delta, float realDelta)
     {
         foreach (var camera in EnabledCameras)
-            camera.Track(delta);
+            camera.Track(camera.OnRealTime ? realDelta : delta);
     }
 
     protected override void OnEnable()

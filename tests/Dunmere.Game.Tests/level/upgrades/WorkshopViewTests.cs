@@ -1,0 +1,106 @@
+using Morvane.Core;
+using Morvane.Engine.Rendering;
+using Morvane.Engine.UI;
+using Morvane.UI.Popups;
+using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
+
+namespace Dunmere.Game.Tests.LevelPlay;
+
+/// <summary>What the player sees of the harvester while the workshop's panel is open over its pad.</summary>
+public sealed class WorkshopViewTests
+{
+    /// <summary>
+    /// Parked on the Workshop's pad with the panel open, the whole harvester shows in the window, between the bars and a
+    /// banner, clear of the buttons down the sides and of every part of the panel; the panel shows whole, as large as it
+    /// would stand in the middle of the window.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(960, 540, false)]
+    [InlineData(960, 540, true)]
+    [InlineData(540, 960, true)]
+    [InlineData(300, 900, false)]
+    public void With_the_workshop_open_the_whole_harvester_shows_beside_the_panel(int width, int height, bool banner)
+    {
+        using var game = banner
+            ? BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""")
+            : StartSmall();
+        game.StepUntilGrown();
+        game.Pointer.Resize(width, height);
+        game.DriveTo(Playfield.Workshop);
+        var popup = Assert.IsType<Levels.UpgradePopup>(Playfield.Popup);
+        game.StepSeconds(2);
+
+        var where = $" at {width}x{height}{(banner ? " with the banner" : "")}";
+        var panel = Drawn(popup);
+        Assert.NotEmpty(panel);
+        var (top, bottom) = ScreenLayer.ViewBorders();
+        foreach (var (name, area) in panel)
+        {
+            Assert.True(
+                area.Left >= -0.5f && area.Right <= width + 0.5f && area.Bottom >= bottom - 0.5f && area.Top <= height + 0.5f,
+                $"The panel's {name}{where} stands at {area}, banner {bottom}");
+        }
+
+        AssertHarvesterShowsBeside(panel, where);
+
+        // Every step bought at once, with the panel still open: the bigger trailer and wheels show whole too.
+        foreach (var part in (string[])["collector", "speed", "storage"])
+            game.Give(part, Playfield.Upgrades.GetState(part).upgrades.Length - 1);
+        game.StepSeconds(2);
+        AssertHarvesterShowsBeside(panel, where + ", fully upgraded");
+
+        // As large as the panel stands with the whole window to itself: never shrunk to make room.
+        var frame = UiRect.Of(popup);
+        var fit = popup.Get<ShrinkToFit>()!;
+        var needs = fit.Content!.Size + (2 * fit.Margin);
+        var room = ((UiRect)frame.Parent!).Size * new Vector2(1, 1 - frame.AnchorMin.Y);
+        var whole = MathF.Min(1, MathF.Min(room.X / needs.X, room.Y / needs.Y));
+        Assert.True(frame.LocalScale.X >= whole - 1e-3f, $"The panel{where} stands at {frame.LocalScale.X}, in the middle {whole}");
+    }
+
+    private static void AssertHarvesterShowsBeside(List<(string Name, Rect Area)> panel, string where)
+    {
+        var (size, (top, bottom)) = (Screen.Size, ScreenLayer.ViewBorders());
+        var harvester = HarvesterOnScreen();
+        Assert.True(
+            harvester.Left >= 0 && harvester.Right <= size.X && harvester.Bottom >= bottom && harvester.Top <= size.Y - top,
+            $"The harvester{where} shows at {harvester}, bars {top}, banner {bottom}");
+        foreach (var (name, area) in panel)
+            Assert.False(area.Overlaps(harvester), $"The harvester{where} at {harvester} lies under the panel's {name} at {area}");
+        foreach (var button in Scenes.FindAll<LayerKeepOut>().Where(keepOut => keepOut.FlanksView))
+        {
+            if (button.TryGetDrawnArea(out var area))
+                Assert.False(area.Overlaps(harvester), $"The harvester{where} at {harvester} lies under {button.SceneObject.Name} at {area}");
+        }
+    }
+
+    /// <summary>The pictures that are not see-through and the texts that say something, on the screen.</summary>
+    private static List<(string Name, Rect Area)> Drawn(Popup popup) =>
+        [.. popup.AllInChildren<Graphic>()
+            .Where(part => part.Enabled && part.SceneObject.IsActive && part is Image { Color.A: > 0 } or Label { Text.Length: > 0 })
+            .Select(part => (part.SceneObject.Name, UiRect.Of(part).ScreenRect))
+            .Where(part => !part.ScreenRect.IsEmpty)];
+
+    /// <summary>The screen box of all that the harvester draws.</summary>
+    private static Rect HarvesterOnScreen()
+    {
+        var camera = Camera.Main!;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var look in Playfield.Harvester.SceneObject.AllInChildren<MeshRenderer>())
+        {
+            if (look is not { Enabled: true, Mesh: { } mesh } || look.Alpha == 0)
+                continue;
+
+            var box = mesh.Bounds;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1);
+                var seen = camera.WorldToScreenPoint(look.Transform.ToWorldPoint(box.Center + (box.Extents * sign))).AsVector2();
+                (min, max) = (Vector2.Min(min, seen), Vector2.Max(max, seen));
+            }
+        }
+
+        return Rect.FromMinMax(min, max);
+    }
+}
