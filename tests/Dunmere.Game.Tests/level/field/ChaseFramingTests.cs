@@ -314,23 +314,27 @@ public sealed class ChaseFramingTests
         {
             Playfield.Harvester.Position = new Vector3(from, 0, 8);
             game.StepSeconds(2);
-            Walk($"coming down from ({from}, 8) towards {way}", way, 90, () => Playfield.Harvester.Position.Z < -1.2f);
+            var inYard = Walk($"coming down from ({from}, 8) towards {way}", way, 600, () => Playfield.Harvester.Position.Z < -1.2f, () => Playfield.Harvester.Position.Z < -3);
+            Assert.True(inYard > 0, $"The harvester never came into the yard from ({from}, 8) towards {way}");
         }
 
-        foreach (var (zone, way) in ((string, Vector2)[])[(Playfield.Garage, new(0, 1)), (Playfield.Workshop, new(-1, 0)), (Playfield.Workshop, new(0, 1))])
+        foreach (var (zone, way) in ((string, Vector2)[])[(Playfield.Garage, new(-1, 0.5f)), (Playfield.Garage, new(0, 1)), (Playfield.Workshop, new(-1, 0)), (Playfield.Workshop, new(0, 1))])
         {
             game.DriveTo(zone);
             game.PressKey(Key.Escape);
             game.StepSeconds(2);
-            Walk($"leaving the {zone} pad towards {way}", way, 20, () => false);
-            Walk($"after leaving the {zone} pad towards {way}", default, 80, () => !director.IsBlending);
+            Walk($"leaving the {zone} pad towards {way}", way, 25, () => false);
+            var settled = Walk($"after leaving the {zone} pad towards {way}", default, 120, () => director.Live?.SceneObject.Name == "Chase" && !director.IsBlending);
+            Assert.True(settled > 0, $"The view never came back to the yard after leaving the {zone} pad towards {way}");
         }
 
-        void Walk(string what, Vector2 way, int frames, Func<bool> allShow)
+        // Steps so many frames, or until done, steering so; how many of them the yard's view stood still in, with all four pads whole.
+        int Walk(string what, Vector2 way, int frames, Func<bool> allShow, Func<bool>? done = null)
         {
             var hand = new PlayersHand(game.Pointer);
             var whole = WholePads();
-            for (var frame = 0; frame < frames; frame++)
+            var settled = 0;
+            for (var frame = 0; frame < frames && done?.Invoke() != true; frame++)
             {
                 hand.Steer(way);
                 game.Step();
@@ -338,11 +342,16 @@ public sealed class ChaseFramingTests
                 var where = $" in frame {frame} {what}, the harvester at {Playfield.Harvester.Position}, view {director.Live?.SceneObject.Name}";
                 Assert.True(now.IsSupersetOf(whole), $"Of {string.Join(", ", whole)} only {string.Join(", ", now)} show whole{where}");
                 if (allShow())
+                {
                     AssertAllPadsShow(where);
+                    settled++;
+                }
+
                 whole = now;
             }
 
             hand.Steer(default);
+            return settled;
         }
     }
 
