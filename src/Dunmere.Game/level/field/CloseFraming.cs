@@ -30,12 +30,18 @@ public sealed class CloseFraming : Component
     private ViewFit fit = new(0);
     private Vector3[] vehicleCorners = [];
 
+    // The neighbours taken in since the view came on: one stays in until the view goes, for a pad let go of would slide out
+    // across the window's edge as the vehicle drives off, and come back in as the view glides back to the yard.
+    private int kept;
+
     protected override void OnCreate()
     {
         view = Get<VirtualCamera>() ?? throw new InvalidOperationException("Framing needs a view to place.");
         placedOffset = view.FollowOffset;
         buildingLook = building?.Get<MeshRenderer>();
     }
+
+    protected override void OnEnable() => kept = 0;
 
     protected override void OnLateUpdate()
     {
@@ -54,7 +60,7 @@ public sealed class CloseFraming : Component
         var frame = new ViewFrame(camera, Transform.Rotation);
         var placed = pad.Position + placedOffset;
         var place = placed;
-        var taken = 0;
+        var taken = kept;
         for (var round = 0; round <= neighbours.Length; round++)
         {
             place = Frame(frame, pad, taken, placed);
@@ -65,6 +71,7 @@ public sealed class CloseFraming : Component
             taken |= 1 << cut;
         }
 
+        kept = taken;
         view.FollowOffset = place - pad.Position;
     }
 

@@ -286,6 +286,75 @@ public sealed class ChaseFramingTests
         }
     }
 
+    /// <summary>
+    /// Coming down from the field into the yard at full speed, straight and slanting, and driving off the Workshop's and the
+    /// Garage's pads while their close views glide back: frame by frame, a pad that shows whole with its words stays whole,
+    /// and all four show whole once the harvester is on the yard's earth and the view has come back.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(960, 540, false)]
+    [InlineData(960, 540, true)]
+    [InlineData(300, 900, false)]
+    public void A_pad_shown_whole_stays_whole_as_the_view_hands_over_to_the_yard_and_glides_back_from_a_close_view(
+        int width, int height, bool banner)
+    {
+        const string parameters = """{ "levelVariant": "small", "fieldBoosts": false, "useQuests": false }""";
+        using var game = banner ? BannerSetUp.StartWithBannerUp(width, height, parameters) : StartSmall(parameters);
+        game.StepUntilGrown();
+        game.Pointer.Resize(width, height);
+        var wheels = Playfield.Upgrades.GetState("speed");
+        while (wheels.CurrentLevel < wheels.MaxLevel)
+            Playfield.Upgrades.Upgrade("speed", isAdvertisement: true);
+        S.Require<BoostController>().ActivateBoost("powerBoost");
+        var director = Scenes.FindAll<CameraDirector>().Single();
+
+        (float From, Vector2 Way)[] lanes = [(0, new(0, -1)), (-7, new(0, -1)), (7, new(0, -1)), (-8, new(0.5f, -1)), (0, new(1, -1))];
+        foreach (var (from, way) in lanes)
+        {
+            Playfield.Harvester.Position = new Vector3(from, 0, 8);
+            game.StepSeconds(2);
+            var inYard = Walk($"coming down from ({from}, 8) towards {way}", way, 600, () => Playfield.Harvester.Position.Z < -1.2f, () => Playfield.Harvester.Position.Z < -3);
+            Assert.True(inYard > 0, $"The harvester never came into the yard from ({from}, 8) towards {way}");
+        }
+
+        foreach (var (zone, way) in ((string, Vector2)[])[(Playfield.Garage, new(-1, 0.5f)), (Playfield.Garage, new(0, 1)), (Playfield.Workshop, new(-1, 0)), (Playfield.Workshop, new(0, 1))])
+        {
+            game.DriveTo(zone);
+            game.PressKey(Key.Escape);
+            game.StepSeconds(2);
+            Walk($"leaving the {zone} pad towards {way}", way, 25, () => false);
+            var settled = Walk($"after leaving the {zone} pad towards {way}", default, 120, () => director.Live?.SceneObject.Name == "Chase" && !director.IsBlending);
+            Assert.True(settled > 0, $"The view never came back to the yard after leaving the {zone} pad towards {way}");
+        }
+
+        // Steps so many frames, or until done, steering so; how many of them the yard's view stood still in, with all four pads whole.
+        int Walk(string what, Vector2 way, int frames, Func<bool> allShow, Func<bool>? done = null)
+        {
+            var hand = new PlayersHand(game.Pointer);
+            var whole = WholePads();
+            var settled = 0;
+            for (var frame = 0; frame < frames && done?.Invoke() != true; frame++)
+            {
+                hand.Steer(way);
+                game.Step();
+                var now = WholePads();
+                var where = $" in frame {frame} {what}, the harvester at {Playfield.Harvester.Position}, view {director.Live?.SceneObject.Name}";
+                Assert.True(now.IsSupersetOf(whole), $"Of {string.Join(", ", whole)} only {string.Join(", ", now)} show whole{where}");
+                if (allShow())
+                {
+                    AssertAllPadsShow(where);
+                    settled++;
+                }
+
+                whole = now;
+            }
+
+            hand.Steer(default);
+            return settled;
+        }
+    }
+
     [Fact]
     public void In_the_field_a_wide_window_keeps_the_view_as_close_as_it_was_placed_and_an_upright_one_pulls_back()
     {
@@ -342,6 +411,34 @@ public sealed class ChaseFramingTests
             foreach (var (button, area) in buttons)
                 Assert.False(area.Overlaps(words), $"{name}'s words{where} at {words} lie under {button} at {area}");
         }
+    }
+
+    /// <summary>The pads whose ring and words all show in the room that <see cref="AssertAllPadsShow"/> asks of them.</summary>
+    private static HashSet<string> WholePads()
+    {
+        var (top, bottom) = ScreenLayer.ViewBorders();
+        var room = new Rect(0, bottom, Screen.Size.X, Screen.Size.Y - top - bottom);
+        var buttons = Scenes.FindAll<LayerKeepOut>()
+            .Where(button => button.SceneObject.Name is "Shop" or "Saw" or "Power" or "Estate")
+            .Select(button => button.TryGetDrawnArea(out var area) ? area : default)
+            .Where(area => !area.IsEmpty)
+            .ToList();
+        var whole = new HashSet<string>();
+        foreach (var sign in Scenes.FindAll<LayerKeepOut>().Where(keepOut => keepOut.SceneObject.Name == "Sign"))
+        {
+            var station = sign.Transform.Parent!;
+            var ring = Enumerable.Range(0, 16)
+                .Select(step => step * MathF.Tau / 16)
+                .Select(angle => station.Position + new Vector3(PadRadius * MathF.Cos(angle), 0, PadRadius * MathF.Sin(angle)))
+                .Select(edge => Camera.Main!.WorldToScreenPoint(edge).AsVector2());
+            var wordsShow = sign.TryGetArea(out var words) &&
+                words.Left >= room.Left && words.Right <= room.Right && words.Bottom >= room.Bottom && words.Top <= room.Top &&
+                !buttons.Any(area => area.Overlaps(words));
+            if (wordsShow && ring.All(seen => room.Contains(seen) && !buttons.Any(area => area.Contains(seen))))
+                whole.Add(station.SceneObject.Name);
+        }
+
+        return whole;
     }
 
     private static float HarvesterDepth()
