@@ -8,8 +8,8 @@ namespace Levels;
 /// Keeps a pad's words readable as that pad's name. They stand below the pad; when the harvester covers them there, or a
 /// button of the HUD does, they fade. Once the harvester has stood still a moment they move beside the pad, behind, left or
 /// right of it, wherever they are clear of it and of the HUD, inside the fence and plainly nearer their own pad than any
-/// other; and home again once that is clear. Words never chase a moving harvester: they fade out where they are and fade
-/// in where they go, so nothing hops about as it drives past.
+/// other, a little smaller where no place holds them whole; and home again, whole, once that is clear. Words never chase a
+/// moving harvester: they fade out where they are and fade in where they go, so nothing hops about as it drives past.
 /// </summary>
 public sealed class PadSign : Component
 {
@@ -17,6 +17,9 @@ public sealed class PadSign : Component
 
     /// <summary>How much farther out the outer ring of places lies, in world units.</summary>
     private const float Farther = 1.2f;
+
+    /// <summary>The sizes the words may take, whole first; where none of the places holds them whole they may shrink a little.</summary>
+    private static readonly float[] sizes = [1f, 0.9f, 0.8f];
 
     /// <summary>The signs of the scene, so that each keeps nearer its own pad than the others' pads and words.</summary>
     private static readonly List<PadSign> signs = [];
@@ -51,6 +54,7 @@ public sealed class PadSign : Component
     private float standing;
     private float homeClear;
     private int at;
+    private int size;
 
     protected override void OnCreate()
     {
@@ -70,8 +74,8 @@ public sealed class PadSign : Component
     {
         signs.Remove(this);
         CameraDirector.Directed -= Settle;
-        (at, standing, homeClear) = (Home, 0, 0);
-        Transform.LocalPosition = spots[Home];
+        (at, size, standing, homeClear) = (Home, 0, 0, 0);
+        StandAt(Home, 0);
         label.Alpha = 1;
     }
 
@@ -89,42 +93,50 @@ public sealed class PadSign : Component
 
         if (Camera.Main is not { } camera || vehicle is null || !label.Enabled || label.Text.Length == 0)
         {
-            Transform.LocalPosition = spots[at];
+            StandAt(at, size);
             return;
         }
 
         var moved = Vector3.Distance(vehicle.Transform.Position, lastVehiclePosition);
         lastVehiclePosition = vehicle.Transform.Position;
         standing = moved <= 0.2f * delta ? standing + delta : 0;
-        LayOutSpots();
         MeasureVehicle(camera);
 
-        var clearHere = IsClear(camera, at);
-        var clearAtHome = at == Home ? clearHere : IsClear(camera, Home);
+        var isHome = at == Home && size == 0;
+        var clearHere = IsClear(camera, at, size);
+        var clearAtHome = isHome ? clearHere : IsClear(camera, Home, 0);
         homeClear = clearAtHome ? homeClear + delta : 0;
-        var goTo = at;
-        if (at != Home && clearAtHome && (homeClear >= settleTime || !clearHere))
-            goTo = Home;
+        var goTo = (at, size);
+        if (!isHome && clearAtHome && (homeClear >= settleTime || !clearHere))
+            goTo = (Home, 0);
         else if (!clearHere && standing >= settleTime)
-            goTo = NearestClear(camera) ?? at;
+            goTo = NearestClear(camera) ?? goTo;
 
-        if (goTo != at || !clearHere)
+        if (goTo != (at, size) || !clearHere)
         {
             // Out at once, where they stand; in where they go.
             label.Alpha = 0;
-            at = goTo;
+            (at, size) = goTo;
         }
         else
         {
             label.Alpha = MathF.Min(1, label.Alpha + (fadeInSpeed * delta));
         }
 
-        Transform.LocalPosition = spots[at];
+        StandAt(at, size);
     }
 
-    private void LayOutSpots()
+    private void StandAt(int spot, int step)
     {
-        var size = label.Size;
+        LayOutSpots(sizes[step]);
+        Transform.LocalScale = new Vector3(sizes[step]);
+        Transform.LocalPosition = spots[spot];
+    }
+
+    /// <summary>The places for words of a size: they keep the same gap to the pad's edge however small they are.</summary>
+    private void LayOutSpots(float scale)
+    {
+        var size = label.Size * scale;
         var radius = pad?.Mesh is { } mesh ? mesh.Bounds.Extents.X : 1.5f;
         var (home, depth) = (spots[Home], size.Y * MathF.Abs(Transform.Up.Z));
         for (var ring = 0; ring < 2; ring++)
@@ -143,36 +155,49 @@ public sealed class PadSign : Component
 
     /// <summary>
     /// The first clear place: home, then behind the pad, where the words label its building too, then beside it and at its
-    /// corners, the inner ring before the outer; of a left and right pair the one farther from the harvester. Null when none is.
+    /// corners, the inner ring before the outer; of a left and right pair the one farther from the harvester. The words
+    /// shrink only where no place holds them whole. Null when none is clear.
     /// </summary>
-    private int? NearestClear(Camera camera)
+    private (int Spot, int Size)? NearestClear(Camera camera)
     {
-        var (best, bestCost) = ((int?)null, float.MaxValue);
         var harvester = Transform.Parent!.ToLocalPoint(vehicle!.Transform.Position);
-        for (var spot = 0; spot < spots.Length; spot++)
+        for (var step = 0; step < sizes.Length; step++)
         {
-            var (ring, place) = spot == Home ? (-1, 0) : Math.DivRem(spot - 1, 7);
-            var cost = (ring * 4) + ((place + 1) / 2) - (0.001f * Vector3.Distance(spots[spot], harvester));
-            if (cost < bestCost && IsClear(camera, spot))
-                (best, bestCost) = (spot, cost);
+            var (best, bestCost) = (-1, float.MaxValue);
+            for (var spot = 0; spot < spots.Length; spot++)
+            {
+                var (ring, place) = spot == Home ? (-1, 0) : Math.DivRem(spot - 1, 7);
+                var cost = (ring * 4) + ((place + 1) / 2) - (0.001f * Vector3.Distance(SpotFor(spot, step), harvester));
+                if (cost < bestCost && IsClear(camera, spot, step))
+                    (best, bestCost) = (spot, cost);
+            }
+
+            if (best >= 0)
+                return (best, step);
         }
 
-        return best;
+        return null;
+    }
+
+    private Vector3 SpotFor(int spot, int step)
+    {
+        LayOutSpots(sizes[step]);
+        return spots[spot];
     }
 
     /// <summary>
     /// Whether the words may stand at a place: clear of the harvester and the HUD; away from home, also whole in the window,
     /// inside the fence and nearest their own pad. Home is where the yard's plan puts them.
     /// </summary>
-    private bool IsClear(Camera camera, int spot)
+    private bool IsClear(Camera camera, int spot, int step)
     {
-        var standsAt = Transform.LocalPosition;
-        Transform.LocalPosition = spots[spot];
+        var (standsAt, scale) = (Transform.LocalPosition, Transform.LocalScale);
+        StandAt(spot, step);
         var clear = TryMeasureWords(camera, out var words)
             && !HitsVehicle(words)
             && !ScreenLayer.LiesUnderHud(words)
             && (spot == Home || (IsInsideWindow(words) && IsInsideFence() && IsNearestOwnPad(camera, words)));
-        Transform.LocalPosition = standsAt;
+        (Transform.LocalScale, Transform.LocalPosition) = (scale, standsAt);
         return clear;
     }
 
@@ -196,8 +221,9 @@ public sealed class PadSign : Component
     }
 
     /// <summary>
-    /// Whether the words on the screen lie plainly nearer their own pad than any other pad, its building, or its words that
-    /// show: at most half as far, so that words between two pads do not read as either's.
+    /// Whether the words on the screen lie plainly nearer their own pad, or its building, than any other pad, its building,
+    /// or its words that show: at most half as far, so that words between two pads do not read as either's. Words on their
+    /// own building read as its name as well as words beside the pad do.
     /// </summary>
     private bool IsNearestOwnPad(Camera camera, Rect words)
     {
@@ -205,6 +231,8 @@ public sealed class PadSign : Component
             return true;
 
         var nearest = 2 * Distance(words, own);
+        if (building is { Mesh: not null } ownBuilding && TryMeasure(camera, ownBuilding.Bounds, out var ownBuilt))
+            nearest = MathF.Min(nearest, 2 * Distance(words, ownBuilt));
         foreach (var other in signs)
         {
             if (other == this)

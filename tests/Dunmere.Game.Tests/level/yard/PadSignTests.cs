@@ -73,15 +73,45 @@ public sealed class PadSignTests
         game.StepSeconds(1);
         Assert.Equal(home, sign.Position);
         Assert.Equal(1, sign.Get<WorldLabel>()!.Alpha);
-        // In the narrowest window the Workshop's close view, which keeps the side buttons clear of the whole parked harvester,
-        // leaves its words no clear place beside it: they fade there while it stands on the pad, as they may.
-        if ((pad, width) != ("Workshop", 300))
-            Assert.True(readable > 0, $"the {pad}'s words faded with the harvester parked either way");
+        Assert.True(readable > 0, $"the {pad}'s words faded with the harvester parked either way");
 
         // Drawn over anything that stands in front of them, such as a building's edge.
         var words = QuadsOf(sign.Get<WorldLabel>()!, picture.Last!);
         Assert.NotEmpty(words);
         Assert.All(words, batch => Assert.False(batch.DepthTest, $"the {pad}'s words are drawn behind what stands in front of them"));
+    }
+
+    /// <summary>
+    /// The harvester left where no place round a pad holds its words whole, in the narrowest window: beside the Garage's pad,
+    /// and before the Garage below the Workshop's words. The words shrink a little, never below 0.8, rather than
+    /// stay faded, and stand home whole again once the harvester has gone.
+    /// </summary>
+    [Theory]
+    [InlineData("Garage", 7.5f, -10.4f, 0f)]
+    [InlineData("Workshop", 6f, -9.1f, 180f)]
+    public void Where_no_place_holds_a_pads_words_whole_they_shrink_a_little_rather_than_fade(string pad, float x, float z, float heading)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(300, 900);
+        game.StepSeconds(1);
+        var station = Scenes.FindAll<Transform>().Single(place => $"{place.SceneObject}" == $"Field/Yard/{pad}");
+        var sign = station.Find("Sign")!;
+        var home = sign.Position;
+
+        Playfield.Harvester.Position = new Vector3(x, 0, z);
+        Playfield.Harvester.Rotation = Rotations.FromEuler(0f, heading, 0f);
+        game.StepSeconds(1);
+        game.ClosePopups();
+        game.StepSeconds(1.5);
+        Assert.Equal(1, sign.Get<WorldLabel>()!.Alpha);
+        AssertReadable(pad, $"parked, heading {heading}");
+        Assert.InRange(sign.LocalScale.X, 0.8f, 1f);
+
+        Playfield.Harvester.Position = station.Position with { Z = station.Position.Z - 8 };
+        game.StepSeconds(1);
+        Assert.Equal(home, sign.Position);
+        Assert.Equal(Vector3.One, sign.LocalScale);
+        Assert.Equal(1, sign.Get<WorldLabel>()!.Alpha);
     }
 
     /// <summary>
