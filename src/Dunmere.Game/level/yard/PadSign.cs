@@ -186,7 +186,7 @@ public sealed class PadSign : Component
     }
 
     /// <summary>
-    /// Whether the words may stand at a place: clear of the harvester and the HUD; away from home, also whole in the window,
+    /// Whether the words may stand at a place: clear of the harvester and the HUD; away from home, also whole in the window between its borders,
     /// inside the fence and nearest their own pad. Home is where the yard's plan puts them.
     /// </summary>
     private bool IsClear(Camera camera, int spot, int step)
@@ -201,7 +201,13 @@ public sealed class PadSign : Component
         return clear;
     }
 
-    private static bool IsInsideWindow(Rect words) => words.Left >= 0 && words.Bottom >= 0 && words.Right <= Screen.Size.X && words.Top <= Screen.Size.Y;
+    // Between what borders the view at the top and at the bottom, as the yard's view keeps the pads: beside the bars, in the
+    // strip they stand in, words would read as part of the HUD.
+    private static bool IsInsideWindow(Rect words)
+    {
+        var (top, bottom) = ScreenLayer.ViewBorders();
+        return words.Left >= 0 && words.Bottom >= bottom && words.Right <= Screen.Size.X && words.Top <= Screen.Size.Y - top;
+    }
 
     private bool IsInsideFence()
     {
