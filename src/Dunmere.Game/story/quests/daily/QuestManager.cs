@@ -17,6 +17,7 @@ public sealed class QuestManager : Component
     private const string SwitchParameter = "useQuests";
     private const string RewardAlert = "+ {0}";
     private const float CameraSeconds = 3;
+    private const int PlaceDraws = 12;
 
     [SceneData] private QuestSettingsAsset settings = null!;
     [SceneData] private ObjectPoolWrapper questRewardTemplate = null!;
@@ -196,10 +197,27 @@ public sealed class QuestManager : Component
         }
 
         box.Transform.SetParent(level.Transform);
-        box.Transform.Position = levelFieldController.GetRandomCellPosition().Position;
+        box.Transform.Position = PlaceFor(box);
         box.Setup(quest);
         questRewards.Add(box);
         StartRoutine(BoxAnimation(box));
+    }
+
+    // Not on a pick-up, nor where either would be drawn over the other: another draw, and where the field leaves no such
+    // place, the pick-ups in the way make room; the field drops more of them later.
+    private Vector3 PlaceFor(QuestReward box)
+    {
+        var place = levelFieldController!.GetRandomCellPosition().Position;
+        if (box.Get<GroundClaim>() is not { } claim)
+            return place;
+
+        for (var draw = 1; draw < PlaceDraws && !claim.IsClearAt(place); draw++)
+            place = levelFieldController.GetRandomCellPosition().Position;
+
+        box.Transform.Position = place;
+        foreach (var inWay in claim.InTheWay())
+            inWay.Get<FieldBoost>()?.GiveWay();
+        return place;
     }
 
     private IEnumerator BoxAnimation(QuestReward box)
