@@ -204,21 +204,24 @@ public sealed class QuestManager : Component
     }
 
     // Not on a pick-up, nor where either would be drawn over the other: another draw, and where the field leaves no such
-    // place, the pick-ups in the way make room; the field drops more of them later.
+    // place, the pick-ups in the way make room; the field drops more of them later. Boxes fall where they fall, as before.
     private Vector3 PlaceFor(QuestReward box)
     {
         var place = levelFieldController!.GetRandomCellPosition().Position;
         if (box.Get<GroundClaim>() is not { } claim)
             return place;
 
-        for (var draw = 1; draw < PlaceDraws && !claim.IsClearAt(place); draw++)
-            place = levelFieldController.GetRandomCellPosition().Position;
-
         box.Transform.Position = place;
-        foreach (var inWay in claim.InTheWay())
-            inWay.Get<FieldBoost>()?.GiveWay();
+        for (var draw = 1; draw < PlaceDraws && PickUpsInWay(claim).Count > 0; draw++)
+            box.Transform.Position = place = levelFieldController.GetRandomCellPosition().Position;
+
+        foreach (var pickUp in PickUpsInWay(claim))
+            pickUp.GiveWay();
         return place;
     }
+
+    private static List<FieldBoost> PickUpsInWay(GroundClaim claim) =>
+        claim.InTheWay().Select(inWay => inWay.Get<FieldBoost>()).OfType<FieldBoost>().ToList();
 
     private IEnumerator BoxAnimation(QuestReward box)
     {
