@@ -1,4 +1,5 @@
 using Morvane.Engine.Tweening;
+using Morvane.Engine.UI;
 using Morvane.Event;
 using Morvane.SceneLoading;
 using Morvane.Settings;
@@ -29,6 +30,13 @@ public class ScrollSettingsPanel : Component
     private bool isLock;
 
     public bool IsOpened { get; private set; }
+
+    /// <summary>Where the dropped panel lies on the screen while it shows, in pixels from the bottom left.</summary>
+    public bool TryGetDroppedArea(out Rect area)
+    {
+        area = _panel.IsActive ? UiRect.Of(_panel.Transform).ScreenRect : default;
+        return !area.IsEmpty;
+    }
 
     private static bool IsPopupOpen => PopupManager.Instance?.popupCount > 0;
 

@@ -1,4 +1,5 @@
 using Boosts;
+using DailyQuests;
 using Levels;
 using Morvane.Core;
 using Morvane.Engine.Rendering;
@@ -157,6 +158,62 @@ public sealed class FieldBoostTests
         }
 
         Assert.True(landed.Count >= 5, $"only {landed.Count} pick-ups landed");
+    }
+
+    /// <summary>
+    /// Pick-ups dropping fast all over the level while every daily task pays by a box, twice over: wherever the view then
+    /// stands, no badge is drawn over a box nor a box over a badge.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void Pick_ups_and_task_boxes_land_clear_of_each_other_wherever_the_view_shows_them(int width, int height)
+    {
+        using var game = StartSmall("""{ "fieldBoosts": true, "useQuests": true }""");
+        game.Pointer.Resize(width, height);
+        S.Require<FieldBoostController>()
+            .With("cooldownBetweenSpawns", 0.2f).With("cooldownOnSpawnFail", 0.2f).With("maxBoostsOnField", 40)
+            .With("minDistanceToSpawnPoint", 0f).With("maxDistanceToSpawnPoint", 40f);
+        game.LoadLevel(0);
+        game.StepUntilGrown();
+        game.StepSeconds(3);
+
+        var quests = S.Require<QuestManager>();
+        for (var round = 0; round < 2; round++)
+        {
+            foreach (var task in quests.CurrentQuests.Values.ToList())
+            {
+                Morvane.UserData.PersistentPrefsManager.Instance.SetInt(task.PrefName, task.TaskValue);
+                task.CheckIfComplete();
+            }
+
+            game.StepSeconds(8);
+        }
+
+        Assert.True(quests.QuestRewards.Count >= 5, $"only {quests.QuestRewards.Count} boxes fell");
+        var start = Playfield.Harvester.Position;
+        foreach (var spot in new[] { Vector3.Zero, new(-8, 0, 6), new(8, 0, 6), new(0, 0, 14), new(0, 0, 24) })
+        {
+            Playfield.Harvester.Position = start + spot;
+            game.StepSeconds(2);
+            game.ClosePopups();
+            var window = new Rect(Vector2.Zero, Screen.Size);
+            var pickUps = Scenes.FindAll<FieldBoost>().Where(pickUp => pickUp.Transform.Find("Badge")!.SceneObject.IsActive).ToList();
+            Assert.NotEmpty(pickUps);
+            foreach (var box in quests.QuestRewards)
+            {
+                var drawn = OnScreen(box.Transform.Find("Art")!.SceneObject);
+                if (!drawn.Overlaps(window))
+                    continue;
+
+                foreach (var pickUp in pickUps)
+                {
+                    var badge = OnScreen(pickUp.SceneObject);
+                    Assert.False(badge.Overlaps(drawn), $"a pick-up at {pickUp.Transform.Position} ({badge}) and a box at {box.Transform.Position} ({drawn})");
+                }
+            }
+        }
     }
 
     private static Rect Harvester() => Playfield.Harvester.SceneObject.AllInChildren<MeshRenderer>()

@@ -54,6 +54,52 @@ public sealed class UpgradeTests
         Assert.Empty(game.CutOffTexts());
     }
 
+    /// <summary>
+    /// At the first step and at the last, whose words run longest, each row's words end at least as far from its button as the
+    /// button and the picture keep from the row's edges.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void Each_workshop_row_s_words_keep_clear_of_its_button(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.Give("gold", 100_000);
+        var workshop = game.Open<Popup>("UpgradePopup");
+        game.StepSeconds(1);
+        var tooClose = new List<string>();
+        for (var pass = 0; pass < 2; pass++)
+        {
+            foreach (var row in (string[])["Saws", "Trailer", "Wheels"])
+            {
+                var part = workshop.Transform.Find($"Body/{row}")!;
+                var button = (string[])["Buy", "Max", "Free"];
+                var shown = button.Select(name => part.Find(name)!).Single(face => face.SceneObject.IsActive);
+                var face = UiRect.Of(shown).ScreenRect;
+                var padding = -UiRect.Of(shown).AnchoredPosition.X;
+                foreach (var words in (string[])["Name", "Value"])
+                {
+                    var label = part.Find(words)!.Get<Label>()!;
+                    var area = label.Rect.ScreenRect;
+                    var scale = area.Width / label.Rect.Size.X;
+                    var gap = (face.Min.X - (area.Min.X + (label.TextSize.X * scale))) / scale;
+                    if (gap < padding)
+                        tooClose.Add($"{row}/{words} '{label.Text}': {gap:0.#} of {padding}");
+                }
+            }
+
+            game.ClosePopups();
+            foreach (var part in Upgrades.Resources)
+                game.Give(part, Upgrades.GetState(part).upgrades.Length - 1);
+            workshop = game.Open<Popup>("UpgradePopup");
+            game.StepSeconds(1);
+        }
+
+        Assert.Empty(tooClose);
+    }
+
     [Fact]
     public void A_step_costs_exactly_its_price()
     {

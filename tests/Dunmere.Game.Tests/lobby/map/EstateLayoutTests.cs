@@ -183,13 +183,43 @@ public sealed class EstateLayoutTests
         game.Click(new Vector2(at.X, at.Y));
         game.StepSeconds(1.5);
 
+        AssertTailPointsAt(maud);
+    }
+
+    /// <summary>The settings panel dropped while Maud barks: her blob stands beside it, not under it, and still points at her.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void Maud_s_bark_keeps_off_the_dropped_settings_panel_and_still_points_at_her(int width, int height)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
+        game.StepUntil(() => !EstateTrip.Camera.IsBusy, seconds: 5);
+        var maud = Scenes.FindByName("Maud")!;
+        var at = EstateTrip.Camera.PlayerCamera.WorldToScreenPoint(maud.Transform.Position + new Vector3(0, 1, 0));
+        game.Click(new Vector2(at.X, at.Y));
+        game.StepSeconds(1.5);
+
+        game.Click("Settings/Gear");
+        game.StepSeconds(0.5);
+
+        var panel = Scenes.FindAll<ScrollSettingsPanel>().Single(settings => settings.IsOpened);
+        var menu = UiRect.Of(panel.Transform.Find("Panel")!).ScreenRect;
+        var blob = Assert.Single(Shown(), image => $"/{image.SceneObject}".EndsWith("/SpeechBlob", StringComparison.Ordinal));
+        var words = UiRect.Of(blob).ScreenRect;
+        Assert.False(words.Overlaps(menu), $"Maud's blob at {words} lies under the settings panel at {menu}");
+        AssertTailPointsAt(maud);
+    }
+
+    private static void AssertTailPointsAt(SceneObject speaker)
+    {
         var tail = Assert.Single(Shown(), image => $"/{image.SceneObject}".EndsWith("/SpeechBlob/Tail", StringComparison.Ordinal));
         var rect = UiRect.Of(tail);
         var foot = rect.ToWorldPoint(new Vector3(rect.Rect.PointAt(new Vector2(0.5f, 0)), 0)).AsVector2();
         var tip = rect.ToWorldPoint(new Vector3(rect.Rect.PointAt(new Vector2(12 / 48f, 38 / 40f)), 0)).AsVector2();
-        var figure = OnScreen(maud.Get<SpriteRenderer>()!.Bounds);
-        Assert.True(PassesThrough(foot, tip - foot, figure), $"the tail from {foot} through {tip} misses Maud at {figure}");
-        Assert.False(EndsOn(tip, figure), $"the tail's point at {tip} lies on Maud at {figure}");
+        var figure = OnScreen(speaker.Get<SpriteRenderer>()!.Bounds);
+        Assert.True(PassesThrough(foot, tip - foot, figure), $"the tail from {foot} through {tip} misses {speaker.Name} at {figure}");
+        Assert.False(EndsOn(tip, figure), $"the tail's point at {tip} lies on {speaker.Name} at {figure}");
     }
 
     /// <summary>Whether a tail's point reaches onto the figure, or so near it that it seems to touch.</summary>

@@ -78,6 +78,36 @@ public sealed class SettingsTests
         Assert.True(vibration.Transform.Find("On")!.SceneObject.IsActive);
     }
 
+    /// <summary>The rows' names in one size, the longest too, each ending well before its switch.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void The_settings_rows_name_their_switches_in_one_size_of_type(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(1);
+        game.Click("Settings/Gear");
+        game.StepSeconds(0.5);
+        game.Click("Panel/More");
+        game.StepSeconds(1);
+        var popup = (SettingsPopup)Playfield.Popup!;
+
+        var sizes = new List<float>();
+        foreach (var row in (string[])["Sound", "Vibration", "Notifications"])
+        {
+            var name = popup.Transform.Find($"Body/{row}/Name")!.Get<Label>()!;
+            var words = name.Rect.ScreenRect;
+            var wordsEnd = words.Min.X + (name.TextSize.X * words.Width / name.Rect.Size.X);
+            var gap = UiRect.Of(popup.Transform.Find($"Body/{row}/Switch")!).ScreenRect.Min.X - wordsEnd;
+            Assert.True(gap >= 16 * words.Width / name.Rect.Size.X, $"'{name.Text}' ends {gap} before its switch");
+            sizes.Add(name.FittedFontSize * words.Height / name.Rect.Size.Y);
+        }
+
+        Assert.True(sizes.Max() - sizes.Min() < 0.5f, $"the names read in sizes {string.Join(", ", sizes)}");
+    }
+
     [Fact]
     public void Escape_asks_before_leaving_and_a_second_one_means_stay()
     {

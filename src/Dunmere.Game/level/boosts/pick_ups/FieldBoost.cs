@@ -12,6 +12,13 @@ public sealed class FieldBoost : PoolableComponent
 
     private bool isOffered;
 
+    /// <summary>Goes back to its pool to make room for something that must land here, unless the vehicle has just taken it.</summary>
+    public void GiveWay()
+    {
+        if (!isOffered && !isReleased)
+            onReadyToRelease();
+    }
+
     protected override void onBusy()
     {
         isOffered = false;

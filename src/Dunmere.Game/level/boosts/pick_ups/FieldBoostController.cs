@@ -76,7 +76,7 @@ public sealed class FieldBoostController : Component
             List<Vector3> places = [];
             yield return FindPlaces(places);
             KeepInSight(places);
-            cooldown = places.Count > 0 && TrySpawn(level, Chance.Pick(places)) ? cooldownBetweenSpawns : cooldownOnSpawnFail;
+            cooldown = places.Count > 0 && TrySpawn(level, places) ? cooldownBetweenSpawns : cooldownOnSpawnFail;
         }
     }
 
@@ -133,11 +133,25 @@ public sealed class FieldBoostController : Component
         return true;
     }
 
-    private bool TrySpawn(Level level, Vector3 place)
+    private bool TrySpawn(Level level, List<Vector3> places)
     {
+        var place = Chance.Pick(places);
         var names = boostsValidator.GetValidBoosters();
         if (names.Count == 0 || D.Require<FieldBoostFactory>().Create(Chance.Pick(names), level.Transform) is not { } pickUp)
             return false;
+
+        // Not on a task's reward box, nor where either would be drawn over the other.
+        if (pickUp.Get<GroundClaim>() is { } claim && !claim.IsClearAt(place))
+        {
+            places.RemoveAll(other => !claim.IsClearAt(other));
+            if (places.Count == 0)
+            {
+                pickUp.onReadyToRelease();
+                return false;
+            }
+
+            place = Chance.Pick(places);
+        }
 
         pickUp.Transform.SetParent(level.Transform);
         pickUp.Transform.Position = place;

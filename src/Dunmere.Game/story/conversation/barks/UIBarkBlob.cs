@@ -1,3 +1,5 @@
+using Lobby;
+using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.Tweening;
 using Morvane.Engine.UI;
@@ -21,6 +23,7 @@ public sealed class UIBarkBlob : AbstractBarkBlob
     private Color originalColor;
     private Transform? blobAnchor;
     private Camera? targetCamera;
+    private ScrollSettingsPanel? settings;
 
     public override float AppearAnimDuration => appearTween?.Duration ?? 0;
 
@@ -64,6 +67,7 @@ public sealed class UIBarkBlob : AbstractBarkBlob
     {
         blobAnchor = GetBlobAnchor();
         targetCamera = blobAnchor is null ? null : Camera.ForLayer(blobAnchor.SceneObject.Layer) ?? Camera.Main;
+        settings = Scenes.Find<ScrollSettingsPanel>();
     }
 
     /// <summary>Puts the blob over its anchor, shifted left for a line barked on the left, and back inside the screen.</summary>
@@ -81,9 +85,29 @@ public sealed class UIBarkBlob : AbstractBarkBlob
         var bottom = screen.Y - (widget.Pivot.Y * size.Y);
         left = Math.Clamp(left, marginLeft, Math.Max(marginLeft, Screen.Width - marginRight - size.X));
         bottom = Math.Clamp(bottom, marginBot, Math.Max(marginBot, Screen.Height - marginTop - size.Y));
+        (left, bottom) = KeepOffSettings(left, bottom, size);
         var placed = new Vector2(left + (widget.Pivot.X * size.X), bottom + (widget.Pivot.Y * size.Y));
         if (parent.TryScreenToWorld(placed, out var world))
             widget.Position = world;
+    }
+
+    // The settings panel drops over the scene and would stand on the blob's corner, or on its words: the blob moves beside
+    // it, or else below it, within its margins. Where neither leaves room, the panel, drawn whole over it, covers it.
+    private (float Left, float Bottom) KeepOffSettings(float left, float bottom, Vector2 size)
+    {
+        if (!settings.IsAlive() || !settings.TryGetDroppedArea(out var menu))
+            return (left, bottom);
+
+        var gap = ScreenLayer.Gap;
+        var kept = Rect.FromMinMax(menu.Min - new Vector2(gap), menu.Max + new Vector2(gap));
+        if (!new Rect(new Vector2(left, bottom), size).Overlaps(kept))
+            return (left, bottom);
+
+        if (kept.Min.X - size.X >= marginLeft)
+            return (kept.Min.X - size.X, bottom);
+        if (kept.Max.X + size.X <= Screen.Width - marginRight)
+            return (kept.Max.X, bottom);
+        return kept.Min.Y - size.Y >= marginBot ? (left, kept.Min.Y - size.Y) : (left, bottom);
     }
 
     private void OnDisappeared() => SceneObject.Destroy();

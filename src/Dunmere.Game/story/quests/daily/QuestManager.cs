@@ -17,6 +17,7 @@ public sealed class QuestManager : Component
     private const string SwitchParameter = "useQuests";
     private const string RewardAlert = "+ {0}";
     private const float CameraSeconds = 3;
+    private const int PlaceDraws = 12;
 
     [SceneData] private QuestSettingsAsset settings = null!;
     [SceneData] private ObjectPoolWrapper questRewardTemplate = null!;
@@ -196,11 +197,31 @@ public sealed class QuestManager : Component
         }
 
         box.Transform.SetParent(level.Transform);
-        box.Transform.Position = levelFieldController.GetRandomCellPosition().Position;
+        box.Transform.Position = PlaceFor(box);
         box.Setup(quest);
         questRewards.Add(box);
         StartRoutine(BoxAnimation(box));
     }
+
+    // Not on a pick-up, nor where either would be drawn over the other: another draw, and where the field leaves no such
+    // place, the pick-ups in the way make room; the field drops more of them later. Boxes fall where they fall, as before.
+    private Vector3 PlaceFor(QuestReward box)
+    {
+        var place = levelFieldController!.GetRandomCellPosition().Position;
+        if (box.Get<GroundClaim>() is not { } claim)
+            return place;
+
+        box.Transform.Position = place;
+        for (var draw = 1; draw < PlaceDraws && PickUpsInWay(claim).Count > 0; draw++)
+            box.Transform.Position = place = levelFieldController.GetRandomCellPosition().Position;
+
+        foreach (var pickUp in PickUpsInWay(claim))
+            pickUp.GiveWay();
+        return place;
+    }
+
+    private static List<FieldBoost> PickUpsInWay(GroundClaim claim) =>
+        claim.InTheWay().Select(inWay => inWay.Get<FieldBoost>()).OfType<FieldBoost>().ToList();
 
     private IEnumerator BoxAnimation(QuestReward box)
     {
