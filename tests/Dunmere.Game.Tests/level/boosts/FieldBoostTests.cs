@@ -95,6 +95,44 @@ public sealed class FieldBoostTests
         Assert.Empty(missed);
     }
 
+    /// <summary>Two pick-ups side by side, taken in one moment: one popup at a time, and the other is not lost.</summary>
+    [Fact]
+    public void Of_two_pick_ups_taken_at_once_the_second_offers_its_boost_once_the_first_popup_closes()
+    {
+        using var game = StartSmall();
+        List<string> offered = [];
+        D.Require<IPopupManager>().OpenPopupStarted += offered.Add;
+        FieldBoost[] both = [PutPickUp("sawBoost"), PutPickUp("dynamitBoost")];
+        both[1].Transform.Position = Place + new Vector3(0.4f, 0, 0.4f);
+        game.Step(3);
+
+        Playfield.Harvester.Position = Place + new Vector3(0.2f, 0, 0.2f);
+        game.StepUntil(() => Playfield.Popup is BoostPopup { CurrentPopupState: PopupState.Resumed }, seconds: 2);
+        var waiting = Assert.Single(both, IsShown);
+        game.StepSeconds(1);
+        Assert.Single(offered);
+
+        CloseTheBoostPopup(game);
+        Assert.Equal(2, offered.Count);
+        Assert.False(IsShown(waiting));
+        game.StepUntil(() => Playfield.Popup is BoostPopup { CurrentPopupState: PopupState.Resumed }, seconds: 2);
+        CloseTheBoostPopup(game);
+        Assert.All(both, pickUp => Assert.False(pickUp.SceneObject.IsActive));
+        Assert.Equal(2, offered.Count);
+    }
+
+    /// <summary>Closes the boost popup on top, and steps until play goes on or another popup has taken its place.</summary>
+    private static void CloseTheBoostPopup(TestGame game)
+    {
+        var popup = Playfield.Popup;
+        game.Click("Body/Close");
+        game.StepUntil(() => Playfield.Popup != popup && (Playfield.Popup is not null || GameTime.Scale > 0), seconds: 2);
+        game.StepSeconds(0.5);
+    }
+
+    private static bool IsShown(FieldBoost pickUp) =>
+        pickUp.SceneObject.AllInChildren<Renderer>().Any(shown => shown.Enabled && shown.SceneObject.IsActive);
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(960, 540)]
