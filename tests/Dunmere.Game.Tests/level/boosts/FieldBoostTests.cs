@@ -2,6 +2,7 @@ using Boosts;
 using DailyQuests;
 using Levels;
 using Morvane.Core;
+using Morvane.Engine.Collisions;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.Tweening;
 using Morvane.Engine.UI;
@@ -47,6 +48,92 @@ public sealed class FieldBoostTests
         Assert.Equal(!isOffered, pickUp.SceneObject.AllInChildren<Renderer>().Any(shown => shown.Enabled && shown.SceneObject.IsActive));
     }
 
+    /// <summary>
+    /// The badge hovers high over its place, and the camera looks down on it from the near side: the cab or saws that its middle
+    /// covers stand up to some three units beyond its foot. There the player sees the harvester on the pick-up, as at a field's
+    /// far edge with the pick-up a row nearer.
+    /// </summary>
+    [Theory]
+    [InlineData(960, 540, 90f)]
+    [InlineData(540, 960, 0f)]
+    [InlineData(540, 960, 180f)]
+    public void A_harvester_whose_cab_or_saws_lie_under_the_badge_s_middle_takes_the_pick_up(int width, int height, float heading)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        var opened = 0;
+        D.Require<IPopupManager>().OpenPopupStarted += _ => opened++;
+        var (pickUp, under, missed) = (PutPickUp("dynamitBoost"), 0, new List<Vector2>());
+
+        for (var beyond = 0f; beyond <= 4; beyond += 0.5f)
+        {
+            for (var aside = -3f; aside <= 3; aside += 0.5f)
+            {
+                if (!pickUp.SceneObject.IsActive)
+                    pickUp = PutPickUp("dynamitBoost");
+
+                // Put there with the trigger off, for the view to settle and show where the badge lies before it is taken.
+                var trigger = pickUp.Get<Collider>()!;
+                trigger.Enabled = false;
+                Playfield.Harvester.Rotation = Rotations.FromEuler(0f, heading, 0f);
+                Playfield.Harvester.Position = Place + new Vector3(aside, 0, beyond);
+                game.Step(40);
+                var isUnder = CabOrSaws().Any(part => part.Contains(OnScreen(pickUp.Transform.Find("Badge")!.SceneObject).Center));
+
+                var before = opened;
+                trigger.Enabled = true;
+                game.Step(2);
+                (under, var isTaken) = (under + (isUnder ? 1 : 0), opened > before);
+                if (isUnder && !isTaken)
+                    missed.Add(new Vector2(aside, beyond));
+
+                if (isTaken)
+                    game.ClosePopups();
+            }
+        }
+
+        Assert.True(under >= 10, $"the badge lay over the harvester at only {under} places");
+        Assert.Empty(missed);
+    }
+
+    /// <summary>Two pick-ups side by side, taken in one moment: one popup at a time, and the other is not lost.</summary>
+    [Fact]
+    public void Of_two_pick_ups_taken_at_once_the_second_offers_its_boost_once_the_first_popup_closes()
+    {
+        using var game = StartSmall();
+        List<string> offered = [];
+        D.Require<IPopupManager>().OpenPopupStarted += offered.Add;
+        FieldBoost[] both = [PutPickUp("sawBoost"), PutPickUp("dynamitBoost")];
+        both[1].Transform.Position = Place + new Vector3(0.4f, 0, 0.4f);
+        game.Step(3);
+
+        Playfield.Harvester.Position = Place + new Vector3(0.2f, 0, 0.2f);
+        game.StepUntil(() => Playfield.Popup is BoostPopup { CurrentPopupState: PopupState.Resumed }, seconds: 2);
+        var waiting = Assert.Single(both, IsShown);
+        game.StepSeconds(1);
+        Assert.Single(offered);
+
+        CloseTheBoostPopup(game);
+        Assert.Equal(2, offered.Count);
+        Assert.False(IsShown(waiting));
+        game.StepUntil(() => Playfield.Popup is BoostPopup { CurrentPopupState: PopupState.Resumed }, seconds: 2);
+        CloseTheBoostPopup(game);
+        Assert.All(both, pickUp => Assert.False(pickUp.SceneObject.IsActive));
+        Assert.Equal(2, offered.Count);
+    }
+
+    /// <summary>Closes the boost popup on top, and steps until play goes on or another popup has taken its place.</summary>
+    private static void CloseTheBoostPopup(TestGame game)
+    {
+        var popup = Playfield.Popup;
+        game.Click("Body/Close");
+        game.StepUntil(() => Playfield.Popup != popup && (Playfield.Popup is not null || GameTime.Scale > 0), seconds: 2);
+        game.StepSeconds(0.5);
+    }
+
+    private static bool IsShown(FieldBoost pickUp) =>
+        pickUp.SceneObject.AllInChildren<Renderer>().Any(shown => shown.Enabled && shown.SceneObject.IsActive);
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(960, 540)]
@@ -59,10 +146,10 @@ public sealed class FieldBoostTests
         var badge = pickUp.SceneObject.AllInChildren<Renderer>().OfType<IFadeable>().ToList();
         Assert.Equal(2, badge.Count);
 
-        // Crossing the field just beyond the pick-up, clear of it on the ground, under its hovering badge on the screen; far to
-        // the side the badge would come under the buttons down the window's sides, which fade it too.
+        // Crossing the field beyond the pick-up's reach, with the cab and trailer still under the rim of its hovering badge on the
+        // screen; far to the side the badge would come under the buttons down the window's sides, which fade it too.
         Playfield.Harvester.Rotation = Rotations.FromEuler(0f, 90f, 0f);
-        foreach (var (x, isUnder) in new[] { (-6f, false), (0f, true), (6f, false) })
+        foreach (var (x, isUnder) in new[] { (-6f, false), (2.5f, true), (6f, false) })
         {
             Playfield.Harvester.Position = new Vector3(x, 0, Place.Z + 2.6f);
             game.StepSeconds(1.5);
@@ -215,6 +302,11 @@ public sealed class FieldBoostTests
             }
         }
     }
+
+    private static IEnumerable<Rect> CabOrSaws() => ((string[])["Cab", "Saws"])
+        .SelectMany(part => Playfield.Harvester.Transform.Find(part)!.SceneObject.AllInChildren<MeshRenderer>())
+        .Where(mesh => mesh.Enabled && mesh.SceneObject.IsActive && mesh.Mesh is not null)
+        .Select(mesh => OnScreen(mesh.Bounds));
 
     private static Rect Harvester() => Playfield.Harvester.SceneObject.AllInChildren<MeshRenderer>()
         .Where(mesh => mesh.Enabled && mesh.SceneObject.IsActive && mesh.Mesh is not null)

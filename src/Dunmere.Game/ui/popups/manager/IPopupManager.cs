@@ -28,6 +28,9 @@ public interface IPopupManager
 
     bool IsPopupOpenedOrOpening { get; }
 
+    /// <summary>Whether the named popup is anywhere on the stack, or being created.</summary>
+    bool IsPopupOpened(string name);
+
     /// <summary>Opens a popup, or brings it back to the top if it is open already.</summary>
     /// <param name="popupTemplateName">The name of the popup's template.</param>
     /// <param name="opened">Runs before the popup shows: the moment to hand it its content.</param>
