@@ -24,7 +24,8 @@ public sealed class EstateRoad : Component
         if (isAsking)
             return;
 
-        if (S.DI<StoragePlaces>() is { Count: > 0 } && D.I<QuestionPopupInvoker>() is { } questions)
+        // The harvester's own collector knows the trailer it loads into, the one whose load the bar shows.
+        if (S.DI<StorageResourcesCollector>() is { TotalCollected: > 0 } && D.I<QuestionPopupInvoker>() is { } questions)
             StartRoutine(AskThenGo(questions));
         else
             LoadEstate();

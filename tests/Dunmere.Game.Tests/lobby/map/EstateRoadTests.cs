@@ -1,3 +1,4 @@
+using Levels;
 using Lobby;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
@@ -42,5 +43,36 @@ public sealed class EstateRoadTests
         }
 
         Assert.Equal("Estate", Scenes.Active.Name);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, false)]
+    public void The_estate_button_asks_first_only_when_the_harvesters_trailer_holds_a_load(
+        bool loaded, bool anotherTrailerHeldOne, bool asked)
+    {
+        using var game = StartSmall();
+        var sheaf = ShippedAssets.Load<CollectableResource>("level/items/bundles/reeds")!;
+        if (loaded)
+            Assert.True(game.Storage.Push(SceneObject.Instantiate(sheaf)));
+
+        // A trailer of another step, put on and taken off again with a bundle still on its bed.
+        if (anotherTrailerHeldOne)
+        {
+            var other = Playfield.Harvester.Find("Hitch/Trailer/Step3")!.SceneObject;
+            other.SetActive(true);
+            game.Step();
+            Assert.True(other.Get<StoragePlaces>()!.Push(SceneObject.Instantiate(sheaf)));
+            other.SetActive(false);
+            game.Step();
+        }
+
+        game.Click("Hud/Estate");
+        game.StepSeconds(1);
+
+        Assert.Equal(asked, game.VisibleTexts().Contains(Localization.Get("estate_leave_question")));
+        if (!asked)
+            game.StepUntil(() => EstateTrip.IsOnEstate, seconds: 10);
     }
 }

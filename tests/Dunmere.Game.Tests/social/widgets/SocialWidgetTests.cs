@@ -27,6 +27,13 @@ public sealed class SocialWidgetTests
         Assert.True(button.IsActive);
     }
 
+    [Fact]
+    public void The_estate_s_log_in_offer_names_playing_with_friends_in_the_profile_s_words()
+    {
+        using var game = TestGame.Start();
+        Assert.Equal(Localization.Get("social_play_with_friends"), Localization.Get("social_offer_login_title"));
+    }
+
     /// <summary>What the row of the log-in at start says of its state.</summary>
     private static List<string> AutoLoginWords(TestGame game)
     {
