@@ -16,6 +16,8 @@ public sealed class SpecialOfferTests
 
     private static SpecialOfferModel Offer(string name) => Manager.GetSpecialOffer(name)!;
 
+    private static bool IsPurchasing() => Scenes.FindAll<BaseProductController>().Any(controller => controller.IsPurchasing);
+
     [Fact]
     public void The_welcome_deal_opens_by_itself_sells_its_crate_once_and_stays_spent_after_a_restart()
     {
@@ -59,13 +61,45 @@ public sealed class SpecialOfferTests
         WaitForPopup<OneShotSpecialOfferPopup>(game);
     }
 
+    [Theory]
+    [InlineData("Body/Buy")]
+    [InlineData("Body/Close")]
+    public void A_press_made_while_the_welcome_deal_comes_in_neither_buys_nor_closes_and_the_next_tap_does(string button)
+    {
+        using var game = StartAtLevel(2);
+        game.StepUntil(() => Scenes.Find<OneShotSpecialOfferPopup>() is not null, seconds: 60);
+        var popup = Scenes.Find<OneShotSpecialOfferPopup>()!;
+        var target = Scenes.FindAll<UiRect>().First(rect =>
+            rect.Transform.IsWithin(popup.Transform) && $"/{rect.SceneObject}".EndsWith($"/{button}", StringComparison.Ordinal));
+
+        // The finger lands where the button is while the panel is still unseen or growing, and lifts once it stands.
+        game.Step();
+        Assert.True(popup.Transform.Children[0].SceneObject.Get<CanvasGroup>()!.Alpha < 1);
+        game.Pointer.Press(target.ScreenRect.Center);
+        game.StepSeconds(1);
+        game.Pointer.MoveTo(target.ScreenRect.Center);
+        game.Pointer.Release();
+        game.StepSeconds(1);
+
+        Assert.False(IsPurchasing());
+        Assert.Same(popup, Scenes.Find<OneShotSpecialOfferPopup>());
+        Assert.Equal(PopupState.Resumed, popup.CurrentPopupState);
+
+        game.Click(target);
+        game.StepSeconds(1);
+        Assert.Equal(button == "Body/Buy", IsPurchasing());
+        Assert.Equal(button == "Body/Buy", Scenes.Find<OneShotSpecialOfferPopup>() is not null);
+    }
+
     [Fact]
     public void Closing_the_welcome_deal_without_buying_spends_it_all_the_same()
     {
         using var game = StartAtLevel(2);
         WaitForPopup<OneShotSpecialOfferPopup>(game);
 
+        game.StepSeconds(1);
         game.Click("Body/Close");
+        Assert.DoesNotContain("0m 00s", game.VisibleTexts());
         game.StepUntil(() => Scenes.Find<OneShotSpecialOfferPopup>() is null);
 
         Assert.True(Offer("welcome_deal").userData.IsEverythingBought);
@@ -77,6 +111,8 @@ public sealed class SpecialOfferTests
     {
         using var game = StartAtLevel(3, spentWelcomeDeal: true);
         var popup = WaitForPopup<SpecialOfferPopupUI>(game);
+        game.StepSeconds(1);
+        Assert.DoesNotContain(game.VisibleTexts(), text => text.EndsWith("m 00s", StringComparison.Ordinal));
         var merged = false;
         Scenes.Find<SpecialOfferImageUI>()!.ImageMerged += _ => merged = true;
         var fragments = Scenes.Find<SpecialOfferImageUI>()!.Fragments;

@@ -50,7 +50,9 @@ public class GenericSpecialOfferScenarioItem : AbstractScenarioItem
             SpecialOfferSteps.OpenPopup(offer, AddIcon, _ => FinishExecute(), _ => FinishExecute());
     }
 
-    public virtual bool CheckIconCondition(SpecialOfferModel offer) => SpecialOfferSteps.CanShowIcon(offer);
+    /// <summary>An icon shows the offer's countdown: one that has not begun would read nothing but zeros.</summary>
+    public virtual bool CheckIconCondition(SpecialOfferModel offer) =>
+        SpecialOfferSteps.CanShowIcon(offer) && offer.userData.timer.IsActive;
 
     // A one-shot offer is spent once its popup closes, and its own countdown is the popup's: an icon would only sell it again.
     private void AddIcon()

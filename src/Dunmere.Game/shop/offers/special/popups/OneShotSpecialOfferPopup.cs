@@ -47,7 +47,9 @@ public sealed class OneShotSpecialOfferPopup : TweenedPopup, ISpecialOfferPopup
     public override void onCloseButton()
     {
         offerModel?.userData.MarkProductAsBought(0);
-        StopCountdown();
+
+        // The clock keeps its time while the popup fades; run down, it would read zeros as if the offer had run out.
+        timer?.TimeOutEvent -= OnTimeOut;
         base.onCloseButton();
     }
 
