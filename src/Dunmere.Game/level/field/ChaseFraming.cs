@@ -1,4 +1,5 @@
 using Morvane.Core;
+using Morvane.Engine.Collisions;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 
@@ -35,6 +36,15 @@ public sealed class ChaseFraming : Component
 
     [SceneData] private float handOver = 6f;
 
+    /// <summary>
+    /// The box, travelling with the harvester, in which the field's items are made. The yard's view stands back no further than
+    /// the window's top edge lies inside it and nearer than the camera draws: beyond that the pads give way to the harvester.
+    /// </summary>
+    [SceneData] private BoxCollider? itemsReach;
+
+    /// <summary>How far inside the items' box and the camera's far plane the top edge keeps, for the view's lag behind the harvester.</summary>
+    private const float ReachMargin = 2f;
+
     /// <summary>How far before the field the yard's view begins to keep the vehicle clear of the side buttons across, in world units.</summary>
     private const float TurnOut = 1f;
 
@@ -68,9 +78,62 @@ public sealed class ChaseFraming : Component
         var inYard = 1f - SmoothStep(fieldStart, fieldStart + handOver, vehicle.Position.Z);
         var place = following;
         if (inYard > 0f && pads.Length > 0)
-            place = Vector3.Lerp(following, FrameYard(frame, following, SmoothStep(fieldStart - TurnOut, fieldStart, vehicle.Position.Z)), inYard);
+        {
+            var framed = Vector3.Lerp(following, FrameYard(frame, following, SmoothStep(fieldStart - TurnOut, fieldStart, vehicle.Position.Z)), inYard);
+            place = WithinReach(frame, camera, following, framed);
+        }
 
         view.FollowOffset = KeepBelowBars(frame, place) - vehicle.Position;
+    }
+
+    // The yard's place, or as far from following towards it as the window's top edge stays drawn and among made items. Every
+    // place on the way holds the vehicle, as both ends do, so the harvester stays in the window when the pads cannot.
+    private Vector3 WithinReach(in ViewFrame frame, Camera camera, Vector3 following, Vector3 framed)
+    {
+        if (Reaches(frame, camera, KeepBelowBars(frame, framed)))
+            return framed;
+        if (!Reaches(frame, camera, KeepBelowBars(frame, following)))
+            return following;
+
+        var (near, far) = (0f, 1f);
+        for (var step = 0; step < 24; step++)
+        {
+            var middle = (near + far) / 2;
+            if (Reaches(frame, camera, KeepBelowBars(frame, Vector3.Lerp(following, framed, middle))))
+                near = middle;
+            else
+                far = middle;
+        }
+
+        return Vector3.Lerp(following, framed, near);
+    }
+
+    // Whether, from this place, the ground along the window's top edge lies nearer than the far plane and inside the items' box.
+    private bool Reaches(in ViewFrame frame, Camera camera, Vector3 place)
+    {
+        var (side, top) = (frame.Edges.Side, frame.WindowEdge);
+        foreach (var across in (float[])[-side, side])
+        {
+            var way = frame.ToWorld(new Vector3(across, top, 1f));
+            if (way.Y >= 0f)
+                return false;
+
+            // The way runs one unit ahead along the view, so the ground lies as deep as the way is long to it.
+            var depth = -place.Y / way.Y;
+            if (depth > camera.FarPlane - ReachMargin)
+                return false;
+
+            if (itemsReach is not { } box)
+                continue;
+
+            var ground = place + (way * depth);
+            var middle = box.Transform.ToWorldPoint(box.Center);
+            var half = (box.Size / 2) - new Vector3(ReachMargin);
+            if (MathF.Abs(ground.X - middle.X) > half.X || MathF.Abs(ground.Z - middle.Z) > half.Z)
+                return false;
+        }
+
+        return true;
     }
 
     private float PullBack(Camera camera)

@@ -326,6 +326,7 @@ internal readonly struct ViewFrame
         SidesLow = corner.Y * (1f - (2f * (sides.Down + gap) / size.Y));
         Top = corner.Y * (1f - (2f * (borders.Top + gap) / size.Y));
         WindowTop = corner.Y * (1f - (2f * gap / size.Y));
+        WindowEdge = corner.Y;
         Bottom = corner.Y * (1f - (2f * (borders.Bottom + gap) / size.Y));
         Edges = (corner.X, corner.Y * (1f - (2f * borders.Top / size.Y)), corner.Y * (1f - (2f * borders.Bottom / size.Y)));
     }
@@ -346,6 +347,9 @@ internal readonly struct ViewFrame
 
     /// <summary>Below the window's own top edge.</summary>
     public float WindowTop { get; }
+
+    /// <summary>The window's own top edge, with no room kept from it.</summary>
+    public float WindowEdge { get; }
 
     /// <summary>Above a banner at the bottom.</summary>
     public float Bottom { get; }

@@ -1,6 +1,7 @@
 using Boosts;
 using Levels;
 using Morvane.Core;
+using Morvane.Engine.Collisions;
 using Morvane.Engine.Rendering;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
@@ -352,6 +353,49 @@ public sealed class ChaseFramingTests
 
             hand.Steer(default);
             return settled;
+        }
+    }
+
+    /// <summary>
+    /// Beside the field at the yard's height, on the grass past the yard's side fences, at those fences and out in the field,
+    /// the fully grown harvester with its trailer full shows whole, and the ground all along the window's top edge is drawn
+    /// and has its items made: nearer than the camera's far plane and inside the box that makes them.
+    /// </summary>
+    [Theory]
+    [InlineData(300, 900)]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void Beside_the_field_and_in_it_the_view_shows_the_whole_harvester_and_draws_all_it_shows(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        UpgradeFully(game);
+        var reach = Scenes.Find<ConvertableCreateTrigger>()!.Get<BoxCollider>()!;
+        Vector3[] places =
+        [
+            new(18, 0, -7), new(-18, 0, -7), new(25, 0, -1.5f), new(-25, 0, -1.5f), new(14, 0, 0), new(-14, 0, -12),
+            new(9, 0, -1.5f), new(-9, 0, 0), new(-9, 0, -13), new(0, 0, -2), new(0, 0, 20), new(-20, 0, 3),
+        ];
+        foreach (var place in places)
+        {
+            Playfield.Harvester.Position = place;
+            game.StepSeconds(2);
+            var where = $" with the harvester at {place} in {width}x{height}";
+            AssertHarvesterShowsWhole(where);
+
+            var camera = Camera.Main!;
+            var (middle, half) = (reach.Transform.ToWorldPoint(reach.Center), reach.Size / 2);
+            for (var step = 0; step <= 8; step++)
+            {
+                var ray = camera.ViewportPointToRay(new Vector2(step / 8f, 1));
+                Assert.True(ray.Direction.Y < 0, $"The window's top edge looks above the ground{where}");
+                var ground = ray.PointAt(-ray.Origin.Y / ray.Direction.Y);
+                var depth = Vector3.Dot(ground - camera.Transform.Position, camera.Transform.Forward);
+                Assert.True(depth < camera.FarPlane, $"The ground at the top edge lies {depth} ahead, past the far plane at {camera.FarPlane}{where}");
+                Assert.True(
+                    MathF.Abs(ground.X - middle.X) <= half.X && MathF.Abs(ground.Z - middle.Z) <= half.Z,
+                    $"The ground at the top edge, {ground}, lies outside the items' box round {middle}, {half} either way{where}");
+            }
         }
     }
 
