@@ -364,6 +364,9 @@ public sealed class TutorialTests
         FillTheTrailer(game);
         game.StepUntil(() => !game.VisibleTexts().Contains("Trailer full!"), what: "the alert goes");
 
+        // Facing up the yard: how far the first drag turned it hangs on how many physics steps its few frames held, and so
+        // on how many frames the start took.
+        Playfield.Harvester.Rotation = Quaternion.Identity;
         var far = new List<string>();
         var (both, pads) = (0, new[] { Playfield.Stall, Playfield.Workshop, Playfield.Garage, Playfield.Gate }.Select(Playfield.PadOf).ToList());
         for (var x = -8f; x <= 8; x += 2)
