@@ -66,8 +66,10 @@ public sealed class LayerSpot : Component
             ? beside
             : default;
         claim.KeepsOff.Clear();
-        foreach (var shape in keepsOff)
+        // By index: a list's interface would hand out a new enumerator each frame.
+        for (var i = 0; i < keepsOff.Count; i++)
         {
+            var shape = keepsOff[i];
             if (shape is { Enabled: true, Mesh: not null } && shape.SceneObject.IsActive && Camera.Main is { } shower
                 && LayerKeepOut.TryGetScreenArea(shower, shape.Bounds, out var area))
                 claim.KeepsOff.Add(area);
