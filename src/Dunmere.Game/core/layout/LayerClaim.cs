@@ -42,6 +42,9 @@ public sealed class LayerClaim
     /// <summary>What the message goes with and keeps off, such as its arrow, in screen pixels; empty for none.</summary>
     internal Rect Companion { get; set; }
 
+    /// <summary>What else this message alone keeps off, such as the yard's pads for a guide's words, in screen pixels.</summary>
+    internal List<Rect> KeepsOff { get; } = [];
+
     /// <summary>Set when it should look again from its home: its home moved, or, in a stack, one before it went.</summary>
     internal bool MustSearch { get; set; }
 

@@ -25,6 +25,7 @@ public sealed class LayerSpot : Component
     private float appliedScale = 1;
     private bool isOutOfSight;
     private Bounds? companion;
+    private IReadOnlyList<MeshRenderer> keepsOff = [];
 
     /// <summary>The message's hold on its place while it shows.</summary>
     public LayerClaim? Claim => claim;
@@ -64,6 +65,15 @@ public sealed class LayerSpot : Component
         claim.Companion = companion is { } box && Camera.Main is { } camera && LayerKeepOut.TryGetScreenArea(camera, box, out var beside)
             ? beside
             : default;
+        claim.KeepsOff.Clear();
+        // By index: a list's interface would hand out a new enumerator each frame.
+        for (var i = 0; i < keepsOff.Count; i++)
+        {
+            var shape = keepsOff[i];
+            if (shape is { Enabled: true, Mesh: not null } && shape.SceneObject.IsActive && Camera.Main is { } shower
+                && LayerKeepOut.TryGetScreenArea(shower, shape.Bounds, out var area))
+                claim.KeepsOff.Add(area);
+        }
 
         // The claim counts from the home at full size; a rectangle shrinks about its pivot, a text about its middle.
         var pivot = label is null ? UiRect.Of(this).Pivot : new Vector2(0.5f);
@@ -105,6 +115,9 @@ public sealed class LayerSpot : Component
             claim.MustSearch = true;
         home = local;
     }
+
+    /// <summary>Keeps this message alone off what is drawn of these, such as the yard's pads for a guide's words.</summary>
+    public void KeepOff(IReadOnlyList<MeshRenderer> shapes) => keepsOff = shapes;
 
     protected override void OnCreate() => label = Get<WorldLabel>();
 

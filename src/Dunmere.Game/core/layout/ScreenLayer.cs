@@ -239,6 +239,12 @@ public static class ScreenLayer
         if (companion.Width > 0 && room.Overlaps(companion))
             return false;
 
+        foreach (var area in claim.KeepsOff)
+        {
+            if (room.Overlaps(area))
+                return false;
+        }
+
         foreach (var (area, givesWay) in KeptOut())
         {
             if (room.Overlaps(area) && !(givesWay && claim.GoesFirst))
@@ -270,6 +276,9 @@ public static class ScreenLayer
         var search = new Search(claim, home);
         if (claim.Companion.Width > 0)
             search.Beside(claim.Companion, gap);
+
+        foreach (var area in claim.KeepsOff)
+            search.Beside(area, gap);
 
         foreach (var (area, givesWay) in KeptOut())
         {

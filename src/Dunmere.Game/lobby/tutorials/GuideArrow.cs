@@ -115,8 +115,9 @@ internal sealed class GuideArrow
         shown = eased;
         swept = MeasureAt(from + shown, goal);
 
-        // At the goal, or so near it that the arrow finds no room beside the vehicle: the goal is in sight, and the vehicle stays so.
-        tip.Enabled = leastCover < OnTheVehicle && !isAtGoal;
+        // At the goal, or so near it that the arrow finds no room beside the vehicle or below the bars: the goal is in sight,
+        // and the vehicle and the bars stay so.
+        tip.Enabled = leastCover < UnderTheHud && !isAtGoal;
     }
 
     /// <summary>The box that the arrow sweeps as it bobs where it stands; none while it is hidden.</summary>

@@ -1,5 +1,6 @@
 using Levels;
 using Lobby;
+using Morvane.Engine.Rendering;
 using Morvane.UI;
 
 namespace Tutorials;
@@ -62,6 +63,8 @@ public class LocationTriggerTutorial : Component, ITutorial
         // one; below the vehicle while the arrow hides.
         var words = SceneObject.FindInChildren<LayerSpot>(includeInactive: true);
         var wordsAtRest = wordsHome ??= words?.Transform.LocalPosition;
+        // Nor do they lie on a pad's ring, where they would read as that pad's name.
+        words?.KeepOff([.. Scenes.FindAll<LocationTrigger>().Select(pad => pad.Transform.Find("Pad")?.SceneObject.Get<MeshRenderer>()).OfType<MeshRenderer>()]);
         var guide = new GuideArrow(arrow, locationPosition, vehicle, sway, padRadius, farthestReach, words);
         while (true)
         {

@@ -3,6 +3,7 @@ using DailyQuests;
 using Levels;
 using Lobby;
 using Morvane.Engine.Rendering;
+using Morvane.Engine.UI;
 using Morvane.UI;
 using Morvane.UserData;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
@@ -73,7 +74,7 @@ public sealed class LongDragTests
 
     /// <summary>
     /// A finished task's reward box takes the view as the harvester drives on at full speed: the view looks at the box for its
-    /// time and still shows the whole harvester, however far it drives from the box.
+    /// time, or until the harvester has driven so far that it would look small, and shows the whole harvester meanwhile.
     /// </summary>
     [Theory]
     [InlineData(540, 960, "0,1:1 -1,0:1 1,0:2 0,-1:2")]
@@ -91,13 +92,17 @@ public sealed class LongDragTests
         game.StepSeconds(1);
 
         var hand = new PlayersHand(game.Pointer);
-        FinishATask(game);
+        var reward = FinishATask(game);
         var (frame, lookedAt) = (0, 0);
         foreach (var leg in legs.Split(' '))
         {
             var (way, seconds) = (leg.Split(':')[0].Split(',').Select(float.Parse).ToArray(), float.Parse(leg.Split(':')[1]));
             for (var left = seconds * 60; left > 0; left--, frame++)
             {
+                // Just before it falls, beside the harvester's way and up the field, so that the view looks at it as the harvester passes.
+                if (frame == 170)
+                    reward.Transform.Position = Playfield.Harvester.Position + (3 * Vector3.Normalize(new Vector3(-way[1], 0, way[0])));
+
                 hand.Steer(new Vector2(way[0], way[1]));
                 game.Step();
                 AssertWholeVehicleInView($" in frame {frame}, the harvester at {Playfield.Harvester.Position}, view {Director.Live?.SceneObject.Name}");
@@ -110,9 +115,59 @@ public sealed class LongDragTests
             }
         }
 
-        // Its time, less the blends there and back, at 60 frames a second.
-        Assert.InRange(lookedAt, 2 * 60 - 3, 3 * 60);
+        // A while, and never past its time; at 60 frames a second.
+        Assert.InRange(lookedAt, 30, 3 * 60);
         Assert.NotSame(Spotlight, Director.Live);
+    }
+
+    /// <summary>
+    /// Wherever the reward box falls, a view on it shows the harvester at no less than three quarters of its length in the
+    /// yard's first view in that window, a view as far back as the yard's own ever draws and a little more: a box near enough
+    /// is looked at in the window's middle, and one that would need the view drawn further back is left to its arrow.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(540, 960, true)]
+    [InlineData(960, 540, false)]
+    [InlineData(960, 540, true)]
+    [InlineData(300, 900, false)]
+    [InlineData(300, 900, true)]
+    public void A_reward_box_s_view_shows_the_harvester_at_a_readable_size_however_far_off_the_box_falls(int width, int height, bool far)
+    {
+        using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
+            shipped.include(JSON.Parse("""{ "useQuests": true }""")!)));
+        game.StepUntilGrown();
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(2);
+        var firstView = VehicleLength();
+
+        var start = Playfield.Harvester.Position;
+        var box = FinishATask(game);
+        box.Transform.Position = far ? StandingItems()[^1] : StandingItems()[0];
+
+        var hand = new PlayersHand(game.Pointer);
+        var (least, lookedAt) = (float.MaxValue, 0);
+        for (var frame = 0; frame < 7 * 60; frame++)
+        {
+            // Standing while the box falls and a moment after, then off across the field, away from a near box.
+            hand.Steer(frame < 4.25 * 60 ? default : new Vector2(-1, 0.3f));
+            game.Step();
+            if (Director.Live != Spotlight)
+                continue;
+
+            AssertWholeVehicleInView($" in frame {frame}, the harvester at {Playfield.Harvester.Position}");
+            least = MathF.Min(least, VehicleLength());
+            var seen = Camera.Main!.WorldToViewportPoint(box.Transform.Position);
+            if (!Director.IsBlending && seen.X is > 1 / 3f and < 2 / 3f && seen.Y is > 1 / 3f and < 2 / 3f)
+                lookedAt++;
+        }
+
+        var what = $"with the box {Vector3.Distance(box.Transform.Position, start):F1} from the start";
+        Assert.True(least >= 2 / 3f * firstView, $"The harvester looked {least:F0} px long over the box's view, {firstView:F0} in the first view, {what}");
+        if (!far)
+            Assert.True(lookedAt >= 30, $"The view looked at the box for {lookedAt} frames {what}");
+
+        Assert.True(box.Transform.Find("Arrow")?.SceneObject.IsActive, $"The box's arrow is hidden {what}");
     }
 
     /// <summary>
@@ -178,21 +233,43 @@ public sealed class LongDragTests
         }, seconds: 3);
     }
 
-    /// <summary>Plays the daily "play" task to its end, which drops its reward box on the field.</summary>
-    private static void FinishATask(TestGame game)
+    /// <summary>
+    /// Plays the daily "play" task to its end, which drops its reward box on the field: on the standing item nearest the
+    /// harvester, near enough for the view to look at it.
+    /// </summary>
+    private static QuestReward FinishATask(TestGame game)
     {
         var quests = S.Require<QuestManager>();
         var task = quests.CurrentQuests["daily_play"];
         PersistentPrefsManager.Instance.SetInt("daily_play", task.TaskValue);
         task.CheckIfComplete();
-        Assert.Single(quests.QuestRewards);
+        var box = Assert.Single(quests.QuestRewards);
+        box.Transform.Position = StandingItems()[0];
         game.Step();
+        return box;
+    }
+
+    /// <summary>Where a reward box may fall, nearest the harvester first: the first few hundred standing items.</summary>
+    private static List<Vector3> StandingItems()
+    {
+        var harvester = Playfield.Harvester.Position;
+        return [.. Field.Cells.Values.Where(cell => cell.status == LevelFieldController.CellStatus.Loaded).Take(500)
+            .Select(cell => cell.convertable!.Transform.Position).OrderBy(item => Vector3.Distance(item, harvester))];
     }
 
     private static Vector2 Middle()
     {
         var seen = Camera.Main!.WorldToViewportPoint(Playfield.Harvester.ToWorldPoint(VehicleCenter));
         return new Vector2(seen.X, seen.Y);
+    }
+
+    /// <summary>The harvester's length from its back to its front on the screen, in pixels.</summary>
+    private static float VehicleLength()
+    {
+        var half = new Vector3(0, 0, VehicleSize.Z / 2);
+        var (back, front) = (Camera.Main!.WorldToViewportPoint(Playfield.Harvester.ToWorldPoint(VehicleCenter - half)),
+            Camera.Main.WorldToViewportPoint(Playfield.Harvester.ToWorldPoint(VehicleCenter + half)));
+        return Vector2.Distance(new Vector2(back.X, back.Y) * Screen.Size, new Vector2(front.X, front.Y) * Screen.Size);
     }
 
     private static void AssertWholeVehicleInView(string where)

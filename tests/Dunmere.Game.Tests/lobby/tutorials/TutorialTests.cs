@@ -237,12 +237,14 @@ public sealed class TutorialTests
     [InlineData(540, 960)]
     [InlineData(960, 540)]
     [InlineData(300, 900)]
-    public void The_words_to_sell_keep_off_the_pads_icons_as_the_harvester_drives_past_them(int width, int height)
+    public void The_words_to_sell_keep_off_the_pads_rings_and_icons_as_the_harvester_drives_past_them(int width, int height)
     {
         using var game = StartSmall();
         game.Pointer.Resize(width, height);
         var icons = Scenes.FindAll<SpriteRenderer>().Where(icon => $"{icon.SceneObject}".EndsWith("/Pad/Icon", StringComparison.Ordinal)).ToList();
+        var rings = Scenes.FindAll<MeshRenderer>().Where(ring => $"{ring.SceneObject}".EndsWith("/Pad", StringComparison.Ordinal)).ToList();
         Assert.Equal(4, icons.Count);
+        Assert.Equal(4, rings.Count);
         FillTheTrailer(game);
 
         // Along the pads' row a little beyond them, where the words below the harvester come to lie on each pad in turn.
@@ -260,10 +262,10 @@ public sealed class TutorialTests
             shown++;
             var words = OnScreen(hint);
             Assert.True(new Rect(Vector2.Zero, Screen.Size).Intersect(words) == words, $"{hint.Text} at {words} leaves the window");
-            foreach (var icon in icons)
+            foreach (var shape in icons.Concat<Renderer>(rings))
             {
-                var area = OnScreen(icon.Bounds);
-                Assert.False(area.Overlaps(words), $"{hint.Text} at {words} lies on {icon.SceneObject} at {area}");
+                var area = OnScreen(shape.Bounds);
+                Assert.False(area.Overlaps(words), $"{hint.Text} at {words} lies on {shape.SceneObject} at {area}");
             }
         }
 
@@ -364,6 +366,9 @@ public sealed class TutorialTests
         FillTheTrailer(game);
         game.StepUntil(() => !game.VisibleTexts().Contains("Trailer full!"), what: "the alert goes");
 
+        // Facing up the yard: how far the first drag turned it hangs on how many physics steps its few frames held, and so
+        // on how many frames the start took.
+        Playfield.Harvester.Rotation = Quaternion.Identity;
         var far = new List<string>();
         var (both, pads) = (0, new[] { Playfield.Stall, Playfield.Workshop, Playfield.Garage, Playfield.Gate }.Select(Playfield.PadOf).ToList());
         for (var x = -8f; x <= 8; x += 2)

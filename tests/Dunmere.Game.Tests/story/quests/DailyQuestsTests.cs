@@ -87,6 +87,10 @@ public sealed class DailyQuestsTests
         Assert.Equal(game.Level.Transform, box.Transform.Parent);
         Assert.Contains(Playfield.Ground(box.Transform.Position), Field.Cells.Values.Select(cell => Playfield.Ground(cell.convertable?.Transform.Position ?? default)));
 
+        // Onto the standing reeds nearest the harvester, near enough for the view to look at it beside the harvester.
+        box.Transform.Position = Field.Cells.Values.Where(cell => cell.status == LevelFieldController.CellStatus.Loaded)
+            .Select(cell => cell.convertable!.Transform.Position).MinBy(item => Vector3.Distance(item, Playfield.Harvester.Position));
+
         game.StepSeconds(2.8);
         Assert.False(Spotlight.SceneObject.IsActive);
         var chase = CameraToBox();
