@@ -116,6 +116,39 @@ public sealed class ClearSightTests
         Assert.Equal((true, Faded), (sight.IsInTheWay, sight.Get<MeshRenderer>()!.Alpha));
     }
 
+    /// <summary>
+    /// Round the gate with the biggest saws, which reach far wider than the first, turned every way: whenever the gate stands
+    /// between the camera and a blade, it fades.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void The_gate_fades_while_it_stands_over_the_big_saws(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.Give("collector", Playfield.Upgrades.GetState("collector").upgrades.Length - 1);
+        var sight = Scenes.FindAll<ClearSight>().Single(sight => sight.SceneObject.Transform.Parent!.Name == "Gate");
+        var hidden = 0;
+        for (var spot = 0; spot < 36; spot++)
+        {
+            var (place, heading) = (sight.Transform.Position + new Vector3((spot % 6) - 2.5f, 0, (spot / 6) - 4f), (spot % 4) * 90f);
+            (Playfield.Harvester.Position, Playfield.Harvester.Rotation) = (place with { Y = Playfield.Harvester.Position.Y }, Rotations.FromEuler(0f, heading, 0f));
+            game.StepSeconds(0.3);
+            game.ClosePopups();
+            var blades = Playfield.Harvester.Find("Saws")!.SceneObject.AllInChildren<MeshRenderer>()
+                .Where(part => part.SceneObject.IsActive && part.Transform.Parent?.Name == "Rig" && part.SceneObject.Name is not ("Boom" or "Lamps"));
+            if (blades.Any(blade => HiddenBehind(sight, blade.Bounds.Center)))
+            {
+                hidden++;
+                Assert.True(sight.IsInTheWay, $"The gate stands over a blade with the harvester at {Playfield.Harvester.Position} heading {heading}");
+            }
+        }
+
+        Assert.True(hidden > 0, "The gate stood over no blade at any heading");
+    }
+
     // Whether the camera's sight line to a point passes through the building's box and out again before it reaches the point.
     private static bool HiddenBehind(ClearSight sight, Vector3 point) =>
         ClearSight.Crosses(sight.Transform, sight.Get<MeshRenderer>()!.Mesh!.Bounds, Camera.Main!.Transform.Position, point, isClosed: false);
