@@ -9,7 +9,7 @@ namespace Levels;
 public sealed class ClearSight : Component
 {
     /// <summary>How opaque the building stays while it is in the way.</summary>
-    [SceneData] private float fadedAlpha = 0.3f;
+    [SceneData] private float fadedAlpha = 0.15f;
 
     /// <summary>Alpha gained or lost in a second.</summary>
     [SceneData] private float fadeSpeed = 5f;

@@ -6,7 +6,8 @@ namespace Dunmere.Game.Tests.LevelPlay;
 
 public sealed class ClearSightTests
 {
-    private const float Faded = 0.3f;
+    // Faint enough that the harvester reads clearly through a roof of any colour.
+    private const float Faded = 0.15f;
 
     [Theory]
     [InlineData("Workshop")]
