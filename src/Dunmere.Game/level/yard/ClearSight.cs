@@ -9,7 +9,7 @@ namespace Levels;
 public sealed class ClearSight : Component
 {
     /// <summary>How opaque the building stays while it is in the way.</summary>
-    [SceneData] private float fadedAlpha = 0.3f;
+    [SceneData] private float fadedAlpha = 0.15f;
 
     /// <summary>Alpha gained or lost in a second.</summary>
     [SceneData] private float fadeSpeed = 5f;
@@ -41,9 +41,11 @@ public sealed class ClearSight : Component
     /// <summary>The size of that solid part; zero for none.</summary>
     [SceneData] private Vector3 solidSize;
 
+    private readonly List<MeshRenderer> sawParts = [];
     private List<MeshRenderer> renderers = [];
     private MovableBehaviour? vehicle;
     private Transform? hitch;
+    private Transform? saws;
 
     /// <summary>Whether the building stood in the way in the last frame.</summary>
     public bool IsInTheWay { get; private set; }
@@ -58,11 +60,13 @@ public sealed class ClearSight : Component
         {
             vehicle = S.DI<MovableBehaviour>();
             hitch = vehicle?.SceneObject.FindInChildren<TrailerHitch>(includeInactive: true)?.Transform;
+            saws = vehicle?.Transform.Find("Saws");
         }
 
         IsInTheWay = vehicle.IsAlive() && Camera.Main is { } camera
             && (HidesAny(camera.Transform.Position, vehicle.Transform, sightPoints)
-                || (hitch is not null && HidesAny(camera.Transform.Position, hitch, trailerPoints)));
+                || (hitch is not null && HidesAny(camera.Transform.Position, hitch, trailerPoints))
+                || HidesSaws(camera.Transform.Position));
         var target = IsInTheWay ? fadedAlpha : 1f;
         foreach (var renderer in renderers)
         {
@@ -71,22 +75,46 @@ public sealed class ClearSight : Component
         }
     }
 
-    private bool HidesAny(Vector3 eye, Transform seen, Vector3[] points)
+    /// <summary>
+    /// Whether the building hides the middle of a part of the saws that the harvester carries now: the bigger steps reach far
+    /// wider and further ahead than the fixed points of the body.
+    /// </summary>
+    private bool HidesSaws(Vector3 eye)
     {
-        foreach (var sightPoint in points)
-        {
-            var point = seen.ToWorldPoint(sightPoint);
-            foreach (var renderer in renderers)
-            {
-                if (renderer.Mesh is { } mesh && Crosses(renderer.Transform, mesh.Bounds, eye, point, isClosed))
-                    return true;
-            }
+        if (saws is null)
+            return false;
 
-            if (solidSize != Vector3.Zero && Crosses(Transform, new Bounds(solidCenter, solidSize), eye, point, isClosed: true))
+        sawParts.Clear();
+        saws.SceneObject.CollectInChildren(sawParts);
+        foreach (var part in sawParts)
+        {
+            if (part.IsActiveAndEnabled && part.Mesh is not null && Hides(eye, part.Bounds.Center))
                 return true;
         }
 
         return false;
+    }
+
+    private bool HidesAny(Vector3 eye, Transform seen, Vector3[] points)
+    {
+        foreach (var sightPoint in points)
+        {
+            if (Hides(eye, seen.ToWorldPoint(sightPoint)))
+                return true;
+        }
+
+        return false;
+    }
+
+    private bool Hides(Vector3 eye, Vector3 point)
+    {
+        foreach (var renderer in renderers)
+        {
+            if (renderer.Mesh is { } mesh && Crosses(renderer.Transform, mesh.Bounds, eye, point, isClosed))
+                return true;
+        }
+
+        return solidSize != Vector3.Zero && Crosses(Transform, new Bounds(solidCenter, solidSize), eye, point, isClosed: true);
     }
 
     /// <summary>

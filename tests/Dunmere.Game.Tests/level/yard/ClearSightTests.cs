@@ -6,7 +6,8 @@ namespace Dunmere.Game.Tests.LevelPlay;
 
 public sealed class ClearSightTests
 {
-    private const float Faded = 0.3f;
+    // Faint enough that the harvester reads clearly through a roof of any colour.
+    private const float Faded = 0.15f;
 
     [Theory]
     [InlineData("Workshop")]
@@ -114,6 +115,39 @@ public sealed class ClearSightTests
             .Select(end => sight.Transform.ToLocalPoint(Playfield.Harvester.ToWorldPoint(end))).ToList();
         Assert.Contains(saws, end => end.X > counter.Min.X && end.X < counter.Max.X && end.Z > counter.Min.Z && end.Z < counter.Max.Z);
         Assert.Equal((true, Faded), (sight.IsInTheWay, sight.Get<MeshRenderer>()!.Alpha));
+    }
+
+    /// <summary>
+    /// Round the gate with the biggest saws, which reach far wider than the first, turned every way: whenever the gate stands
+    /// between the camera and a blade, it fades.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void The_gate_fades_while_it_stands_over_the_big_saws(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.Give("collector", Playfield.Upgrades.GetState("collector").upgrades.Length - 1);
+        var sight = Scenes.FindAll<ClearSight>().Single(sight => sight.SceneObject.Transform.Parent!.Name == "Gate");
+        var hidden = 0;
+        for (var spot = 0; spot < 36; spot++)
+        {
+            var (place, heading) = (sight.Transform.Position + new Vector3((spot % 6) - 2.5f, 0, (spot / 6) - 4f), (spot % 4) * 90f);
+            (Playfield.Harvester.Position, Playfield.Harvester.Rotation) = (place with { Y = Playfield.Harvester.Position.Y }, Rotations.FromEuler(0f, heading, 0f));
+            game.StepSeconds(0.3);
+            game.ClosePopups();
+            var blades = Playfield.Harvester.Find("Saws")!.SceneObject.AllInChildren<MeshRenderer>()
+                .Where(part => part.SceneObject.IsActive && part.Transform.Parent?.Name == "Rig" && part.SceneObject.Name is not ("Boom" or "Lamps"));
+            if (blades.Any(blade => HiddenBehind(sight, blade.Bounds.Center)))
+            {
+                hidden++;
+                Assert.True(sight.IsInTheWay, $"The gate stands over a blade with the harvester at {Playfield.Harvester.Position} heading {heading}");
+            }
+        }
+
+        Assert.True(hidden > 0, "The gate stood over no blade at any heading");
     }
 
     // Whether the camera's sight line to a point passes through the building's box and out again before it reaches the point.
