@@ -1,6 +1,8 @@
 using Colloquy;
 using Dunmere.Game.Tests.Story;
 using Lobby;
+using Morvane.Core;
+using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using Morvane.UI.Popups;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
@@ -125,6 +127,32 @@ public sealed class EstateVisitTests
         game.StepUntil(() => StoryPlay.LineButton()?.SceneObject.Name == "Choice1", seconds: 8);
         game.StepSeconds(0.5);
         Assert.False(next.SceneObject.IsActive, "The mark shows beside the choice");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(300, 900)]
+    [InlineData(960, 540)]
+    public void Tobin_who_speaks_from_the_orchard_is_brought_into_sight_above_his_words(int width, int height)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
+        var tobin = OverrideActorName.FindCharacter("Tobin")!;
+        DialogueManager.StartConversation("gate_intro");
+        var bubble = Scenes.FindAll<UiRect>().First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
+        game.StepUntil(() => bubble.SceneObject.IsActive
+            && DialogueManager.CurrentConversationState?.subtitle?.speakerInfo?.nameInDatabase == "Tobin", seconds: 5);
+        game.StepSeconds(2.5);
+
+        List<SpriteRenderer> parts = [];
+        tobin.SceneObject.CollectInChildren(parts);
+        var seen = parts.Where(part => part is { IsActiveAndEnabled: true, Sprite: not null })
+            .SelectMany(part => (Vector3[])[part.Bounds.Min, part.Bounds.Max])
+            .Select(corner => Camera.Main!.WorldToScreenPoint(corner).AsVector2()).ToList();
+        var figure = Rect.FromMinMax(
+            seen.Aggregate(Vector2.Min), seen.Aggregate(Vector2.Max));
+        var room = Rect.FromMinMax(new Vector2(0, bubble.ScreenRect.Top), new Vector2(width, height));
+        Assert.True(room.Contains(figure.Min) && room.Contains(figure.Max), $"Tobin at {figure}, the room above his words {room}");
+        Assert.False(ScreenLayer.LiesUnderHud(figure), $"Tobin at {figure} lies under the estate's buttons");
     }
 
     private static string StarCounterText() => Scenes.FindByName("Stars")!.Transform.Find("Label")!.Get<Label>()!.Text;
