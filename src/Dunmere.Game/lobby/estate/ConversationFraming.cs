@@ -8,8 +8,8 @@ namespace Lobby;
 /// <summary>
 /// Keeps what the estate's view showed as a conversation began in sight above the conversation's window: while the window
 /// and its choices cover the bottom of the view, the view moves so that its middle stands in the middle of the room left
-/// above them, and it moves back a moment after the conversation ends. A character who speaks from out of that room is
-/// brought into its middle, and the view stays on them for the lines that follow.
+/// above them, and it moves back a moment after the conversation ends. A character who speaks from out of that room, the
+/// middle of their figure out of it, is brought into its middle, and the view stays on them for the lines that follow.
 /// </summary>
 public sealed class ConversationFraming : Component
 {
@@ -74,7 +74,7 @@ public sealed class ConversationFraming : Component
         var lift = ((covered + top) / 2) - (height / 2);
         var unitsPerPixel = 2 * view.PlayerCamera.OrthographicSize / height;
         var shift = new Vector2(0, MathF.Max(0, lift) * unitsPerPixel);
-        if (SpeakerFigure() is { } figure && !InRoom(figure, kept - shift, covered, top, unitsPerPixel))
+        if (SpeakerFigure() is { } figure && !InRoom(figure.Center, kept - shift, covered, top, unitsPerPixel))
             kept = new Vector2(figure.Center.X, figure.Center.Y);
 
         var wanted = kept - shift;
@@ -92,15 +92,15 @@ public sealed class ConversationFraming : Component
     }
 
     /// <summary>
-    /// Whether the figure stands whole in the room above the window, between the columns of buttons down the sides, with the
-    /// view's middle at that point.
+    /// Whether a point in the world lies in the room above the window, between the columns of buttons down the sides, with the
+    /// view's middle at the given place.
     /// </summary>
-    private static bool InRoom(Bounds figure, Vector2 middle, float covered, float top, float unitsPerPixel)
+    private static bool InRoom(Vector3 point, Vector2 middle, float covered, float top, float unitsPerPixel)
     {
         var (left, right, _) = ScreenLayer.ViewSides();
         var (x, y) = (middle.X - (Screen.Size.X / 2 * unitsPerPixel), middle.Y - (Screen.Size.Y / 2 * unitsPerPixel));
-        return figure.Min.X >= x + (left * unitsPerPixel) && figure.Max.X <= x + ((Screen.Size.X - right) * unitsPerPixel)
-            && figure.Min.Y >= y + (covered * unitsPerPixel) && figure.Max.Y <= y + (top * unitsPerPixel);
+        return point.X >= x + (left * unitsPerPixel) && point.X <= x + ((Screen.Size.X - right) * unitsPerPixel)
+            && point.Y >= y + (covered * unitsPerPixel) && point.Y <= y + (top * unitsPerPixel);
     }
 
     /// <summary>The box around the speaking character's drawn figure, when they stand on the map.</summary>

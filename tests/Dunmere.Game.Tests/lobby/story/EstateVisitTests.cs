@@ -143,16 +143,21 @@ public sealed class EstateVisitTests
             && DialogueManager.CurrentConversationState?.subtitle?.speakerInfo?.nameInDatabase == "Tobin", seconds: 5);
         game.StepSeconds(2.5);
 
-        List<SpriteRenderer> parts = [];
-        tobin.SceneObject.CollectInChildren(parts);
-        var seen = parts.Where(part => part is { IsActiveAndEnabled: true, Sprite: not null })
-            .SelectMany(part => (Vector3[])[part.Bounds.Min, part.Bounds.Max])
-            .Select(corner => Camera.Main!.WorldToScreenPoint(corner).AsVector2()).ToList();
-        var figure = Rect.FromMinMax(
-            seen.Aggregate(Vector2.Min), seen.Aggregate(Vector2.Max));
+        var figure = OnScreen(tobin);
         var room = Rect.FromMinMax(new Vector2(0, bubble.ScreenRect.Top), new Vector2(width, height));
         Assert.True(room.Contains(figure.Min) && room.Contains(figure.Max), $"Tobin at {figure}, the room above his words {room}");
         Assert.False(ScreenLayer.LiesUnderHud(figure), $"Tobin at {figure} lies under the estate's buttons");
+    }
+
+    /// <summary>The box around a character's drawn figure on the screen.</summary>
+    private static Rect OnScreen(Transform character)
+    {
+        List<SpriteRenderer> parts = [];
+        character.SceneObject.CollectInChildren(parts);
+        var seen = parts.Where(part => part is { IsActiveAndEnabled: true, Sprite: not null })
+            .SelectMany(part => (Vector3[])[part.Bounds.Min, part.Bounds.Max])
+            .Select(corner => Camera.Main!.WorldToScreenPoint(corner).AsVector2()).ToList();
+        return Rect.FromMinMax(seen.Aggregate(Vector2.Min), seen.Aggregate(Vector2.Max));
     }
 
     private static string StarCounterText() => Scenes.FindByName("Stars")!.Transform.Find("Label")!.Get<Label>()!.Text;
