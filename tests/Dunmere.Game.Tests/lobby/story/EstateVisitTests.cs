@@ -52,6 +52,21 @@ public sealed class EstateVisitTests
     }
 
     [Fact]
+    public void Maud_s_rowing_boat_floats_by_the_boathouse_once_its_sealing_is_paid_and_not_before()
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(540, 960);
+        var boat = Scenes.FindByName("Boathouse")!.Transform.Find("RowingBoat")!.SceneObject;
+        QuestLog.SetQuestState("boathouse_boat", QuestState.CanBeDone);
+        game.StepSeconds(0.5);
+        var beforePaid = boat.IsActive;
+
+        QuestLog.SetQuestState("boathouse_boat", QuestState.Success);
+        game.StepSeconds(1);
+
+        Assert.Equal((false, true), (beforePaid, boat.IsActive));
+    }
+
+    [Fact]
     public void The_quest_log_that_opens_when_the_roof_is_done_already_holds_the_boat_as_the_next_job()
     {
         using var game = TestGame.StartWith("""{"resources": {"star": {"count": 1}}}""");
