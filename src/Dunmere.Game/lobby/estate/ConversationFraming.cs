@@ -1,5 +1,6 @@
 using Colloquy;
 using Morvane.Core;
+using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 
 namespace Lobby;
@@ -7,7 +8,8 @@ namespace Lobby;
 /// <summary>
 /// Keeps what the estate's view showed as a conversation began in sight above the conversation's window: while the window
 /// and its choices cover the bottom of the view, the view moves so that its middle stands in the middle of the room left
-/// above them, and it moves back a moment after the conversation ends.
+/// above them, and it moves back a moment after the conversation ends. A character who speaks from out of that room, the
+/// middle of their figure out of it, is brought into its middle, and the view stays on them for the lines that follow.
 /// </summary>
 public sealed class ConversationFraming : Component
 {
@@ -24,9 +26,13 @@ public sealed class ConversationFraming : Component
     [SceneData] public float returnDelay = 0.5f;
 
     private readonly List<Image> covers = [];
+    private readonly List<SpriteRenderer> figureParts = [];
     private CameraController? camera;
     private Vector2? before;
     private Vector2 aimedAt;
+
+    /// <summary>What the view keeps in the middle of the room above the window: where it was, or the speaker brought in.</summary>
+    private Vector2 kept;
     private double endedAt = double.NaN;
 
     protected override void OnStart()
@@ -56,7 +62,8 @@ public sealed class ConversationFraming : Component
 
     private void Frame(CameraController view)
     {
-        before ??= aimedAt = view.TargetOrCurrentPosition;
+        if (before is null)
+            before = aimedAt = kept = view.TargetOrCurrentPosition;
         var covered = CoveredHeight();
         var height = Screen.Size.Y;
         if (covered <= 0 || height <= 0)
@@ -66,7 +73,11 @@ public sealed class ConversationFraming : Component
         var top = height - ScreenLayer.ViewBorders().Top;
         var lift = ((covered + top) / 2) - (height / 2);
         var unitsPerPixel = 2 * view.PlayerCamera.OrthographicSize / height;
-        var wanted = before.Value - new Vector2(0, MathF.Max(0, lift) * unitsPerPixel);
+        var shift = new Vector2(0, MathF.Max(0, lift) * unitsPerPixel);
+        if (SpeakerFigure() is { } figure && !InRoom(figure.Center, kept - shift, covered, top, unitsPerPixel))
+            kept = new Vector2(figure.Center.X, figure.Center.Y);
+
+        var wanted = kept - shift;
         if (Vector2.Distance(wanted, aimedAt) > slack && view.TryFocusAndZoomSmooth(wanted, view.TargetOrCurrentZoomPercent, true))
             aimedAt = wanted;
     }
@@ -78,6 +89,37 @@ public sealed class ConversationFraming : Component
 
         before = null;
         endedAt = double.NaN;
+    }
+
+    /// <summary>
+    /// Whether a point in the world lies in the room above the window, between the columns of buttons down the sides, with the
+    /// view's middle at the given place.
+    /// </summary>
+    private static bool InRoom(Vector3 point, Vector2 middle, float covered, float top, float unitsPerPixel)
+    {
+        var (left, right, _) = ScreenLayer.ViewSides();
+        var (x, y) = (middle.X - (Screen.Size.X / 2 * unitsPerPixel), middle.Y - (Screen.Size.Y / 2 * unitsPerPixel));
+        return point.X >= x + (left * unitsPerPixel) && point.X <= x + ((Screen.Size.X - right) * unitsPerPixel)
+            && point.Y >= y + (covered * unitsPerPixel) && point.Y <= y + (top * unitsPerPixel);
+    }
+
+    /// <summary>The box around the speaking character's drawn figure, when they stand on the map.</summary>
+    private Bounds? SpeakerFigure()
+    {
+        if (DialogueManager.CurrentConversationState?.subtitle?.speakerInfo is not { } info
+            || (info.transform ?? OverrideActorName.FindCharacter(info.nameInDatabase)) is not { SceneObject.IsActive: true } speaker)
+            return null;
+
+        figureParts.Clear();
+        speaker.SceneObject.CollectInChildren(figureParts);
+        Bounds? figure = null;
+        foreach (var part in figureParts)
+        {
+            if (part is { IsActiveAndEnabled: true, Sprite: not null })
+                figure = figure?.Including(part.Bounds) ?? part.Bounds;
+        }
+
+        return figure;
     }
 
     /// <summary>The height from the window's bottom edge up to the top of the highest picture that the conversation shows.</summary>

@@ -8,17 +8,17 @@ public sealed class QuestLogCard : Component
     [SceneData] public Label? title;
     [SceneData] public Label? price;
 
-    /// <summary>Shown for a quest still to do.</summary>
+    /// <summary>Shown for a quest still to do that has a price of its own.</summary>
     [SceneData] public SceneObject? priceTag;
 
     /// <summary>Shown for a quest done.</summary>
     [SceneData] public SceneObject? doneMark;
 
-    public void Show(string text, int stars, bool done)
+    public void Show(string text, int stars, bool done, bool priced)
     {
         title?.Text = text;
         price?.Text = stars.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        priceTag?.SetActive(!done);
+        priceTag?.SetActive(priced);
         doneMark?.SetActive(done);
     }
 }

@@ -4,7 +4,10 @@ using Morvane.UI.Popups;
 
 namespace Lobby;
 
-/// <summary>The estate's quest log: the quests still to do with their prices in stars, then the quests done.</summary>
+/// <summary>
+/// The estate's quest log: the quests still to do with their prices in stars, then the quests done. A quest made of parts has
+/// no price of its own: its parts, listed beside it, carry theirs.
+/// </summary>
 public sealed class QuestLogPopup : TweenedPopup
 {
     private const QuestState ToDoStates = QuestState.Active | QuestState.CanBeDone;
@@ -40,12 +43,13 @@ public sealed class QuestLogPopup : TweenedPopup
         var quests = D.I<AbstractGEManager>()?.getModelManager()?.getModels<QuestModel>().ToList() ?? [];
         var toDo = quests.FindAll(quest => InStates(quest, ToDoStates));
         var done = quests.FindAll(quest => InStates(quest, DoneStates));
-        Section(toDoHeading, toDo, isDone: false);
-        Section(doneHeading, done, isDone: true);
+        var withParts = quests.Select(quest => quest.parentQuestName).Where(name => !string.IsNullOrEmpty(name)).ToHashSet();
+        Section(toDoHeading, toDo, isDone: false, withParts);
+        Section(doneHeading, done, isDone: true, withParts);
         empty?.SetActive(toDo.Count == 0 && done.Count == 0);
     }
 
-    private void Section(SceneObject? heading, List<QuestModel> quests, bool isDone)
+    private void Section(SceneObject? heading, List<QuestModel> quests, bool isDone, HashSet<string> withParts)
     {
         heading?.SetActive(quests.Count > 0);
         heading?.Transform.MoveToLastSibling();
@@ -53,7 +57,7 @@ public sealed class QuestLogPopup : TweenedPopup
         {
             var card = SceneObject.Instantiate(cardTemplate!, list);
             card.SceneObject.SetActive(true);
-            card.Show(TitleOf(quest), Math.Max(quest.RequiredStars, 0), isDone);
+            card.Show(TitleOf(quest), Math.Max(quest.RequiredStars, 0), isDone, priced: !isDone && !withParts.Contains(quest.Name));
             cards.Add(card);
         }
     }

@@ -1,6 +1,8 @@
 using Colloquy;
 using Dunmere.Game.Tests.Story;
 using Lobby;
+using Morvane.Core;
+using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using Morvane.UI.Popups;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
@@ -47,6 +49,21 @@ public sealed class EstateVisitTests
         Assert.Equal((1, "1", QuestState.CanBeDone), whileSaid);
         Assert.Equal((0, "0"), (Count("star"), StarCounterText()));
         Assert.NotEqual(QuestState.CanBeDone, QuestLog.GetQuestState("boathouse_roof"));
+    }
+
+    [Fact]
+    public void Maud_s_rowing_boat_floats_by_the_boathouse_once_its_sealing_is_paid_and_not_before()
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(540, 960);
+        var boat = Scenes.FindByName("Boathouse")!.Transform.Find("RowingBoat")!.SceneObject;
+        QuestLog.SetQuestState("boathouse_boat", QuestState.CanBeDone);
+        game.StepSeconds(0.5);
+        var beforePaid = boat.IsActive;
+
+        QuestLog.SetQuestState("boathouse_boat", QuestState.Success);
+        game.StepSeconds(1);
+
+        Assert.Equal((false, true), (beforePaid, boat.IsActive));
     }
 
     [Fact]
@@ -125,6 +142,37 @@ public sealed class EstateVisitTests
         game.StepUntil(() => StoryPlay.LineButton()?.SceneObject.Name == "Choice1", seconds: 8);
         game.StepSeconds(0.5);
         Assert.False(next.SceneObject.IsActive, "The mark shows beside the choice");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(300, 900)]
+    [InlineData(960, 540)]
+    public void Tobin_who_speaks_from_the_orchard_is_brought_into_sight_above_his_words(int width, int height)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
+        var tobin = OverrideActorName.FindCharacter("Tobin")!;
+        DialogueManager.StartConversation("gate_intro");
+        var bubble = Scenes.FindAll<UiRect>().First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
+        game.StepUntil(() => bubble.SceneObject.IsActive
+            && DialogueManager.CurrentConversationState?.subtitle?.speakerInfo?.nameInDatabase == "Tobin", seconds: 5);
+        game.StepSeconds(2.5);
+
+        var figure = OnScreen(tobin);
+        var room = Rect.FromMinMax(new Vector2(0, bubble.ScreenRect.Top), new Vector2(width, height));
+        Assert.True(room.Contains(figure.Min) && room.Contains(figure.Max), $"Tobin at {figure}, the room above his words {room}");
+        Assert.False(ScreenLayer.LiesUnderHud(figure), $"Tobin at {figure} lies under the estate's buttons");
+    }
+
+    /// <summary>The box around a character's drawn figure on the screen.</summary>
+    private static Rect OnScreen(Transform character)
+    {
+        List<SpriteRenderer> parts = [];
+        character.SceneObject.CollectInChildren(parts);
+        var seen = parts.Where(part => part is { IsActiveAndEnabled: true, Sprite: not null })
+            .SelectMany(part => (Vector3[])[part.Bounds.Min, part.Bounds.Max])
+            .Select(corner => Camera.Main!.WorldToScreenPoint(corner).AsVector2()).ToList();
+        return Rect.FromMinMax(seen.Aggregate(Vector2.Min), seen.Aggregate(Vector2.Max));
     }
 
     private static string StarCounterText() => Scenes.FindByName("Stars")!.Transform.Find("Label")!.Get<Label>()!.Text;

@@ -42,6 +42,27 @@ public sealed class QuestLogPopupTests
         Assert.Empty(game.CutOffTexts());
     }
 
+    [Fact]
+    public void The_gate_that_its_hinges_and_paint_make_up_shows_no_price_of_its_own_and_they_show_theirs()
+    {
+        using var game = StartSmall();
+        game.WalkToEstateForTheStory();
+        game.EndConversations();
+        game.ClosePopups();
+        foreach (var quest in (string[])["orchard_gate", "orchard_gate_hinges", "orchard_gate_paint"])
+            QuestLog.SetQuestState(quest, QuestState.CanBeDone, silent: true);
+
+        PopupManager.Instance!.OpenPopup("QuestLog");
+        game.StepSeconds(1);
+        var log = Assert.IsType<QuestLogPopup>(PopupManager.Instance.ActivePopup);
+
+        var shown = log.Cards.Where(card => card.title!.Text.Contains("gate", StringComparison.Ordinal))
+            .Select(card => (card.title!.Text, card.priceTag!.IsActive ? card.price!.Text : "-", card.doneMark!.IsActive));
+        Assert.Equal(
+            [("Hang the orchard gate", "-", false), ("New hinges for the gate", "2", false), ("Paint the gate", "3", false)],
+            shown.Order());
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(300, 900)]
