@@ -316,6 +316,28 @@ public sealed class DailyQuestsTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_first_star_counts_whether_or_not_the_stars_task_was_seen(bool seenFirst)
+    {
+        using var game = StartSmall("true");
+        game.LayField(Square(4), level => level
+            .With("needToRemove", 4)
+            .With("needToConvertToBonusCoins", 8)
+            .With("needToConvertToDiamond", 12));
+        var stars = Manager.CurrentQuests[Stars];
+        if (seenFirst)
+            stars.MarkQuestStarted();
+
+        game.CrushUpTo(4);
+        var popup = OpenTasks(game);
+
+        Assert.Equal("1/3", Row(popup, stars).FindInChildren<ProgressBarController>()!.FindInChildren<Morvane.Engine.UI.Label>()!.Text);
+        Assert.Equal(1, Prefs.GetInt(Stars));
+        game.ClosePopups();
+    }
+
+    [Theory]
     [InlineData(int.MinValue, true, 0)]
     [InlineData(-7, true, 0)]
     [InlineData(299, true, 299)]

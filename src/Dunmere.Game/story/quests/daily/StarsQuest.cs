@@ -26,9 +26,10 @@ public sealed class StarsQuest(LevelsLoader levelLoader) : LevelEventsQuest(leve
         level.BonusCoinReceivedEvent -= Count;
     }
 
+    /// <summary>A task not seen yet holds -1: its first goal counts as one all the same.</summary>
     private void Count()
     {
-        counter++;
+        counter = Math.Max(counter, 0) + 1;
         SaveProgress();
     }
 }
