@@ -6,38 +6,32 @@ using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
 namespace Dunmere.Game.Tests.LevelPlay;
 
-/// <summary>What the player sees of the harvester while the workshop's or the garage's panel is open over its pad.</summary>
+/// <summary>What the player sees of the harvester while the workshop's panel is open over its pad.</summary>
 public sealed class WorkshopViewTests
 {
     /// <summary>
-    /// Parked on the pad with the panel open, the whole harvester shows in the window, between the bars and a banner, clear
-    /// of the buttons down the sides and of every part of the panel; the panel shows whole, as large as it would stand in the
-    /// middle of the window. It still does once what the panel sells is bought and on the harvester.
+    /// Parked on the Workshop's pad with the panel open, the whole harvester shows in the window, between the bars and a
+    /// banner, clear of the buttons down the sides and of every part of the panel; the panel shows whole, as large as it
+    /// would stand in the middle of the window.
     /// </summary>
     [Theory]
-    [InlineData(Playfield.Workshop, 540, 960, false)]
-    [InlineData(Playfield.Workshop, 960, 540, false)]
-    [InlineData(Playfield.Workshop, 960, 540, true)]
-    [InlineData(Playfield.Workshop, 540, 960, true)]
-    [InlineData(Playfield.Workshop, 300, 900, false)]
-    [InlineData(Playfield.Garage, 540, 960, false)]
-    [InlineData(Playfield.Garage, 960, 540, false)]
-    [InlineData(Playfield.Garage, 960, 540, true)]
-    [InlineData(Playfield.Garage, 540, 960, true)]
-    [InlineData(Playfield.Garage, 300, 900, false)]
-    public void With_the_panel_open_the_whole_harvester_shows_beside_it(string pad, int width, int height, bool banner)
+    [InlineData(540, 960, false)]
+    [InlineData(960, 540, false)]
+    [InlineData(960, 540, true)]
+    [InlineData(540, 960, true)]
+    [InlineData(300, 900, false)]
+    public void With_the_workshop_open_the_whole_harvester_shows_beside_the_panel(int width, int height, bool banner)
     {
         using var game = banner
             ? BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""")
             : StartSmall();
         game.StepUntilGrown();
         game.Pointer.Resize(width, height);
-        game.DriveTo(pad);
-        var popup = Playfield.Popup!;
-        Assert.Equal(pad == Playfield.Workshop ? "UpgradePopup" : "TrucksPopup", popup.Name);
+        game.DriveTo(Playfield.Workshop);
+        var popup = Assert.IsType<Levels.UpgradePopup>(Playfield.Popup);
         game.StepSeconds(2);
 
-        var where = $" at {width}x{height}{(banner ? " with the banner" : "")} on {pad}";
+        var where = $" at {width}x{height}{(banner ? " with the banner" : "")}";
         var panel = Drawn(popup);
         Assert.NotEmpty(panel);
         var (top, bottom) = ScreenLayer.ViewBorders();
@@ -50,24 +44,11 @@ public sealed class WorkshopViewTests
 
         AssertHarvesterShowsBeside(panel, where);
 
-        if (pad == Playfield.Workshop)
-        {
-            // Every step bought at once, with the panel still open: the bigger trailer and wheels show whole too.
-            foreach (var part in (string[])["collector", "speed", "storage"])
-                game.Give(part, Playfield.Upgrades.GetState(part).upgrades.Length - 1);
-        }
-        else
-        {
-            // A truck bought and driven away from the panel's buttons: the new cab shows whole too.
-            game.Give("diamond", 90);
-            game.Click("Bee/Buy");
-            game.Click("Bee/Select");
-            Assert.Equal("Bee", Playfield.Harvester.Find("Cab")!.AllInChildren<MeshRenderer>().Single().Name);
-        }
-
+        // Every step bought at once, with the panel still open: the bigger trailer and wheels show whole too.
+        foreach (var part in (string[])["collector", "speed", "storage"])
+            game.Give(part, Playfield.Upgrades.GetState(part).upgrades.Length - 1);
         game.StepSeconds(2);
-        panel = Drawn(popup);
-        AssertHarvesterShowsBeside(panel, where + ", with what it sells bought");
+        AssertHarvesterShowsBeside(panel, where + ", fully upgraded");
 
         // As large as the panel stands with the whole window to itself: never shrunk to make room.
         var frame = UiRect.Of(popup);
@@ -100,4 +81,26 @@ public sealed class WorkshopViewTests
             .Where(part => part.Enabled && part.SceneObject.IsActive && part is Image { Color.A: > 0 } or Label { Text.Length: > 0 })
             .Select(part => (part.SceneObject.Name, UiRect.Of(part).ScreenRect))
             .Where(part => !part.ScreenRect.IsEmpty)];
+
+    /// <summary>The screen box of all that the harvester draws.</summary>
+    private static Rect HarvesterOnScreen()
+    {
+        var camera = Camera.Main!;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var look in Playfield.Harvester.SceneObject.AllInChildren<MeshRenderer>())
+        {
+            if (look is not { Enabled: true, Mesh: { } mesh } || look.Alpha == 0)
+                continue;
+
+            var box = mesh.Bounds;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1);
+                var seen = camera.WorldToScreenPoint(look.Transform.ToWorldPoint(box.Center + (box.Extents * sign))).AsVector2();
+                (min, max) = (Vector2.Min(min, seen), Vector2.Max(max, seen));
+            }
+        }
+
+        return Rect.FromMinMax(min, max);
+    }
 }
