@@ -176,12 +176,7 @@ public sealed class EstateLayoutTests
     public void The_tail_of_Maud_s_bark_points_at_her_wherever_the_window_puts_its_blob(int width, int height)
     {
         using var game = StoryPlay.StartOnTheQuietEstate(width, height);
-        game.StepUntil(() => !EstateTrip.Camera.IsBusy, seconds: 5);
-        var maud = Scenes.FindByName("Maud")!;
-        var at = EstateTrip.Camera.PlayerCamera.WorldToScreenPoint(maud.Transform.Position + new Vector3(0, 1, 0));
-
-        game.Click(new Vector2(at.X, at.Y));
-        game.StepSeconds(1.5);
+        var maud = TapMaudForABark(game);
 
         AssertTailPointsAt(maud);
     }
@@ -194,11 +189,7 @@ public sealed class EstateLayoutTests
     public void Maud_s_bark_keeps_off_the_dropped_settings_panel_and_still_points_at_her(int width, int height)
     {
         using var game = StoryPlay.StartOnTheQuietEstate(width, height);
-        game.StepUntil(() => !EstateTrip.Camera.IsBusy, seconds: 5);
-        var maud = Scenes.FindByName("Maud")!;
-        var at = EstateTrip.Camera.PlayerCamera.WorldToScreenPoint(maud.Transform.Position + new Vector3(0, 1, 0));
-        game.Click(new Vector2(at.X, at.Y));
-        game.StepSeconds(1.5);
+        var maud = TapMaudForABark(game);
 
         game.Click("Settings/Gear");
         game.StepSeconds(0.5);
@@ -209,6 +200,17 @@ public sealed class EstateLayoutTests
         var words = UiRect.Of(blob).ScreenRect;
         Assert.False(words.Overlaps(menu), $"Maud's blob at {words} lies under the settings panel at {menu}");
         AssertTailPointsAt(maud);
+    }
+
+    /// <summary>Once the estate's view has settled, a tap on Maud, and the time her bark takes to show.</summary>
+    private static SceneObject TapMaudForABark(TestGame game)
+    {
+        game.StepUntil(() => !EstateTrip.Camera.IsBusy, seconds: 5);
+        var maud = Scenes.FindByName("Maud")!;
+        var at = EstateTrip.Camera.PlayerCamera.WorldToScreenPoint(maud.Transform.Position + new Vector3(0, 1, 0));
+        game.Click(new Vector2(at.X, at.Y));
+        game.StepSeconds(1.5);
+        return maud;
     }
 
     private static void AssertTailPointsAt(SceneObject speaker)
