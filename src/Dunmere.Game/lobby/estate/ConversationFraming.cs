@@ -34,6 +34,8 @@ public sealed class ConversationFraming : Component
     /// <summary>What the view keeps in the middle of the room above the window: where it was, or the speaker brought in.</summary>
     private Vector2 kept;
     private double endedAt = double.NaN;
+    private object? checkedLine;
+    private (float Covered, float Top, float UnitsPerPixel) checkedRoom;
 
     protected override void OnStart()
     {
@@ -74,7 +76,8 @@ public sealed class ConversationFraming : Component
         var lift = ((covered + top) / 2) - (height / 2);
         var unitsPerPixel = 2 * view.PlayerCamera.OrthographicSize / height;
         var shift = new Vector2(0, MathF.Max(0, lift) * unitsPerPixel);
-        if (SpeakerFigure() is { } figure && !InRoom(figure.Center, kept - shift, covered, top, unitsPerPixel))
+        if (NeedsSpeakerCheck(covered, top, unitsPerPixel)
+            && SpeakerFigure() is { } figure && !InRoom(figure.Center, kept - shift, covered, top, unitsPerPixel))
             kept = new Vector2(figure.Center.X, figure.Center.Y);
 
         var wanted = kept - shift;
@@ -89,6 +92,20 @@ public sealed class ConversationFraming : Component
 
         before = null;
         endedAt = double.NaN;
+        checkedLine = null;
+    }
+
+    // The speaker is looked for once a line, and again while the room above the window changes (the window rising, the
+    // window resized): measuring their figure every frame of a line the player reads cost the estate's frame.
+    private bool NeedsSpeakerCheck(float covered, float top, float unitsPerPixel)
+    {
+        var line = DialogueManager.CurrentConversationState?.subtitle;
+        var room = (covered, top, unitsPerPixel);
+        if (ReferenceEquals(line, checkedLine) && room == checkedRoom)
+            return false;
+
+        (checkedLine, checkedRoom) = (line, room);
+        return true;
     }
 
     /// <summary>
