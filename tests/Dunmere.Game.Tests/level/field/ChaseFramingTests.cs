@@ -522,23 +522,7 @@ public sealed class ChaseFramingTests
     /// </summary>
     private static void AssertHarvesterShowsWhole(string where)
     {
-        var camera = Camera.Main!;
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var look in Playfield.Harvester.SceneObject.AllInChildren<MeshRenderer>())
-        {
-            if (look is not { Enabled: true, Mesh: { } mesh } || look.Alpha == 0)
-                continue;
-
-            var box = mesh.Bounds;
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1);
-                var seen = camera.WorldToScreenPoint(look.Transform.ToWorldPoint(box.Center + (box.Extents * sign))).AsVector2();
-                (min, max) = (Vector2.Min(min, seen), Vector2.Max(max, seen));
-            }
-        }
-
-        var drawn = Rect.FromMinMax(min, max);
+        var drawn = HarvesterOnScreen();
         var (top, bottom) = ScreenLayer.ViewBorders();
         Assert.True(
             drawn.Left >= 0 && drawn.Right <= Screen.Size.X && drawn.Bottom >= bottom && drawn.Top <= Screen.Size.Y - top,

@@ -81,26 +81,4 @@ public sealed class WorkshopViewTests
             .Where(part => part.Enabled && part.SceneObject.IsActive && part is Image { Color.A: > 0 } or Label { Text.Length: > 0 })
             .Select(part => (part.SceneObject.Name, UiRect.Of(part).ScreenRect))
             .Where(part => !part.ScreenRect.IsEmpty)];
-
-    /// <summary>The screen box of all that the harvester draws.</summary>
-    private static Rect HarvesterOnScreen()
-    {
-        var camera = Camera.Main!;
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var look in Playfield.Harvester.SceneObject.AllInChildren<MeshRenderer>())
-        {
-            if (look is not { Enabled: true, Mesh: { } mesh } || look.Alpha == 0)
-                continue;
-
-            var box = mesh.Bounds;
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var sign = new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1);
-                var seen = camera.WorldToScreenPoint(look.Transform.ToWorldPoint(box.Center + (box.Extents * sign))).AsVector2();
-                (min, max) = (Vector2.Min(min, seen), Vector2.Max(max, seen));
-            }
-        }
-
-        return Rect.FromMinMax(min, max);
-    }
 }
