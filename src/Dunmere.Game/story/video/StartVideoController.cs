@@ -1,5 +1,6 @@
 using Morvane.Core;
 using Morvane.Event;
+using Morvane.SceneLoading;
 using Morvane.UserData;
 using Morvane.Video;
 
@@ -11,8 +12,15 @@ public sealed class StartVideoController : Component
     /// <summary>Device preference: 1 once the start video has ended or been skipped.</summary>
     public const string PREFS_KEY = "START_VIDEO_SHOWN";
 
+    /// <summary>
+    /// Black over the field and beneath the loader screen. For a player who is to see the video it is up while the scene still
+    /// loads, so that the loader screen fades into it and the field shows only once the video is over.
+    /// </summary>
+    [SceneData] private SceneObject? cover;
+
     private VideoPlayerController? videoPlayerController;
     private bool waitingForFinish;
+    private bool coverDecided;
 
     /// <summary>From <see cref="ShowVideo"/> until the video has ended or was not to be shown.</summary>
     public bool IsPlaying { get; private set; }
@@ -20,6 +28,28 @@ public sealed class StartVideoController : Component
     public void ShowVideo() => Show(forced: false);
 
     public void ShowVideoForced() => Show(forced: true);
+
+    protected override void OnUpdate()
+    {
+        if (!coverDecided)
+        {
+            // Decided while the loader screen still stands, and once: a scene that shows at once is not blacked out.
+            if (SceneLoaderManager.Instance is not { IsLoading: true })
+            {
+                coverDecided = true;
+            }
+            else if (D.I<UserProfileController>() is { UserProfile.ModelLoaded: true } profiles)
+            {
+                coverDecided = true;
+                cover?.SetActive(WillShow(forced: false, profiles));
+            }
+        }
+        else if (cover is { IsActive: true } && !IsPlaying && SceneLoaderManager.Instance is not { IsLoading: true })
+        {
+            // Nobody asked for the video while the loader screen stood: the field shows.
+            cover.SetActive(false);
+        }
+    }
 
     private void Show(bool forced)
     {
@@ -34,15 +64,16 @@ public sealed class StartVideoController : Component
         while ((profiles = D.I<UserProfileController>()) is not { UserProfile.ModelLoaded: true })
             yield return null;
 
-        var name = CustomBuildSettings.Instance?.startVideo ?? "";
-        var seen = Preferences.GetInt(PREFS_KEY) != 0 || profiles.UserProfile.MaximalWonLevel > 0;
-        videoPlayerController = D.I<VideoPlayerController>();
-        if ((!forced && seen) || name.Length == 0 || videoPlayerController is null)
+        if (!WillShow(forced, profiles))
         {
+            cover?.SetActive(false);
             IsPlaying = false;
             yield break;
         }
 
+        var name = CustomBuildSettings.Instance!.startVideo;
+        videoPlayerController = D.Require<VideoPlayerController>();
+        cover?.SetActive(true);
         Notify("StartVideoShowStart");
         DebugConsole.Log("Playing start video: " + name);
         var path = App.PackageFolder + "/" + name;
@@ -58,10 +89,21 @@ public sealed class StartVideoController : Component
         IsPlaying = false;
     }
 
+    private static bool WillShow(bool forced, UserProfileController profiles)
+    {
+        var seen = Preferences.GetInt(PREFS_KEY) != 0 || profiles.UserProfile.MaximalWonLevel > 0;
+        return (forced || !seen)
+            && CustomBuildSettings.Instance is { startVideo.Length: > 0 }
+            && D.I<VideoPlayerController>() is not null;
+    }
+
     private void OnPlaybackFinished()
     {
         videoPlayerController!.PlaybackFinished -= OnPlaybackFinished;
         waitingForFinish = false;
+
+        // In the frame that the video's own screen goes: the field shows straight after the video.
+        cover?.SetActive(false);
     }
 
     private static void Notify(string eventId) => D.I<GameEventManager>()?.Notify(eventId, new GameEventsArgs(sender: null));

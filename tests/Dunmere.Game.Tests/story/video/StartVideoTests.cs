@@ -1,5 +1,9 @@
+using Dunmere.Game.Tests.LobbyMap;
+using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using Morvane.Engine.Video;
+using Morvane.SceneLoading;
+using Morvane.UserData;
 using Morvane.Video;
 using VideoModule;
 
@@ -8,6 +12,7 @@ namespace Dunmere.Game.Tests.Story;
 public sealed class StartVideoTests
 {
     private readonly ScriptedVideoDecoder decoder = new();
+    private readonly CoverWatch picture = new();
 
     [Fact]
     public void A_new_player_sees_the_start_video_once_and_a_skip_counts_as_seen()
@@ -74,5 +79,110 @@ public sealed class StartVideoTests
         Assert.Equal(1, Preferences.GetInt(StartVideoController.PREFS_KEY));
         Assert.Contains(game.Logged, entry => entry.Message.Contains("cannot play: No video decoder"));
         Assert.Equal(1, GameTime.Scale);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void From_the_loader_screen_to_the_intro_s_first_picture_no_frame_shows_the_field(int width, int height)
+    {
+        using var game = TestGame.Boot(host =>
+        {
+            host.Services.Set<IVideoDecoder>(decoder);
+            host.Services.Set<IRenderer>(picture);
+        });
+        game.Pointer.Resize(width, height);
+        game.StepUntil(() => D.I<VideoPlayerController>()?.PictureOnScreen is not null);
+
+        var fromLoader = picture.Frames.SkipWhile(frame => frame.Loader is null).ToList();
+        Assert.NotEmpty(fromLoader);
+        var shown = fromLoader.Index().Where(frame => !frame.Item.Covered).Select(frame => $"frame {frame.Index} with "
+            + (frame.Item.Loader is { } alpha ? $"the loader screen at {alpha:0.00}" : "no loader screen"));
+        Assert.True(!shown.Any(), "The field showed before the intro: " + string.Join("; ", shown));
+
+        // The frame in which the video is skipped shows the field.
+        game.StepUntil(() => !SceneLoaderManager.Instance!.IsLoading);
+        game.Click(S.Require<SkipVideoButton>());
+        Assert.False(picture.Frames[^1].Covered);
+        Assert.False(D.Require<VideoPlayerController>().IsVideoPlaying);
+    }
+
+    public enum Arrival
+    {
+        Returning,
+        WonALevelElsewhere,
+        FromTheEstate,
+    }
+
+    [Theory]
+    [InlineData(Arrival.Returning)]
+    [InlineData(Arrival.WonALevelElsewhere)]
+    [InlineData(Arrival.FromTheEstate)]
+    public void Without_the_intro_the_field_shows_as_the_loader_screen_fades(Arrival arrival)
+    {
+        // No decoder: the new player's intro ends at once and counts as seen.
+        using var game = TestGame.Start(host => host.Services.Set<IRenderer>(picture));
+        game.StepSeconds(1);
+        Assert.Equal(1, Preferences.GetInt(StartVideoController.PREFS_KEY));
+        if (arrival == Arrival.FromTheEstate)
+            game.WalkToEstate();
+
+        picture.Frames.Clear();
+        switch (arrival)
+        {
+            case Arrival.Returning:
+                game.Restart();
+                break;
+            case Arrival.WonALevelElsewhere:
+                D.Require<UserProfileController>().UserProfile.MaximalWonLevel = 1;
+                D.Require<UserProfileController>().UserProfile.SaveUserProfile();
+                Preferences.SetInt(StartVideoController.PREFS_KEY, 0);
+                game.Restart();
+                break;
+            case Arrival.FromTheEstate:
+                game.Click("Hud/Fields");
+                game.StepUntilStarted();
+                break;
+        }
+
+        game.StepSeconds(1);
+        Assert.Equal("Lobby", Scenes.Active.Name);
+
+        // Asked for and declined: had it played, it would count as seen.
+        if (arrival == Arrival.WonALevelElsewhere)
+            Assert.Equal(0, Preferences.GetInt(StartVideoController.PREFS_KEY));
+
+        var fading = picture.Frames.FindIndex(frame => frame.Loader < 1);
+        Assert.True(fading >= 0, "No loader screen faded.");
+        Assert.False(picture.Frames[fading].Covered, "The loader screen faded into something other than the field.");
+        var afterLoader = picture.Frames.FindLastIndex(frame => frame.Loader is not null) + 1;
+        Assert.DoesNotContain(picture.Frames[afterLoader..], frame => frame.Covered);
+    }
+
+    /// <summary>Tells of each frame how opaque the loader screen was, and whether something opaque covered the whole window.</summary>
+    private sealed class CoverWatch : IRenderer
+    {
+        public List<(float? Loader, bool Covered)> Frames { get; } = [];
+
+        public void Render(DrawList picture)
+        {
+            var corners = picture.Screen.Vertices;
+            var covered = false;
+            for (var quad = 0; quad + QuadList.VerticesPerQuad <= corners.Length; quad += QuadList.VerticesPerQuad)
+            {
+                var (min, max, opaque) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), true);
+                foreach (var corner in corners.Slice(quad, QuadList.VerticesPerQuad))
+                {
+                    var at = new Vector2(corner.Position.X, corner.Position.Y);
+                    (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+                    opaque &= corner.Color.A == byte.MaxValue;
+                }
+
+                covered |= opaque && min.X <= 0.5f && min.Y <= 0.5f
+                    && max.X >= Screen.Width - 0.5f && max.Y >= Screen.Height - 0.5f;
+            }
+
+            Frames.Add((Scenes.Find<SceneLoader>()?.Get<CanvasGroup>()?.Alpha, covered));
+        }
     }
 }
