@@ -20,6 +20,9 @@ public sealed class LayerSpot : Component
     private WorldLabel? label;
     private CanvasGroup? fade;
     private LayerClaim? claim;
+
+    /// <summary>How many times a text in the world may take its place again in a frame, to stand the size it was placed at.</summary>
+    private const int MostPasses = 3;
     private Vector3 home;
     private Vector3 homeScale;
     private float appliedScale = 1;
@@ -75,11 +78,41 @@ public sealed class LayerSpot : Component
                 claim.KeepsOff.Add(area);
         }
 
+        for (var pass = 1; ; pass++)
+        {
+            Take(place, shift);
+            if (label is null || claim.IsWaiting)
+            {
+                Show(!claim.IsWaiting);
+                return;
+            }
+
+            // A text in the world grows as it comes nearer the camera and shrinks as it goes off: moved far, as when the
+            // view beside a panel pushes it from home, it no longer stands the size that its claim was made for. The claim
+            // is made again at the size it stands, and where it still does not fit, it hides rather than be cut or covered.
+            (place, shift) = MeasureLabel();
+            if (Fits(place, claim.Place))
+            {
+                Show(true);
+                return;
+            }
+
+            if (pass == MostPasses)
+            {
+                Show(ScreenLayer.IsFree(place, claim));
+                return;
+            }
+        }
+    }
+
+    // Takes the nearest free place for the message as it stands now, and moves it there.
+    private void Take(Rect place, Vector2 shift)
+    {
         // The claim counts from the home at full size; a rectangle shrinks about its pivot, a text about its middle.
         var pivot = label is null ? UiRect.Of(this).Pivot : new Vector2(0.5f);
         var full = place.Size / appliedScale;
         var fixedPoint = place.Min + (pivot * place.Size) - shift;
-        var offset = claim.Settle(new Rect(fixedPoint - (pivot * full), full));
+        var offset = claim!.Settle(new Rect(fixedPoint - (pivot * full), full));
 
         // Measured at the size it stood at, before a new scale changes what one unit is on the screen.
         var perUnit = label is null ? PixelsPerUnit(UiRect.Of(this), place) : Vector2.One;
@@ -92,9 +125,12 @@ public sealed class LayerSpot : Component
         var wanted = offset + (full * (new Vector2(0.5f) - pivot) * (1 - appliedScale));
         if (wanted != shift)
             MoveBy(wanted, perUnit);
-
-        Show(!claim.IsWaiting);
     }
+
+    // Whether a text stands where its claim holds, to within a pixel along each edge.
+    private static bool Fits(Rect place, Rect claimed) =>
+        MathF.Abs(place.X - claimed.X) <= 1 && MathF.Abs(place.Y - claimed.Y) <= 1
+        && MathF.Abs(place.Right - claimed.Right) <= 1 && MathF.Abs(place.Top - claimed.Top) <= 1;
 
     /// <summary>
     /// Moves where a text in the world stands with nothing in its way, from its parent, so that it keeps beside what it goes
@@ -200,20 +236,32 @@ public sealed class LayerSpot : Component
         }
 
         // The text faces the camera, so its own right and up move it across the screen; a step of one unit along each
-        // tells how far, and that small sum is solved for the offset.
+        // tells how far, and that small sum is solved for the offset. The view's perspective bends that sum the farther
+        // it goes, so it is solved again from where the text lands until its middle stands where it was sent.
         var camera = Camera.Main!;
         var start = HomeInWorld();
         var (right, up) = (Transform.Right, Transform.Up);
-        var origin = camera.WorldToScreenPoint(start).AsVector2();
-        var alongRight = camera.WorldToScreenPoint(start + right).AsVector2() - origin;
-        var alongUp = camera.WorldToScreenPoint(start + up).AsVector2() - origin;
-        var determinant = (alongRight.X * alongUp.Y) - (alongRight.Y * alongUp.X);
-        if (MathF.Abs(determinant) < 1e-6f)
-            return;
+        var target = camera.WorldToScreenPoint(start).AsVector2() + offset;
+        var position = start;
+        for (var step = 0; step < 4; step++)
+        {
+            var origin = camera.WorldToScreenPoint(position).AsVector2();
+            var miss = target - origin;
+            if (miss.LengthSquared() < 0.01f)
+                break;
 
-        var a = ((offset.X * alongUp.Y) - (offset.Y * alongUp.X)) / determinant;
-        var b = ((alongRight.X * offset.Y) - (alongRight.Y * offset.X)) / determinant;
-        Transform.Position = start + (a * right) + (b * up);
+            var alongRight = camera.WorldToScreenPoint(position + right).AsVector2() - origin;
+            var alongUp = camera.WorldToScreenPoint(position + up).AsVector2() - origin;
+            var determinant = (alongRight.X * alongUp.Y) - (alongRight.Y * alongUp.X);
+            if (MathF.Abs(determinant) < 1e-6f)
+                return;
+
+            var a = ((miss.X * alongUp.Y) - (miss.Y * alongUp.X)) / determinant;
+            var b = ((alongRight.X * miss.Y) - (alongRight.Y * miss.X)) / determinant;
+            position += (a * right) + (b * up);
+        }
+
+        Transform.Position = position;
     }
 
     private Vector3 HomeInWorld() => Transform.Parent?.ToWorldPoint(home) ?? home;

@@ -6,32 +6,38 @@ using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
 namespace Dunmere.Game.Tests.LevelPlay;
 
-/// <summary>What the player sees of the harvester while the workshop's panel is open over its pad.</summary>
+/// <summary>What the player sees of the harvester while the workshop's or the garage's panel is open over its pad.</summary>
 public sealed class WorkshopViewTests
 {
     /// <summary>
-    /// Parked on the Workshop's pad with the panel open, the whole harvester shows in the window, between the bars and a
-    /// banner, clear of the buttons down the sides and of every part of the panel; the panel shows whole, as large as it
-    /// would stand in the middle of the window.
+    /// Parked on the pad with the panel open, the whole harvester shows in the window, between the bars and a banner, clear
+    /// of the buttons down the sides and of every part of the panel; the panel shows whole, as large as it would stand in the
+    /// middle of the window. It still does once what the panel sells is bought and on the harvester.
     /// </summary>
     [Theory]
-    [InlineData(540, 960, false)]
-    [InlineData(960, 540, false)]
-    [InlineData(960, 540, true)]
-    [InlineData(540, 960, true)]
-    [InlineData(300, 900, false)]
-    public void With_the_workshop_open_the_whole_harvester_shows_beside_the_panel(int width, int height, bool banner)
+    [InlineData(Playfield.Workshop, 540, 960, false)]
+    [InlineData(Playfield.Workshop, 960, 540, false)]
+    [InlineData(Playfield.Workshop, 960, 540, true)]
+    [InlineData(Playfield.Workshop, 540, 960, true)]
+    [InlineData(Playfield.Workshop, 300, 900, false)]
+    [InlineData(Playfield.Garage, 540, 960, false)]
+    [InlineData(Playfield.Garage, 960, 540, false)]
+    [InlineData(Playfield.Garage, 960, 540, true)]
+    [InlineData(Playfield.Garage, 540, 960, true)]
+    [InlineData(Playfield.Garage, 300, 900, false)]
+    public void With_the_panel_open_the_whole_harvester_shows_beside_it(string pad, int width, int height, bool banner)
     {
         using var game = banner
             ? BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""")
             : StartSmall();
         game.StepUntilGrown();
         game.Pointer.Resize(width, height);
-        game.DriveTo(Playfield.Workshop);
-        var popup = Assert.IsType<Levels.UpgradePopup>(Playfield.Popup);
+        game.DriveTo(pad);
+        var popup = Playfield.Popup!;
+        Assert.Equal(pad == Playfield.Workshop ? "UpgradePopup" : "TrucksPopup", popup.Name);
         game.StepSeconds(2);
 
-        var where = $" at {width}x{height}{(banner ? " with the banner" : "")}";
+        var where = $" at {width}x{height}{(banner ? " with the banner" : "")} on {pad}";
         var panel = Drawn(popup);
         Assert.NotEmpty(panel);
         var (top, bottom) = ScreenLayer.ViewBorders();
@@ -44,11 +50,24 @@ public sealed class WorkshopViewTests
 
         AssertHarvesterShowsBeside(panel, where);
 
-        // Every step bought at once, with the panel still open: the bigger trailer and wheels show whole too.
-        foreach (var part in (string[])["collector", "speed", "storage"])
-            game.Give(part, Playfield.Upgrades.GetState(part).upgrades.Length - 1);
+        if (pad == Playfield.Workshop)
+        {
+            // Every step bought at once, with the panel still open: the bigger trailer and wheels show whole too.
+            foreach (var part in (string[])["collector", "speed", "storage"])
+                game.Give(part, Playfield.Upgrades.GetState(part).upgrades.Length - 1);
+        }
+        else
+        {
+            // A truck bought and driven away from the panel's buttons: the new cab shows whole too.
+            game.Give("diamond", 90);
+            game.Click("Bee/Buy");
+            game.Click("Bee/Select");
+            Assert.Equal("Bee", Playfield.Harvester.Find("Cab")!.AllInChildren<MeshRenderer>().Single().Name);
+        }
+
         game.StepSeconds(2);
-        AssertHarvesterShowsBeside(panel, where + ", fully upgraded");
+        panel = Drawn(popup);
+        AssertHarvesterShowsBeside(panel, where + ", with what it sells bought");
 
         // As large as the panel stands with the whole window to itself: never shrunk to make room.
         var frame = UiRect.Of(popup);

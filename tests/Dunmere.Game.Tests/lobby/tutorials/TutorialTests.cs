@@ -216,10 +216,12 @@ public sealed class TutorialTests
         game.Pointer.Resize(width, height);
         game.CrushUpTo(game.Level.Goal);
         game.DriveTo(Playfield.Garage);
+        game.Click("Body/Close");
         game.StepSeconds(1);
         Assert.IsType<GoToNextLevelTutorial>(Showing);
 
         var hint = Showing!.SceneObject.FindInChildren<WorldLabel>()!;
+        Assert.True(hint.Enabled, $"{hint.Text} is hidden");
         var words = OnScreen(hint);
         Assert.True(new Rect(Vector2.Zero, Screen.Size).Intersect(words) == words, $"{hint.Text} at {words} leaves the window");
         // Everything that the field's HUD shows over the field: its buttons, bars, alerts and notices.
@@ -231,6 +233,65 @@ public sealed class TutorialTests
         Assert.NotEmpty(above);
         Assert.All(above, thing => Assert.False(
             thing.ScreenRect.Overlaps(words), $"{hint.Text} at {words} runs under {thing.SceneObject} at {thing.ScreenRect}"));
+    }
+
+    /// <summary>
+    /// Parked on the Garage's pad with the way to the gate showing, its panel opens and the view moves beside it, then the
+    /// panel closes and the view glides back: on every frame the guide's words show whole in the window, clear of the bars,
+    /// the counters, the buttons, a banner and the panel, or not at all, and their arrow whole below the bars and above a
+    /// banner; once the view is back, the words show.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(960, 540, false)]
+    [InlineData(960, 540, true)]
+    [InlineData(300, 900, false)]
+    public void The_way_to_the_gate_shows_whole_or_not_at_all_while_the_garage_s_view_moves_beside_its_panel_and_back(
+        int width, int height, bool banner)
+    {
+        const string parameters = """{ "useQuests": false }""";
+        using var game = banner ? BannerSetUp.StartWithBannerUp(width, height, parameters) : StartSmall(parameters);
+        game.Pointer.Resize(width, height);
+        game.CrushUpTo(game.Level.Goal);
+        game.DriveTo(Playfield.Garage);
+        Assert.NotNull(Playfield.Popup);
+        var guide = Assert.IsType<GoToNextLevelTutorial>(Showing);
+        var hint = guide.SceneObject.FindInChildren<WorldLabel>()!;
+        var arrow = guide.Transform.Find("Arrow")!;
+
+        for (var frame = 0; frame < 300; frame++)
+        {
+            if (frame == 150)
+                game.Click("Body/Close");
+            else
+                game.Step();
+
+            var where = $"frame {frame} at {width}x{height}{(banner ? " with the banner" : "")}, the panel {(Playfield.Popup is null ? "closed" : "open")}";
+            if (hint.Enabled)
+                AssertWholeAndClear($"{hint.Text}", OnScreen(hint), where);
+            if (arrow.SceneObject.IsActive && arrow.SceneObject.FindInChildren<MeshRenderer>()!.Enabled)
+            {
+                // The arrow may stand by a side button where nothing is clearer, never under the bars or a banner.
+                var (area, (top, bottom)) = (GuideArrowView.OnScreen(arrow), ScreenLayer.ViewBorders());
+                Assert.True(new Rect(Vector2.Zero, Screen.Size).Intersect(area) == area, $"the arrow at {area} leaves the window, {where}");
+                Assert.InRange(area.Bottom, bottom, Screen.Size.Y - top - area.Height);
+            }
+        }
+
+        Assert.Null(Playfield.Popup);
+        Assert.Same(guide, Showing);
+        Assert.True(hint.Enabled, $"{hint.Text} stays hidden once the panel has closed");
+    }
+
+    /// <summary>It lies inside the window, clear of all that is drawn over the world: the HUD's bars, counters, buttons and banner, and an open panel.</summary>
+    private static void AssertWholeAndClear(string what, Rect area, string where)
+    {
+        Assert.True(new Rect(Vector2.Zero, Screen.Size).Intersect(area) == area, $"{what} at {area} leaves the window, {where}");
+        foreach (var keepOut in Scenes.FindAll<LayerKeepOut>())
+        {
+            if (keepOut.IsOverWorld && keepOut.TryGetDrawnArea(out var drawn) && drawn.Overlaps(area))
+                Assert.Fail($"{what} at {area} lies on {keepOut.SceneObject} at {drawn}, {where}");
+        }
     }
 
     [Theory]
