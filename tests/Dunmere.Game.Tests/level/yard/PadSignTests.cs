@@ -135,14 +135,24 @@ public sealed class PadSignTests
         Assert.IsType<UpgradePopup>(Playfield.Popup);
         var where = $"at {width}x{height}{(banner ? " with the banner" : "")}";
         var (from, moved) = (Camera.Main!.Transform.Position, 0f);
+        var signs = Pads.ToDictionary(pad => pad, pad => Scenes.FindAll<Transform>().Single(place => $"{place.SceneObject}" == $"Field/Yard/{pad}").Find("Sign")!);
+        var stood = signs.ToDictionary(sign => sign.Key, sign => (sign.Value.LocalPosition, sign.Value.LocalScale));
 
         void StepAndLook(double seconds, string when)
         {
             for (var frame = 0; frame < seconds / TestGame.FrameTime.TotalSeconds; frame++)
             {
                 game.Step();
-                foreach (var pad in Pads)
+                foreach (var (pad, sign) in signs)
+                {
                     AssertReadable(pad, $"{when} {where}, frame {frame}");
+
+                    // They change place only faded: out where they stood, in where they go.
+                    var now = (sign.LocalPosition, sign.LocalScale);
+                    Assert.True(now == stood[pad] || sign.Get<WorldLabel>()!.Alpha == 0, $"the {pad}'s words slid {when} {where}, frame {frame}");
+                    stood[pad] = now;
+                }
+
                 moved = MathF.Max(moved, Vector3.Distance(from, Camera.Main!.Transform.Position));
             }
         }
