@@ -6,9 +6,10 @@ namespace Levels;
 
 /// <summary>
 /// Keeps a pad's words readable as that pad's name. They stand below the pad; when the harvester covers them there, or a
-/// button of the HUD does, they fade. Once the harvester has stood still a moment they move beside the pad, behind, left or
-/// right of it, wherever they are clear of it and of the HUD, inside the fence and plainly nearer their own pad than any
-/// other, a little smaller where no place holds them whole; and home again, whole, once that is clear. Words never chase a
+/// button of the HUD does, or the window's edge cuts them, as a view standing aside beside a panel may, they fade. Once
+/// the harvester has stood still a moment they move beside the pad, behind, left or right of it, wherever they are clear
+/// of it and of the HUD, inside the fence and plainly nearer their own pad than any other, a little smaller where no place
+/// holds them whole; and home again, whole, once that is clear. Words never chase a
 /// moving harvester: they fade out where they are and fade in where they go, so nothing hops about as it drives past.
 /// </summary>
 public sealed class PadSign : Component
@@ -186,8 +187,9 @@ public sealed class PadSign : Component
     }
 
     /// <summary>
-    /// Whether the words may stand at a place: clear of the harvester and the HUD; away from home, also whole in the window between its borders,
-    /// inside the fence and nearest their own pad. Home is where the yard's plan puts them.
+    /// Whether the words may stand at a place: clear of the harvester and the HUD, and whole in the window; away from home,
+    /// also between the window's borders, inside the fence and nearest their own pad. Home is where the yard's plan puts
+    /// them, but a view that stands aside, beside a panel, may carry it across the window's edge.
     /// </summary>
     private bool IsClear(Camera camera, int spot, int step)
     {
@@ -196,7 +198,9 @@ public sealed class PadSign : Component
         var clear = TryMeasureWords(camera, out var words)
             && !HitsVehicle(words)
             && !ScreenLayer.LiesUnderHud(words)
-            && (spot == Home || (IsInsideWindow(words) && IsInsideFence() && IsNearestOwnPad(camera, words)));
+            && (spot == Home
+                ? IsWholeInWindow(words)
+                : IsInsideWindow(words) && IsInsideFence() && IsNearestOwnPad(camera, words));
         (Transform.LocalScale, Transform.LocalPosition) = (scale, standsAt);
         return clear;
     }
@@ -207,6 +211,13 @@ public sealed class PadSign : Component
     {
         var (top, bottom) = ScreenLayer.ViewBorders();
         return words.Left >= 0 && words.Bottom >= bottom && words.Right <= Screen.Size.X && words.Top <= Screen.Size.Y - top;
+    }
+
+    // The words themselves, without the room kept round them, inside the window's edges: never cut by one.
+    private static bool IsWholeInWindow(Rect words)
+    {
+        var gap = ScreenLayer.Gap / 2;
+        return words.Left + gap >= 0 && words.Bottom + gap >= 0 && words.Right - gap <= Screen.Size.X && words.Top - gap <= Screen.Size.Y;
     }
 
     private bool IsInsideFence()

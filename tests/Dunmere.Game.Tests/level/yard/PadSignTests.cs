@@ -115,6 +115,60 @@ public sealed class PadSignTests
     }
 
     /// <summary>
+    /// Parked on the Workshop's pad with its panel open, game time stands while the view moves aside beside the panel, and
+    /// again as every step is bought and the harvester grows; then the panel is closed and the view comes back. On every
+    /// frame each pad's words that show read as its own name, whole in the window, or have faded.
+    /// </summary>
+    [Theory]
+    [InlineData(960, 540, false)]
+    [InlineData(960, 540, true)]
+    [InlineData(540, 960, false)]
+    [InlineData(300, 900, false)]
+    public void While_the_workshop_s_view_stands_aside_every_pad_s_words_stay_by_their_pad_or_fade(int width, int height, bool banner)
+    {
+        using var game = banner
+            ? BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""")
+            : StartSmall();
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(1);
+        game.DriveTo(Playfield.Workshop);
+        Assert.IsType<UpgradePopup>(Playfield.Popup);
+        var where = $"at {width}x{height}{(banner ? " with the banner" : "")}";
+        var (from, moved) = (Camera.Main!.Transform.Position, 0f);
+        var signs = Pads.ToDictionary(pad => pad, pad => Scenes.FindAll<Transform>().Single(place => $"{place.SceneObject}" == $"Field/Yard/{pad}").Find("Sign")!);
+        var stood = signs.ToDictionary(sign => sign.Key, sign => (sign.Value.LocalPosition, sign.Value.LocalScale));
+
+        void StepAndLook(double seconds, string when)
+        {
+            for (var frame = 0; frame < seconds / TestGame.FrameTime.TotalSeconds; frame++)
+            {
+                game.Step();
+                foreach (var (pad, sign) in signs)
+                {
+                    AssertReadable(pad, $"{when} {where}, frame {frame}");
+
+                    // They change place only faded: out where they stood, in where they go.
+                    var now = (sign.LocalPosition, sign.LocalScale);
+                    Assert.True(now == stood[pad] || sign.Get<WorldLabel>()!.Alpha == 0, $"the {pad}'s words slid {when} {where}, frame {frame}");
+                    stood[pad] = now;
+                }
+
+                moved = MathF.Max(moved, Vector3.Distance(from, Camera.Main!.Transform.Position));
+            }
+        }
+
+        StepAndLook(2, "with the panel open");
+        foreach (var part in (string[])["collector", "speed", "storage"])
+            game.Give(part, Playfield.Upgrades.GetState(part).upgrades.Length - 1);
+        StepAndLook(2, "with every step bought");
+        Assert.Equal(0, GameTime.Scale);
+        Assert.True(moved > 1, $"the view {where} stood still while the panel was open");
+
+        game.ClosePopups();
+        StepAndLook(1.5, "after closing");
+    }
+
+    /// <summary>
     /// Words that show lie clear of the harvester and of the HUD, whole in the window and inside the yard's fence, and nearer
     /// their own pad on the screen than any other pad or any other pad's words that show.
     /// </summary>
