@@ -115,25 +115,29 @@ public sealed class PadSignTests
     }
 
     /// <summary>
-    /// Parked on the Workshop's pad with its panel open, game time stands while the view moves aside beside the panel, and
-    /// again as every step is bought and the harvester grows; then the panel is closed and the view comes back. On every
-    /// frame each pad's words that show read as its own name, whole in the window, or have faded.
+    /// Parked on the Workshop's or the Garage's pad with its panel open, game time stands while the view moves aside beside
+    /// the panel, and again as every step is bought and the harvester grows; then the panel is closed and the view comes back.
+    /// On every frame each pad's words that show read as its own name, whole in the window, or have faded.
     /// </summary>
     [Theory]
-    [InlineData(960, 540, false)]
-    [InlineData(960, 540, true)]
-    [InlineData(540, 960, false)]
-    [InlineData(300, 900, false)]
-    public void While_the_workshop_s_view_stands_aside_every_pad_s_words_stay_by_their_pad_or_fade(int width, int height, bool banner)
+    [InlineData(Playfield.Workshop, 960, 540, false)]
+    [InlineData(Playfield.Workshop, 960, 540, true)]
+    [InlineData(Playfield.Workshop, 540, 960, false)]
+    [InlineData(Playfield.Workshop, 300, 900, false)]
+    [InlineData(Playfield.Garage, 960, 540, false)]
+    [InlineData(Playfield.Garage, 960, 540, true)]
+    [InlineData(Playfield.Garage, 540, 960, false)]
+    [InlineData(Playfield.Garage, 300, 900, false)]
+    public void While_a_panel_s_view_stands_aside_every_pad_s_words_stay_by_their_pad_or_fade(string zone, int width, int height, bool banner)
     {
         using var game = banner
             ? BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""")
             : StartSmall();
         game.Pointer.Resize(width, height);
         game.StepSeconds(1);
-        game.DriveTo(Playfield.Workshop);
-        Assert.IsType<UpgradePopup>(Playfield.Popup);
-        var where = $"at {width}x{height}{(banner ? " with the banner" : "")}";
+        game.DriveTo(zone);
+        Assert.Equal(zone == Playfield.Workshop ? "UpgradePopup" : "TrucksPopup", Playfield.Popup!.Name);
+        var where = $"at {width}x{height}{(banner ? " with the banner" : "")} on {zone}";
         var (from, moved) = (Camera.Main!.Transform.Position, 0f);
         var signs = Pads.ToDictionary(pad => pad, pad => Scenes.FindAll<Transform>().Single(place => $"{place.SceneObject}" == $"Field/Yard/{pad}").Find("Sign")!);
         var stood = signs.ToDictionary(sign => sign.Key, sign => (sign.Value.LocalPosition, sign.Value.LocalScale));
@@ -158,9 +162,14 @@ public sealed class PadSignTests
         }
 
         StepAndLook(2, "with the panel open");
-        foreach (var part in (string[])["collector", "speed", "storage"])
-            game.Give(part, Playfield.Upgrades.GetState(part).upgrades.Length - 1);
-        StepAndLook(2, "with every step bought");
+        if (zone == Playfield.Workshop)
+        {
+            // Steps are bought under the Workshop's panel only.
+            foreach (var part in (string[])["collector", "speed", "storage"])
+                game.Give(part, Playfield.Upgrades.GetState(part).upgrades.Length - 1);
+            StepAndLook(2, "with every step bought");
+        }
+
         Assert.Equal(0, GameTime.Scale);
         Assert.True(moved > 1, $"the view {where} stood still while the panel was open");
 
