@@ -65,6 +65,13 @@ public sealed class LayerSpot : Component
         claim.Companion = companion is { } box && Camera.Main is { } camera && LayerKeepOut.TryGetScreenArea(camera, box, out var beside)
             ? beside
             : default;
+        // A text in the world keeps between what borders the view: in the strip beside the bars it would read as part of the HUD.
+        if (label is not null)
+        {
+            var (top, bottom) = ScreenLayer.ViewBorders();
+            claim.Room = Rect.FromMinMax(new Vector2(0, bottom), new Vector2(Screen.Size.X, Screen.Size.Y - top));
+        }
+
         claim.KeepsOff.Clear();
         // By index: a list's interface would hand out a new enumerator each frame.
         for (var i = 0; i < keepsOff.Count; i++)

@@ -235,6 +235,9 @@ public static class ScreenLayer
         if (!IsInside(place.X, place.Width, Screen.Size.X, gap) || !IsInside(place.Y, place.Height, Screen.Size.Y, gap))
             return false;
 
+        if (claim.Room.Height > 0 && (place.Y < claim.Room.Y + gap || place.Top > claim.Room.Top - gap))
+            return false;
+
         var room = Grown(place, gap);
         if (companion.Width > 0 && room.Overlaps(companion))
             return false;
