@@ -14,6 +14,9 @@ public sealed class LayerSpot : Component
     /// <summary>The share of its size to which the message may shrink when there is no room for all of it.</summary>
     [SceneData] private float leastScale = 1;
 
+    /// <summary>Whether it stands between what borders the view at the top and at the bottom, such as a sale's sum in the world.</summary>
+    [SceneData] private bool staysBetweenBorders;
+
     /// <summary>The part that comes and goes, such as a banner; the object itself if none.</summary>
     [SceneData] private SceneObject? content;
 
@@ -65,8 +68,8 @@ public sealed class LayerSpot : Component
         claim.Companion = companion is { } box && Camera.Main is { } camera && LayerKeepOut.TryGetScreenArea(camera, box, out var beside)
             ? beside
             : default;
-        // A text in the world keeps between what borders the view: in the strip beside the bars it would read as part of the HUD.
-        if (label is not null)
+        // In the strip beside the bars, a sum would read as part of the HUD.
+        if (staysBetweenBorders)
         {
             var (top, bottom) = ScreenLayer.ViewBorders();
             claim.Room = Rect.FromMinMax(new Vector2(0, bottom), new Vector2(Screen.Size.X, Screen.Size.Y - top));
