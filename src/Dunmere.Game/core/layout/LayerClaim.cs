@@ -42,6 +42,12 @@ public sealed class LayerClaim
     /// <summary>What the message goes with and keeps off, such as its arrow, in screen pixels; empty for none.</summary>
     internal Rect Companion { get; set; }
 
+    /// <summary>
+    /// Where the message must stand, such as a text in the world between the bars at the top and a banner at the bottom, in
+    /// screen pixels; empty for anywhere in the window.
+    /// </summary>
+    internal Rect Room { get; set; }
+
     /// <summary>What else this message alone keeps off, such as the yard's pads for a guide's words, in screen pixels.</summary>
     internal List<Rect> KeepsOff { get; } = [];
 

@@ -14,6 +14,9 @@ public sealed class LayerSpot : Component
     /// <summary>The share of its size to which the message may shrink when there is no room for all of it.</summary>
     [SceneData] private float leastScale = 1;
 
+    /// <summary>Whether it stands between what borders the view at the top and at the bottom, such as a sale's sum in the world.</summary>
+    [SceneData] private bool staysBetweenBorders;
+
     /// <summary>The part that comes and goes, such as a banner; the object itself if none.</summary>
     [SceneData] private SceneObject? content;
 
@@ -68,6 +71,13 @@ public sealed class LayerSpot : Component
         claim.Companion = companion is { } box && Camera.Main is { } camera && LayerKeepOut.TryGetScreenArea(camera, box, out var beside)
             ? beside
             : default;
+        // In the strip beside the bars, a sum would read as part of the HUD.
+        if (staysBetweenBorders)
+        {
+            var (top, bottom) = ScreenLayer.ViewBorders();
+            claim.Room = Rect.FromMinMax(new Vector2(0, bottom), new Vector2(Screen.Size.X, Screen.Size.Y - top));
+        }
+
         claim.KeepsOff.Clear();
         // By index: a list's interface would hand out a new enumerator each frame.
         for (var i = 0; i < keepsOff.Count; i++)

@@ -15,6 +15,12 @@ public static class ScreenLayer
     private static readonly List<LayerSpot> inWorld = [];
     private const int FirstOrders = int.MaxValue / 2;
 
+    /// <summary>
+    /// How far a message may stand from what it goes with, such as a guide's words from their arrow: that thing's smaller side
+    /// and this many gaps.
+    /// </summary>
+    private const float CompanionReach = 2;
+
     private static int nextOrder;
     private static int keptOutFrame = -1;
 
@@ -235,8 +241,13 @@ public static class ScreenLayer
         if (!IsInside(place.X, place.Width, Screen.Size.X, gap) || !IsInside(place.Y, place.Height, Screen.Size.Y, gap))
             return false;
 
+        if (claim.Room.Height > 0 && (place.Y < claim.Room.Y + gap || place.Top > claim.Room.Top - gap))
+            return false;
+
+        // What goes with something stands right by it, or else waits: far off it would seem to go with something else.
         var room = Grown(place, gap);
-        if (companion.Width > 0 && room.Overlaps(companion))
+        var reach = MathF.Min(companion.Width, companion.Height) + (CompanionReach * gap);
+        if (companion.Width > 0 && (room.Overlaps(companion) || Apart(place, companion) > reach))
             return false;
 
         foreach (var area in claim.KeepsOff)

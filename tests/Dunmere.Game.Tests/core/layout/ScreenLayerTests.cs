@@ -559,6 +559,26 @@ public sealed class ScreenLayerTests
         Assert.True(menu.Get<Canvas>()!.SortingOrder > Math.Max(truckOffer.SortingOrder, column.SortingOrder), "an offer's button lies over the menu");
     }
 
+    /// <summary>The "+" that opens the shop stands half out past its counter's end: messages keep off the whole of it.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void Messages_keep_off_the_whole_of_each_counters_plus_button(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(1);
+        var buttons = Scenes.FindAll<GoldsPopupButton>().Where(button => button.SceneObject.IsActive).Select(UiRect.Of).ToList();
+        Assert.NotEmpty(buttons);
+
+        var keptOut = Scenes.FindAll<LayerKeepOut>()
+            .Select(keepOut => keepOut.TryGetArea(out var area) ? area : default)
+            .Where(area => !area.IsEmpty)
+            .ToList();
+        Assert.All(buttons, button => Assert.Contains(keptOut, area => area.Intersect(button.ScreenRect) == button.ScreenRect));
+    }
+
     /// <summary>What the player taps or reads on the HUD, found by what it shows: every image and caption of its buttons and bars.</summary>
     private static IEnumerable<(string Name, Rect Area)> HudButtonsAndBars() => Scenes.FindAll<Graphic>()
         .Where(shown => shown is Image { Color.A: > 0 } or Label { Text.Length: > 0 })

@@ -1,5 +1,6 @@
 using Dunmere.Game.Tests.Advertisements;
 using Levels;
+using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.Tweening;
 using Morvane.Engine.UI;
@@ -53,6 +54,57 @@ public sealed class SellingTests
         game.PressKey(Key.Escape);
         game.StepUntil(() => Playfield.Popup is null && GameTime.Scale > 0);
         game.StepUntil(() => !sum.SceneObject.IsActive, seconds: 3);
+    }
+
+    /// <summary>
+    /// Driven in from the field with a full trailer, the sale's sum over the stall stands between the bars at the top and the
+    /// bottom, a banner there too, and clear of each counter's "+" button.
+    /// </summary>
+    [Theory]
+    [InlineData(960, 540, false)]
+    [InlineData(960, 540, true)]
+    [InlineData(540, 960, false)]
+    [InlineData(300, 900, false)]
+    public void The_sale_s_sum_stands_below_the_bars_and_clear_of_the_counters_buttons(int width, int height, bool banner)
+    {
+        using var game = banner
+            ? BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""")
+            : StartSmall();
+        if (!banner)
+            game.Pointer.Resize(width, height);
+        var sum = Stall.FindInChildren<MoneyPopup>()!.FindInChildren<WorldLabel>(includeInactive: true)!;
+        var buttons = Scenes.FindAll<GoldsPopupButton>().Select(UiRect.Of).ToList();
+        Assert.NotEmpty(buttons);
+        LoadTrailer(Playfield.Storage.GetStorageCapacity());
+        game.DriveTo(Playfield.Stall);
+
+        var shown = 0;
+        for (var frame = 0; frame < 150 && (shown == 0 || sum.SceneObject.IsActive); frame++)
+        {
+            game.Step();
+            if (!sum.SceneObject.IsActive || !sum.Enabled || sum.Text.Length == 0)
+                continue;
+
+            shown++;
+            var words = OnScreen(sum);
+            var (top, bottom) = ScreenLayer.ViewBorders();
+            Assert.True(words.Top <= Screen.Size.Y - top && words.Bottom >= bottom,
+                $"{sum.Text} at {words} reaches past the bars from {Screen.Size.Y - top} or {bottom}, frame {frame}");
+            Assert.All(buttons.Where(button => button.SceneObject.IsActive), button => Assert.False(
+                button.ScreenRect.Overlaps(words), $"{sum.Text} at {words} lies on {button.SceneObject} at {button.ScreenRect}"));
+        }
+
+        Assert.InRange(shown, 10, 150);
+    }
+
+    private static Rect OnScreen(WorldLabel label)
+    {
+        var camera = Camera.Main!;
+        var half = label.Size / 2;
+        var corners = new[] { new Vector2(-1, -1), new Vector2(-1, 1), new Vector2(1, -1), new Vector2(1, 1) }
+            .Select(corner => camera.WorldToScreenPoint(label.Transform.ToWorldPoint(new Vector3(half * corner, 0))).AsVector2())
+            .ToList();
+        return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
     }
 
     [Fact]
