@@ -15,12 +15,6 @@ public static class ScreenLayer
     private static readonly List<LayerSpot> inWorld = [];
     private const int FirstOrders = int.MaxValue / 2;
 
-    /// <summary>
-    /// How far a message may stand from what it goes with, such as a guide's words from their arrow: that thing's smaller side
-    /// and this many gaps.
-    /// </summary>
-    private const float CompanionReach = 2;
-
     private static int nextOrder;
     private static int keptOutFrame = -1;
 
@@ -244,10 +238,8 @@ public static class ScreenLayer
         if (claim.Room.Height > 0 && (place.Y < claim.Room.Y + gap || place.Top > claim.Room.Top - gap))
             return false;
 
-        // What goes with something stands right by it, or else waits: far off it would seem to go with something else.
         var room = Grown(place, gap);
-        var reach = MathF.Min(companion.Width, companion.Height) + (CompanionReach * gap);
-        if (companion.Width > 0 && (room.Overlaps(companion) || Apart(place, companion) > reach))
+        if (companion.Width > 0 && room.Overlaps(companion))
             return false;
 
         foreach (var area in claim.KeepsOff)

@@ -63,11 +63,8 @@ public class LocationTriggerTutorial : Component, ITutorial
         // one; below the vehicle while the arrow hides.
         var words = SceneObject.FindInChildren<LayerSpot>(includeInactive: true);
         var wordsAtRest = wordsHome ??= words?.Transform.LocalPosition;
-        // Nor do they lie on a pad's ring, where they would read as that pad's name, nor across a building of the yard.
-        words?.KeepOff([.. Scenes.FindAll<LocationTrigger>()
-            .SelectMany(pad => new[] { pad.Transform.Find("Pad"), pad.Transform.Find("Building") })
-            .Select(part => part?.SceneObject.Get<MeshRenderer>())
-            .OfType<MeshRenderer>()]);
+        // Nor do they lie on a pad's ring, where they would read as that pad's name.
+        words?.KeepOff([.. Scenes.FindAll<LocationTrigger>().Select(pad => pad.Transform.Find("Pad")?.SceneObject.Get<MeshRenderer>()).OfType<MeshRenderer>()]);
         var guide = new GuideArrow(arrow, locationPosition, vehicle, sway, padRadius, farthestReach, words);
         while (true)
         {

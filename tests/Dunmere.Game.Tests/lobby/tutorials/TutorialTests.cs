@@ -459,71 +459,8 @@ public sealed class TutorialTests
             }
         }
 
-        // Where the yard's buildings crowd a wide window, a third may stand a little farther off.
-        Assert.True(far.Count * 3 <= both, $"{far.Count} of {both} stand apart:\n{string.Join("\n", far)}");
+        Assert.True(far.Count * 5 <= both, $"{far.Count} of {both} stand apart:\n{string.Join("\n", far)}");
         Assert.InRange(both, 20, 81);
-    }
-
-    /// <summary>
-    /// Driven down from the field with a full trailer and parked round the stall's pad, the words to sell keep off every
-    /// building of the yard, the stall's awning and counter among them, a banner at the bottom or none.
-    /// </summary>
-    [Theory]
-    [InlineData(540, 960, false)]
-    [InlineData(960, 540, false)]
-    [InlineData(960, 540, true)]
-    [InlineData(300, 900, false)]
-    public void The_words_to_sell_keep_off_the_yards_buildings_on_the_way_to_the_stall_and_beside_it(int width, int height, bool banner)
-    {
-        using var game = banner ? BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""") : StartSmall();
-        game.Pointer.Resize(width, height);
-        var buildings = Buildings();
-        Playfield.Harvester.Position = new Vector3(0, 0, 6);
-        FillTheTrailer(game);
-
-        var (tried, shown) = (0, 0);
-        var player = new ScriptedPlayer(game.Pointer) { Sells = false, BuysUpgrades = false, Travels = false, Destination = Playfield.Stall };
-        game.PlayUntil(() => Showing is not SellLocationTutorial || Check("driving down") || Playfield.DistanceTo(Playfield.Stall) < 3.8f, player, seconds: 60);
-
-        // Round the pad, just off it, each time facing along its edge.
-        var stall = Playfield.PadOf(Playfield.Stall);
-        for (var degrees = 0; degrees < 360; degrees += 30)
-        {
-            var (cos, sin) = (MathF.Cos(degrees * MathF.PI / 180), MathF.Sin(degrees * MathF.PI / 180));
-            Playfield.Harvester.Position = new Vector3(stall.X + (3.8f * cos), 0, stall.Y + (3.8f * sin));
-            Playfield.Harvester.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -degrees * MathF.PI / 180);
-            game.Step(12);
-            Check($"parked at {degrees} degrees");
-        }
-
-        Assert.InRange(shown, tried / 2, tried);
-
-        bool Check(string where)
-        {
-            Assert.IsType<SellLocationTutorial>(Showing);
-            var hint = Showing!.SceneObject.FindInChildren<WorldLabel>()!;
-            tried++;
-            if (!hint.Enabled)
-                return false;
-
-            shown++;
-            var words = OnScreen(hint);
-            foreach (var building in buildings)
-            {
-                var area = OnScreen(building.Bounds);
-                Assert.False(area.Overlaps(words), $"{hint.Text} at {words} lies on {building.SceneObject} at {area}, {where}");
-            }
-
-            return false;
-        }
-    }
-
-    /// <summary>What is drawn of the yard's buildings: the stall, the Workshop, the Garage and the Gate.</summary>
-    private static List<MeshRenderer> Buildings()
-    {
-        var buildings = Scenes.FindAll<MeshRenderer>().Where(mesh => $"{mesh.SceneObject}".EndsWith("/Building", StringComparison.Ordinal) && mesh.Mesh is not null).ToList();
-        Assert.Equal(4, buildings.Count);
-        return buildings;
     }
 
     private static void FillTheTrailer(TestGame game)
