@@ -49,6 +49,26 @@ public sealed class PointerTests : IDisposable
         Assert.Empty(clicks);
     }
 
+    [Fact]
+    public void A_press_that_strays_further_than_a_tap_is_no_click_even_when_it_ends_on_the_button()
+    {
+        NewButton(NewCanvas(), "button");
+
+        game.Drag(Middle, Middle + new Vector2(40, 0));
+        foreach (var x in (float[])[0, 100, 200, 100, 0])
+        {
+            game.Pointer.Press(Middle + new Vector2(x, 0));
+            game.Step();
+        }
+
+        game.Pointer.Release();
+        game.Step();
+        Assert.Empty(clicks);
+
+        game.Drag(Middle, Middle + new Vector2(6, 0));
+        Assert.Equal(["button"], clicks);
+    }
+
     [Theory]
     [InlineData(CanvasSpace.Camera)]
     [InlineData(CanvasSpace.World)]

@@ -43,7 +43,13 @@ internal sealed class PointerRouter
 
     private void Drag()
     {
-        if (!isDragging && draggable is not null && Vector2.Distance(Input.PointerPosition, pressPosition) > DragThreshold)
+        var hasStrayed = Vector2.Distance(Input.PointerPosition, pressPosition) > DragThreshold;
+
+        // A press that strays is a gesture, such as steering, and no longer a click, even if it ends where it began.
+        if (hasStrayed)
+            clickable = null;
+
+        if (!isDragging && draggable is not null && hasStrayed)
         {
             isDragging = true;
             clickable = null;

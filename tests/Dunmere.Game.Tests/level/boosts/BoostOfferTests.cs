@@ -35,6 +35,60 @@ public sealed class BoostOfferTests
             Assert.Matches(@"0m 2\ds", running.FindInChildren<Label>()!.Text);
     }
 
+    /// <summary>
+    /// The panel may open under a driving thumb: a press held from before it opened, or a steering drag begun on a button,
+    /// works nothing; a tap on a button's drawn middle does what that button says.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, "Free", 0, 0, true)]
+    [InlineData(540, 960, "Buy", 0, 5, true)]
+    [InlineData(540, 960, "Break", 25, 0, false)]
+    [InlineData(960, 540, "Free", 0, 0, true)]
+    [InlineData(960, 540, "Buy", 0, 5, true)]
+    [InlineData(960, 540, "Break", 25, 0, false)]
+    [InlineData(300, 900, "Break", 25, 0, false)]
+    [InlineData(300, 900, "Buy", 0, 5, true)]
+    public void Only_a_tap_on_a_button_works_it_and_it_does_what_the_button_says(
+        int width, int height, string button, int gold, int diamonds, bool isBoosted)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.Give("diamond", 20);
+        game.StepSeconds(1);
+        var before = (game.Gold, game.Diamonds);
+        (int, int, bool, bool) Given() => (
+            game.Gold - before.Gold, before.Diamonds - game.Diamonds, Controller.IsAnyBoostActive, Playfield.Popup is null);
+
+        game.Pointer.Press(Screen.Size / 2);
+        game.Step();
+        var popup = game.Open<BoostPopup>("BoostPopup", "sawBoost");
+        var target = popup.Transform.Find($"Body/{button}")!.SceneObject.Get<Image>()!;
+        game.StepUntil(() => game.CanReach(target));
+        var middle = UiRect.Of(target).ScreenRect.Center;
+        game.Pointer.Press(middle);
+        game.Step();
+        game.Pointer.Release();
+        game.Step();
+        var aside = new Vector2(Screen.Width / 8f, 0);
+        game.Drag(middle, middle + aside);
+        game.Drag(middle, middle + (aside * 3), frames: 3);
+        foreach (var step in (float[])[0, 1, 0, -1, 0])
+        {
+            game.Pointer.Press(middle + (aside * step));
+            game.Step();
+        }
+
+        game.Pointer.Release();
+        game.StepSeconds(1);
+        Assert.Equal(((0, 0, false, false), false), (Given(), AdsActions.Manager.IsShowing));
+
+        game.Click(middle);
+        if (button is not "Buy")
+            game.EndAdvertisement();
+        game.StepSeconds(1);
+        Assert.Equal((gold, diamonds, isBoosted, true), Given());
+    }
+
     [Fact]
     public void A_boost_given_for_an_advertisement_runs_its_whole_time_from_when_play_resumes_and_stands_while_a_popup_is_open()
     {
@@ -178,6 +232,23 @@ public sealed class BoostOfferTests
 
         game.StepSeconds(30);
         Assert.False(countdown.IsActive);
+    }
+
+    [Theory]
+    [InlineData("Saw", "Skip")]
+    [InlineData("Power", "Skip")]
+    [InlineData("Saw", "Simulate a failure")]
+    public void An_edge_button_s_advertisement_skipped_or_failed_gives_nothing(string button, string ending)
+    {
+        using var game = StartSmall();
+        var gold = game.Gold;
+
+        game.Click($"{button}/Art/Offer");
+        game.StepUntil(() => AdsActions.Manager.IsShowing);
+        game.StepSeconds(1);
+        game.EndAdvertisement(ending);
+
+        Assert.Equal((false, gold), (Controller.IsAnyBoostActive, game.Gold));
     }
 
     [Theory]

@@ -37,6 +37,34 @@ public sealed class SellingTests
         game.StepUntil(() => !sum.SceneObject.IsActive, seconds: 2);
     }
 
+    /// <summary>However few the bundles, the sum counts one sale up to what it paid: the coin counter takes it all at once.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    [InlineData(20)]
+    public void The_sum_over_the_stall_reaches_the_whole_that_the_sale_paid(int bundles)
+    {
+        using var game = StartSmall();
+        var sum = Stall.FindInChildren<MoneyPopup>()!.FindInChildren<WorldLabel>(includeInactive: true)!;
+        LoadTrailer(bundles);
+        var gold = game.Gold;
+
+        Stall.UnloadAll(Collector);
+        List<string> shown = [];
+        game.StepUntil(() => sum.SceneObject.IsActive, seconds: 2);
+        for (var frames = 0; frames < 300 && sum.SceneObject.IsActive; frames++)
+        {
+            if (sum.Alpha > 0 && (shown.Count == 0 || shown[^1] != sum.Text))
+                shown.Add(sum.Text);
+            game.Step();
+        }
+
+        // One count, never starting over nor stopping short.
+        Assert.Equal($"+ {game.Gold - gold}$", shown[^1]);
+        Assert.Equal(shown, shown.OrderBy(text => int.Parse(text[2..^1])));
+        Assert.False(sum.SceneObject.IsActive);
+    }
+
     [Fact]
     public void The_sum_of_a_sale_ends_while_a_panel_stops_the_field_rather_than_stand_under_it()
     {

@@ -91,6 +91,39 @@ public sealed class SpecialOfferTests
         Assert.Equal(button == "Body/Buy", Scenes.Find<OneShotSpecialOfferPopup>() is not null);
     }
 
+    /// <summary>A panel that stands where the player steers: a drag begun on its button is steering, a tap there is a tap.</summary>
+    [Theory]
+    [InlineData(false, "Body/Buy")]
+    [InlineData(false, "Body/Close")]
+    [InlineData(true, "Body/Buy")]
+    public void A_steering_drag_begun_on_an_offer_s_button_neither_buys_nor_closes_and_a_tap_does(bool isTruck, string button)
+    {
+        using var game = StartAtLevel(2, spentWelcomeDeal: isTruck);
+        Popup popup = isTruck ? OpenTruckOffer(game) : WaitForPopup<OneShotSpecialOfferPopup>(game);
+        var target = Scenes.FindAll<UiRect>().First(rect =>
+            rect.Transform.IsWithin(popup.Transform) && $"/{rect.SceneObject}".EndsWith($"/{button}", StringComparison.Ordinal));
+        game.StepUntil(() => game.CanReach(target));
+
+        var middle = target.ScreenRect.Center;
+        game.Drag(middle, middle + new Vector2(target.ScreenRect.Width / 3, 0));
+        game.StepSeconds(1);
+        Assert.Equal((false, PopupState.Resumed), (IsPurchasing(), popup.CurrentPopupState));
+
+        game.Click(middle);
+        game.StepSeconds(1);
+        Assert.Equal(button == "Body/Buy", IsPurchasing());
+        Assert.Equal(button == "Body/Buy", popup.CurrentPopupState == PopupState.Resumed);
+    }
+
+    private static Popup OpenTruckOffer(TestGame game)
+    {
+        CloseWhatComes(game, 5);
+        Popup? opened = null;
+        D.Require<IPopupManager>().OpenPopup("TruckOfferPopup", popup => opened = popup);
+        game.StepUntil(() => opened is { CurrentPopupState: PopupState.Resumed });
+        return opened!;
+    }
+
     [Fact]
     public void Closing_the_welcome_deal_without_buying_spends_it_all_the_same()
     {
