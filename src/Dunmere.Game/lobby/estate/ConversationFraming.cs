@@ -34,6 +34,7 @@ public sealed class ConversationFraming : Component
     /// <summary>What the view keeps in the middle of the room above the window: where it was, or the speaker brought in.</summary>
     private Vector2 kept;
     private double endedAt = double.NaN;
+    private float coveredBefore;
     private object? checkedLine;
     private (float Covered, float Top, float UnitsPerPixel) checkedRoom;
 
@@ -55,7 +56,8 @@ public sealed class ConversationFraming : Component
         }
         else if (before is { } start)
         {
-            if (double.IsNaN(endedAt))
+            // The view also waits for a conversation that the one just ended set off.
+            if (double.IsNaN(endedAt) || S.DI<LobbyIdleScenario>() is { IsConversationWaiting: true })
                 endedAt = GameTime.RealNow;
             if (GameTime.RealNow - endedAt >= returnDelay)
                 Return(camera, start);
@@ -66,9 +68,13 @@ public sealed class ConversationFraming : Component
     {
         if (before is null)
             before = aimedAt = kept = view.TargetOrCurrentPosition;
+        // The view waits for the window to come to rest: a bubble flying in anew for the next line or talk would otherwise
+        // lift the view and lower it again between two lines.
         var covered = CoveredHeight();
+        var moving = MathF.Abs(covered - coveredBefore) > 0.5f;
+        coveredBefore = covered;
         var height = Screen.Size.Y;
-        if (covered <= 0 || height <= 0)
+        if (moving || covered <= 0 || height <= 0)
             return;
 
         // The view's middle goes to the middle of what is left between the window and the bars at the top.

@@ -27,6 +27,13 @@ public sealed class LobbyIdleScenario : Component, ISceneComponent
     private bool runPopupScenario = true;
 
     /// <summary>How freely items may show popups. The names are the values of the game parameter "popups".</summary>
+    /// <summary>
+    /// Whether a conversation waits in the queue to start: one that a trigger queued, or a pay line that the player can now pay
+    /// for. Either follows the conversation that set it off.
+    /// </summary>
+    public bool IsConversationWaiting =>
+        runtimeScenarious.Exists(item => item is QueuedConversation || (item is StartConversationOnLoad pay && pay.CheckCondition()));
+
     public enum PopupMode
     {
         allPopups,

@@ -1,3 +1,4 @@
+using Lobby;
 using Morvane.SceneLoading;
 using Morvane.UI.Popups;
 
@@ -235,6 +236,11 @@ public class UIPanelItemsController : Component
     {
         shouldBeShown = true;
         for (var i = 0; i < FramesAfterConversation; i++)
+            yield return null;
+
+        // A conversation that the one just ended set off follows it: the panel stays hidden for it, rather than sliding in and
+        // out again across the window's edges between the two.
+        while (shouldBeShown && !isConversationActive && S.DI<LobbyIdleScenario>() is { IsConversationWaiting: true })
             yield return null;
 
         if (!shouldBeShown)

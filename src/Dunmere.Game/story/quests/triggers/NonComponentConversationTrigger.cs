@@ -17,7 +17,7 @@ public class NonComponentConversationTrigger : NonComponentTrigger
             return;
 
         fired = true;
-        S.DI<LobbyIdleScenario>()?.AddHighPriorityScenario(new SimpleScenarioItem(Fire));
+        S.DI<LobbyIdleScenario>()?.AddHighPriorityScenario(new QueuedConversation(Fire));
     }
 
     /// <summary>Run by the lobby's queue: stops whatever conversation is open and starts this one.</summary>
