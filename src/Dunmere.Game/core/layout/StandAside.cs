@@ -8,8 +8,7 @@ namespace Morvane.Core;
 /// </summary>
 /// <remarks>
 /// It sits on a popup's frame, which stretches over the window and shrinks its content to fit: the frame is narrowed to the
-/// band that its content needs, moved or narrowed to keep clear of the gear and the counters, and a view asks
-/// <see cref="TryGetCovered"/> where that band lies.
+/// band that its content needs, and a view asks <see cref="TryGetCovered"/> where that band lies.
 /// </remarks>
 public sealed class StandAside : Component
 {
@@ -53,7 +52,6 @@ public sealed class StandAside : Component
         else
             (min.X, max.X, max.Y) = (MathF.Max(0, 1 - (needs.X * scale / room.X)), 1, 1);
 
-        (min, max) = ClearOfCounters.Narrowed(band, min, max, keepsMiddle: false);
         if (band.AnchorMin != min)
             band.AnchorMin = min;
         if (band.AnchorMax != max)
