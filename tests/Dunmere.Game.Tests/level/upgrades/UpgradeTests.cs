@@ -100,6 +100,29 @@ public sealed class UpgradeTests
         Assert.Empty(tooClose);
     }
 
+    /// <summary>Cheap or dear, a price reads "$ " and its gold, in the same size of type, whole on its button.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void The_workshop_s_prices_read_alike_from_the_cheapest_to_the_dearest(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.Give("gold", 100_000);
+        int[] prices = [60, 1450, 12000];
+        for (var row = 0; row < prices.Length; row++)
+            Upgrades.GetState(Upgrades.Resources[row]).Level.cost = prices[row];
+
+        var workshop = game.Open<Popup>("UpgradePopup");
+        game.StepSeconds(1);
+
+        var labels = ((string[])["Saws", "Trailer", "Wheels"]).Select(row => workshop.Transform.Find($"Body/{row}/Buy/Label")!.Get<Label>()!).ToList();
+        Assert.Equal(["$ 60", "$ 1450", "$ 12000"], labels.Select(label => label.Text));
+        Assert.All(labels, label => Assert.Equal(labels[0].FittedFontSize, label.FittedFontSize));
+        Assert.Empty(game.CutOffTexts());
+    }
+
     [Fact]
     public void A_step_costs_exactly_its_price()
     {
