@@ -193,6 +193,30 @@ public sealed class UpgradeTests
         Assert.Empty(unseen);
     }
 
+    /// <summary>A step of the saws never reads smaller than the one before: the paint the camera sees of them does not shrink,
+    /// nor does the reach within which they sense crops.</summary>
+    [Fact]
+    public void Each_step_of_the_saws_reads_at_least_as_big_as_the_one_before_and_reaches_as_far()
+    {
+        using var game = StartSmall();
+        var observer = Scenes.FindAll<UpgradeObserver>().Single(observer => observer.ItemName == "collector");
+        List<(float Seen, float Reach)> steps = [];
+        for (var step = 0; step < Upgrades.GetState("collector").upgrades.Length; step++)
+        {
+            if (step > 0)
+                game.Give("collector", 1);
+
+            var look = observer.GetActivePart()!;
+            var reach = look.FindInChildren<BoxCollider>()!;
+            steps.Add((PaintSeen(look, observer.Transform).Values.Sum(), reach.Size.X * reach.Transform.WorldScale.X));
+        }
+
+        var smaller = steps.Index().Skip(1)
+            .Where(step => step.Item.Seen < steps[step.Index - 1].Seen || step.Item.Reach < steps[step.Index - 1].Reach)
+            .Select(step => $"step {step.Index}: {step.Item} after {steps[step.Index - 1]}");
+        Assert.Empty(smaller);
+    }
+
     /// <summary>How much of the larger of two looks' paint is not in the other, colour by colour.</summary>
     private static float Change(Dictionary<PackedColor, float> before, Dictionary<PackedColor, float> after)
     {
