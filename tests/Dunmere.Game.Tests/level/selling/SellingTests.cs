@@ -90,6 +90,32 @@ public sealed class SellingTests
     }
 
     [Fact]
+    public void A_sale_made_while_the_last_one_s_sum_fades_shows_a_sum_of_its_own()
+    {
+        using var game = StartSmall();
+        var sum = Stall.FindInChildren<MoneyPopup>()!.FindInChildren<WorldLabel>(includeInactive: true)!;
+        LoadTrailer(6);
+        Stall.UnloadAll(Collector);
+        game.StepUntil(() => sum.SceneObject.IsActive && sum.Alpha < 0.9f, seconds: 3);
+        Assert.Equal("+ 18$", sum.Text);
+
+        var second = LoadTrailer(4);
+        Stall.UnloadAll(Collector);
+        List<string> read = [];
+        game.StepUntil(
+            () =>
+            {
+                if (sum.SceneObject.IsActive && sum.Alpha > 0 && (read.Count == 0 || read[^1] != sum.Text))
+                    read.Add(sum.Text);
+
+                return second.TrueForAll(bundle => bundle.isReleased) && !sum.SceneObject.IsActive;
+            },
+            seconds: 4);
+        Assert.Equal("+ 12$", read[^1]);
+        Assert.DoesNotContain(read, text => text is "+ 21$" or "+ 24$" or "+ 27$" or "+ 30$");
+    }
+
+    [Fact]
     public void The_sum_of_a_sale_hides_while_a_panel_stops_the_field_rather_than_stand_under_it()
     {
         using var game = StartSmall();
