@@ -20,6 +20,9 @@ public sealed class CollectableToInAppConverter : Component
     {
         var count = collector.TotalCollected;
         Dictionary<string, float> earned = [];
+        if (count > 0)
+            moneyPopup.Expect((totalTime - oneAnimationTime) / count * (count - 1) + oneAnimationTime);
+
         for (var i = 0; i < count && TryPop(collector) is CollectableResource item; i++)
         {
             var row = taxesMap.GetValueOrDefault(((ICollectable)item).Name);

@@ -17,21 +17,31 @@ public sealed class MoneyPopup : PoolableComponent
     private float displayValue;
     private float displayTime;
 
+    /// <summary>The game time by which the last bundle of the loads in the air has landed.</summary>
+    private double landsUntil;
+    private Routine? display;
+    private bool isShown;
+
     private static float FrameSeconds => Math.Min(GameTime.RealDelta, GameTime.LongestFrame);
+
+    private bool IsLanding => GameTime.Now < landsUntil;
+
+    /// <summary>Tells the sum that a load's bundles go on landing for so many seconds of game time, so that it waits for them.</summary>
+    public void Expect(float seconds) =>
+        landsUntil = Math.Max(landsUntil, GameTime.Now + seconds + GameTime.LongestFrame);
 
     public void Add(float value, float animationTime)
     {
-        activate.On();
-        var isIdle = displayValue == 0;
+        Show(true);
         displayTime = animationTime;
         displayValue += value;
-        if (!isIdle)
+        if (display is { IsDone: false })
             return;
 
         if (S.DI<BaseCamera>() is { } camera)
             text.Transform.Rotation = camera.Transform.Rotation;
 
-        StartRoutine(Display());
+        display = StartRoutine(Display());
     }
 
     protected override void OnCreate()
@@ -41,24 +51,49 @@ public sealed class MoneyPopup : PoolableComponent
         activate.Off();
     }
 
-    // Counted in real time: a panel that stops the field would otherwise leave the sum standing under it for as long as it
-    // is open. Bundles still in the air land when play resumes, and show a sum of their own.
+    // Counted in real time once the load has landed: a panel that stops the field would otherwise leave the sum standing
+    // under it for as long as it is open. While bundles of the load still wait in the air under a panel, the sum waits hidden
+    // with them and counts on when play resumes, so that the last sum the player reads is what the sale paid.
     private IEnumerator Display()
     {
-        text.Color = savedColor;
-        for (var written = 0f; displayTime > 0; displayTime -= FrameSeconds)
+        do
         {
-            if (written != displayValue)
-                text.Text = $"+ {displayValue:F0}$";
+            text.Color = savedColor;
+            var written = float.NaN;
+            while (displayTime > 0 || IsLanding)
+            {
+                var isWaiting = IsLanding && GameTime.Scale == 0;
+                Show(!isWaiting && displayValue != 0);
+                if (!isWaiting)
+                {
+                    if (written != displayValue)
+                        text.Text = $"+ {displayValue:F0}$";
 
-            written = displayValue;
-            yield return Wait.EndOfFrame;
+                    written = displayValue;
+                    displayTime -= FrameSeconds;
+                }
+
+                yield return Wait.EndOfFrame;
+            }
+
+            // A load that comes while the sum fades is a sale of its own, and is counted afresh.
+            var faded = displayValue;
+            for (; text.Alpha > 0 && displayValue == faded && !IsLanding; text.Alpha -= fadeOutSpeed * FrameSeconds)
+                yield return Wait.EndOfFrame;
+
+            displayValue -= faded;
         }
+        while (displayValue != 0 || IsLanding);
 
-        for (; text.Alpha > 0; text.Alpha -= fadeOutSpeed * FrameSeconds)
-            yield return Wait.EndOfFrame;
+        Show(false);
+    }
 
-        displayValue = 0;
-        activate.Off();
+    private void Show(bool value)
+    {
+        if (value == isShown)
+            return;
+
+        isShown = value;
+        activate.SetStatus(value);
     }
 }

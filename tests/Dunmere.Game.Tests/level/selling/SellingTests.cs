@@ -1,9 +1,12 @@
+using System.Globalization;
 using Dunmere.Game.Tests.Advertisements;
 using Levels;
+using Lobby;
 using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.Tweening;
 using Morvane.Engine.UI;
+using Morvane.UI;
 using Morvane.UI.Popups;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 using static Levels.CollectableToInAppConverter;
@@ -65,8 +68,84 @@ public sealed class SellingTests
         Assert.False(sum.SceneObject.IsActive);
     }
 
+    /// <summary>The newcomers' sales: a full trailer at several steps, a panel opening while bundles are in the air, a
+    /// star's gold paid in the middle of the sale.</summary>
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(0, true, false)]
+    [InlineData(0, false, true)]
+    [InlineData(2, true, true)]
+    [InlineData(5, true, false)]
+    [InlineData(5, false, true)]
+    public void The_last_sum_a_sale_shows_is_what_it_paid_and_the_counter_rises_by_it(int trailerSteps, bool panel, bool reward)
+    {
+        const int Star = 50;
+        using var game = StartSmall();
+        for (var step = 0; step < trailerSteps; step++)
+            Playfield.Upgrades.Upgrade("storage", isAdvertisement: true);
+
+        game.Step(5);
+        var sum = Stall.FindInChildren<MoneyPopup>()!.FindInChildren<WorldLabel>(includeInactive: true)!;
+        var counter = D.Require<LobbyTopPanelController>().GetTutorialObject(PlayerProgress.Gold)!.FindInChildren<Label>()!;
+        var load = LoadTrailer(game.Storage.GetStorageCapacity() - game.Storage.Count);
+        var before = game.Gold;
+
+        Stall.UnloadAll(Collector);
+        var paid = game.Gold - before;
+        List<string> read = [];
+        for (var frame = 0; frame < 400; frame++)
+        {
+            if (frame == 15 && reward)
+                PlayerProgress.Resources.IncreaseResourceValue(PlayerProgress.Gold, Star);
+
+            if (frame == 20 && panel)
+                game.Open<Popup>("UpgradePopup");
+
+            if (frame == 80 && panel)
+                game.PressKey(Key.Escape);
+
+            game.Step();
+            if (sum.SceneObject.IsActive && sum.Alpha > 0)
+            {
+                Assert.True(Playfield.Popup is null, $"'{sum.Text}' stands under the panel");
+                if (read.Count == 0 || read[^1] != sum.Text)
+                    read.Add(sum.Text);
+            }
+        }
+
+        Assert.True(load.TrueForAll(bundle => bundle.isReleased) && !sum.SceneObject.IsActive);
+        Assert.Equal($"+ {paid}$", read[^1]);
+        Assert.Equal((before + paid + (reward ? Star : 0)).ToString(CultureInfo.InvariantCulture), counter.Text);
+    }
+
     [Fact]
-    public void The_sum_of_a_sale_ends_while_a_panel_stops_the_field_rather_than_stand_under_it()
+    public void A_sale_made_while_the_last_one_s_sum_fades_shows_a_sum_of_its_own()
+    {
+        using var game = StartSmall();
+        var sum = Stall.FindInChildren<MoneyPopup>()!.FindInChildren<WorldLabel>(includeInactive: true)!;
+        LoadTrailer(6);
+        Stall.UnloadAll(Collector);
+        game.StepUntil(() => sum.SceneObject.IsActive && sum.Alpha < 0.9f, seconds: 3);
+        Assert.Equal("+ 18$", sum.Text);
+
+        var second = LoadTrailer(4);
+        Stall.UnloadAll(Collector);
+        List<string> read = [];
+        game.StepUntil(
+            () =>
+            {
+                if (sum.SceneObject.IsActive && sum.Alpha > 0 && (read.Count == 0 || read[^1] != sum.Text))
+                    read.Add(sum.Text);
+
+                return second.TrueForAll(bundle => bundle.isReleased) && !sum.SceneObject.IsActive;
+            },
+            seconds: 4);
+        Assert.Equal("+ 12$", read[^1]);
+        Assert.DoesNotContain(read, text => text is "+ 21$" or "+ 24$" or "+ 27$" or "+ 30$");
+    }
+
+    [Fact]
+    public void The_sum_of_a_sale_hides_while_a_panel_stops_the_field_rather_than_stand_under_it()
     {
         using var game = StartSmall();
         var sum = Stall.FindInChildren<MoneyPopup>()!.FindInChildren<WorldLabel>(includeInactive: true)!;

@@ -100,6 +100,29 @@ public sealed class UpgradeTests
         Assert.Empty(tooClose);
     }
 
+    /// <summary>Cheap or dear, a price reads "$ " and its gold, in the same size of type, whole on its button.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void The_workshop_s_prices_read_alike_from_the_cheapest_to_the_dearest(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.Give("gold", 100_000);
+        int[] prices = [60, 1450, 12000];
+        for (var row = 0; row < prices.Length; row++)
+            Upgrades.GetState(Upgrades.Resources[row]).Level.cost = prices[row];
+
+        var workshop = game.Open<Popup>("UpgradePopup");
+        game.StepSeconds(1);
+
+        var labels = ((string[])["Saws", "Trailer", "Wheels"]).Select(row => workshop.Transform.Find($"Body/{row}/Buy/Label")!.Get<Label>()!).ToList();
+        Assert.Equal(["$ 60", "$ 1450", "$ 12000"], labels.Select(label => label.Text));
+        Assert.All(labels, label => Assert.Equal(labels[0].FittedFontSize, label.FittedFontSize));
+        Assert.Empty(game.CutOffTexts());
+    }
+
     [Fact]
     public void A_step_costs_exactly_its_price()
     {
@@ -168,6 +191,30 @@ public sealed class UpgradeTests
             .Where(step => step.Change < SeenChange)
             .Select(step => $"step {step.Step}: {step.Change:P0}");
         Assert.Empty(unseen);
+    }
+
+    /// <summary>A step of the saws never reads smaller than the one before: the paint the camera sees of them does not shrink,
+    /// nor does the reach within which they sense crops.</summary>
+    [Fact]
+    public void Each_step_of_the_saws_reads_at_least_as_big_as_the_one_before_and_reaches_as_far()
+    {
+        using var game = StartSmall();
+        var observer = Scenes.FindAll<UpgradeObserver>().Single(observer => observer.ItemName == "collector");
+        List<(float Seen, float Reach)> steps = [];
+        for (var step = 0; step < Upgrades.GetState("collector").upgrades.Length; step++)
+        {
+            if (step > 0)
+                game.Give("collector", 1);
+
+            var look = observer.GetActivePart()!;
+            var reach = look.FindInChildren<BoxCollider>()!;
+            steps.Add((PaintSeen(look, observer.Transform).Values.Sum(), reach.Size.X * reach.Transform.WorldScale.X));
+        }
+
+        var smaller = steps.Index().Skip(1)
+            .Where(step => step.Item.Seen < steps[step.Index - 1].Seen || step.Item.Reach < steps[step.Index - 1].Reach)
+            .Select(step => $"step {step.Index}: {step.Item} after {steps[step.Index - 1]}");
+        Assert.Empty(smaller);
     }
 
     /// <summary>How much of the larger of two looks' paint is not in the other, colour by colour.</summary>
