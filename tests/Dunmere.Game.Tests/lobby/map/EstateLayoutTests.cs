@@ -134,6 +134,41 @@ public sealed class EstateLayoutTests
     }
 
     [Theory]
+    [InlineData(960, 540)]
+    [InlineData(1280, 600)]
+    [InlineData(540, 960)]
+    [InlineData(300, 900)]
+    public void The_players_replies_keep_clear_of_Maud_s_speech_bubble_and_its_tail(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.Step(2);
+        game.WalkToEstateForTheStory();
+        game.WaitForConversation("roof_intro");
+        game.StepSeconds(2);
+        game.Click(StoryPlay.LineButton()!);
+        game.StepUntil(() => StoryPlay.LineButton()?.SceneObject.Name == "Choice1", seconds: 8);
+        game.StepSeconds(2);
+
+        var gap = ScreenLayer.Gap;
+        var talk = Shown().Where(image => image.Name is "Bubble" or "LeftTail" or "RightTail"
+            && $"/{image.SceneObject}".Contains("/DialogueWindow/", StringComparison.Ordinal)).ToList();
+        var replies = Shown().Where(image => image.Name.StartsWith("Choice", StringComparison.Ordinal)).ToList();
+        Assert.Contains(talk, image => image.Name is "LeftTail" or "RightTail");
+        Assert.NotEmpty(replies);
+        List<string> touching = [];
+        foreach (var reply in replies)
+        {
+            var area = UiRect.Of(reply).ScreenRect;
+            var room = Rect.FromMinMax(area.Min - new Vector2(gap), area.Max + new Vector2(gap));
+            touching.AddRange(talk.Where(image => UiRect.Of(image).ScreenRect.Overlaps(room))
+                .Select(image => $"{reply.Name} at {area} within {gap} of {image.Name} at {UiRect.Of(image).ScreenRect}"));
+        }
+
+        Assert.True(touching.Count == 0, string.Join("; ", touching));
+    }
+
+    [Theory]
     [InlineData(540, 960)]
     [InlineData(960, 540)]
     [InlineData(300, 900)]
