@@ -1,6 +1,7 @@
 using Boosts;
 using DailyQuests;
 using Dunmere.Game.Tests.Advertisements;
+using Dunmere.Game.Tests.Story;
 using Dunmere.StandIns;
 using Levels;
 using Lobby;
@@ -67,6 +68,34 @@ public sealed class ScreenLayerTests
             // News of trouble may cover the words by the pads; nothing else may.
             if (name != "the toast")
                 Assert.All(signs, sign => Assert.False(area.Overlaps(sign.Area), $"{name} at {area} lies on {sign.Name} at {sign.Area}"));
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    public void On_the_estate_news_of_trouble_and_an_alert_stand_clear_of_its_buttons_and_counters(int width, int height)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
+        S.Require<INotificationPanel>().ShowAlert("storage_full", null);
+        Toast.Log(News, Toast.LogLevel.Error, 10);
+        game.StepSeconds(0.3);
+
+        var shown = new Dictionary<string, Rect>
+        {
+            ["the alert"] = UiRect.Of((Component)S.Require<INotificationPanel>()).ScreenRect,
+            ["the toast"] = Assert.Single(Overlay.Items, item => item.Text == News).Area,
+        };
+        var hud = HudButtonsAndBars().Concat(Scenes.FindAll<Image>()
+            .Where(image => image is { Enabled: true, Color.A: > 0 } && $"/{image.SceneObject}".Contains("/StoryHud/Stars", StringComparison.Ordinal))
+            .Select(image => (Name: "the stars", Area: UiRect.Of(image).ScreenRect))).ToList();
+        Assert.Contains(hud, thing => thing.Name.Contains("Fields", StringComparison.Ordinal));
+        var window = new Rect(Vector2.Zero, Screen.Size);
+        foreach (var (name, area) in shown)
+        {
+            Assert.True(window.Intersect(area) == area, $"{name} at {area} leaves {window}");
+            Assert.All(hud, thing => Assert.False(area.Overlaps(thing.Area), $"{name} at {area} lies on {thing.Name} at {thing.Area}"));
         }
     }
 
