@@ -26,7 +26,6 @@ public sealed class LobbyIdleScenario : Component, ISceneComponent
     private PopupMode popupMode;
     private bool runPopupScenario = true;
 
-    /// <summary>How freely items may show popups. The names are the values of the game parameter "popups".</summary>
     /// <summary>
     /// Whether a conversation waits in the queue to start: one that a trigger queued, or a pay line that the player can now pay
     /// for. Either follows the conversation that set it off.
@@ -34,6 +33,7 @@ public sealed class LobbyIdleScenario : Component, ISceneComponent
     public bool IsConversationWaiting =>
         runtimeScenarious.Exists(item => item is QueuedConversation || (item is StartConversationOnLoad pay && pay.CheckCondition()));
 
+    /// <summary>How freely items may show popups. The names are the values of the game parameter "popups".</summary>
     public enum PopupMode
     {
         allPopups,
