@@ -16,8 +16,8 @@ public sealed class FenceTests
 
     /// <summary>
     /// Fully upgraded and loaded, the harvester is driven hard from spots by every fence, corner and gap of the yard and the
-    /// field at a dozen headings, in quick frames and in a slow window's long ones: its body never sinks into a fence or a
-    /// building, and never leaves the ground that the fences close in.
+    /// field at a dozen headings, in quick frames and in a slow window's long ones: it runs up against every one of them, its
+    /// body never sinks into a fence or a building, and it never leaves the ground that the fences close in.
     /// </summary>
     [Theory]
     [InlineData("small", 1 / 60.0)]
@@ -37,6 +37,7 @@ public sealed class FenceTests
             solids.Min(box => box.Transform.Position.Z), solids.Max(box => box.Transform.Position.Z));
         Assert.True(right > 11 && far > 20, $"The field's fences reach only {right} across and {far} away");
 
+        HashSet<string> untouched = [.. solids.Select(solid => $"{solid.SceneObject}")];
         (float X, float Z)[] spots =
         [
             (0, -7), (-8.6f, -2.5f), (-8.9f, -10), (-8, -12.5f), (8, -12.5f), (8.6f, -3),
@@ -65,10 +66,17 @@ public sealed class FenceTests
                     var where = $"from {x}, {z} at heading {heading}, the harvester at {Playfield.Harvester.Position}";
                     Assert.True(centre.X > left && centre.X < right && centre.Z > near && centre.Z < far, $"{where} is outside the fences");
                     foreach (var solid in solids)
-                        Assert.True(Distance(solid, centre) > body.Radius - Give, $"{where} is inside {solid.SceneObject}");
+                    {
+                        var distance = Distance(solid, centre);
+                        Assert.True(distance > body.Radius - Give, $"{where} is inside {solid.SceneObject}");
+                        if (distance < body.Radius + Give)
+                            untouched.Remove($"{solid.SceneObject}");
+                    }
                 }
             }
         }
+
+        Assert.Empty(untouched);
     }
 
     // From a point to the nearest point of a solid's box, in world units.
