@@ -24,6 +24,12 @@ public sealed class LayerKeepOut : Component
     /// <summary>Whether it stands in a column of buttons down the window's left or right side, which the view keeps the vehicle and the yard's pads clear of.</summary>
     [SceneData] private bool flanksView;
 
+    /// <summary>
+    /// Whether it stays in sight beside an open popup, as the counters along the top and the gear do: a popup's frame and its
+    /// close button keep clear of it.
+    /// </summary>
+    [SceneData] private bool besidePopups;
+
     private Graphic? graphic;
     private WorldLabel? label;
     private SpriteRenderer? picture;
@@ -34,6 +40,8 @@ public sealed class LayerKeepOut : Component
     public bool BordersView => bordersView;
 
     public bool FlanksView => flanksView;
+
+    public bool BesidePopups => besidePopups;
 
     /// <summary>Whether it is a box in the world, such as the vehicle, rather than something drawn flat.</summary>
     public bool IsWorldBox => label is null && size != Vector3.Zero;
@@ -100,6 +108,46 @@ public sealed class LayerKeepOut : Component
         }
 
         return !area.IsEmpty;
+    }
+
+    /// <summary>
+    /// Where its pictures and words show inside the window now, in screen pixels from the bottom left: unlike
+    /// <see cref="TryGetDrawnArea"/>, nothing of it that has slid out of the window or faded away with its group.
+    /// </summary>
+    public bool TryGetShownArea(out Rect area)
+    {
+        area = default;
+        if (graphic is { Enabled: false } || !SceneObject.IsActive)
+            return false;
+
+        var window = new Rect(Vector2.Zero, Screen.Size);
+        foreach (var part in drawn)
+        {
+            if (!part.Enabled || !part.SceneObject.IsActive || part is not (Image { Color.A: > 0 } or Label { Text.Length: > 0 })
+                || IsFadedOut(part.Transform))
+            {
+                continue;
+            }
+
+            var shown = UiRect.Of(part).ScreenRect.Intersect(window);
+            if (shown.IsEmpty)
+                continue;
+
+            area = area.IsEmpty ? shown : Rect.FromMinMax(Vector2.Min(area.Min, shown.Min), Vector2.Max(area.Max, shown.Max));
+        }
+
+        return !area.IsEmpty;
+    }
+
+    private static bool IsFadedOut(Transform? node)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            if (node.Get<CanvasGroup>() is { Alpha: <= 0 })
+                return true;
+        }
+
+        return false;
     }
 
     // Only the graphic's own switch tells whether some things show, such as the joystick's ring.

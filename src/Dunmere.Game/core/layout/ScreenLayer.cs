@@ -127,6 +127,19 @@ public static class ScreenLayer
         return (left, right, down);
     }
 
+    /// <summary>
+    /// Appends where what stays in sight beside an open popup, such as the counters along the top and the gear, shows this
+    /// frame, in screen pixels: a popup's frame keeps clear of it.
+    /// </summary>
+    public static void CollectBesidePopups(List<Rect> shown)
+    {
+        foreach (var keepOut in keepOuts)
+        {
+            if (keepOut.BesidePopups && keepOut.TryGetShownArea(out var area))
+                shown.Add(area);
+        }
+    }
+
     /// <summary>Whether an area of the screen lies over a box in the world that is kept clear, such as the vehicle.</summary>
     public static bool LiesOverWorldBox(Rect area)
     {

@@ -69,11 +69,20 @@ public sealed class WorkshopViewTests
         panel = Drawn(popup);
         AssertHarvesterShowsBeside(panel, where + ", with what it sells bought");
 
-        // As large as the panel stands with the whole window to itself: never shrunk to make room.
+        // As large as the panel stands with the whole window to itself, or in a wide window with what is below the gear:
+        // never shrunk further to make room.
         var frame = UiRect.Of(popup);
         var fit = popup.Get<ShrinkToFit>()!;
         var needs = fit.Content!.Size + (2 * fit.Margin);
-        var room = ((UiRect)frame.Parent!).Size * new Vector2(1, 1 - frame.AnchorMin.Y);
+        var high = 1f;
+        foreach (var keepOut in Scenes.FindAll<LayerKeepOut>())
+        {
+            if (width > height && keepOut.BesidePopups && keepOut.TryGetShownArea(out var area) && area.Center.X > width / 2f)
+                high = MathF.Min(high, (area.Bottom - ScreenLayer.Gap) / height);
+        }
+
+        Assert.True(high < 1 || width < height, $"No gear{where}");
+        var room = ((UiRect)frame.Parent!).Size * new Vector2(1, high - frame.AnchorMin.Y);
         var whole = MathF.Min(1, MathF.Min(room.X / needs.X, room.Y / needs.Y));
         Assert.True(frame.LocalScale.X >= whole - 1e-3f, $"The panel{where} stands at {frame.LocalScale.X}, in the middle {whole}");
     }
