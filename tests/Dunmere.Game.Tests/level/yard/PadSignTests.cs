@@ -202,6 +202,34 @@ public sealed class PadSignTests
     }
 
     /// <summary>
+    /// The harvester driven across the field's edge above the yard and back down through it, as the view that follows it
+    /// brings the pads in and out of the window: on every frame each pad's words that show are whole and by their pad.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void Words_that_the_following_view_brings_to_the_window_s_edge_fade_there(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(1);
+        foreach (var (from, to) in new[] { (new Vector3(-8, 0, 4), new Vector3(8, 0, 4)), (new Vector3(8, 0, 1), new Vector3(-8, 0, 1)), (new Vector3(-7, 0, 6), new Vector3(-4, 0, -9)), (new Vector3(7, 0, 6), new Vector3(4, 0, -9)) })
+        {
+            var heading = MathF.Atan2(to.X - from.X, to.Z - from.Z) * 180 / MathF.PI;
+            for (var along = 0f; along <= 1; along += 0.01f)
+            {
+                Playfield.Harvester.Position = Vector3.Lerp(from, to, along);
+                Playfield.Harvester.Rotation = Rotations.FromEuler(0f, heading, 0f);
+                game.Step();
+                foreach (var pad in Pads)
+                    AssertReadable(pad, $"following at {width}x{height}");
+            }
+
+            game.ClosePopups();
+        }
+    }
+
+    /// <summary>
     /// Words that show lie clear of the harvester and of the HUD, whole in the window and inside the yard's fence, and nearer
     /// their own pad on the screen than any other pad or any other pad's words that show; their pad's middle shows with them.
     /// Away from home they keep off every building and off the grass.
