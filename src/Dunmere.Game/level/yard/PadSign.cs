@@ -6,11 +6,12 @@ namespace Levels;
 
 /// <summary>
 /// Keeps a pad's words readable as that pad's name. They stand below the pad; when the harvester covers them there, or a
-/// button of the HUD does, or the window's edge cuts them, as a view standing aside beside a panel may, they fade. Once
-/// the harvester has stood still a moment they move beside the pad, behind, left or right of it, wherever they are clear
-/// of it and of the HUD, inside the fence and plainly nearer their own pad than any other, a little smaller where no place
-/// holds them whole; and home again, whole, once that is clear. Words never chase a
-/// moving harvester: they fade out where they are and fade in where they go, so nothing hops about as it drives past.
+/// button of the HUD does, or the window's edge cuts them, as a view standing aside beside a panel may, they fade, and so
+/// they do while their pad itself is out of sight: words alone read as nobody's. Once the harvester has stood still a
+/// moment they move beside the pad, behind, left or right of it, wherever they are clear of it, of the HUD and of every
+/// building, on the yard's earth and plainly nearer their own pad than any other, a little smaller where no place holds
+/// them whole; and home again, whole, once that is clear. Words never chase a moving harvester: they fade out where they
+/// are and fade in where they go, so nothing hops about as it drives past.
 /// </summary>
 public sealed class PadSign : Component
 {
@@ -37,6 +38,9 @@ public sealed class PadSign : Component
     /// <summary>The yard's fence: the words stay inside it.</summary>
     [SceneData] private MeshRenderer? fence;
 
+    /// <summary>The yard's trodden earth: words away from home stay on it, off the grass and the fence beside it.</summary>
+    [SceneData] private MeshRenderer? ground;
+
     /// <summary>
     /// Home below the pad, then round it: behind, left, right, the corners behind and the corners below, each just clear of
     /// the pad's edge and a little farther out, in the pad's own space.
@@ -49,6 +53,9 @@ public sealed class PadSign : Component
     private WorldLabel label = null!;
     private MeshRenderer? pad;
     private MeshRenderer? building;
+
+    /// <summary>The earth's faces seen from above, three corners a triangle, in world units across and along the yard.</summary>
+    private Vector2[]? earth;
     private MeshRenderer[] vehicleParts = [];
     private MovableBehaviour? vehicle;
     private Vector3 lastVehiclePosition;
@@ -102,6 +109,13 @@ public sealed class PadSign : Component
         lastVehiclePosition = vehicle.Transform.Position;
         standing = moved <= 0.2f * delta ? standing + delta : 0;
         MeasureVehicle(camera);
+        if (!IsPadInSight(camera))
+        {
+            // Where they stand, to come back there with their pad.
+            (label.Alpha, homeClear) = (0, 0);
+            StandAt(at, size);
+            return;
+        }
 
         var isHome = at == Home && size == 0;
         var clearHere = IsClear(camera, at, size);
@@ -200,7 +214,7 @@ public sealed class PadSign : Component
             && !ScreenLayer.LiesUnderHud(words)
             && (spot == Home
                 ? IsWholeInWindow(words)
-                : IsInsideWindow(words) && IsInsideFence() && IsNearestOwnPad(camera, words));
+                : IsInsideWindow(words) && IsInsideFence() && IsOnEarth() && !LiesOnBuilding(camera, words) && IsNearestOwnPad(camera, words));
         (Transform.LocalScale, Transform.LocalPosition) = (scale, standsAt);
         return clear;
     }
@@ -218,6 +232,79 @@ public sealed class PadSign : Component
     {
         var gap = ScreenLayer.Gap / 2;
         return words.Left + gap >= 0 && words.Bottom + gap >= 0 && words.Right - gap <= Screen.Size.X && words.Top - gap <= Screen.Size.Y;
+    }
+
+    /// <summary>
+    /// Whether the middle of the pad shows: inside the window and clear of the HUD, such as a column of buttons or an open
+    /// panel. Its rim may be cut or covered; with its middle gone the words would stand alone.
+    /// </summary>
+    private bool IsPadInSight(Camera camera)
+    {
+        if (pad is null || !TryMeasure(camera, pad.Bounds, out var drawn))
+            return pad is null;
+
+        var middle = Rect.FromMinMax(drawn.PointAt(new Vector2(0.25f)), drawn.PointAt(new Vector2(0.75f)));
+        return middle.Left >= 0 && middle.Bottom >= 0 && middle.Right <= Screen.Size.X && middle.Top <= Screen.Size.Y
+            && !ScreenLayer.LiesUnderHud(middle);
+    }
+
+    private bool IsOnEarth()
+    {
+        if (ground?.Mesh is not { } mesh)
+            return true;
+
+        earth ??= FacesFromAbove(mesh, ground.Transform);
+        var half = label.Size / 2;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var point = Transform.ToWorldPoint(new Vector3(half.X * ((corner & 1) * 2 - 1), half.Y * ((corner & 2) - 1), 0));
+            if (!IsOver(earth, new Vector2(point.X, point.Z)))
+                return false;
+        }
+
+        return true;
+    }
+
+    private static Vector2[] FacesFromAbove(Mesh mesh, Transform placed)
+    {
+        var vertices = mesh.Vertices;
+        List<Vector2> faces = [];
+        for (var i = 0; i + 2 < vertices.Length; i += 3)
+        {
+            var (a, b, c) = (placed.ToWorldPoint(vertices[i].Position), placed.ToWorldPoint(vertices[i + 1].Position), placed.ToWorldPoint(vertices[i + 2].Position));
+            // Walls stand on edge from above; the floor's underside, where it has one, lies under its top.
+            if (MathF.Abs(Vector3.Cross(b - a, c - a).Y) > 1e-4f)
+                faces.AddRange([new Vector2(a.X, a.Z), new Vector2(b.X, b.Z), new Vector2(c.X, c.Z)]);
+        }
+
+        return [.. faces];
+    }
+
+    private static bool IsOver(Vector2[] faces, Vector2 point)
+    {
+        for (var i = 0; i + 2 < faces.Length; i += 3)
+        {
+            var (a, b, c) = (faces[i], faces[i + 1], faces[i + 2]);
+            var (ab, bc, ca) = (Cross(b - a, point - a), Cross(c - b, point - b), Cross(a - c, point - c));
+            if ((ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0))
+                return true;
+        }
+
+        return false;
+
+        static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);
+    }
+
+    // Words on a roof or a wall read as the building's own sign, even their own pad's: on a neighbour's they name it wrongly.
+    private static bool LiesOnBuilding(Camera camera, Rect words)
+    {
+        foreach (var sign in signs)
+        {
+            if (sign.building is { Mesh: not null } built && TryMeasure(camera, built.Bounds, out var area) && area.Overlaps(words))
+                return true;
+        }
+
+        return false;
     }
 
     private bool IsInsideFence()

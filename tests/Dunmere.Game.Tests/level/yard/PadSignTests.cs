@@ -10,13 +10,20 @@ public sealed class PadSignTests
 {
     private static readonly string[] Pads = ["Stall", "Workshop", "Gate", "Garage"];
 
-    public static TheoryData<string, int, int> PadsInEachShape()
+    /// <summary>Where the yard's plan puts a pad's words, below the pad.</summary>
+    private static readonly Vector3 SignHome = new(0, 0.3f, -2.05f);
+
+    /// <summary>
+    /// Each pad in each shape of window, and whether its words find a place with the harvester parked over them: in the
+    /// narrowest window the Workshop's only room is on its roof, and there they stay faded.
+    /// </summary>
+    public static TheoryData<string, int, int, bool> PadsInEachShape()
     {
-        var cases = new TheoryData<string, int, int>();
+        var cases = new TheoryData<string, int, int, bool>();
         foreach (var pad in Pads)
         {
             foreach (var (width, height) in new[] { (540, 960), (960, 540), (300, 900) })
-                cases.Add(pad, width, height);
+                cases.Add(pad, width, height, pad != "Workshop" || width != 300);
         }
 
         return cases;
@@ -30,7 +37,7 @@ public sealed class PadSignTests
     /// </summary>
     [Theory]
     [MemberData(nameof(PadsInEachShape))]
-    public void A_pads_words_read_as_its_own_name_with_the_harvester_parked_over_them_or_passing(string pad, int width, int height)
+    public void A_pads_words_read_as_its_own_name_with_the_harvester_parked_over_them_or_passing(string pad, int width, int height, bool showsParked)
     {
         var picture = new KeptPicture();
         using var game = StartSmall(configure: host => host.Services.Set<IRenderer>(picture));
@@ -73,7 +80,7 @@ public sealed class PadSignTests
         game.StepSeconds(1);
         Assert.Equal(home, sign.Position);
         Assert.Equal(1, sign.Get<WorldLabel>()!.Alpha);
-        Assert.True(readable > 0, $"the {pad}'s words faded with the harvester parked either way");
+        Assert.True(!showsParked || readable > 0, $"the {pad}'s words faded with the harvester parked either way");
 
         // Drawn over anything that stands in front of them, such as a building's edge.
         var words = QuadsOf(sign.Get<WorldLabel>()!, picture.Last!);
@@ -83,13 +90,14 @@ public sealed class PadSignTests
 
     /// <summary>
     /// The harvester left where no place round a pad holds its words whole, in the narrowest window: beside the Garage's pad,
-    /// and before the Garage below the Workshop's words. The words shrink a little, never below 0.8, rather than
-    /// stay faded, and stand home whole again once the harvester has gone.
+    /// and before the Garage below the Workshop's words. The Garage's words shrink a little, never below 0.8, rather than
+    /// stay faded; the Workshop's, whose only room is then on its roof, stay faded. Both stand home whole again once the
+    /// harvester has gone.
     /// </summary>
     [Theory]
-    [InlineData("Garage", 7.5f, -10.4f, 0f)]
-    [InlineData("Workshop", 6f, -9.1f, 180f)]
-    public void Where_no_place_holds_a_pads_words_whole_they_shrink_a_little_rather_than_fade(string pad, float x, float z, float heading)
+    [InlineData("Garage", 7.5f, -10.4f, 0f, true)]
+    [InlineData("Workshop", 6f, -9.1f, 180f, false)]
+    public void Where_no_place_holds_a_pads_words_whole_they_shrink_a_little_rather_than_fade(string pad, float x, float z, float heading, bool shows)
     {
         using var game = StartSmall();
         game.Pointer.Resize(300, 900);
@@ -103,7 +111,7 @@ public sealed class PadSignTests
         game.StepSeconds(1);
         game.ClosePopups();
         game.StepSeconds(1.5);
-        Assert.Equal(1, sign.Get<WorldLabel>()!.Alpha);
+        Assert.Equal(shows ? 1 : 0, sign.Get<WorldLabel>()!.Alpha);
         AssertReadable(pad, $"parked, heading {heading}");
         Assert.InRange(sign.LocalScale.X, 0.8f, 1f);
 
@@ -116,7 +124,8 @@ public sealed class PadSignTests
 
     /// <summary>
     /// Parked on the Workshop's or the Garage's pad with its panel open, game time stands while the view moves aside beside
-    /// the panel, and again as every step is bought and the harvester grows; then the panel is closed and the view comes back.
+    /// the panel, and again as every step or every truck is bought and the harvester grows; then the panel is closed and the
+    /// view comes back.
     /// On every frame each pad's words that show read as its own name, whole in the window, or have faded.
     /// </summary>
     [Theory]
@@ -144,6 +153,10 @@ public sealed class PadSignTests
 
         void StepAndLook(double seconds, string when)
         {
+            // Closing a panel or pressing a button steps frames of its own.
+            foreach (var (pad, sign) in signs)
+                stood[pad] = (sign.LocalPosition, sign.LocalScale);
+
             for (var frame = 0; frame < seconds / TestGame.FrameTime.TotalSeconds; frame++)
             {
                 game.Step();
@@ -169,6 +182,17 @@ public sealed class PadSignTests
                 game.Give(part, Playfield.Upgrades.GetState(part).upgrades.Length - 1);
             StepAndLook(2, "with every step bought");
         }
+        else
+        {
+            // Each truck that can be bought is bought and driven, bigger ones too.
+            game.Give("diamond", 100_000);
+            foreach (var truck in Scenes.FindAll<CarView>().Select(row => row.SceneObject).Where(row => row.Transform.Find("Buy")!.SceneObject.IsActive).Select(row => row.Name).ToList())
+            {
+                game.Click($"{truck}/Buy");
+                game.Click($"{truck}/Select");
+                StepAndLook(1.5, $"driving the {truck} truck");
+            }
+        }
 
         Assert.Equal(0, GameTime.Scale);
         Assert.True(moved > 1, $"the view {where} stood still while the panel was open");
@@ -178,8 +202,37 @@ public sealed class PadSignTests
     }
 
     /// <summary>
+    /// The harvester driven across the field's edge above the yard and back down through it, as the view that follows it
+    /// brings the pads in and out of the window: on every frame each pad's words that show are whole and by their pad.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void Words_that_the_following_view_brings_to_the_window_s_edge_fade_there(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.StepSeconds(1);
+        foreach (var (from, to) in new[] { (new Vector3(-8, 0, 4), new Vector3(8, 0, 4)), (new Vector3(8, 0, 1), new Vector3(-8, 0, 1)), (new Vector3(-7, 0, 6), new Vector3(-4, 0, -9)), (new Vector3(7, 0, 6), new Vector3(4, 0, -9)) })
+        {
+            var heading = MathF.Atan2(to.X - from.X, to.Z - from.Z) * 180 / MathF.PI;
+            for (var along = 0f; along <= 1; along += 0.01f)
+            {
+                Playfield.Harvester.Position = Vector3.Lerp(from, to, along);
+                Playfield.Harvester.Rotation = Rotations.FromEuler(0f, heading, 0f);
+                game.Step();
+                foreach (var pad in Pads)
+                    AssertReadable(pad, $"following at {width}x{height}");
+            }
+
+            game.ClosePopups();
+        }
+    }
+
+    /// <summary>
     /// Words that show lie clear of the harvester and of the HUD, whole in the window and inside the yard's fence, and nearer
-    /// their own pad on the screen than any other pad or any other pad's words that show.
+    /// their own pad on the screen than any other pad or any other pad's words that show; their pad's middle shows with them.
+    /// Away from home they keep off every building and off the grass.
     /// </summary>
     private static void AssertReadable(string pad, string when)
     {
@@ -198,13 +251,34 @@ public sealed class PadSignTests
                 Assert.False(hud.Overlaps(words), $"{why} lie under {keepOut.SceneObject} at {hud}");
         }
 
-        Assert.True(new Rect(Vector2.Zero, Screen.Size).Contains(words.Min) && new Rect(Vector2.Zero, Screen.Size).Contains(words.Max), $"{why} are cut by the window's edge");
+        var window = new Rect(Vector2.Zero, Screen.Size);
+        Assert.True(window.Contains(words.Min) && window.Contains(words.Max), $"{why} are cut by the window's edge");
+        var padArea = OnScreen(stations[pad].Find("Pad")!.Get<MeshRenderer>()!.Bounds);
+        var padMiddle = Rect.FromMinMax(padArea.PointAt(new Vector2(0.25f)), padArea.PointAt(new Vector2(0.75f)));
+        Assert.True(window.Contains(padMiddle.Min) && window.Contains(padMiddle.Max), $"{why} stand alone: their pad at {padArea} is out of the window");
+        foreach (var keepOut in Scenes.FindAll<LayerKeepOut>().Where(keepOut => keepOut.IsOverWorld && keepOut.FindInParents<LayerSeeThrough>() is null))
+        {
+            if (keepOut.TryGetDrawnArea(out var hud))
+                Assert.False(hud.Overlaps(padMiddle), $"{why} stand alone: their pad at {padArea} lies under {keepOut.SceneObject} at {hud}");
+        }
+
+        var isHome = sign.LocalPosition == SignHome && sign.LocalScale == Vector3.One;
+        if (!isHome)
+        {
+            foreach (var (name, station) in stations)
+            {
+                var built = OnScreen(station.Find("Building")!.Get<MeshRenderer>()!.Bounds);
+                Assert.False(built.Overlaps(words), $"{why} lie on the {name}'s building at {built}");
+            }
+        }
+
         var fence = Scenes.FindAll<MeshRenderer>().Single(mesh => $"{mesh.SceneObject}" == "Field/Yard/Fence").Bounds;
         var label = sign.Get<WorldLabel>()!;
         foreach (var corner in new[] { new Vector2(-1, -1), new Vector2(-1, 1), new Vector2(1, -1), new Vector2(1, 1) })
         {
             var point = label.Transform.ToWorldPoint(new Vector3(label.Size / 2 * corner, 0));
             Assert.True(point.X > fence.Min.X && point.X < fence.Max.X && point.Z > fence.Min.Z && point.Z < fence.Max.Z, $"{why} reach {point}, past the fence {fence.Min}..{fence.Max}");
+            Assert.True(isHome || IsOnEarth(point), $"{why} reach {point}, off the yard's earth");
         }
 
         var own = Distance(words, OnScreen(stations[pad].Find("Pad")!.Get<MeshRenderer>()!.Bounds));
@@ -218,6 +292,22 @@ public sealed class PadSignTests
                 Assert.True(own < otherWords, $"{why} lie {otherWords} px from the {name}'s words and {own} px from their own pad");
             }
         }
+    }
+
+    /// <summary>Whether a point lies over the yard's trodden earth, seen from above.</summary>
+    private static bool IsOnEarth(Vector3 point)
+    {
+        var ground = Scenes.FindAll<MeshRenderer>().Single(mesh => $"{mesh.SceneObject}" == "Field/Yard/Ground");
+        var corners = ground.Mesh!.Vertices.ToArray().Select(vertex => ground.Transform.ToWorldPoint(vertex.Position)).Select(at => new Vector2(at.X, at.Z)).ToArray();
+        var spot = new Vector2(point.X, point.Z);
+        return Enumerable.Range(0, corners.Length / 3).Any(face =>
+        {
+            var (a, b, c) = (corners[face * 3], corners[(face * 3) + 1], corners[(face * 3) + 2]);
+            var sides = new[] { Side(a, b), Side(b, c), Side(c, a) };
+            return MathF.Abs(Side(a, b, c)) > 1e-4f && (sides.All(side => side >= 0) || sides.All(side => side <= 0));
+        });
+
+        float Side(Vector2 from, Vector2 to, Vector2? at = null) => ((to.X - from.X) * ((at ?? spot).Y - from.Y)) - ((to.Y - from.Y) * ((at ?? spot).X - from.X));
     }
 
     private static float Distance(Rect a, Rect b)
