@@ -237,6 +237,47 @@ public sealed class EstateLayoutTests
         AssertTailPointsAt(maud);
     }
 
+    /// <summary>The manor, wall to wall and chimney to doorstep, stands whole in the estate's first view or out of it, never cut.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(300, 900)]
+    [InlineData(1280, 720)]
+    public void The_estate_s_first_view_does_not_cut_the_manor_at_its_edge(int width, int height)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
+        game.StepUntil(() => !EstateTrip.Camera.IsBusy, seconds: 5);
+
+        var picture = UiRect.Of(Scenes.FindByName("ManorLooks")!.Transform.Find("Picture")!).ScreenRect;
+        var house = Rect.FromMinMax(picture.PointAt(new Vector2(40 / 300f, 28 / 260f)), picture.PointAt(new Vector2(260 / 300f, 228 / 260f)));
+        var window = new Rect(Vector2.Zero, Screen.Size);
+        Assert.True(
+            (window.Contains(house.Min) && window.Contains(house.Max)) || !window.Overlaps(house),
+            $"the window {window} cuts the manor at {house}");
+    }
+
+    /// <summary>Maud's line goes with her when the view is dragged away from her, rather than waiting at the window's edge.</summary>
+    [Theory]
+    [InlineData(540, 960, 1, 0)]
+    [InlineData(540, 960, 0, -1)]
+    [InlineData(960, 540, 0, -1)]
+    [InlineData(960, 540, 0, 1)]
+    public void Maud_s_bark_leaves_the_window_with_her_when_the_view_is_dragged_away(int width, int height, int across, int up)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
+        TapMaudForABark(game);
+        var middle = Screen.Size / 2;
+        var way = new Vector2(across, up) * Screen.Size * 0.45f;
+
+        game.Drag(middle - way, middle + way, frames: 10);
+        game.StepSeconds(0.5);
+
+        var maud = OnScreen(Scenes.FindByName("Maud")!.Get<SpriteRenderer>()!.Bounds);
+        Assert.False(maud.Overlaps(new Rect(Vector2.Zero, Screen.Size)), $"the drag leaves Maud in sight at {maud}");
+        Assert.Contains(Scenes.FindAll<UIBarkBlob>(), blob => blob.SceneObject.IsActive);
+        Assert.DoesNotContain(Shown(), image => $"/{image.SceneObject}".EndsWith("/SpeechBlob", StringComparison.Ordinal));
+    }
+
     /// <summary>Once the estate's view has settled, a tap on Maud, and the time her bark takes to show.</summary>
     private static SceneObject TapMaudForABark(TestGame game)
     {

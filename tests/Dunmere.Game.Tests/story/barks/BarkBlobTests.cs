@@ -66,9 +66,28 @@ public sealed class BarkBlobTests : IDisposable
         game.Step(2);
         Assert.True(blob.ScreenRect.Center.X > centre.X + 10);
 
-        keeper.Position = new Vector3(500, 0, 0);
+        keeper.Position = Seer().ScreenToWorldPoint(new Vector3(Screen.Width - 60, Screen.Height / 2f, 10));
         game.StepSeconds(0.5);
         Assert.InRange(blob.ScreenRect.Right, Screen.Width - 41, Screen.Width - 39);
+    }
+
+    [Theory]
+    [InlineData(1.6, 0.5)]
+    [InlineData(-0.6, 0.5)]
+    [InlineData(0.5, -0.6)]
+    [InlineData(0.5, 1.6)]
+    public void A_blob_whose_speaker_is_dragged_out_of_the_window_goes_out_with_them(double acrossShare, double upShare)
+    {
+        var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.Add<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        blobs.ShowSubtitle(LineOf("Over here"), null);
+        game.StepSeconds(0.5);
+        var blob = UiRect.Of(Scenes.FindAll<UIBarkBlob>().Single(found => found.SceneObject.IsActive));
+
+        keeper.Position = Seer().ScreenToWorldPoint(new Vector3((float)acrossShare * Screen.Width, (float)upShare * Screen.Height, 10));
+        game.StepSeconds(0.5);
+
+        Assert.False(blob.ScreenRect.Overlaps(new Rect(Vector2.Zero, Screen.Size)), $"the blob stays at {blob.ScreenRect}");
     }
 
     [Fact]
@@ -94,6 +113,9 @@ public sealed class BarkBlobTests : IDisposable
         "The reeds by the mere grow tall in the \\nsummer and hide the old boat ")]
     public void Long_lines_are_wrapped_at_blanks_below_the_maximum(string text, int maximum, string expected) =>
         Assert.Equal(expected.Replace("\\n", "\n", StringComparison.Ordinal), AbstractBarkBlob.GetFittedText(FormattedText.Parse(text, null), maximum));
+
+    /// <summary>The camera through which the blobs see where the keeper stands.</summary>
+    private Camera Seer() => Camera.ForLayer(keeper.SceneObject.Layer) ?? Camera.Main!;
 
     private Subtitle LineOf(string text)
     {

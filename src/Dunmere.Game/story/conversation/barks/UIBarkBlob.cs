@@ -83,13 +83,22 @@ public sealed class UIBarkBlob : AbstractBarkBlob
             left -= size.X;
 
         var bottom = screen.Y - (widget.Pivot.Y * size.Y);
+        var (overLeft, overBottom) = (left, bottom);
         left = Math.Clamp(left, marginLeft, Math.Max(marginLeft, Screen.Width - marginRight - size.X));
         bottom = Math.Clamp(bottom, marginBot, Math.Max(marginBot, Screen.Height - marginTop - size.Y));
+        (left, bottom) = KeepOverSpeaker((left, bottom), (overLeft, overBottom), size);
         (left, bottom) = KeepOffSettings(left, bottom, size);
         var placed = new Vector2(left + (widget.Pivot.X * size.X), bottom + (widget.Pivot.Y * size.Y));
         if (parent.TryScreenToWorld(placed, out var world))
             widget.Position = world;
     }
+
+    // The window's edges hold the blob only while its speaker is in view: it never moves further from its place over them than
+    // half its width sideways or its height up or down, so that a view dragged away from the speaker takes their line along
+    // out of the window, rather than leaving it at the edge, said by nobody.
+    private static (float Left, float Bottom) KeepOverSpeaker((float Left, float Bottom) held, (float Left, float Bottom) over, Vector2 size) =>
+        (Math.Clamp(held.Left, over.Left - (size.X / 2), over.Left + (size.X / 2)),
+            Math.Clamp(held.Bottom, over.Bottom - size.Y, over.Bottom + size.Y));
 
     // The settings panel drops over the scene and would stand on the blob's corner, or on its words: the blob moves beside
     // it, or else below it, within its margins. Where neither leaves room, the panel, drawn whole over it, covers it.
