@@ -74,8 +74,10 @@ public sealed class DadaraLevelEvents : Component
 
     private void OnLevelUnloaded()
     {
-        // Completing the frontier level has already moved the frontier on by one.
-        if (LoadedLevel + (starsCounter > 0 ? 1 : 0) < UserLevel)
+        // Completing the frontier level has already moved the frontier on by one. A finished replay leaves it where it was,
+        // and is counted as if it had moved it, so that a replay behind the frontier is never reported.
+        var replayed = levelLoader?.CurrentLevel is { IsCompleted: true, MovedPlayerOn: false } ? 1 : 0;
+        if (LoadedLevel + (starsCounter > 0 ? 1 : 0) < UserLevel + replayed)
             return;
 
         Send(

@@ -61,6 +61,9 @@ public sealed class Level : Component
 
     public bool IsCompleted => Removed >= needToRemove;
 
+    /// <summary>This visit's completion raised the player's level: the level was the player's own, not a replay.</summary>
+    public bool MovedPlayerOn { get; private set; }
+
     public int Goal => needToRemove;
 
     public int GoalBonusCoins => needToConvertToBonusCoins;
@@ -146,7 +149,12 @@ public sealed class Level : Component
         if (Removed == needToRemove)
         {
             CompleteEvent?.Invoke();
-            levelManager?.CompleteLevel();
+            if (IsPlayersOwn())
+            {
+                levelManager?.CompleteLevel();
+                MovedPlayerOn = levelManager is not null;
+            }
+
             levelManager?.LevelCompleteGoal();
         }
         else if (Removed == needToConvertToBonusCoins)
@@ -160,6 +168,18 @@ public sealed class Level : Component
             D.Require<IPopupManager>().OpenPopup(adPopupResource);
             levelManager?.DiamondGoal();
         }
+    }
+
+    /// <summary>
+    /// Only the level that the player's level points at moves the player on: finishing a replay of an earlier one would
+    /// skip a level never played. Past the last level the list begins again, and so does the count.
+    /// </summary>
+    private bool IsPlayersOwn()
+    {
+        if (levelManager is null || S.DI<LevelsLoader>() is not { NumOfLevels: > 0 } loader)
+            return true;
+
+        return levelManager.GetLoadedLevel() == levelManager.GetUserLevel() % loader.NumOfLevels;
     }
 
     private void DropBundle(ConvertableToCollectableResource item)

@@ -39,6 +39,22 @@ public sealed class LevelEventsTests
         }
     }
 
+    [Fact]
+    public void A_finished_replay_of_the_level_just_behind_the_frontier_is_not_reported()
+    {
+        using var game = StartSmall();
+        game.CrushUpTo(game.Level.Goal);
+        game.LoadLevel(0);
+        var events = new EventLog();
+
+        game.CrushUpTo(game.Level.GoalBonusCoins);
+        game.LoadLevel(1);
+        game.Step(5);
+
+        Assert.Equal((1, 1), (PlayerProgress.LevelManager!.GetUserLevel(), events.Names.Count("level_start".Equals)));
+        Assert.DoesNotContain("level_complete", events.Names);
+    }
+
     [Theory]
     [InlineData(4, 4, 1, 0)]
     [InlineData(9, 9, 1, 1)]

@@ -22,24 +22,47 @@ public sealed class LevelTests
         using var game = StartSmall();
         game.LayField(Square(4), level => SetGoals(level, 4, 8, 12).With("bonus", 900));
 
+        // The second visit is a replay: it pays again, but the player stays on the level already reached.
         for (var visit = 1; visit <= 2; visit++)
         {
             game.CrushUpTo(3);
             Assert.Equal((visit - 1, 0), (UserLevel, StarsOnBar));
 
             game.CrushUpTo(7);
-            Assert.Equal((visit, 1, 900 * (visit - 1)), (UserLevel, StarsOnBar, game.Gold));
+            Assert.Equal((1, 1, 900 * (visit - 1)), (UserLevel, StarsOnBar, game.Gold));
 
             game.CrushUpTo(11);
             Assert.Equal((2, 900 * visit), (StarsOnBar, game.Gold));
 
             game.CrushUpTo(16);
             game.StepUntil(() => Playfield.Popup is AdPopup);
-            Assert.Equal((visit, 3, 3, 900 * visit), (UserLevel, StarsOnBar, StarsKept, game.Gold));
+            Assert.Equal((1, 3, 3, 900 * visit), (UserLevel, StarsOnBar, StarsKept, game.Gold));
 
             game.ClosePopups();
             game.LoadLevel(0);
         }
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(0, 1, 1)]
+    [InlineData(0, 3, 3)]
+    [InlineData(1, 0, 1)]
+    [InlineData(1, 1, 1)]
+    public void Only_finishing_the_players_own_level_moves_the_player_on_even_past_the_last(int laps, int reached, int after)
+    {
+        using var game = StartSmall();
+        var count = Loader.NumOfLevels;
+        for (var completed = 0; completed < laps * count + reached; completed++)
+            PlayerProgress.LevelManager!.CompleteLevel();
+
+        game.LayField(Square(4), level => SetGoals(level, 4, 8, 12));
+        game.CrushUpTo(4);
+        Assert.True(game.Level.IsCompleted);
+        game.Restart();
+
+        Assert.Equal((laps * count) + after, UserLevel);
+        Assert.Equal(after % count + 1, Playfield.LevelNumber);
     }
 
     [Fact]

@@ -26,6 +26,25 @@ public sealed class MapTests
     }
 
     [Fact]
+    public void A_replay_of_level_1_after_reaching_level_2_leaves_level_3_locked_after_a_restart()
+    {
+        using var game = StartSmall();
+        game.CrushUpTo(game.Level.Goal);
+        game.LoadLevel(1);
+        game.LoadLevel(0);
+        game.CrushUpTo(game.Level.Goal);
+
+        game.Restart();
+        game.StepUntilGrown();
+        game.DriveTo(Playfield.Gate);
+        game.StepSeconds(1);
+
+        var here = Map.AllInChildren<Label>().Single(label => label is { IsActiveAndEnabled: true, Text: "You are here" });
+        Assert.Contains(here.FindInParents<LvlPoint>()!.AllInChildren<Label>(), label => label.Text == "2");
+        Assert.Equal([1], Enumerable.Range(1, Loader.NumOfLevels).Where(number => PopupAnswers.RoadTo(Map, number) is not null));
+    }
+
+    [Fact]
     public void The_map_opens_at_the_current_level_and_scrolls_back_to_the_first()
     {
         using var game = StartSmall();
