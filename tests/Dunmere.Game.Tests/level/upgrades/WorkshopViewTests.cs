@@ -69,14 +69,34 @@ public sealed class WorkshopViewTests
         panel = Drawn(popup);
         AssertHarvesterShowsBeside(panel, where + ", with what it sells bought");
 
-        // As large as the panel stands with the whole window to itself: never shrunk to make room.
+        // Along the bottom of an upright window, the buttons down the sides stay whole above it: no part of the panel lies over them.
+        var hud = Hud(popup);
+        Assert.Contains(hud, thing => thing.Name == "Estate");
+        foreach (var (name, area) in height > width ? panel : [])
+        {
+            foreach (var (button, drawn) in hud)
+                Assert.False(area.Overlaps(drawn), $"The panel's {name}{where} at {area} lies over {button} at {drawn}");
+        }
+
+        // As large as the panel stands with the whole window to itself, or its top just below the buttons: never shrunk further.
         var frame = UiRect.Of(popup);
         var fit = popup.Get<ShrinkToFit>()!;
         var needs = fit.Content!.Size + (2 * fit.Margin);
         var room = ((UiRect)frame.Parent!).Size * new Vector2(1, 1 - frame.AnchorMin.Y);
         var whole = MathF.Min(1, MathF.Min(room.X / needs.X, room.Y / needs.Y));
-        Assert.True(frame.LocalScale.X >= whole - 1e-3f, $"The panel{where} stands at {frame.LocalScale.X}, in the middle {whole}");
+        var panelTop = panel.Max(part => part.Area.Top);
+        var below = hud.Where(thing => thing.Area.Bottom >= panelTop).Select(thing => thing.Area.Bottom).DefaultIfEmpty(height).Min();
+        Assert.True(
+            frame.LocalScale.X >= whole - 1e-3f || below - panelTop < 4 * ScreenLayer.Gap,
+            $"The panel{where} stands at {frame.LocalScale.X}, in the middle {whole}, its top at {panelTop}, the HUD above it from {below}");
     }
+
+    /// <summary>The HUD's buttons, bars and counters that hide what lies under them, with what is drawn beside them, on the screen.</summary>
+    private static List<(string Name, Rect Area)> Hud(Popup popup) =>
+        [.. Scenes.FindAll<LayerKeepOut>()
+            .Where(thing => thing.IsOverWorld && !thing.Transform.IsWithin(popup.Transform) && thing.FindInParents<LayerSeeThrough>() is null)
+            .Select(thing => (thing.SceneObject.Name, Area: thing.TryGetDrawnArea(out var area) ? area : default))
+            .Where(thing => !thing.Area.IsEmpty)];
 
     private static void AssertHarvesterShowsBeside(List<(string Name, Rect Area)> panel, string where)
     {
