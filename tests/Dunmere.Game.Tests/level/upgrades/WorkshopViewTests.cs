@@ -98,6 +98,31 @@ public sealed class WorkshopViewTests
             .Select(thing => (thing.SceneObject.Name, Area: thing.TryGetDrawnArea(out var area) ? area : default))
             .Where(thing => !thing.Area.IsEmpty)];
 
+    /// <summary>
+    /// A window made wide and upright again while the panel is open shows the harvester beside it as large as it showed when
+    /// the panel opened in that window: what the wide window's view took in does not hold the upright one back.
+    /// </summary>
+    [Theory]
+    [InlineData(Playfield.Workshop)]
+    [InlineData(Playfield.Garage)]
+    public void A_window_turned_wide_and_back_with_the_panel_open_shows_the_harvester_as_large_as_before(string pad)
+    {
+        using var game = StartSmall();
+        game.StepUntilGrown();
+        game.Pointer.Resize(540, 960);
+        game.DriveTo(pad);
+        game.StepSeconds(2);
+        var first = HarvesterOnScreen();
+
+        game.Pointer.Resize(960, 540);
+        game.StepSeconds(2);
+        game.Pointer.Resize(540, 960);
+        game.StepSeconds(2);
+
+        var now = HarvesterOnScreen();
+        Assert.True(now.Width > first.Width * 0.95f, $"The harvester on {pad} shows {now.Width} wide, {first.Width} when the panel opened");
+    }
+
     private static void AssertHarvesterShowsBeside(List<(string Name, Rect Area)> panel, string where)
     {
         var (size, (top, bottom)) = (Screen.Size, ScreenLayer.ViewBorders());
