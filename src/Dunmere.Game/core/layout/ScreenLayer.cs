@@ -140,6 +140,30 @@ public static class ScreenLayer
         }
     }
 
+    /// <summary>
+    /// How low on the screen, in pixels from the bottom, the lowest of the HUD's buttons and bars reaches, with what is drawn
+    /// beside them, of those that stand above a band of the screen and reach across it; the band's own top when none does.
+    /// </summary>
+    /// <param name="band">The band, such as a panel's, in screen pixels from the bottom left.</param>
+    /// <param name="except">What the band itself holds, which it never keeps clear of.</param>
+    internal static float LowestHudOver(Rect band, Transform except)
+    {
+        var low = band.Top;
+        foreach (var keepOut in keepOuts)
+        {
+            if (!keepOut.IsOverWorld || keepOut.Transform.IsWithin(except) || keepOut.FindInParents<LayerSeeThrough>() is not null
+                || !keepOut.TryGetDrawnArea(out var area))
+            {
+                continue;
+            }
+
+            if (area.Right > band.Left && area.Left < band.Right && area.Bottom > band.Bottom && area.Bottom < low)
+                low = area.Bottom;
+        }
+
+        return low;
+    }
+
     /// <summary>Whether an area of the screen lies over a box in the world that is kept clear, such as the vehicle.</summary>
     public static bool LiesOverWorldBox(Rect area)
     {

@@ -31,8 +31,10 @@ public sealed class CloseFraming : Component
     private Vector3[] vehicleCorners = [];
 
     // The neighbours taken in since the view came on: one stays in until the view goes, for a pad let go of would slide out
-    // across the window's edge as the vehicle drives off, and come back in as the view glides back to the yard.
+    // across the window's edge as the vehicle drives off, and come back in as the view glides back to the yard. A window
+    // of another shape frames afresh: what a wide one took in would hold an upright one far back.
     private int kept;
+    private Vector2 keptIn;
 
     protected override void OnCreate()
     {
@@ -60,6 +62,9 @@ public sealed class CloseFraming : Component
         var frame = new ViewFrame(camera, Transform.Rotation);
         var placed = pad.Position + placedOffset;
         var place = placed;
+        if (keptIn != Screen.Size)
+            (kept, keptIn) = (0, Screen.Size);
+
         var taken = kept;
         for (var round = 0; round <= neighbours.Length; round++)
         {

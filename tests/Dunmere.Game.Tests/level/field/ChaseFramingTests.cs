@@ -264,15 +264,35 @@ public sealed class ChaseFramingTests
             AssertHarvesterShowsWhole(where);
             var (top, bottom) = ScreenLayer.ViewBorders();
             var (from, to) = (bottom / Screen.Size.Y, 1 - (top / Screen.Size.Y));
+            var buttons = Scenes.FindAll<LayerKeepOut>().Where(keepOut => keepOut.FlanksView)
+                .Select(button => (button.SceneObject.Name, Area: button.TryGetDrawnArea(out var area) ? area : default))
+                .Where(button => !button.Area.IsEmpty)
+                .ToList();
+            Assert.Contains(buttons, button => button.Name == "Estate");
             foreach (var pad in (string[])[Playfield.Stall, Playfield.Workshop, Playfield.Garage, Playfield.Gate])
             {
                 var middle = Playfield.PadOf(pad);
-                var shown = Enumerable.Range(0, 4)
+                var corners = Enumerable.Range(0, 4)
                     .Select(corner => new Vector3(
                         middle.X + ((corner & 1) == 0 ? -PadRadius : PadRadius), 0, middle.Y + ((corner & 2) == 0 ? PadRadius : -SignDepth)))
                     .Select(edge => Camera.Main!.WorldToViewportPoint(edge))
-                    .Count(seen => seen.X is > 0 and < 1 && seen.Y > from && seen.Y < to);
+                    .ToList();
+                var shown = corners.Count(seen => seen.X is > 0 and < 1 && seen.Y > from && seen.Y < to);
                 Assert.True(shown is 0 or 4 && (pad != zone || shown == 4), $"{shown} of {pad}'s corners show{where}");
+
+                // A pad that shows lies under no button down the sides, its ring and its words not even in part.
+                var ring = Enumerable.Range(0, 16)
+                    .Select(step => step * MathF.Tau / 16)
+                    .Select(angle => new Vector3(middle.X + (PadRadius * MathF.Cos(angle)), 0, middle.Y + (PadRadius * MathF.Sin(angle))))
+                    .Select(edge => Camera.Main!.WorldToScreenPoint(edge).AsVector2());
+                var sign = Scenes.FindAll<LayerKeepOut>().Single(keepOut => keepOut.SceneObject.Name == "Sign"
+                    && Vector2.Distance(Playfield.Ground(keepOut.Transform.Parent!.Position), middle) < 0.1f);
+                var words = sign.TryGetArea(out var area) ? area : default;
+                foreach (var (name, button) in shown == 4 ? buttons : [])
+                {
+                    Assert.False(ring.Any(button.Contains), $"{pad}'s ring{where} lies under {name} at {button}");
+                    Assert.False(button.Overlaps(words), $"{pad}'s words at {words}{where} lie under {name} at {button}");
+                }
             }
 
             var building = Scenes.FindAll<ClearSight>().Select(sight => sight.Get<MeshRenderer>()!)

@@ -69,8 +69,17 @@ public sealed class WorkshopViewTests
         panel = Drawn(popup);
         AssertHarvesterShowsBeside(panel, where + ", with what it sells bought");
 
-        // As large as the panel stands with the whole window to itself, or in a wide window with what is below the gear:
-        // never shrunk further to make room.
+        // Along the bottom of an upright window, the buttons down the sides stay whole above it: no part of the panel lies over them.
+        var hud = Hud(popup);
+        Assert.Contains(hud, thing => thing.Name == "Estate");
+        foreach (var (name, area) in height > width ? panel : [])
+        {
+            foreach (var (button, drawn) in hud)
+                Assert.False(area.Overlaps(drawn), $"The panel's {name}{where} at {area} lies over {button} at {drawn}");
+        }
+
+        // As large as the panel stands with the whole window to itself, in a wide window with what is below the gear, or in an
+        // upright one with its top just below the buttons: never shrunk further to make room.
         var frame = UiRect.Of(popup);
         var fit = popup.Get<ShrinkToFit>()!;
         var needs = fit.Content!.Size + (2 * fit.Margin);
@@ -84,7 +93,43 @@ public sealed class WorkshopViewTests
         Assert.True(high < 1 || width < height, $"No gear{where}");
         var room = ((UiRect)frame.Parent!).Size * new Vector2(1, high - frame.AnchorMin.Y);
         var whole = MathF.Min(1, MathF.Min(room.X / needs.X, room.Y / needs.Y));
-        Assert.True(frame.LocalScale.X >= whole - 1e-3f, $"The panel{where} stands at {frame.LocalScale.X}, in the middle {whole}");
+        var panelTop = panel.Max(part => part.Area.Top);
+        var below = hud.Where(thing => thing.Area.Bottom >= panelTop).Select(thing => thing.Area.Bottom).DefaultIfEmpty(height).Min();
+        Assert.True(
+            frame.LocalScale.X >= whole - 1e-3f || below - panelTop < 4 * ScreenLayer.Gap,
+            $"The panel{where} stands at {frame.LocalScale.X}, in the middle {whole}, its top at {panelTop}, the HUD above it from {below}");
+    }
+
+    /// <summary>The HUD's buttons, bars and counters that hide what lies under them, with what is drawn beside them, on the screen.</summary>
+    private static List<(string Name, Rect Area)> Hud(Popup popup) =>
+        [.. Scenes.FindAll<LayerKeepOut>()
+            .Where(thing => thing.IsOverWorld && !thing.Transform.IsWithin(popup.Transform) && thing.FindInParents<LayerSeeThrough>() is null)
+            .Select(thing => (thing.SceneObject.Name, Area: thing.TryGetDrawnArea(out var area) ? area : default))
+            .Where(thing => !thing.Area.IsEmpty)];
+
+    /// <summary>
+    /// A window made wide and upright again while the panel is open shows the harvester beside it as large as it showed when
+    /// the panel opened in that window: what the wide window's view took in does not hold the upright one back.
+    /// </summary>
+    [Theory]
+    [InlineData(Playfield.Workshop)]
+    [InlineData(Playfield.Garage)]
+    public void A_window_turned_wide_and_back_with_the_panel_open_shows_the_harvester_as_large_as_before(string pad)
+    {
+        using var game = StartSmall();
+        game.StepUntilGrown();
+        game.Pointer.Resize(540, 960);
+        game.DriveTo(pad);
+        game.StepSeconds(2);
+        var first = HarvesterOnScreen();
+
+        game.Pointer.Resize(960, 540);
+        game.StepSeconds(2);
+        game.Pointer.Resize(540, 960);
+        game.StepSeconds(2);
+
+        var now = HarvesterOnScreen();
+        Assert.True(now.Width > first.Width * 0.95f, $"The harvester on {pad} shows {now.Width} wide, {first.Width} when the panel opened");
     }
 
     private static void AssertHarvesterShowsBeside(List<(string Name, Rect Area)> panel, string where)

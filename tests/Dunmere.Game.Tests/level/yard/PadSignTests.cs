@@ -177,9 +177,9 @@ public sealed class PadSignTests
         StepAndLook(2, "with the panel open");
         if (zone == Playfield.Workshop)
         {
-            // Steps are bought under the Workshop's panel only.
+            // Steps are bought under the Workshop's panel only; every frame after is looked at, the first ones too.
             foreach (var part in (string[])["collector", "speed", "storage"])
-                game.Give(part, Playfield.Upgrades.GetState(part).upgrades.Length - 1);
+                PlayerProgress.Resources.IncreaseResourceValue(part, Playfield.Upgrades.GetState(part).upgrades.Length - 1);
             StepAndLook(2, "with every step bought");
         }
         else
