@@ -36,7 +36,8 @@ public sealed class PadSignTests
         using var game = StartSmall(configure: host => host.Services.Set<IRenderer>(picture));
         game.Pointer.Resize(width, height);
         game.StepSeconds(1);
-        var station = Scenes.FindAll<Transform>().Single(place => $"{place.SceneObject}" == $"Field/Yard/{pad}");
+        var yard = new Yard();
+        var station = yard.Stations[pad];
         var sign = station.Find("Sign")!;
         var home = sign.Position;
         var readable = 0;
@@ -50,7 +51,7 @@ public sealed class PadSignTests
             game.StepSeconds(1);
             game.ClosePopups();
             game.StepSeconds(1.5);
-            AssertReadable(pad, $"parked, heading {heading}");
+            AssertReadable(yard, pad, $"parked, heading {heading}");
             readable += sign.Get<WorldLabel>()!.Alpha == 1 ? 1 : 0;
         }
 
@@ -65,7 +66,7 @@ public sealed class PadSignTests
         {
             Playfield.Harvester.Position = new Vector3(x, 0, home.Z - 0.7f);
             game.Step();
-            AssertReadable(pad, $"passing at {x}");
+            AssertReadable(yard, pad, $"passing at {x}");
             Assert.True(home == sign.Position, $"the {pad}'s words moved to {sign.Position} as the harvester passed at {x}");
         }
 
@@ -94,7 +95,8 @@ public sealed class PadSignTests
         using var game = StartSmall();
         game.Pointer.Resize(300, 900);
         game.StepSeconds(1);
-        var station = Scenes.FindAll<Transform>().Single(place => $"{place.SceneObject}" == $"Field/Yard/{pad}");
+        var yard = new Yard();
+        var station = yard.Stations[pad];
         var sign = station.Find("Sign")!;
         var home = sign.Position;
 
@@ -104,7 +106,7 @@ public sealed class PadSignTests
         game.ClosePopups();
         game.StepSeconds(1.5);
         Assert.Equal(1, sign.Get<WorldLabel>()!.Alpha);
-        AssertReadable(pad, $"parked, heading {heading}");
+        AssertReadable(yard, pad, $"parked, heading {heading}");
         Assert.InRange(sign.LocalScale.X, 0.8f, 1f);
 
         Playfield.Harvester.Position = station.Position with { Z = station.Position.Z - 8 };
@@ -139,7 +141,8 @@ public sealed class PadSignTests
         Assert.Equal(zone == Playfield.Workshop ? "UpgradePopup" : "TrucksPopup", Playfield.Popup!.Name);
         var where = $"at {width}x{height}{(banner ? " with the banner" : "")} on {zone}";
         var (from, moved) = (Camera.Main!.Transform.Position, 0f);
-        var signs = Pads.ToDictionary(pad => pad, pad => Scenes.FindAll<Transform>().Single(place => $"{place.SceneObject}" == $"Field/Yard/{pad}").Find("Sign")!);
+        var yard = new Yard();
+        var signs = Pads.ToDictionary(pad => pad, pad => yard.Stations[pad].Find("Sign")!);
         var stood = signs.ToDictionary(sign => sign.Key, sign => (sign.Value.LocalPosition, sign.Value.LocalScale));
 
         void StepAndLook(double seconds, string when)
@@ -149,7 +152,7 @@ public sealed class PadSignTests
                 game.Step();
                 foreach (var (pad, sign) in signs)
                 {
-                    AssertReadable(pad, $"{when} {where}, frame {frame}");
+                    AssertReadable(yard, pad, $"{when} {where}, frame {frame}");
 
                     // They change place only faded: out where they stood, in where they go.
                     var now = (sign.LocalPosition, sign.LocalScale);
@@ -181,9 +184,10 @@ public sealed class PadSignTests
     /// Words that show lie clear of the harvester and of the HUD, whole in the window and inside the yard's fence, and nearer
     /// their own pad on the screen than any other pad or any other pad's words that show.
     /// </summary>
-    private static void AssertReadable(string pad, string when)
+    private static void AssertReadable(Yard yard, string pad, string when)
     {
-        var stations = Pads.ToDictionary(name => name, name => Scenes.FindAll<Transform>().Single(place => $"{place.SceneObject}" == $"Field/Yard/{name}"));
+        var stations = yard.Stations;
+        Assert.All(stations, station => Assert.True(station.Value.SceneObject.IsActive, $"the {station.Key} is gone, {when}"));
         var sign = stations[pad].Find("Sign")!;
         if (sign.Get<WorldLabel>()!.Alpha == 0)
             return;
@@ -199,7 +203,7 @@ public sealed class PadSignTests
         }
 
         Assert.True(new Rect(Vector2.Zero, Screen.Size).Contains(words.Min) && new Rect(Vector2.Zero, Screen.Size).Contains(words.Max), $"{why} are cut by the window's edge");
-        var fence = Scenes.FindAll<MeshRenderer>().Single(mesh => $"{mesh.SceneObject}" == "Field/Yard/Fence").Bounds;
+        var fence = yard.Fence.Bounds;
         var label = sign.Get<WorldLabel>()!;
         foreach (var corner in new[] { new Vector2(-1, -1), new Vector2(-1, 1), new Vector2(1, -1), new Vector2(1, 1) })
         {
@@ -281,6 +285,21 @@ public sealed class PadSignTests
         }
 
         return found;
+    }
+
+    /// <summary>The yard's four stations and its fence, looked up once a game: the field around them holds thousands of objects.</summary>
+    private sealed class Yard
+    {
+        public Yard()
+        {
+            var places = Scenes.FindAll<Transform>();
+            Stations = Pads.ToDictionary(pad => pad, pad => places.Single(place => $"{place.SceneObject}" == $"Field/Yard/{pad}"));
+            Fence = Scenes.FindAll<MeshRenderer>().Single(mesh => $"{mesh.SceneObject}" == "Field/Yard/Fence");
+        }
+
+        public Dictionary<string, Transform> Stations { get; }
+
+        public MeshRenderer Fence { get; }
     }
 
     /// <summary>Keeps the last picture that the game drew.</summary>
