@@ -18,15 +18,29 @@ internal static class FieldSetUp
 
     public static FreezeVelocityModifier Crushing => S.Require<FreezeVelocityModifier>();
 
+    /// <summary>The parameters of the first small level without pick-ups.</summary>
+    public const string SmallLevel = """{ "levelVariant": "small", "fieldBoosts": false }""";
+
     /// <summary>The first small level with all its items, and no pick-ups unless the parameters ask for them.</summary>
     public static TestGame StartSmall(string parameters = "{}", Action<HeadlessHost>? configure = null)
     {
         var game = TestGame.Start(configure, beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
         {
-            shipped.include(JSON.Parse("""{ "levelVariant": "small", "fieldBoosts": false }""")!);
+            shipped.include(JSON.Parse(SmallLevel)!);
             shipped.include(JSON.Parse(parameters)!);
         }));
         game.StepUntilGrown();
+        return game;
+    }
+
+    /// <summary>The first small level, grown, in a window of this size, with the simulated banner along its bottom if asked.</summary>
+    public static TestGame StartSmall(int width, int height, bool banner, string parameters = "{}")
+    {
+        var game = banner ? BannerSetUp.StartWithBannerUp(width, height, SmallLevel, parameters) : StartSmall(parameters);
+        if (banner)
+            game.StepUntilGrown();
+
+        game.Pointer.Resize(width, height);
         return game;
     }
 

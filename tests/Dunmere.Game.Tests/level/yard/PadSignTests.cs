@@ -132,10 +132,7 @@ public sealed class PadSignTests
     [InlineData(Playfield.Garage, 300, 900, false)]
     public void While_a_panel_s_view_stands_aside_every_pad_s_words_stay_by_their_pad_or_fade(string zone, int width, int height, bool banner)
     {
-        using var game = banner
-            ? BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""")
-            : StartSmall();
-        game.Pointer.Resize(width, height);
+        using var game = StartSmall(width, height, banner);
         game.StepSeconds(1);
         game.DriveTo(zone);
         Assert.Equal(zone == Playfield.Workshop ? "UpgradePopup" : "TrucksPopup", Playfield.Popup!.Name);

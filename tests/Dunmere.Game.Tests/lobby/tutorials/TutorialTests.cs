@@ -249,9 +249,7 @@ public sealed class TutorialTests
     public void The_way_to_the_gate_shows_whole_or_not_at_all_while_the_garage_s_view_moves_beside_its_panel_and_back(
         int width, int height, bool banner)
     {
-        const string parameters = """{ "useQuests": false }""";
-        using var game = banner ? BannerSetUp.StartWithBannerUp(width, height, parameters) : StartSmall(parameters);
-        game.Pointer.Resize(width, height);
+        using var game = StartSmall(width, height, banner, """{ "useQuests": false }""");
         game.CrushUpTo(game.Level.Goal);
         game.DriveTo(Playfield.Garage);
         Assert.NotNull(Playfield.Popup);
