@@ -44,6 +44,24 @@ internal static class FieldSetUp
         return game;
     }
 
+    /// <summary>The shipped levels, grown, in a window of this size, with the daily tasks on or off.</summary>
+    public static TestGame StartShipped(int width, int height, bool useQuests)
+    {
+        var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
+            shipped.include(JSON.Parse($$"""{ "useQuests": {{(useQuests ? "true" : "false")}} }""")!)));
+        game.StepUntilGrown();
+        game.Pointer.Resize(width, height);
+        return game;
+    }
+
+    /// <summary>Buys every step of the wheels for advertisements, so that the harvester drives at its fastest.</summary>
+    public static void FitTheFastestWheels()
+    {
+        var wheels = Playfield.Upgrades.GetState("speed");
+        while (wheels.CurrentLevel < wheels.MaxLevel)
+            Playfield.Upgrades.Upgrade("speed", isAdvertisement: true);
+    }
+
     /// <summary>The game as it ships, but for the list of levels.</summary>
     public static TestGame StartWithLevels(string list) =>
         TestGame.Start(beforeFirstFrame: launch => launch.SetParameters($$"""{ "levelVariant": "{{list}}" }"""));

@@ -297,9 +297,7 @@ public sealed class ChaseFramingTests
         int width, int height, bool banner)
     {
         using var game = StartSmall(width, height, banner, """{ "useQuests": false }""");
-        var wheels = Playfield.Upgrades.GetState("speed");
-        while (wheels.CurrentLevel < wheels.MaxLevel)
-            Playfield.Upgrades.Upgrade("speed", isAdvertisement: true);
+        FitTheFastestWheels();
         S.Require<BoostController>().ActivateBoost("powerBoost");
         var director = Scenes.FindAll<CameraDirector>().Single();
 
