@@ -164,6 +164,16 @@ internal static class FieldSetUp
         return component;
     }
 
+    /// <summary>The rectangle of the screen that a box in the world covers, seen through the main camera.</summary>
+    public static Rect ScreenBox(Bounds box)
+    {
+        var corners = Enumerable.Range(0, 8)
+            .Select(corner => box.Min + (box.Size * new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1)))
+            .Select(point => Camera.Main!.WorldToScreenPoint(point).AsVector2())
+            .ToList();
+        return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
     /// <summary>The screen box of all that the harvester draws.</summary>
     public static Rect HarvesterOnScreen()
     {

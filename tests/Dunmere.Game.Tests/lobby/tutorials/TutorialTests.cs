@@ -473,15 +473,7 @@ public sealed class TutorialTests
         Assert.IsType<SellLocationTutorial>(Showing);
     }
 
-    private static Rect OnScreen(Bounds box)
-    {
-        var camera = Morvane.Engine.Rendering.Camera.Main!;
-        var corners = Enumerable.Range(0, 8)
-            .Select(corner => camera.WorldToScreenPoint(box.Center + (box.Extents * new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1))))
-            .Select(point => new Vector2(point.X, point.Y))
-            .ToList();
-        return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
-    }
+    private static Rect OnScreen(Bounds box) => GuideArrowView.OnScreen(box);
 
     private static Rect OnScreen(WorldLabel label)
     {
