@@ -11,12 +11,14 @@ public static class BannerSetUp
     /// <summary>The real game in a window of this size, returned once the banner shows.</summary>
     /// <param name="width">The window's width, in pixels.</param>
     /// <param name="height">The window's height, in pixels.</param>
-    /// <param name="parameters">Top-level parameters to change besides the banner's start, as a JSON object.</param>
-    public static TestGame StartWithBannerUp(int width, int height, string parameters = "{}")
+    /// <param name="parameters">Top-level parameters to change besides the banner's start, as JSON objects applied in turn.</param>
+    public static TestGame StartWithBannerUp(int width, int height, params string[] parameters)
     {
         var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
         {
-            shipped.include(JSON.Parse(parameters)!);
+            foreach (var change in parameters)
+                shipped.include(JSON.Parse(change)!);
+
             shipped["ads"].include(JSON.Parse("""{ "banner": { "bottom": { "start": 1 } } }""")!);
         }));
         game.Pointer.Resize(width, height);

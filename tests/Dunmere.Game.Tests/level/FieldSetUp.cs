@@ -18,16 +18,48 @@ internal static class FieldSetUp
 
     public static FreezeVelocityModifier Crushing => S.Require<FreezeVelocityModifier>();
 
+    /// <summary>The parameters of the first small level without pick-ups.</summary>
+    public const string SmallLevel = """{ "levelVariant": "small", "fieldBoosts": false }""";
+
     /// <summary>The first small level with all its items, and no pick-ups unless the parameters ask for them.</summary>
     public static TestGame StartSmall(string parameters = "{}", Action<HeadlessHost>? configure = null)
     {
         var game = TestGame.Start(configure, beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
         {
-            shipped.include(JSON.Parse("""{ "levelVariant": "small", "fieldBoosts": false }""")!);
+            shipped.include(JSON.Parse(SmallLevel)!);
             shipped.include(JSON.Parse(parameters)!);
         }));
         game.StepUntilGrown();
         return game;
+    }
+
+    /// <summary>The first small level, grown, in a window of this size, with the simulated banner along its bottom if asked.</summary>
+    public static TestGame StartSmall(int width, int height, bool banner, string parameters = "{}")
+    {
+        var game = banner ? BannerSetUp.StartWithBannerUp(width, height, SmallLevel, parameters) : StartSmall(parameters);
+        if (banner)
+            game.StepUntilGrown();
+
+        game.Pointer.Resize(width, height);
+        return game;
+    }
+
+    /// <summary>The shipped levels, grown, in a window of this size, with the daily tasks on or off.</summary>
+    public static TestGame StartShipped(int width, int height, bool useQuests)
+    {
+        var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
+            shipped.include(JSON.Parse($$"""{ "useQuests": {{(useQuests ? "true" : "false")}} }""")!)));
+        game.StepUntilGrown();
+        game.Pointer.Resize(width, height);
+        return game;
+    }
+
+    /// <summary>Buys every step of the wheels for advertisements, so that the harvester drives at its fastest.</summary>
+    public static void FitTheFastestWheels()
+    {
+        var wheels = Playfield.Upgrades.GetState("speed");
+        while (wheels.CurrentLevel < wheels.MaxLevel)
+            Playfield.Upgrades.Upgrade("speed", isAdvertisement: true);
     }
 
     /// <summary>The game as it ships, but for the list of levels.</summary>
@@ -130,6 +162,16 @@ internal static class FieldSetUp
 
         owner.SetActive(true);
         return component;
+    }
+
+    /// <summary>The rectangle of the screen that a box in the world covers, seen through the main camera.</summary>
+    public static Rect ScreenBox(Bounds box)
+    {
+        var corners = Enumerable.Range(0, 8)
+            .Select(corner => box.Min + (box.Size * new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1)))
+            .Select(point => Camera.Main!.WorldToScreenPoint(point).AsVector2())
+            .ToList();
+        return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
     }
 
     /// <summary>The screen box of all that the harvester draws.</summary>

@@ -673,14 +673,7 @@ public sealed class ScreenLayerTests
         return drawn.Aggregate((all, next) => Rect.FromMinMax(Vector2.Min(all.Min, next.Min), Vector2.Max(all.Max, next.Max)));
     }
 
-    private static Rect OnScreen(Bounds box)
-    {
-        var corners = Enumerable.Range(0, 8)
-            .Select(corner => box.Min + (box.Size * new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1)))
-            .Select(point => Camera.Main!.WorldToScreenPoint(point).AsVector2())
-            .ToList();
-        return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
-    }
+    private static Rect OnScreen(Bounds box) => ScreenBox(box);
 
     private static Rect OnScreen(WorldLabel label)
     {

@@ -46,7 +46,10 @@ public sealed class JournalTests
         using var game = TestGame.Start();
         game.Click("Hud/Shop");
         game.StepUntil(() => PopupManager.Instance!.popupCount > 0);
-        game.StepSeconds(125);
+
+        // Two minutes and more under the popup, in the half-second frames of a slow machine: real time counts the beats.
+        for (var frame = 0; frame < 250; frame++)
+            game.Step(TimeSpan.FromSeconds(0.5));
 
         Assert.Equal(3, Journal(game).Count(call => call.StartsWith("EngineAnalytics.CustomEvent(sessionTracking, {Type=DesignEvent, Category=sessionTracking, SubCategory=Timing, Result=1", StringComparison.Ordinal)));
         Assert.True(PopupManager.Instance!.popupCount > 0);

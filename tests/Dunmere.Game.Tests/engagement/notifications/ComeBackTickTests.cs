@@ -22,7 +22,10 @@ public sealed class ComeBackTickTests
 
         for (var tick = 0; tick < 3; tick++)
         {
-            game.StepSeconds(10);
+            // Ten seconds under the popup in the half-second frames of a slow machine: real time counts the ticks.
+            for (var frame = 0; frame < 20; frame++)
+                game.Step(TimeSpan.FromSeconds(0.5));
+
             var now = game.Clock.GetUtcNow();
             Assert.Equal(delays.Count, started.Centre.Pending.Count);
             Assert.All(started.Centre.Pending, notice =>

@@ -318,12 +318,5 @@ public sealed class FieldBoostTests
         .Select(shown => OnScreen(shown.Bounds))
         .Aggregate((all, next) => Rect.FromMinMax(Vector2.Min(all.Min, next.Min), Vector2.Max(all.Max, next.Max)));
 
-    private static Rect OnScreen(Bounds box)
-    {
-        var corners = Enumerable.Range(0, 8)
-            .Select(corner => box.Min + (box.Size * new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1)))
-            .Select(point => Camera.Main!.WorldToScreenPoint(point).AsVector2())
-            .ToList();
-        return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
-    }
+    private static Rect OnScreen(Bounds box) => ScreenBox(box);
 }

@@ -45,7 +45,7 @@ public sealed class ChaseFramingTests
     [InlineData(300, 900)]
     public void A_banner_at_the_bottom_leaves_every_pad_and_its_sign_clear_above_it(int width, int height)
     {
-        using var game = BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""");
+        using var game = BannerSetUp.StartWithBannerUp(width, height, SmallLevel);
         game.StepUntilGrown();
         game.StepSeconds(2);
 
@@ -248,11 +248,7 @@ public sealed class ChaseFramingTests
     [InlineData(1280, 600, false)]
     public void A_pads_close_view_shows_it_its_building_and_the_whole_harvester_and_no_pad_in_part(int width, int height, bool banner)
     {
-        using var game = banner
-            ? BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""")
-            : StartSmall();
-        game.StepUntilGrown();
-        game.Pointer.Resize(width, height);
+        using var game = StartSmall(width, height, banner);
         foreach (var zone in (string[])[Playfield.Workshop, Playfield.Garage])
         {
             game.DriveTo(zone);
@@ -320,13 +316,8 @@ public sealed class ChaseFramingTests
     public void A_pad_shown_whole_stays_whole_as_the_view_hands_over_to_the_yard_and_glides_back_from_a_close_view(
         int width, int height, bool banner)
     {
-        const string parameters = """{ "levelVariant": "small", "fieldBoosts": false, "useQuests": false }""";
-        using var game = banner ? BannerSetUp.StartWithBannerUp(width, height, parameters) : StartSmall(parameters);
-        game.StepUntilGrown();
-        game.Pointer.Resize(width, height);
-        var wheels = Playfield.Upgrades.GetState("speed");
-        while (wheels.CurrentLevel < wheels.MaxLevel)
-            Playfield.Upgrades.Upgrade("speed", isAdvertisement: true);
+        using var game = StartSmall(width, height, banner, """{ "useQuests": false }""");
+        FitTheFastestWheels();
         S.Require<BoostController>().ActivateBoost("powerBoost");
         var director = Scenes.FindAll<CameraDirector>().Single();
 

@@ -41,13 +41,8 @@ public sealed class LongDragTests
     [InlineData(300, 900, "0,1:0.8 -1,0:2 1,0:4 -1,0:4 0,1:0.5 1,0:4")]
     public void A_long_drag_at_full_speed_keeps_the_whole_harvester_in_a_view_that_never_jumps(int width, int height, string legs)
     {
-        using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
-            shipped.include(JSON.Parse("""{ "useQuests": false }""")!)));
-        game.StepUntilGrown();
-        game.Pointer.Resize(width, height);
-        var wheels = Playfield.Upgrades.GetState("speed");
-        while (wheels.CurrentLevel < wheels.MaxLevel)
-            Playfield.Upgrades.Upgrade("speed", isAdvertisement: true);
+        using var game = StartShipped(width, height, useQuests: false);
+        FitTheFastestWheels();
         S.Require<BoostController>().ActivateBoost("powerBoost");
         game.StepSeconds(1);
 
@@ -82,13 +77,8 @@ public sealed class LongDragTests
     [InlineData(300, 900, "0,1:0.8 -1,0:2 1,0:4")]
     public void A_reward_box_s_view_looks_at_the_box_and_keeps_the_whole_harvester_in_it(int width, int height, string legs)
     {
-        using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
-            shipped.include(JSON.Parse("""{ "useQuests": true }""")!)));
-        game.StepUntilGrown();
-        game.Pointer.Resize(width, height);
-        var wheels = Playfield.Upgrades.GetState("speed");
-        while (wheels.CurrentLevel < wheels.MaxLevel)
-            Playfield.Upgrades.Upgrade("speed", isAdvertisement: true);
+        using var game = StartShipped(width, height, useQuests: true);
+        FitTheFastestWheels();
         game.StepSeconds(1);
 
         var hand = new PlayersHand(game.Pointer);
@@ -134,10 +124,7 @@ public sealed class LongDragTests
     [InlineData(300, 900, true)]
     public void A_reward_box_s_view_shows_the_harvester_at_a_readable_size_however_far_off_the_box_falls(int width, int height, bool far)
     {
-        using var game = TestGame.Start(beforeFirstFrame: launch => launch.ChangeParameters(shipped =>
-            shipped.include(JSON.Parse("""{ "useQuests": true }""")!)));
-        game.StepUntilGrown();
-        game.Pointer.Resize(width, height);
+        using var game = StartShipped(width, height, useQuests: true);
         game.StepSeconds(2);
         var firstView = VehicleLength();
 

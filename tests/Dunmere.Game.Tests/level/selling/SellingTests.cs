@@ -174,11 +174,7 @@ public sealed class SellingTests
     [InlineData(300, 900, false)]
     public void The_sale_s_sum_stands_below_the_bars_and_clear_of_the_counters_buttons(int width, int height, bool banner)
     {
-        using var game = banner
-            ? BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""")
-            : StartSmall();
-        if (!banner)
-            game.Pointer.Resize(width, height);
+        using var game = StartSmall(width, height, banner);
         var sum = Stall.FindInChildren<MoneyPopup>()!.FindInChildren<WorldLabel>(includeInactive: true)!;
         var buttons = Scenes.FindAll<GoldsPopupButton>().Select(UiRect.Of).ToList();
         Assert.NotEmpty(buttons);

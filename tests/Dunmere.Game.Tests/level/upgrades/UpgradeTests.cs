@@ -313,7 +313,11 @@ public sealed class UpgradeTests
         var prices = game.VisibleTexts().Count(text => text.StartsWith("$ ", StringComparison.Ordinal));
         Assert.Equal(3, prices);
 
-        game.StepSeconds(181);
+        // The three minutes' rest with the panel open, in the half-second frames of a slow machine: the game clock alone
+        // counts it, and game time stands while the panel is open.
+        for (var frame = 0; frame < 362; frame++)
+            game.Step(TimeSpan.FromSeconds(0.5));
+
         Assert.DoesNotContain(game.VisibleTexts(), text => text.StartsWith("$ ", StringComparison.Ordinal));
     }
 

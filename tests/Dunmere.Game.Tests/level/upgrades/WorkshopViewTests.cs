@@ -27,11 +27,7 @@ public sealed class WorkshopViewTests
     [InlineData(Playfield.Garage, 300, 900, false)]
     public void With_the_panel_open_the_whole_harvester_shows_beside_it(string pad, int width, int height, bool banner)
     {
-        using var game = banner
-            ? BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""")
-            : StartSmall();
-        game.StepUntilGrown();
-        game.Pointer.Resize(width, height);
+        using var game = StartSmall(width, height, banner);
         game.DriveTo(pad);
         var popup = Playfield.Popup!;
         Assert.Equal(pad == Playfield.Workshop ? "UpgradePopup" : "TrucksPopup", popup.Name);

@@ -43,7 +43,8 @@ public sealed class PadSignTests
         using var game = StartSmall(configure: host => host.Services.Set<IRenderer>(picture));
         game.Pointer.Resize(width, height);
         game.StepSeconds(1);
-        var station = Scenes.FindAll<Transform>().Single(place => $"{place.SceneObject}" == $"Field/Yard/{pad}");
+        var yard = new Yard();
+        var station = yard.Stations[pad];
         var sign = station.Find("Sign")!;
         var home = sign.Position;
         var readable = 0;
@@ -57,7 +58,7 @@ public sealed class PadSignTests
             game.StepSeconds(1);
             game.ClosePopups();
             game.StepSeconds(1.5);
-            AssertReadable(pad, $"parked, heading {heading}");
+            AssertReadable(yard, pad, $"parked, heading {heading}");
             readable += sign.Get<WorldLabel>()!.Alpha == 1 ? 1 : 0;
         }
 
@@ -72,7 +73,7 @@ public sealed class PadSignTests
         {
             Playfield.Harvester.Position = new Vector3(x, 0, home.Z - 0.7f);
             game.Step();
-            AssertReadable(pad, $"passing at {x}");
+            AssertReadable(yard, pad, $"passing at {x}");
             Assert.True(home == sign.Position, $"the {pad}'s words moved to {sign.Position} as the harvester passed at {x}");
         }
 
@@ -102,7 +103,8 @@ public sealed class PadSignTests
         using var game = StartSmall();
         game.Pointer.Resize(300, 900);
         game.StepSeconds(1);
-        var station = Scenes.FindAll<Transform>().Single(place => $"{place.SceneObject}" == $"Field/Yard/{pad}");
+        var yard = new Yard();
+        var station = yard.Stations[pad];
         var sign = station.Find("Sign")!;
         var home = sign.Position;
 
@@ -112,7 +114,7 @@ public sealed class PadSignTests
         game.ClosePopups();
         game.StepSeconds(1.5);
         Assert.Equal(shows ? 1 : 0, sign.Get<WorldLabel>()!.Alpha);
-        AssertReadable(pad, $"parked, heading {heading}");
+        AssertReadable(yard, pad, $"parked, heading {heading}");
         Assert.InRange(sign.LocalScale.X, 0.8f, 1f);
 
         Playfield.Harvester.Position = station.Position with { Z = station.Position.Z - 8 };
@@ -139,16 +141,14 @@ public sealed class PadSignTests
     [InlineData(Playfield.Garage, 300, 900, false)]
     public void While_a_panel_s_view_stands_aside_every_pad_s_words_stay_by_their_pad_or_fade(string zone, int width, int height, bool banner)
     {
-        using var game = banner
-            ? BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""")
-            : StartSmall();
-        game.Pointer.Resize(width, height);
+        using var game = StartSmall(width, height, banner);
         game.StepSeconds(1);
         game.DriveTo(zone);
         Assert.Equal(zone == Playfield.Workshop ? "UpgradePopup" : "TrucksPopup", Playfield.Popup!.Name);
         var where = $"at {width}x{height}{(banner ? " with the banner" : "")} on {zone}";
         var (from, moved) = (Camera.Main!.Transform.Position, 0f);
-        var signs = Pads.ToDictionary(pad => pad, pad => Scenes.FindAll<Transform>().Single(place => $"{place.SceneObject}" == $"Field/Yard/{pad}").Find("Sign")!);
+        var yard = new Yard();
+        var signs = Pads.ToDictionary(pad => pad, pad => yard.Stations[pad].Find("Sign")!);
         var stood = signs.ToDictionary(sign => sign.Key, sign => (sign.Value.LocalPosition, sign.Value.LocalScale));
 
         void StepAndLook(double seconds, string when)
@@ -162,7 +162,7 @@ public sealed class PadSignTests
                 game.Step();
                 foreach (var (pad, sign) in signs)
                 {
-                    AssertReadable(pad, $"{when} {where}, frame {frame}");
+                    AssertReadable(yard, pad, $"{when} {where}, frame {frame}");
 
                     // They change place only faded: out where they stood, in where they go.
                     var now = (sign.LocalPosition, sign.LocalScale);
@@ -213,6 +213,7 @@ public sealed class PadSignTests
         using var game = StartSmall();
         game.Pointer.Resize(width, height);
         game.StepSeconds(1);
+        var yard = new Yard();
         foreach (var (from, to) in new[] { (new Vector3(-8, 0, 4), new Vector3(8, 0, 4)), (new Vector3(8, 0, 1), new Vector3(-8, 0, 1)), (new Vector3(-7, 0, 6), new Vector3(-4, 0, -9)), (new Vector3(7, 0, 6), new Vector3(4, 0, -9)) })
         {
             var heading = MathF.Atan2(to.X - from.X, to.Z - from.Z) * 180 / MathF.PI;
@@ -222,7 +223,7 @@ public sealed class PadSignTests
                 Playfield.Harvester.Rotation = Rotations.FromEuler(0f, heading, 0f);
                 game.Step();
                 foreach (var pad in Pads)
-                    AssertReadable(pad, $"following at {width}x{height}");
+                    AssertReadable(yard, pad, $"following at {width}x{height}");
             }
 
             game.ClosePopups();
@@ -234,9 +235,10 @@ public sealed class PadSignTests
     /// their own pad on the screen than any other pad or any other pad's words that show; their pad's middle shows with them.
     /// Away from home they keep off every building and off the grass.
     /// </summary>
-    private static void AssertReadable(string pad, string when)
+    private static void AssertReadable(Yard yard, string pad, string when)
     {
-        var stations = Pads.ToDictionary(name => name, name => Scenes.FindAll<Transform>().Single(place => $"{place.SceneObject}" == $"Field/Yard/{name}"));
+        var stations = yard.Stations;
+        Assert.All(stations, station => Assert.True(station.Value.SceneObject.IsActive, $"the {station.Key} is gone, {when}"));
         var sign = stations[pad].Find("Sign")!;
         if (sign.Get<WorldLabel>()!.Alpha == 0)
             return;
@@ -272,7 +274,7 @@ public sealed class PadSignTests
             }
         }
 
-        var fence = Scenes.FindAll<MeshRenderer>().Single(mesh => $"{mesh.SceneObject}" == "Field/Yard/Fence").Bounds;
+        var fence = yard.Fence.Bounds;
         var label = sign.Get<WorldLabel>()!;
         foreach (var corner in new[] { new Vector2(-1, -1), new Vector2(-1, 1), new Vector2(1, -1), new Vector2(1, 1) })
         {
@@ -317,14 +319,7 @@ public sealed class PadSignTests
         return MathF.Sqrt((x * x) + (y * y));
     }
 
-    private static Rect OnScreen(Bounds box)
-    {
-        var corners = Enumerable.Range(0, 8)
-            .Select(corner => box.Min + (box.Size * new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1)))
-            .Select(point => Camera.Main!.WorldToScreenPoint(point).AsVector2())
-            .ToList();
-        return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
-    }
+    private static Rect OnScreen(Bounds box) => ScreenBox(box);
 
     private static Rect OnScreen(WorldLabel label)
     {
@@ -371,6 +366,21 @@ public sealed class PadSignTests
         }
 
         return found;
+    }
+
+    /// <summary>The yard's four stations and its fence, looked up once a game: the field around them holds thousands of objects.</summary>
+    private sealed class Yard
+    {
+        public Yard()
+        {
+            var places = Scenes.FindAll<Transform>();
+            Stations = Pads.ToDictionary(pad => pad, pad => places.Single(place => $"{place.SceneObject}" == $"Field/Yard/{pad}"));
+            Fence = Scenes.FindAll<MeshRenderer>().Single(mesh => $"{mesh.SceneObject}" == "Field/Yard/Fence");
+        }
+
+        public Dictionary<string, Transform> Stations { get; }
+
+        public MeshRenderer Fence { get; }
     }
 
     /// <summary>Keeps the last picture that the game drew.</summary>

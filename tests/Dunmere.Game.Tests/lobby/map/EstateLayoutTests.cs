@@ -82,7 +82,7 @@ public sealed class EstateLayoutTests
     [InlineData(300, 900)]
     public void Maud_s_words_stand_whole_above_the_banner_and_a_press_beside_it_still_goes_on(int width, int height)
     {
-        using var game = BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""");
+        using var game = BannerSetUp.StartWithBannerUp(width, height, SmallLevel);
         game.WalkToEstateForTheStory();
         game.StepUntil(() => DialogueManager.IsConversationActive, seconds: 10);
         game.StepSeconds(2);
@@ -102,7 +102,7 @@ public sealed class EstateLayoutTests
     [InlineData(300, 900)]
     public void Maud_and_her_boathouse_stand_whole_above_her_words_and_the_players_choice(int width, int height)
     {
-        using var game = BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""");
+        using var game = BannerSetUp.StartWithBannerUp(width, height, SmallLevel);
         game.WalkToEstateForTheStory();
         game.WaitForConversation("roof_intro");
         game.StepSeconds(2);
@@ -321,7 +321,7 @@ public sealed class EstateLayoutTests
     [InlineData(300, 900)]
     public void The_estates_buttons_keep_clear_of_the_banner(int width, int height)
     {
-        using var game = BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""");
+        using var game = BannerSetUp.StartWithBannerUp(width, height, SmallLevel);
         game.WalkToEstateForTheStory();
         game.EndConversations();
         game.ClosePopups();

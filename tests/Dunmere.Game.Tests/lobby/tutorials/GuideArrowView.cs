@@ -24,7 +24,8 @@ internal static class GuideArrowView
             Assert.False(arrow.Overlaps(area), $"the arrow at {arrow} lies on {part} at {area}");
     }
 
-    private static Rect OnScreen(Bounds box)
+    /// <summary>The rectangle of the screen that a box in the world covers.</summary>
+    public static Rect OnScreen(Bounds box)
     {
         var camera = Camera.Main!;
         var corners = Enumerable.Range(0, 8)

@@ -249,9 +249,7 @@ public sealed class TutorialTests
     public void The_way_to_the_gate_shows_whole_or_not_at_all_while_the_garage_s_view_moves_beside_its_panel_and_back(
         int width, int height, bool banner)
     {
-        const string parameters = """{ "useQuests": false }""";
-        using var game = banner ? BannerSetUp.StartWithBannerUp(width, height, parameters) : StartSmall(parameters);
-        game.Pointer.Resize(width, height);
+        using var game = StartSmall(width, height, banner, """{ "useQuests": false }""");
         game.CrushUpTo(game.Level.Goal);
         game.DriveTo(Playfield.Garage);
         Assert.NotNull(Playfield.Popup);
@@ -386,32 +384,22 @@ public sealed class TutorialTests
         game.Pointer.Resize(width, height);
         FillTheTrailer(game);
 
-        // Row by row, to and fro, so that the view keeps up as it would with the harvester driving.
         var shown = 0;
-        var pads = new[] { Playfield.Stall, Playfield.Workshop, Playfield.Garage, Playfield.Gate }.Select(Playfield.PadOf).ToList();
-        for (var x = -8f; x <= 8; x += 2)
+        foreach (var (x, z) in AcrossTheYard())
         {
-            for (var row = 0; row <= 7; row++)
-            {
-                // Off the pads, which would open their popups or sell the load.
-                var z = (x / 2 % 2 == 0 ? row : 7 - row) * 2 - 10f;
-                if (pads.Any(pad => Vector2.Distance(pad, new Vector2(x, z)) < 2.6f))
-                    continue;
+            Playfield.Harvester.Position = new Vector3(x, 0, z);
+            game.Step(12);
+            var arrow = Showing!.Transform.Find("Arrow")!;
+            var window = new Rect(Vector2.Zero, Screen.Size);
+            var isInView = GuideArrowView.HarvesterParts().All(part => window.Intersect(part.Area) == part.Area);
+            if (!isInView || !arrow.SceneObject.FindInChildren<MeshRenderer>()!.Enabled)
+                continue;
 
-                Playfield.Harvester.Position = new Vector3(x, 0, z);
-                game.Step(12);
-                var arrow = Showing!.Transform.Find("Arrow")!;
-                var window = new Rect(Vector2.Zero, Screen.Size);
-                var isInView = GuideArrowView.HarvesterParts().All(part => window.Intersect(part.Area) == part.Area);
-                if (!isInView || !arrow.SceneObject.FindInChildren<MeshRenderer>()!.Enabled)
-                    continue;
-
-                shown++;
-                var area = GuideArrowView.OnScreen(arrow);
-                var bars = Screen.Size.Y - ScreenLayer.ViewBorders().Top;
-                Assert.True(area.Top <= bars, $"the arrow at {area}, the harvester at {x}, {z}, reaches into the bars from {bars}");
-                GuideArrowView.AssertNotUnderTheHud(area);
-            }
+            shown++;
+            var area = GuideArrowView.OnScreen(arrow);
+            var bars = Screen.Size.Y - ScreenLayer.ViewBorders().Top;
+            Assert.True(area.Top <= bars, $"the arrow at {area}, the harvester at {x}, {z}, reaches into the bars from {bars}");
+            GuideArrowView.AssertNotUnderTheHud(area);
         }
 
         Assert.InRange(shown, 30, 81);
@@ -434,36 +422,47 @@ public sealed class TutorialTests
         // on how many frames the start took.
         Playfield.Harvester.Rotation = Quaternion.Identity;
         var far = new List<string>();
-        var (both, pads) = (0, new[] { Playfield.Stall, Playfield.Workshop, Playfield.Garage, Playfield.Gate }.Select(Playfield.PadOf).ToList());
+        var both = 0;
+        foreach (var (x, z) in AcrossTheYard())
+        {
+            Playfield.Harvester.Position = new Vector3(x, 0, z);
+            game.Step(12);
+            var arrow = Showing!.Transform.Find("Arrow")!;
+            var hint = Showing!.SceneObject.FindInChildren<WorldLabel>()!;
+            if (!hint.Enabled || !arrow.SceneObject.FindInChildren<MeshRenderer>()!.Enabled)
+                continue;
+
+            both++;
+            var (words, tip) = (OnScreen(hint), GuideArrowView.OnScreen(arrow));
+            var apart = Vector2.Max(Vector2.Zero, Vector2.Max(words.Min - tip.Max, tip.Min - words.Max));
+            Assert.False(words.Overlaps(tip), $"{hint.Text} at {words} lies on its arrow at {tip}, the harvester at {x}, {z}");
+            // Right beside it but where the yard is so crowded round the harvester that they cannot be, and never farther
+            // off than about the arrow's height.
+            Assert.True(apart.Length() <= tip.Height + (4 * ScreenLayer.Gap), $"{hint.Text} at {words} stands {apart} from its arrow at {tip}, the harvester at {x}, {z}");
+            if (apart.Length() > 3 * ScreenLayer.Gap)
+                far.Add($"{hint.Text} at {words} stands {apart} from its arrow at {tip}, the harvester at {x}, {z}");
+        }
+
+        Assert.True(far.Count * 5 <= both, $"{far.Count} of {both} stand apart:\n{string.Join("\n", far)}");
+        Assert.InRange(both, 20, 81);
+    }
+
+    /// <summary>
+    /// Places on the yard's earth, row by row and to and fro so that the view keeps up as it would with the harvester driving,
+    /// off the pads, which would open their popups or sell the load.
+    /// </summary>
+    private static IEnumerable<(float X, float Z)> AcrossTheYard()
+    {
+        var pads = new[] { Playfield.Stall, Playfield.Workshop, Playfield.Garage, Playfield.Gate }.Select(Playfield.PadOf).ToList();
         for (var x = -8f; x <= 8; x += 2)
         {
             for (var row = 0; row <= 7; row++)
             {
                 var z = (x / 2 % 2 == 0 ? row : 7 - row) * 2 - 10f;
-                if (pads.Any(pad => Vector2.Distance(pad, new Vector2(x, z)) < 2.6f))
-                    continue;
-
-                Playfield.Harvester.Position = new Vector3(x, 0, z);
-                game.Step(12);
-                var arrow = Showing!.Transform.Find("Arrow")!;
-                var hint = Showing!.SceneObject.FindInChildren<WorldLabel>()!;
-                if (!hint.Enabled || !arrow.SceneObject.FindInChildren<MeshRenderer>()!.Enabled)
-                    continue;
-
-                both++;
-                var (words, tip) = (OnScreen(hint), GuideArrowView.OnScreen(arrow));
-                var apart = Vector2.Max(Vector2.Zero, Vector2.Max(words.Min - tip.Max, tip.Min - words.Max));
-                Assert.False(words.Overlaps(tip), $"{hint.Text} at {words} lies on its arrow at {tip}, the harvester at {x}, {z}");
-                // Right beside it but where the yard is so crowded round the harvester that they cannot be, and never farther
-                // off than about the arrow's height.
-                Assert.True(apart.Length() <= tip.Height + (4 * ScreenLayer.Gap), $"{hint.Text} at {words} stands {apart} from its arrow at {tip}, the harvester at {x}, {z}");
-                if (apart.Length() > 3 * ScreenLayer.Gap)
-                    far.Add($"{hint.Text} at {words} stands {apart} from its arrow at {tip}, the harvester at {x}, {z}");
+                if (!pads.Any(pad => Vector2.Distance(pad, new Vector2(x, z)) < 2.6f))
+                    yield return (x, z);
             }
         }
-
-        Assert.True(far.Count * 5 <= both, $"{far.Count} of {both} stand apart:\n{string.Join("\n", far)}");
-        Assert.InRange(both, 20, 81);
     }
 
     private static void FillTheTrailer(TestGame game)
@@ -474,15 +473,7 @@ public sealed class TutorialTests
         Assert.IsType<SellLocationTutorial>(Showing);
     }
 
-    private static Rect OnScreen(Bounds box)
-    {
-        var camera = Morvane.Engine.Rendering.Camera.Main!;
-        var corners = Enumerable.Range(0, 8)
-            .Select(corner => camera.WorldToScreenPoint(box.Center + (box.Extents * new Vector3((corner & 1) * 2 - 1, (corner & 2) - 1, ((corner & 4) / 2) - 1))))
-            .Select(point => new Vector2(point.X, point.Y))
-            .ToList();
-        return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
-    }
+    private static Rect OnScreen(Bounds box) => GuideArrowView.OnScreen(box);
 
     private static Rect OnScreen(WorldLabel label)
     {

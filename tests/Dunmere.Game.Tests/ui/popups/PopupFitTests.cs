@@ -2,6 +2,7 @@ using Dunmere.Game.Tests.Advertisements;
 using Morvane.Core;
 using Morvane.Engine.UI;
 using Morvane.UI.Popups;
+using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
 namespace Dunmere.Game.Tests.UI;
 
@@ -21,7 +22,7 @@ public sealed class PopupFitTests
     [InlineData(300, 900)]
     public void Every_popup_of_the_field_stands_whole_in_the_window_above_the_banner_with_each_buttons_face_inside_it(int width, int height)
     {
-        using var game = BannerSetUp.StartWithBannerUp(width, height, """{ "levelVariant": "small", "fieldBoosts": false }""");
+        using var game = BannerSetUp.StartWithBannerUp(width, height, SmallLevel);
         var banner = ScreenLayer.ViewBorders().Bottom;
         Assert.True(banner > 10, $"The banner reaches {banner} up");
 
