@@ -76,6 +76,23 @@ public sealed class LobbyIconContainerManager : Component
         container.Icon.Hide();
     }
 
+    /// <summary>
+    /// Lets go of an icon that its owner is destroying. Destruction waits for the end of the frame, and an owner that makes
+    /// its icon again within the same frame must get a new one, not the dying one.
+    /// </summary>
+    public void Forget(BaseLobbyIcon icon)
+    {
+        foreach (var (name, container) in dictOfIcons)
+        {
+            if (container.Icon != icon)
+                continue;
+
+            dictOfIcons.Remove(name);
+            newIconStates.Remove(container);
+            return;
+        }
+    }
+
     protected override void OnCreate()
     {
         SceneComponentProvider.RegisterComponent(this);

@@ -40,7 +40,8 @@ public sealed class SocialLoginCheck : Component
 
     private void OnSessionOperationCompleted(bool isLogin)
     {
-        if (IsRewarded || !isLogin)
+        // A log-in whose game-server step failed also completes, but by logging the player out again: that earns nothing.
+        if (IsRewarded || !isLogin || _modulesController?.SocialNetworkService is not { IsLogIn: true })
             return;
 
         Preferences.SetInt(_prefStr, 1);

@@ -5,6 +5,7 @@ using Levels;
 using Lobby;
 using Morvane.Engine.Hosting;
 using Morvane.UI.Popups;
+using SocialClientModule;
 
 namespace Dunmere.Game.Tests.Shop.Offers;
 
@@ -63,6 +64,56 @@ public sealed class SocialOfferTests
         Invite.LobbyButtonAction();
         game.StepUntil(() => D.Require<IPopupManager>().popupStack.Exists(popup => popup.Name.StartsWith("NoInternetPopup", StringComparison.Ordinal)));
         Assert.Null(Scenes.Find<InviteFBMainPopup>());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_log_in_gift_comes_on_the_next_lobby_only_when_the_log_in_held(bool withServer)
+    {
+        using var server = new LoopbackServer();
+        server.On("/mobile/auth", Reply.Text("""{"token": "t0ken"}"""));
+        server.On("/mobile/modifications", Reply.Text("""{"modifications": []}"""));
+        server.On("/mobile/request", Reply.Text("""{"requests": [], "incomingRequests": [], "outgoingRequests": []}"""));
+        using var game = TestGame.Start(host =>
+        {
+            host.Services.Set<INetworkStatus>(network);
+            if (withServer)
+                host.Services.Set(new Morvane.Preloader.GameServerAddress(server.Url));
+        });
+        PlayerProgress.LevelManager!.CompleteLevel();
+        game.Restart();
+        game.StepSeconds(1);
+        var login = D.Require<FacebookOfferManager>().Offers[0];
+        Assert.True(login.IsOfferActive);
+        var diamonds = PlayerProgress.Resource("diamond").Value;
+
+        Assert.True(D.Require<ModulesController>().Login(false, ""));
+        game.StepUntil(() => Scenes.Find<SimulatedDialog>() is not null);
+        Scenes.Find<SimulatedDialog>()!.Answer(SimulatedDialog.Choice.Accept);
+        if (withServer)
+            game.StepUntilAnswered(() => server.RequestsTo("/mobile/request").Count > 0);
+        else
+            game.StepUntil(() => Toast.Shown.Any(line => line.Message == "Sync error!"));
+        game.StepSeconds(1);
+        new QuestSceneManager().LoadScene(QuestSceneManager.QuestScene.mainLobby);
+        game.StepUntil(() => RandomPlayer.IsOnEstate);
+        game.StepSeconds(3);
+
+        if (!withServer)
+        {
+            Assert.Null(Scenes.Find<RewardPopup>());
+            Assert.Equal(diamonds, PlayerProgress.Resource("diamond").Value);
+            Assert.True(login.IsOfferActive);
+            Assert.True(D.Require<FacebookOfferManager>().LoginFBShowGift);
+            return;
+        }
+
+        game.StepUntil(() => Scenes.Find<RewardPopup>() is { CurrentPopupState: PopupState.Resumed });
+        Scenes.Find<RewardPopup>()!.Collect();
+        game.StepSeconds(2);
+        Assert.True(PlayerProgress.Resource("diamond").Value > diamonds);
+        Assert.True(login.OfferCompleted);
     }
 
     private TestGame StartAtLevelOne()

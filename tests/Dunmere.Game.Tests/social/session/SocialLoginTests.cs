@@ -9,7 +9,7 @@ namespace Dunmere.Game.Tests.Social;
 public sealed class SocialLoginTests
 {
     [Fact]
-    public void Logging_in_from_the_profile_pays_five_gold_once_and_ends_logged_out_because_the_game_has_no_server()
+    public void A_log_in_that_the_game_cannot_finish_without_a_server_says_so_ends_logged_out_and_pays_no_gift()
     {
         using var game = TestGame.Start();
         var events = new EventLog();
@@ -17,35 +17,41 @@ public sealed class SocialLoginTests
 
         LogInFromTheProfile(game, SimulatedDialog.Choice.Accept);
         game.StepUntil(() => Toast.Shown.Any(line => line.Message == "Sync error!"));
+        game.StepSeconds(2);
 
-        // The alert stands beside the open profile, or waits for the player to close it.
-        var told = game.VisibleTexts().Contains("+ 5");
-        for (var frame = 0; frame < 90 && !told; frame++)
-        {
-            if (PopupManager.Instance!.ActivePopup is { } open)
-                PopupManager.Instance.ClosePopup(open, isOpenNewPopup: false);
+        Assert.Equal(gold, Gold);
+        Assert.False(IsInputLocked);
+        Assert.False(D.Require<ISocialNetworkService>().IsLogIn);
+        Assert.False(Preferences.Has("SocialFirstLogin"));
+        Assert.Equal(0, Preferences.GetInt("fbFakeLogin"));
+        Assert.Contains("+5", game.VisibleTexts());
+        Assert.Equal(
+            ["ModulesController.SocialLoginBegin", "ModulesController.SocialLoginComplete"],
+            events.Names.FindAll(name => name.StartsWith("ModulesController.", StringComparison.Ordinal) || name == "SocialLoginReward"));
+        Assert.Equal(["fb"], events.Args("ModulesController.SocialLoginComplete", "socialNetworkTag"));
+    }
 
-            game.StepSeconds(1.0 / 30);
-            told = game.VisibleTexts().Contains("+ 5");
-        }
+    [Fact]
+    public void With_a_server_the_first_log_in_from_the_profile_pays_five_gold()
+    {
+        using var server = new LoopbackServer();
+        server.On("/mobile/auth", Reply.Text("""{"token": "t0ken"}"""));
+        server.On("/mobile/modifications", Reply.Text("""{"modifications": []}"""));
+        server.On("/mobile/request", Reply.Text("""{"requests": [], "incomingRequests": [], "outgoingRequests": []}"""));
+        using var game = TestGame.Start(host => host.Services.Set(new Morvane.Preloader.GameServerAddress(server.Url)));
+        game.StepUntilAnswered(() => server.RequestsTo("/mobile/auth").Count > 0);
+        var events = new EventLog();
+        var gold = Gold;
 
+        LogInFromTheProfile(game, SimulatedDialog.Choice.Accept);
+        game.StepUntilAnswered(() => Preferences.Has("SocialFirstLogin"));
         game.StepSeconds(1);
 
         Assert.Equal(gold + 5, Gold);
-        Assert.True(told, "The five gold came without a word");
-        Assert.False(IsInputLocked);
-        Assert.Equal((1, 0), (Preferences.GetInt("SocialFirstLogin"), Preferences.GetInt("fbFakeLogin")));
-        Assert.Equal(
-            ["ModulesController.SocialLoginBegin", "ModulesController.SocialLoginComplete", "SocialLoginReward"],
-            events.Names.FindAll(name => name.StartsWith("ModulesController.", StringComparison.Ordinal) || name == "SocialLoginReward"));
-        Assert.Equal(["fb"], events.Args("ModulesController.SocialLoginComplete", "socialNetworkTag"));
+        Assert.True(D.Require<ISocialNetworkService>().IsLogIn);
+        Assert.DoesNotContain("+5", game.VisibleTexts());
         Assert.Equal([5, "Lobby", "gold", "socialLoginReward"], events.Args("SocialLoginReward", "amount", "itemId", "resourceCurrency", "itemType"));
-
-        LogInFromTheProfile(game, SimulatedDialog.Choice.Accept, reopen: PopupManager.Instance!.ActivePopup is null);
-        game.StepUntil(() => events.Names.Count(name => name == "ModulesController.SocialLoginComplete") == 2);
-        game.StepSeconds(5);
-        Assert.Equal(gold + 5, Gold);
-        Assert.Single(events.Names, "SocialLoginReward");
+        Assert.Equal(1, Preferences.GetInt("SocialFirstLogin"));
     }
 
     [Fact]

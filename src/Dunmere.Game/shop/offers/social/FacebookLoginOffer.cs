@@ -24,7 +24,9 @@ public sealed class FacebookLoginOffer(GameParametersCollection parameters, ISoc
 
     public override void OnLobby()
     {
-        if (IsOfferActive && loginSuccess)
+        // The sign-in alone is not enough: a log-in that the game could not finish logs the player out again, and the
+        // offer stays until a log-in holds.
+        if (IsOfferActive && loginSuccess && social is not { IsLogIn: false })
         {
             if (OfferCompleted)
                 StopOffer();

@@ -189,7 +189,9 @@ public class OfferLobbyController : AbstractScenarioItem, IOfferController
         if (button.IfAlive() is not { } alive)
             return;
 
-        // The panel's slot goes with its icon; the container then forgets the offer's name.
+        // The panel's slot goes with its icon, and the container forgets the offer's name at once: the offers are
+        // reloaded after a sync within one frame, and a button made again then must not be the one now dying.
+        S.DI<LobbyIconContainerManager>().IfAlive()?.Forget(alive);
         var slot = alive.Transform.Parent?.SceneObject.Get<BaseLobbyIconWrapper>();
         (slot?.SceneObject ?? alive.SceneObject).Destroy();
     }
