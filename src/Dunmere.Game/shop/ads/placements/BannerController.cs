@@ -40,9 +40,20 @@ public sealed class BannerController : Component
         if (D.I<TimeInApp>() is not { } clock || D.I<AdvertisementManager>() is not { } ads)
             yield break;
 
+        // The banner outlives the scene that put it up, so one may already show while this wait starts over;
+        // a player who pays meanwhile sees it go at once, not when the wait ends.
         var start = clock.LeftTime;
+        var isTakenDown = false;
         while (clock.LeftTime - start < bottomBannerStartTimeout)
+        {
+            if (!isTakenDown && AdsEnvironment.Profile is { ShowBannerAds: false })
+            {
+                ads.DestroyBanner();
+                isTakenDown = true;
+            }
+
             yield return null;
+        }
 
         if (App.FindService<IPelloryAdsSdk>() is { } publisher)
         {

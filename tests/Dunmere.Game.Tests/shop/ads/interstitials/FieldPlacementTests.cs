@@ -1,6 +1,7 @@
 using Ads;
 using BillingModule;
 using Boosts;
+using Dunmere.Game.Tests.LobbyMap;
 using Dunmere.Game.Tests.Shop;
 using Levels;
 using Morvane.UI.Popups;
@@ -90,6 +91,29 @@ public sealed class FieldPlacementTests
             Assert.False(game.Shows(Banner) || Manager.IsInterstitialAdAvailable("interstitial"));
             Assert.True(Manager.IsRewardedVideoReady("Diamonds"));
         }
+    }
+
+    [Fact]
+    public void No_ads_bought_soon_after_a_trip_to_the_estate_takes_the_banner_down_at_once()
+    {
+        using var game = StartWithAds("""{"banner":{"bottom":{"start":20}}}""");
+        game.StepUntil(() => game.Shows(Banner), seconds: 30);
+
+        // Back on the field, the banner is still up while the field's own wait for it starts over.
+        game.WalkToEstate();
+        game.Click("Hud/Fields");
+        game.StepUntilStarted();
+        game.StepSeconds(1);
+        Assert.True(game.Shows(Banner));
+
+        game.OpenShop();
+        var events = new EventLog();
+        game.Click("NoAds/Buy");
+        game.ClickText("Buy");
+        game.StepUntil(() => events.Names.Contains(BillingEvents.SuccessPurchasing), seconds: 5);
+        game.Step(2);
+
+        Assert.False(game.Shows(Banner));
     }
 
     [Fact]
