@@ -34,12 +34,8 @@ public sealed class SocialLoginTests
     [Fact]
     public void With_a_server_the_first_log_in_from_the_profile_pays_five_gold()
     {
-        using var server = new LoopbackServer();
-        server.On("/mobile/auth", Reply.Text("""{"token": "t0ken"}"""));
-        server.On("/mobile/modifications", Reply.Text("""{"modifications": []}"""));
-        server.On("/mobile/request", Reply.Text("""{"requests": [], "incomingRequests": [], "outgoingRequests": []}"""));
-        using var game = TestGame.Start(host => host.Services.Set(new Morvane.Preloader.GameServerAddress(server.Url)));
-        game.StepUntilAnswered(() => server.RequestsTo("/mobile/auth").Count > 0);
+        using var server = GameServer();
+        using var game = StartWith(server);
         var events = new EventLog();
         var gold = Gold;
 
@@ -113,12 +109,8 @@ public sealed class SocialLoginTests
     [Fact]
     public void With_a_server_a_log_in_opens_a_session_for_the_player_and_loads_the_friend_requests()
     {
-        using var server = new LoopbackServer();
-        server.On("/mobile/auth", Reply.Text("""{"token": "t0ken"}"""));
-        server.On("/mobile/modifications", Reply.Text("""{"modifications": []}"""));
-        server.On("/mobile/request", Reply.Text("""{"requests": [], "incomingRequests": [], "outgoingRequests": []}"""));
-        using var game = TestGame.Start(host => host.Services.Set(new Morvane.Preloader.GameServerAddress(server.Url)));
-        game.StepUntilAnswered(() => server.RequestsTo("/mobile/auth").Count > 0);
+        using var server = GameServer();
+        using var game = StartWith(server);
         var completed = new List<bool>();
         D.Require<ModulesController>().SessionOperationCompleted += completed.Add;
 
@@ -183,5 +175,23 @@ public sealed class SocialLoginTests
         Assert.Contains("SIMULATED SOCIAL NETWORK", game.VisibleTexts());
         Assert.Contains("Log in as Test Player", game.VisibleTexts());
         Dialog!.Answer(answer);
+    }
+
+    // A game server that lets the player in and has nothing new for them.
+    private static LoopbackServer GameServer()
+    {
+        var server = new LoopbackServer();
+        server.On("/mobile/auth", Reply.Text("""{"token": "t0ken"}"""));
+        server.On("/mobile/modifications", Reply.Text("""{"modifications": []}"""));
+        server.On("/mobile/request", Reply.Text("""{"requests": [], "incomingRequests": [], "outgoingRequests": []}"""));
+        return server;
+    }
+
+    // The game started on that server, once it has logged in there at start.
+    private static TestGame StartWith(LoopbackServer server)
+    {
+        var game = TestGame.Start(host => host.Services.Set(new Morvane.Preloader.GameServerAddress(server.Url)));
+        game.StepUntilAnswered(() => server.RequestsTo("/mobile/auth").Count > 0);
+        return game;
     }
 }
