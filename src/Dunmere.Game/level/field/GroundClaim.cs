@@ -1,4 +1,3 @@
-using Morvane.Core;
 using Morvane.Engine.Rendering;
 
 namespace Levels;
@@ -47,18 +46,6 @@ public sealed class GroundClaim : Component
         return true;
     }
 
-    /// <summary>Whether this thing at this place would show whole in the window as the view stands, clear of the HUD.</summary>
-    public bool IsInSightAt(Vector3 place) => IsInSight(place, halfWidth, height);
-
-    /// <summary>
-    /// Whether something of this width and height at this place shows whole in the window as the view stands, clear of the
-    /// HUD's buttons and bars and of all else kept clear, such as the vehicle. Wholly out of the window is out of sight too;
-    /// without a view nothing is.
-    /// </summary>
-    public static bool IsInSight(Vector3 place, float halfWidth, float height) =>
-        Camera.Main is not { } camera || (TryMeasure(camera, place, halfWidth, height, out var area)
-            && area.Overlaps(new Rect(Vector2.Zero, Screen.Size)) && !ScreenLayer.HidesInWorld(area));
-
     /// <summary>The claims that this one, where it stands, comes in the way of.</summary>
     public List<GroundClaim> InTheWay()
     {
@@ -80,26 +67,6 @@ public sealed class GroundClaim : Component
 
         var widths = halfWidth + otherHalfWidth + DepthMargin;
         return gap.Z >= 0 ? gap.Z < widths + (height * slant) : -gap.Z < widths + (otherHeight * slant);
-    }
-
-    // A box from the ground to the thing's top, as the camera shows it.
-    private static bool TryMeasure(Camera camera, Vector3 place, float halfWidth, float height, out Rect area)
-    {
-        area = default;
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var offset = new Vector3((corner & 1) == 0 ? -halfWidth : halfWidth, (corner & 2) == 0 ? 0 : height,
-                (corner & 4) == 0 ? -halfWidth : halfWidth);
-            var onScreen = camera.WorldToScreenPoint(place + offset);
-            if (onScreen.Z <= 0)
-                return false;
-
-            (min, max) = (Vector2.Min(min, onScreen.AsVector2()), Vector2.Max(max, onScreen.AsVector2()));
-        }
-
-        area = Rect.FromMinMax(min, max);
-        return true;
     }
 
     private static float Slant()

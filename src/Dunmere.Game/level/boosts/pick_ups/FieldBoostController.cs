@@ -11,8 +11,8 @@ public sealed class FieldBoostController : Component
     private const int MAX_PER_FRAME = 1000;
 
     /// <summary>What a pick-up takes on the screen, in world units: its halo's half width, and the top of its hovering badge.</summary>
-    private const float PickUpHalfWidth = 1.3f;
-    private const float PickUpHeight = 3.6f;
+    private const float PickUpHalfWidth = 1.1f;
+    private const float PickUpHeight = 3.4f;
 
     /// <summary>Both in seconds of game time.</summary>
     [SceneData] private float cooldownBetweenSpawns = 30;
@@ -100,8 +100,38 @@ public sealed class FieldBoostController : Component
 
     // A pick-up that lands under the HUD, the banner or half off the window is one the player cannot see or reach for. One
     // that lands out of the window is no better: the view that brings it in may bring it in under the banner, and stop there.
-    private static void KeepInSight(List<Vector3> places) =>
-        places.RemoveAll(place => !GroundClaim.IsInSight(place, PickUpHalfWidth, PickUpHeight));
+    private static void KeepInSight(List<Vector3> places)
+    {
+        if (Camera.Main is not { } camera)
+            return;
+
+        var window = new Rect(Vector2.Zero, Screen.Size);
+        for (var i = places.Count - 1; i >= 0; i--)
+        {
+            if (!TryMeasure(camera, places[i], out var area) || !area.Overlaps(window) || ScreenLayer.HidesInWorld(area))
+                places.RemoveAt(i);
+        }
+    }
+
+    // The pick-up's badge hovers over its place: a box from the ground to above the badge, as the camera shows it.
+    private static bool TryMeasure(Camera camera, Vector3 place, out Rect area)
+    {
+        area = default;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var offset = new Vector3((corner & 1) == 0 ? -PickUpHalfWidth : PickUpHalfWidth, (corner & 2) == 0 ? 0 : PickUpHeight,
+                (corner & 4) == 0 ? -PickUpHalfWidth : PickUpHalfWidth);
+            var onScreen = camera.WorldToScreenPoint(place + offset);
+            if (onScreen.Z <= 0)
+                return false;
+
+            (min, max) = (Vector2.Min(min, onScreen.AsVector2()), Vector2.Max(max, onScreen.AsVector2()));
+        }
+
+        area = Rect.FromMinMax(min, max);
+        return true;
+    }
 
     private bool TrySpawn(Level level, List<Vector3> places)
     {

@@ -220,30 +220,6 @@ public sealed class QuestManager : Component
         return place;
     }
 
-    // The box falls where the view shows it whole and clear of the HUD as it falls: the field's draw may lie anywhere on the
-    // field, under a side button or out of the window, and the arrow would lead the player to something not to be seen.
-    // Among the places in sight, one clear of the pick-ups goes first; where the view shows none, the box stays as drawn.
-    private void KeepInSight(QuestReward box)
-    {
-        if (box.Get<GroundClaim>() is not { } claim || claim.IsInSightAt(box.Transform.Position) || !levelFieldController.IsAlive())
-            return;
-
-        List<Vector3> inSight = [];
-        foreach (var cell in levelFieldController!.Cells.Values)
-        {
-            if (cell.status == LevelFieldController.CellStatus.Loaded && claim.IsInSightAt(cell.position))
-                inSight.Add(cell.position);
-        }
-
-        if (inSight.Count == 0)
-            return;
-
-        var clear = inSight.FindAll(claim.IsClearAt);
-        box.Transform.Position = Chance.Pick(clear.Count > 0 ? clear : inSight);
-        foreach (var pickUp in PickUpsInWay(claim))
-            pickUp.GiveWay();
-    }
-
     private static List<FieldBoost> PickUpsInWay(GroundClaim claim) =>
         claim.InTheWay().Select(inWay => inWay.Get<FieldBoost>()).OfType<FieldBoost>().ToList();
 
@@ -264,7 +240,6 @@ public sealed class QuestManager : Component
         if (!questRewards.Contains(box))
             yield break;
 
-        KeepInSight(box);
         box.PlaySpawnAnimation();
         S.DI<RuntimeVirtualCamera>()?.SwitchCamera(box.Transform, CameraSeconds);
         box.Collision += OnQuestRewardAchieved;
