@@ -72,6 +72,9 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
         output.WriteLine(
             $"{player.Frames} frames, {player.FramesOnEstate} of them on the estate; {player.Trips} trips, {player.Restarts} restarts, "
             + $"{player.LogInSheets} log-in sheets; saw {string.Join(", ", player.Seen.Order())}");
+        if (!player.Seen.Contains("Estate"))
+            output.WriteLine($"The last gestures: {player.Journal}");
+
         Assert.Contains("Estate", player.Seen);
         var failedLogIns = game.Logged.Count(entry => entry.Level >= LogLevel.Error && entry.Message.Contains(FailedLogIn));
         Assert.True(failedLogIns <= player.LogInSheets, $"{failedLogIns} failed log-ins, but {player.LogInSheets} log-in sheets");
