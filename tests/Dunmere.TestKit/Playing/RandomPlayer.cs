@@ -83,14 +83,22 @@ public sealed class RandomPlayer(TestGame game, int seed)
         }
     }
 
-    private IEnumerator ChooseInField() => random.Next(100) switch
+    private IEnumerator ChooseInField()
     {
-        < 8 => TakeRoad("Estate"),
-        < 16 => Drive(zone: null),
-        < 32 => Drive(Pick(Zones)),
-        < 60 => ClickControl(),
-        _ => ChooseAnywhere(),
-    };
+        // Until it has been to the estate, one gesture in five looks for the road there, so that a short run sees both scenes
+        // however the offers and popups of the field happen to fall.
+        if (!seen.Contains("Estate") && random.Next(5) == 0)
+            return TakeRoad("Estate");
+
+        return random.Next(100) switch
+        {
+            < 8 => TakeRoad("Estate"),
+            < 16 => Drive(zone: null),
+            < 32 => Drive(Pick(Zones)),
+            < 60 => ClickControl(),
+            _ => ChooseAnywhere(),
+        };
+    }
 
     private IEnumerator ChooseOnEstate() => random.Next(100) switch
     {
