@@ -180,12 +180,15 @@ public sealed class DailyQuestsTests
     }
 
     /// <summary>The newcomers' road: a full trailer sold before the task was ever seen, the trailer upgraded, a full one sold
-    /// again, with a panel opened while the bundles fly or the game closed and saved in the middle of the sale.</summary>
+    /// again, with a panel opened while the bundles fly or the game closed and saved in the middle of the sale. Two steps
+    /// are bought in one frame.</summary>
     [Theory]
     [InlineData(0, SaleMoment.Plain)]
     [InlineData(1, SaleMoment.Plain)]
     [InlineData(1, SaleMoment.UnderPanel)]
     [InlineData(1, SaleMoment.AsTheGameSaves)]
+    [InlineData(2, SaleMoment.UnderPanel)]
+    [InlineData(2, SaleMoment.AsTheGameSaves)]
     public void Every_bundle_of_a_full_trailer_counts_toward_the_sell_task_at_every_trailer_step(int steps, SaleMoment moment)
     {
         using var game = StartSmall("true");

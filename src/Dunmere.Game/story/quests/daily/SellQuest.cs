@@ -66,11 +66,17 @@ public sealed class SellQuest(LevelsLoader levelLoader) : DailyQuest(levelLoader
         RoutineRunner.Instance.RunRoutine(FollowReplacedStorage());
     }
 
-    /// <summary>The upgrade puts a new storage in place of the old one within the frame.</summary>
+    /// <summary>
+    /// The upgrade puts a new storage in place of the old one within the frame. Two upgrades in one frame leave two of these
+    /// waiting: each lets go before it follows, so that a sale is never counted twice.
+    /// </summary>
     private IEnumerator FollowReplacedStorage()
     {
         yield return null;
-        if (upgradeController is not null)
-            Follow(S.DI<StoragePlaces>());
+        if (upgradeController is null)
+            yield break;
+
+        Unfollow();
+        Follow(S.DI<StoragePlaces>());
     }
 }
