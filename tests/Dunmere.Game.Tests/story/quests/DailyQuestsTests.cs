@@ -1,4 +1,5 @@
 using DailyQuests;
+using Dunmere.Game.Tests.Advertisements;
 using Dunmere.Game.Tests.LobbyMap;
 using Levels;
 using Morvane.Engine.Rendering;
@@ -165,17 +166,73 @@ public sealed class DailyQuestsTests
             Assert.Equal(sale < 3, Manager.CurrentQuests.ContainsKey(Sell));
             if (sale == 2)
             {
-                Assert.Equal(47, Prefs.GetInt(Sell));
+                Assert.Equal(48, Prefs.GetInt(Sell));
                 game.Restart();
                 game.StepUntilGrown();
                 stall = Scenes.Find<CollectableToInAppConverter>()!;
-                Assert.Equal(47, Manager.CurrentQuests[Sell].CurrentProgress);
+                Assert.Equal(48, Manager.CurrentQuests[Sell].CurrentProgress);
             }
         }
 
         // The diamonds wait in a box on the field.
         Assert.Equal(diamonds, game.Diamonds);
         Assert.Single(Manager.QuestRewards);
+    }
+
+    /// <summary>The newcomers' road: a full trailer sold before the task was ever seen, the trailer upgraded, a full one sold
+    /// again, with a panel opened while the bundles fly or the game closed and saved in the middle of the sale. Two steps
+    /// are bought in one frame.</summary>
+    [Theory]
+    [InlineData(0, SaleMoment.Plain)]
+    [InlineData(1, SaleMoment.Plain)]
+    [InlineData(1, SaleMoment.UnderPanel)]
+    [InlineData(1, SaleMoment.AsTheGameSaves)]
+    [InlineData(2, SaleMoment.UnderPanel)]
+    [InlineData(2, SaleMoment.AsTheGameSaves)]
+    public void Every_bundle_of_a_full_trailer_counts_toward_the_sell_task_at_every_trailer_step(int steps, SaleMoment moment)
+    {
+        using var game = StartSmall("true");
+        var first = game.Storage.GetStorageCapacity();
+        SellFullTrailer(game, moment);
+        Assert.Equal(first, Prefs.GetInt(Sell));
+
+        for (var step = 0; step < steps; step++)
+            Playfield.Upgrades.Upgrade("storage", isAdvertisement: true);
+        game.Step(5);
+        var second = game.Storage.GetStorageCapacity();
+        SellFullTrailer(game, moment);
+
+        Assert.Equal(first + second, Prefs.GetInt(Sell));
+        Assert.Equal(first + second < 60, Manager.CurrentQuests.ContainsKey(Sell));
+    }
+
+    public enum SaleMoment
+    {
+        Plain,
+        UnderPanel,
+        AsTheGameSaves,
+    }
+
+    private static void SellFullTrailer(TestGame game, SaleMoment moment)
+    {
+        LoadTrailer(game.Storage.GetStorageCapacity() - game.Storage.Count);
+        Scenes.Find<CollectableToInAppConverter>()!.UnloadAll(Collector);
+        game.Step(10);
+        switch (moment)
+        {
+            case SaleMoment.UnderPanel:
+                game.Open<Popup>("UpgradePopup");
+                game.StepSeconds(1);
+                game.PressKey(Key.Escape);
+                game.StepUntil(() => Playfield.Popup is null, seconds: 1);
+                break;
+            case SaleMoment.AsTheGameSaves:
+                game.Restart();
+                game.StepUntilGrown();
+                break;
+        }
+
+        game.StepSeconds(2);
     }
 
     [Theory]

@@ -42,9 +42,10 @@ public sealed class SellQuest(LevelsLoader levelLoader) : DailyQuest(levelLoader
         storage = null;
     }
 
+    /// <summary>A task not seen yet holds -1: the first load sold counts whole all the same.</summary>
     private void OnPop(int left)
     {
-        counter += left + 1;
+        counter = Math.Max(counter, 0) + left + 1;
         storage!.PopEvent -= OnPop;
         storage.PushEvent += OnPush;
         SaveProgress();
@@ -65,11 +66,17 @@ public sealed class SellQuest(LevelsLoader levelLoader) : DailyQuest(levelLoader
         RoutineRunner.Instance.RunRoutine(FollowReplacedStorage());
     }
 
-    /// <summary>The upgrade puts a new storage in place of the old one within the frame.</summary>
+    /// <summary>
+    /// The upgrade puts a new storage in place of the old one within the frame. Two upgrades in one frame leave two of these
+    /// waiting: each lets go before it follows, so that a sale is never counted twice.
+    /// </summary>
     private IEnumerator FollowReplacedStorage()
     {
         yield return null;
-        if (upgradeController is not null)
-            Follow(S.DI<StoragePlaces>());
+        if (upgradeController is null)
+            yield break;
+
+        Unfollow();
+        Follow(S.DI<StoragePlaces>());
     }
 }
