@@ -73,14 +73,14 @@ public sealed class DailyQuestsTests
 
         game.CrushUpTo(20);
         var popup = OpenTasks(game);
-        Assert.Equal("19/60", Row(popup, cut).FindInChildren<ProgressBarController>()!.FindInChildren<Morvane.Engine.UI.Label>()!.Text);
+        Assert.Equal("20/60", Row(popup, cut).FindInChildren<ProgressBarController>()!.FindInChildren<Morvane.Engine.UI.Label>()!.Text);
         Assert.Equal((0, false), (Notificator.NewQuestCount, Notificator.SceneObject.Transform.Find("Banner")!.SceneObject.IsActive));
         game.ClosePopups();
 
-        // Seen at 19, it needs 41 more.
-        game.CrushUpTo(60);
+        // Every item crushed before it was seen counts: the sixtieth finishes it.
+        game.CrushUpTo(59);
         Assert.Empty(Manager.QuestRewards);
-        game.CrushUpTo(61);
+        game.CrushUpTo(60);
         var box = Assert.Single(Manager.QuestRewards);
         Assert.True(Notificator.IsBannerShown);
         Assert.Contains(CutAny, Manager.CurrentQuests.Keys);
@@ -253,12 +253,13 @@ public sealed class DailyQuestsTests
         if (toEstate)
         {
             game.WalkToEstate();
-            Assert.Equal((gold + 150, 4), (game.Gold, Prefs.GetInt(CutAny) + 1));
+            Assert.Equal((gold + 150, 4), (game.Gold, Prefs.GetInt(CutAny)));
         }
 
+        // The four crushed after the reeds' task was done count for the next, unseen as it was.
         game.Restart();
         game.StepUntilGrown();
-        Assert.Equal((gold + 150, 3), (game.Gold, Manager.CurrentQuests[CutAny].CurrentProgress));
+        Assert.Equal((gold + 150, 4), (game.Gold, Manager.CurrentQuests[CutAny].CurrentProgress));
     }
 
     [Fact]
@@ -375,22 +376,26 @@ public sealed class DailyQuestsTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_first_star_counts_whether_or_not_the_stars_task_was_seen(bool seenFirst)
+    public void The_first_star_counts_for_the_stars_and_the_levels_tasks_whether_or_not_they_were_seen(bool seenFirst)
     {
         using var game = StartSmall("true");
         game.LayField(Square(4), level => level
             .With("needToRemove", 4)
             .With("needToConvertToBonusCoins", 8)
             .With("needToConvertToDiamond", 12));
-        var stars = Manager.CurrentQuests[Stars];
+        var (stars, levels) = (Manager.CurrentQuests[Stars], Manager.CurrentQuests["daily_levels"]);
         if (seenFirst)
+        {
             stars.MarkQuestStarted();
+            levels.MarkQuestStarted();
+        }
 
         game.CrushUpTo(4);
         var popup = OpenTasks(game);
 
         Assert.Equal("1/3", Row(popup, stars).FindInChildren<ProgressBarController>()!.FindInChildren<Morvane.Engine.UI.Label>()!.Text);
         Assert.Equal(1, Prefs.GetInt(Stars));
+        Assert.Equal(1, levels.CurrentProgress);
         game.ClosePopups();
     }
 

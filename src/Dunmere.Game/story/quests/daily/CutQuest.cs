@@ -33,7 +33,7 @@ public sealed class CutQuest(LevelsLoader levelLoader) : DailyQuest(levelLoader)
         if (!randomRaw && item.resourceName != TaskParameter)
             return;
 
-        counter++;
+        Add(1);
         if (counter < TaskValue)
             return;
 

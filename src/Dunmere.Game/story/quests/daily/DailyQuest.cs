@@ -22,6 +22,9 @@ public abstract class DailyQuest(LevelsLoader levelLoader)
     /// <summary>The progress in memory.</summary>
     protected int counter { get; set; }
 
+    /// <summary>Adds to the progress. A task not seen yet holds -1, and what it counts then counts whole all the same.</summary>
+    protected void Add(int amount) => counter = Math.Max(counter, 0) + amount;
+
     public int SavedProgress
     {
         get => persistentPrefsManager.GetInt(model.prefName, -1);

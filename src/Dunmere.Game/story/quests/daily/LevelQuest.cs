@@ -12,7 +12,7 @@ public sealed class LevelQuest(LevelsLoader levelLoader) : LevelEventsQuest(leve
     private void OnComplete()
     {
         Unfollow();
-        counter++;
+        Add(1);
         SaveProgress();
     }
 }

@@ -42,10 +42,9 @@ public sealed class SellQuest(LevelsLoader levelLoader) : DailyQuest(levelLoader
         storage = null;
     }
 
-    /// <summary>A task not seen yet holds -1: the first load sold counts whole all the same.</summary>
     private void OnPop(int left)
     {
-        counter = Math.Max(counter, 0) + left + 1;
+        Add(left + 1);
         storage!.PopEvent -= OnPop;
         storage.PushEvent += OnPush;
         SaveProgress();

@@ -26,10 +26,9 @@ public sealed class StarsQuest(LevelsLoader levelLoader) : LevelEventsQuest(leve
         level.BonusCoinReceivedEvent -= Count;
     }
 
-    /// <summary>A task not seen yet holds -1: its first goal counts as one all the same.</summary>
     private void Count()
     {
-        counter = Math.Max(counter, 0) + 1;
+        Add(1);
         SaveProgress();
     }
 }
