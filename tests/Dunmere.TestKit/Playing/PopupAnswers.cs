@@ -26,6 +26,13 @@ public static class PopupAnswers
             .Where(button => button is { Name: "Buy", Interactable: true } && button.FindInChildren<Label>() is { Text.Length: > 0 })
             .MinBy(button => int.Parse(string.Concat(button.FindInChildren<Label>()!.Text.Where(char.IsDigit))));
 
+    /// <summary>
+    /// The button that collects a waiting level-up: the experience popup comes back from the queue until it is collected, so
+    /// a player who only ever closed it would never be rid of it.
+    /// </summary>
+    public static Button? CollectLevelUp(Experience.ExperienceMainPopup experience) =>
+        experience.AllInChildren<Button>().Find(button => button is { Name: "Collect", Interactable: true, SceneObject.IsActive: true });
+
     /// <summary>Null for a level that is locked, or being played.</summary>
     /// <param name="map">The open map.</param>
     /// <param name="levelNumber">Counted from 1.</param>

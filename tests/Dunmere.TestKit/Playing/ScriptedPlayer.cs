@@ -195,6 +195,7 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
     private Button? WantedButton(Popup popup) => popup switch
     {
         UpgradePopup workshop when BuysUpgrades => PopupAnswers.CheapestUpgrade(workshop),
+        Experience.ExperienceMainPopup experience => PopupAnswers.CollectLevelUp(experience),
         MapPopup map when NextLevel is { } number => PopupAnswers.RoadTo(map, number),
         MapPopup map when Travels && IsDoneWithLevel =>
             PopupAnswers.RoadTo(map, Playfield.LevelNumber % S.Require<LevelsLoader>().NumOfLevels + 1),
