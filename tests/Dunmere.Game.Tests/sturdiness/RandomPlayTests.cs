@@ -122,7 +122,7 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
     /// <summary>An offer or an advertisement may come in between, so a check gets several tries.</summary>
     private static void Eventually(TestGame game, Func<bool> check, string what)
     {
-        var plainPlayer = new ScriptedPlayer(game.Pointer) { BuysUpgrades = false, Travels = false };
+        var plainPlayer = new ScriptedPlayer(game.Pointer) { BuysUpgrades = false, Travels = false, CollectsLevelUps = true };
         for (var tries = 0; tries < 5; tries++)
         {
             try

@@ -39,6 +39,9 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
 
     public bool Travels { get; set; } = true;
 
+    /// <summary>Collects a waiting level-up in the experience popup rather than closing it, which brings it back.</summary>
+    public bool CollectsLevelUps { get; set; }
+
     /// <summary>The stars with which it is done with a level.</summary>
     public int StarsWanted { get; set; } = 3;
 
@@ -195,7 +198,7 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
     private Button? WantedButton(Popup popup) => popup switch
     {
         UpgradePopup workshop when BuysUpgrades => PopupAnswers.CheapestUpgrade(workshop),
-        Experience.ExperienceMainPopup experience => PopupAnswers.CollectLevelUp(experience),
+        Experience.ExperienceMainPopup experience when CollectsLevelUps => PopupAnswers.CollectLevelUp(experience),
         MapPopup map when NextLevel is { } number => PopupAnswers.RoadTo(map, number),
         MapPopup map when Travels && IsDoneWithLevel =>
             PopupAnswers.RoadTo(map, Playfield.LevelNumber % S.Require<LevelsLoader>().NumOfLevels + 1),
