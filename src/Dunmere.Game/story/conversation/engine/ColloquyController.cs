@@ -28,6 +28,7 @@ public sealed class ColloquyController : Component
     [SceneData] public DialogueDebug.DebugLevel debugLevel = DialogueDebug.DebugLevel.Warning;
 
     private readonly LuaWatchers luaWatchers = new();
+    private readonly WaitingLuaWatches waitingWatches = new();
     private readonly AssetBundleManager assetBundleManager = new();
     private readonly BarkConversations barkConversations;
     private FreezeConversationLogger freezeConversationLogger = null!;
@@ -624,14 +625,26 @@ public sealed class ColloquyController : Component
     }
 
     public void AddLuaObserver(string luaExpression, LuaWatchFrequency frequency, Action<LuaWatchItem, Lua.Result> handler) =>
-        StartRoutine(AddObserverWhenStarted(luaExpression, frequency, handler));
+        StartRoutine(AddObserverWhenStarted(waitingWatches.Add(luaExpression, frequency, handler)));
 
-    public void RemoveLuaObserver(string luaExpression, LuaWatchFrequency frequency, Action<LuaWatchItem, Lua.Result> handler) =>
+    /// <remarks>Also cancels a matching watch that is still waiting to be added.</remarks>
+    public void RemoveLuaObserver(string luaExpression, LuaWatchFrequency frequency, Action<LuaWatchItem, Lua.Result> handler)
+    {
+        waitingWatches.Cancel(luaExpression, frequency, handler);
         luaWatchers.RemoveObserver(luaExpression, frequency, handler);
+    }
 
-    public void RemoveAllObservers() => luaWatchers.RemoveAllObservers();
+    public void RemoveAllObservers()
+    {
+        waitingWatches.CancelAll();
+        luaWatchers.RemoveAllObservers();
+    }
 
-    public void RemoveAllObservers(LuaWatchFrequency frequency) => luaWatchers.RemoveAllObservers(frequency);
+    public void RemoveAllObservers(LuaWatchFrequency frequency)
+    {
+        waitingWatches.CancelAll(frequency);
+        luaWatchers.RemoveAllObservers(frequency);
+    }
 
     public void RegisterAssetBundle(Bundle? bundle) => assetBundleManager.RegisterAssetBundle(bundle);
 
@@ -641,13 +654,22 @@ public sealed class ColloquyController : Component
 
     public object? LoadAsset(string name, Type type) => assetBundleManager.Load(name, type);
 
-    private IEnumerator AddObserverWhenStarted(string luaExpression, LuaWatchFrequency frequency, Action<LuaWatchItem, Lua.Result> handler)
+    private IEnumerator AddObserverWhenStarted(WaitingLuaWatches.Watch watch)
     {
-        for (var frames = 0; !HasStarted && frames < 10; frames++)
-            yield return null;
+        try
+        {
+            for (var frames = 0; !HasStarted && frames < 10; frames++)
+                yield return null;
 
-        yield return null;
-        luaWatchers.AddObserver(luaExpression, frequency, handler);
+            yield return null;
+            if (waitingWatches.Take(watch))
+                luaWatchers.AddObserver(watch.LuaExpression, watch.Frequency, watch.Handler);
+        }
+        finally
+        {
+            // A routine stopped with the engine leaves nothing waiting.
+            waitingWatches.Take(watch);
+        }
     }
 
     private IEnumerator MonitorAlerts()
