@@ -122,6 +122,43 @@ public sealed class NetworkRequestTests(ITestOutputHelper output) : ServerTest
     }
 
     [Theory]
+    [InlineData(DebugModel.Settings.debug, 500)]
+    [InlineData(DebugModel.Settings.debug, 200)]
+    [InlineData(DebugModel.Settings.release, 200)]
+    [InlineData(DebugModel.Settings.playtest, 401)]
+    [InlineData(DebugModel.Settings.debugWithoutLogs, 200)]
+    public void A_token_that_a_server_echoes_is_in_no_log_file_and_no_crash_report(DebugModel.Settings mode, int status)
+    {
+        const string token = "s3cr3t-t0ken-4711";
+        Game.TolerateError("jammed");
+        DebugModel.Init(mode);
+        DebugConsole.Init(DebugModel.EnablePlatformLogs, DebugModel.EnablePlatformLogWarnings, DebugModel.EnablePlatformLogErrors);
+        using var logs = new LogsWriter();
+        _ = new CrashReporter("reporter-key", DebugModel.CrashReporterEnvironment, "1.0");
+        Server.On("/", request =>
+        {
+            var bearer = request.Header("Authorization") ?? "";
+            return Reply.Text($$"""{"echo": "{{bearer}}", "again": "{{bearer[7..]}}", "crop": "wheat"}""", status);
+        });
+        NetworkRequestManager.getInstance().AddHeader("Authorization", $"Bearer {token}");
+
+        NewRequest().send(Server.Url, Receiver());
+        Game.StepUntilAnswered(() => HasEnded);
+        DebugConsole.Log($"Login Failed :: answer :: \n{token}");
+        DebugConsole.Log(new InvalidOperationException($"jammed at {token}"));
+        Game.StepUntilAnswered(() => File.Exists(Game.DataPath(CrashReporter.lastReportFileName)));
+        logs.Dispose();
+
+        var written = File.ReadAllText(Game.DataPath("log.txt"));
+        var report = File.ReadAllText(Game.DataPath(CrashReporter.lastReportFileName));
+        Assert.DoesNotContain(token, written);
+        Assert.DoesNotContain(token, report);
+        Assert.DoesNotContain(Game.Logged, entry => entry.Message.Contains(token) || entry.StackTrace.Contains(token));
+        Assert.Contains("jammed at ***", written);
+        Assert.Equal(status == 200 || DebugModel.LogNetworkErrors, written.Contains("wheat"));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void An_answer_beyond_the_bound_fails_once_and_memory_stays_bounded(bool endless)
