@@ -21,16 +21,17 @@ public sealed class FolderDependencyTests
 
     /// <summary>
     /// The uses of a higher layer that the game has today. Each is a debt: a new one needs a reason here, in the same
-    /// words as the list in docs/architecture.md, and most can be an interface in the lower folder instead.
+    /// words as the list in docs/architecture.md, and most can be an interface in the lower folder instead. A debt that
+    /// is paid leaves the list, so that the list only shrinks.
     /// </summary>
     private static readonly HashSet<(string From, string To)> KnownUpwardUses =
     [
-        ("core", "storage"), ("core", "net"), ("core", "user_data"), ("core", "content"), ("core", "startup"),
+        ("core", "storage"), ("core", "net"), ("core", "user_data"), ("core", "content"),
         ("net", "entity_model"), ("net", "user_data"), ("net", "content"), ("net", "ui"), ("net", "social"),
         ("net", "startup"),
-        ("user_data", "shop"), ("user_data", "social"), ("user_data", "story"), ("user_data", "startup"),
+        ("user_data", "shop"), ("user_data", "social"), ("user_data", "story"),
         ("entity_model", "shop"),
-        ("content", "ui"), ("content", "startup"),
+        ("content", "ui"),
         ("ui", "lobby"), ("ui", "shop"), ("ui", "story"), ("ui", "startup"),
 
         // The lobby tools' runtime camera stands back until the whole harvester shows: it measures it with the field's
@@ -38,7 +39,7 @@ public sealed class FolderDependencyTests
         ("ui", "level"),
         ("level", "shop"), ("level", "startup"),
         ("lobby", "shop"), ("lobby", "engagement"), ("lobby", "story"), ("lobby", "startup"),
-        ("shop", "social"), ("shop", "story"), ("shop", "startup"),
+        ("shop", "social"), ("shop", "story"),
         ("social", "story"), ("social", "startup"),
         ("engagement", "story"), ("engagement", "startup"),
         ("story", "startup"),
@@ -64,6 +65,14 @@ public sealed class FolderDependencyTests
             .Select(group => $"{group.Key}, as in {string.Join("; ", group.Distinct().Take(3))}");
 
         Assert.Empty(unknown);
+    }
+
+    [Fact]
+    public void Every_known_debt_still_occurs()
+    {
+        var upward = GameSources.Instance.FolderUses().Select(use => (use.From, use.To)).ToHashSet();
+
+        Assert.Empty(KnownUpwardUses.Where(known => !upward.Contains(known)).Select(known => $"{known.From} -> {known.To}"));
     }
 
     private static int LayerOf(string folder) => Array.FindIndex(Layers, layer => layer.Contains(folder));
