@@ -104,6 +104,38 @@ public sealed class DeepLinkTests : IDisposable
     }
 
     [Theory]
+    [InlineData("-500", "+1")]
+    [InlineData("0", "+1")]
+    [InlineData("2147483647", "+1")]
+    [InlineData("-2147483648", null)]
+    [InlineData("1000000000000", null)]
+    public void A_gift_gives_only_whole_counts_within_the_limit_and_its_popup_shows_just_those(string gold, string? shown)
+    {
+        lookupAnswer = shown is null
+            ? $$"""{"typeOf": "gift", "modifications": [{"resource": "gold", "count": "{{gold}}"}]}"""
+            : $$"""{"typeOf": "gift", "modifications": [{"resource": "gold", "count": "{{gold}}"}, {"resource": "diamond", "count": "1"}]}""";
+        using var game = Start("dunmere://id=g1");
+        var before = (game.Gold, game.Diamonds);
+
+        if (shown is null)
+        {
+            // Nothing to grant: no popup, and the link is done with.
+            game.StepUntilAnswered(() => deepLinkCalls.Count == 2);
+            game.StepSeconds(2);
+            Assert.False(game.Shows("A gift for you"));
+            Assert.Equal(before, (game.Gold, game.Diamonds));
+            return;
+        }
+
+        game.StepUntilAnswered(() => game.Shows("A gift for you"));
+        Assert.Equal([shown], game.VisibleTexts().Where(text => text.StartsWith('+')));
+        game.ClickText("Take");
+        game.StepSeconds(2);
+
+        Assert.Equal((before.Gold, before.Item2 + 1), (game.Gold, game.Diamonds));
+    }
+
+    [Theory]
     [InlineData("a#b", "a%23b")]
     [InlineData("a%2F..", "a%252F..")]
     public void A_link_id_travels_as_one_path_segment(string id, string sent)
