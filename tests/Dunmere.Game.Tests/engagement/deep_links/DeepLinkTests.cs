@@ -160,6 +160,41 @@ public sealed class DeepLinkTests : IDisposable
         Assert.Single(offline.Logged, entry => entry.Message == "can not find DeeplinksServerApi server api");
     }
 
+    [Fact]
+    public void A_link_is_logged_escaped_and_cut_short_so_that_it_can_neither_forge_nor_flood_the_log()
+    {
+        using (var game = Start("dunmere://id=g\u0001\u001b[2J\a\r\nx"))
+        {
+            game.StepUntilAnswered(() => !deepLinkCalls.IsEmpty);
+
+            // Other lines of the log may run over several lines; none holds what only the link brought.
+            Assert.DoesNotContain(
+                game.Logged, entry => entry.Message.AsSpan().IndexOfAny("\u0001\u001b\a\r") >= 0 || entry.Message.Contains("\nx", StringComparison.Ordinal));
+            Assert.Contains(game.Logged, entry => entry.Message.EndsWith(@"id=g\u0001\u001b[2J\u0007\u000d\u000ax", StringComparison.Ordinal));
+        }
+
+        using var flooded = Start("dunmere://id=" + new string('a', 100_000));
+        flooded.StepSeconds(3);
+
+        Assert.DoesNotContain(deepLinkCalls, call => call.EndsWith("aaaa", StringComparison.Ordinal));
+        var shown = flooded.Logged.Where(entry => entry.Message.Contains("aaaa", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, entry => Assert.InRange(entry.Message.Length, 1, 400));
+    }
+
+    [Theory]
+    [InlineData("ftp://elsewhere.example/id=g9", "it is no dunmere:// link")]
+    [InlineData("https://elsewhere.example/id=g9", "it is no dunmere:// link")]
+    [InlineData("id=g9", "it is no dunmere:// link")]
+    public void Only_the_games_own_links_are_looked_up(string link, string why)
+    {
+        using var game = Start(link);
+        game.StepSeconds(3);
+
+        Assert.Empty(deepLinkCalls);
+        Assert.Contains(game.Logged, entry => entry.Level == LogLevel.Warning && entry.Message.EndsWith(why, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("dunmere://id=g1?target_url=x", "g1")]
     [InlineData("dunmere://a/b/id=g1", "g1")]
