@@ -182,6 +182,16 @@ public sealed class DeepLinkTests : IDisposable
         Assert.All(shown, entry => Assert.InRange(entry.Message.Length, 1, 400));
     }
 
+    [Fact]
+    public void A_start_whose_app_links_bring_nothing_logs_no_error_line()
+    {
+        using var game = TestGame.Start();
+        game.StepSeconds(3);
+
+        Assert.Contains(game.Logged, entry => entry.Message.StartsWith("FBAppLink url: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Logged, entry => entry.Message.Contains("AppLink Error", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("ftp://elsewhere.example/id=g9", "it is no dunmere:// link")]
     [InlineData("https://elsewhere.example/id=g9", "it is no dunmere:// link")]

@@ -33,7 +33,11 @@ public abstract class AbstractFbDeepLinkReceiver(FacebookProxy? fbProxy) : Abstr
         DebugConsole.Log("FBAppLink received: " + LinkText.Printable(result.ToString()));
         DebugConsole.Log("FBAppLink url: " + LinkText.Printable(result.Url));
         DebugConsole.Log("FBAppLink targetUrl: " + LinkText.Printable(result.TargetUrl));
-        DebugConsole.Log("FBAppLink Error: " + LinkText.Printable(result.Error));
+
+        // Most starts bring no app link, and that is no error: the line is there only when the network reports one.
+        if (!string.IsNullOrEmpty(result.Error))
+            DebugConsole.Log("FBAppLink Error: " + LinkText.Printable(result.Error), LogLevel.Warning);
+
         DebugConsole.Log($"FBAppLink Cancelled: {result.Cancelled}");
         OnNewDeepLinkReceived(string.IsNullOrEmpty(result.Url) ? result.TargetUrl : result.Url);
     }
