@@ -182,6 +182,22 @@ public sealed class SessionTests : ServerTest
     }
 
     [Fact]
+    public void A_listener_of_the_log_in_that_fails_keeps_no_other_from_hearing_it()
+    {
+        Game.TolerateError("stats are broken");
+        var session = new CommonAuthorizationServerApi("tractor", 0, Server.Url);
+        session.LoginSuccessCompletedEvent += (_, _) => throw new FormatException("stats are broken");
+        session.LoginSuccessCompletedEvent += (_, _) => heard.Add("in");
+
+        session.Login();
+        Game.StepUntilAnswered(() => session.CurrentSessionState == SessionState.Opened);
+        Pass(1);
+
+        Assert.Equal(["in"], heard);
+        Assert.Contains(Game.Logged, entry => entry.Level >= LogLevel.Error && entry.Message.Contains("stats are broken", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_session_killer_drops_the_token_after_twenty_seconds()
     {
         OpenSession();

@@ -126,6 +126,26 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal("gems", Assert.Single(profile.PurchaseModels).Product);
     }
 
+    [Theory]
+    [InlineData("0000-00-00 00:00:00")]
+    [InlineData("")]
+    public void An_unreadable_purchase_date_reads_as_none_and_the_rest_of_the_statistics_still_apply(string date)
+    {
+        var session = new ScriptedSession();
+        ComponentProvider.RegisterComponent(new BaseServerApiManager()).RegistrateServerApi(session);
+        var profile = Load();
+        var announcements = 0;
+        UserProfileController.Instance!.DataUpdated += _ => announcements++;
+
+        session.Succeed($$"""
+            {"purchaseCnt": 2, "lastPurchaseDateTime": "{{date}}", "showAds": false, "showInterstitialAds": false,
+             "avgPurchaseWeight": 0.25, "purchases": [{"Date": "2030-01-02 03:04:05", "Product": "gems"}]}
+            """);
+
+        Assert.Equal((DateTime.MinValue, false, false, 0.25f), (profile.LastPurchaseDateTime, profile.ShowAds, profile.ShowInterstitialAds, profile.AvgPurchaseWeight));
+        Assert.Equal(("gems", 1), (Assert.Single(profile.PurchaseModels).Product, announcements));
+    }
+
     [Fact]
     public void A_test_group_takes_missing_numbers_from_its_id_and_ignores_parameters_when_compared()
     {
