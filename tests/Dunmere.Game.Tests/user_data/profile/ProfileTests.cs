@@ -51,7 +51,24 @@ public sealed class ProfileTests : IDisposable
     [InlineData("""{"LastPurchaseDateTime":"yesterday"}""")]
     [InlineData("not Base64!")]
     [InlineData("")]
+    [InlineData("""{"]"["["[]{]]]""")]
+    [InlineData("""{"sparkle":1}""")]
+    [InlineData("""{"Id":"seven", "ShowAds":true}""")]
+    [InlineData("""{"Id":7, "SessionModels":{"ID":1}}""")]
+    [InlineData("""{"Id":7, "ShowAds":"sometimes"}""")]
+    [InlineData("""{"Id":7, "SocialNetworkIds":[]}""")]
     public void An_unreadable_profile_is_set_aside(string damaged) => AssertSetAside(damaged);
+
+    [Fact]
+    public void A_profile_that_lacks_members_or_holds_unknown_ones_is_read_and_kept()
+    {
+        File.WriteAllText(ProfilePath, """{"Id":7, "ShowAds":1, "AvgPurchaseWeight":null, "fromANewerVersion":[1], "LastPurchase":"3"}""");
+
+        var profile = Load().UserProfileModel!;
+
+        Assert.Equal((7, true, 3), (profile.Id, profile.ShowAds, profile.LastPurchase));
+        Assert.False(File.Exists(ProfilePath + ".damaged"));
+    }
 
     [Fact]
     public void An_older_profile_that_names_a_foreign_type_is_refused()
