@@ -1,3 +1,4 @@
+using Assets.Scripts.Lobby;
 using Colloquy;
 using Dunmere.Game.Tests.Story;
 using Lobby;
@@ -163,6 +164,29 @@ public sealed class EstateVisitTests
         var room = Rect.FromMinMax(new Vector2(0, bubble.ScreenRect.Top), new Vector2(width, height));
         Assert.True(room.Contains(figure.Min) && room.Contains(figure.Max), $"Tobin at {figure}, the room above his words {room}");
         Assert.False(ScreenLayer.LiesUnderHud(figure), $"Tobin at {figure} lies under the estate's buttons");
+    }
+
+    /// <summary>Escape at the player's reply ends Tobin's first talk, and the cards of his two jobs go with it.</summary>
+    [Fact]
+    public void Escape_at_the_reply_to_tobin_ends_his_talk_and_takes_the_quest_cards_away()
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(540, 960);
+        DialogueManager.StartConversation("gate_intro");
+        var panel = S.Require<QuestNotificationPanel>();
+        for (var press = 0; press < 10 && StoryPlay.LineButton()?.SceneObject.Name != "Choice1"; press++)
+        {
+            if (StoryPlay.LineButton() is { } button)
+                game.Click(button);
+            game.StepSeconds(0.6);
+        }
+
+        var cardsAtReply = panel.ActiveNotifications.Count;
+        game.PressKey(Key.Escape);
+        game.StepSeconds(2);
+
+        Assert.Equal((2, false), (cardsAtReply, DialogueManager.IsConversationActive));
+        Assert.Empty(panel.ActiveNotifications);
+        Assert.DoesNotContain(Scenes.FindAll<QuestNotificationItem>(), card => card.SceneObject.IsActive);
     }
 
     [Theory]
