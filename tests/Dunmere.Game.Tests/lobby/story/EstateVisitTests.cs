@@ -7,6 +7,7 @@ using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using Morvane.UI;
 using Morvane.UI.Popups;
+using Morvane.UserData;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
 namespace Dunmere.Game.Tests.Lobby;
@@ -14,6 +15,13 @@ namespace Dunmere.Game.Tests.Lobby;
 /// <summary>What a player meets, in order, on a walk to the estate.</summary>
 public sealed class EstateVisitTests
 {
+    /// <summary>Two fields done, the boathouse too, and the gate's two jobs waiting for their stars, with none in hand.</summary>
+    private const string GateJobsWaiting = """
+        {"PersistentPrefsUD": {"UserLevel": {"data": {"v": "2", "lm": 1700000000}}},
+         "quests": {"boathouse_roof": {"state": 70}, "boathouse_boat": {"state": 70}, "orchard_gate": {"state": 15},
+                    "orchard_gate_hinges": {"state": 15}, "orchard_gate_paint": {"state": 15}}}
+        """;
+
     [Fact]
     public void A_player_with_a_star_hears_maud_out_pays_the_roof_and_sees_the_quest_log_before_an_offer_opens()
     {
@@ -187,6 +195,35 @@ public sealed class EstateVisitTests
         Assert.Equal((2, false), (cardsAtReply, DialogueManager.IsConversationActive));
         Assert.Empty(panel.ActiveNotifications);
         Assert.DoesNotContain(Scenes.FindAll<QuestNotificationItem>(), card => card.SceneObject.IsActive);
+    }
+
+    /// <summary>
+    /// Escape in Tobin's thanks for the hinges ends the line before it is said: no star goes for it then, nor once the talk
+    /// is over; the line comes back, and said to its end it takes the two stars once.
+    /// </summary>
+    [Fact]
+    public void Escape_in_tobin_s_pay_line_takes_no_stars_and_the_line_said_again_takes_them_once()
+    {
+        using var game = TestGame.StartWith(GateJobsWaiting);
+        game.Step(2);
+        game.WalkToEstateForTheStory();
+        game.EndConversations();
+        game.ClosePopups();
+        game.StepSeconds(1);
+        D.Require<BaseResourcesController>().IncreaseResourceValue("star", 2);
+        game.WaitForConversation("hinges_pay");
+        game.StepSeconds(1.2);
+
+        game.PressKey(Key.Escape);
+        game.StepUntil(() => !DialogueManager.IsConversationActive, seconds: 2);
+        game.StepUntil(() => DialogueManager.IsConversationActive, seconds: 5);
+        var whenBack = (DialogueManager.LastConversationStarted, Count("star"), QuestLog.GetQuestState("orchard_gate_hinges"));
+        game.ReadThrough();
+        game.StepSeconds(2);
+
+        Assert.Equal(("hinges_pay", 2, QuestState.CanBeDone), whenBack);
+        Assert.Equal(0, Count("star"));
+        Assert.NotEqual(QuestState.CanBeDone, QuestLog.GetQuestState("orchard_gate_hinges"));
     }
 
     [Theory]
