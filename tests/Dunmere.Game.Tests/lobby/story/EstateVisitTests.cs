@@ -76,6 +76,68 @@ public sealed class EstateVisitTests
         Assert.Equal((false, true), (beforePaid, boat.IsActive));
     }
 
+    /// <summary>What the orchard's quests build stands in the orchard once it is paid for, as the boat does by the boathouse.</summary>
+    [Theory]
+    [InlineData("Gate", "orchard_gate")]
+    [InlineData("Well", "orchard_well")]
+    public void What_an_orchard_quest_builds_stands_there_once_it_is_paid_and_not_before(string built, string quest)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(540, 960);
+        var thing = Scenes.FindByName("Scenery")!.Transform.Find("Orchard")!.Find(built)!.SceneObject;
+        QuestLog.SetQuestState(quest, QuestState.CanBeDone);
+        game.StepSeconds(0.5);
+        var beforePaid = thing.IsActive;
+
+        QuestLog.SetQuestState(quest, QuestState.Success);
+        game.StepSeconds(1);
+
+        Assert.Equal((false, true), (beforePaid, thing.IsActive));
+        Assert.True(thing.Get<SpriteRenderer>() is { IsActiveAndEnabled: true, Sprite: not null }, $"The {built} is not drawn");
+    }
+
+    /// <summary>
+    /// The story's last talk, by the mended well: once the player has drawn the first bucket Tobin closes the story, and the
+    /// view stays on the orchard, with the well in sight, rather than going back to the boathouse.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void The_story_ends_by_the_well_with_a_closing_line_and_the_view_stays_there(int width, int height)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
+        QuestLog.SetQuestState("orchard_well", QuestState.FinalState);
+        DialogueManager.StartConversation("well_done");
+        game.WaitForConversation("well_done");
+        var button = LobbyScreenplayButton.Instance!;
+        for (var press = 0; press < 10 && !button.IsShown; press++)
+        {
+            if (StoryPlay.LineButton() is { } next)
+                game.Click(next);
+            game.StepSeconds(0.6);
+        }
+
+        game.StepSeconds(1);
+        game.Click(button.button!);
+        List<string> afterTheBucket = [];
+        for (var press = 0; press < 10 && DialogueManager.IsConversationActive; press++)
+        {
+            game.StepSeconds(1);
+            if (DialogueManager.CurrentConversationState?.subtitle?.formattedText?.text is { } line && !afterTheBucket.Contains(line))
+                afterTheBucket.Add(line);
+            if (StoryPlay.LineButton() is { } next)
+                game.Click(next);
+        }
+
+        game.StepSeconds(3);
+
+        Assert.Contains(afterTheBucket, line => line.Contains("the estate is whole", StringComparison.Ordinal));
+        var well = Scenes.FindByName("Scenery")!.Transform.Find("Orchard")!.Find("Well")!.SceneObject;
+        var seen = OnScreen(well.Transform);
+        Assert.True(
+            seen.Left >= 0 && seen.Bottom >= 0 && seen.Right <= width && seen.Top <= height,
+            $"The well at {seen} is out of the {width}x{height} view once the story is over");
+    }
+
     [Fact]
     public void The_quest_log_that_opens_when_the_roof_is_done_already_holds_the_boat_as_the_next_job()
     {
