@@ -1,4 +1,5 @@
 using System.Collections;
+using Assets.Scripts.Lobby;
 using Lobby;
 using Morvane.Event;
 using Morvane.SceneLoading;
@@ -425,6 +426,7 @@ public sealed class ColloquyController : Component
 
         conversationController.Close(silent);
         conversationController = null;
+        HideQuestCards();
     }
 
     private void OnEndConversation()
@@ -449,11 +451,15 @@ public sealed class ColloquyController : Component
         var end = new GameEventsArgs(this);
         end.SetArg("Conversation", "Start");
         D.I<GameEventManager>()?.Notify("Conversation.End", end, false);
+        HideQuestCards();
         RestoreOriginalUI();
         luaWatchers.NotifyObservers(LuaWatchFrequency.EndOfConversation);
         CheckAlerts();
         CurrentActor = CurrentConversant = null;
     }
+
+    // The cards that a conversation showed go with it, however it ended: a talk cut short never reaches its own hide.
+    private static void HideQuestCards() => S.DI<QuestNotificationPanel>()?.HideNotifications();
 
     private void OnDialogueEntrySpoken(Subtitle subtitle)
     {
