@@ -68,38 +68,12 @@ internal sealed class PointerRouter
         EndPress();
         if (isDragging)
             Send<IDragHandler>(draggable, static (handler, pointer) => handler.OnDragEnd(pointer));
-        else if (clickable is not null && TakesClick(clickable, UnderPointer))
+        else if (clickable is not null && UnderPointer.NearestWith<IClickHandler>() == clickable)
             Send<IClickHandler>(clickable, static (handler, pointer) => handler.OnClick(pointer));
 
         isDragging = false;
         clickable = null;
         draggable = null;
-    }
-
-    // A control that moved away from under a press that stayed put, as the buttons of a popup that grows in do, still takes
-    // the click, unless something has come over the place since.
-    private static bool TakesClick(SceneObject clickable, SceneObject? under) =>
-        under.NearestWith<IClickHandler>() == clickable || under is null || IsDrawnUnder(under.Transform, clickable.Transform);
-
-    // Whether one is drawn before the other on the same canvas: an ancestor, or on an earlier branch.
-    private static bool IsDrawnUnder(Transform below, Transform above)
-    {
-        if (below.SceneObject.FindInParents<Canvas>() is not { } canvas || above.SceneObject.FindInParents<Canvas>() != canvas)
-            return false;
-
-        for (var node = above; node is not null; node = node.Parent)
-        {
-            if (below == node)
-                return true;
-
-            for (var other = below; other.Parent is { } parent; other = parent)
-            {
-                if (parent == node.Parent)
-                    return other.SiblingIndex < node.SiblingIndex;
-            }
-        }
-
-        return false;
     }
 
     private void EndPress()

@@ -12,17 +12,6 @@ public sealed class PopupsInPlayTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    // The popup's first button, in the first frame in which any of it is drawn.
-    private Button FirstDrawn()
-    {
-        game.StepUntil(() => DrawnOk() is not null, seconds: 2);
-        return DrawnOk()!;
-    }
-
-    private static Button? DrawnOk() => Scenes.FindAll<Button>().FirstOrDefault(button =>
-        $"/{button.SceneObject}".EndsWith("/Buttons/Ok", StringComparison.Ordinal) && button.SceneObject.IsActive
-        && button.FindInParents<CanvasGroup>() is { Alpha: > 0 });
-
     [Theory]
     [InlineData("MessagePopup/MessagePopup")]
     [InlineData("NoInternetPopup/NoInternetPopup")]
@@ -36,31 +25,6 @@ public sealed class PopupsInPlayTests : IDisposable
 
         game.PressKey(Key.Escape);
 
-        AssertFieldIsPlayable();
-    }
-
-    [Theory]
-    [InlineData(false, 0.1)]
-    [InlineData(false, 0.15)]
-    [InlineData(true, 0.1)]
-    [InlineData(true, 0.15)]
-    public void A_button_takes_a_press_from_the_moment_it_is_drawn_while_its_popup_comes_in(bool isExit, double heldSeconds)
-    {
-        if (isExit)
-            game.PressKey(Key.Escape);
-        else
-            Manager.OpenPopup("MessagePopup/MessagePopup", popup => popup.ObjectiveInit(["The purchase did not go through."]));
-
-        // Where the player first sees the button: Stay on the question whether to leave, OK on the message.
-        var button = FirstDrawn();
-        var popup = Assert.IsAssignableFrom<Popup>(Manager.ActivePopup);
-        Assert.NotEqual(PopupState.Closed, popup.CurrentPopupState);
-        game.Pointer.Press(UiRect.Of(button).ScreenRect.Center);
-        game.StepSeconds(heldSeconds);
-        game.Pointer.Release();
-        game.Step();
-
-        Assert.Equal(PopupState.Closed, popup.CurrentPopupState);
         AssertFieldIsPlayable();
     }
 
