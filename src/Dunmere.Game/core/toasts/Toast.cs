@@ -14,6 +14,13 @@ public sealed class Toast : Component
     private const float LineHeight = 55;
     private const float FontSize = 40;
 
+    // Room on either side of a line's words, within its box.
+    private const float WordsMargin = 24;
+
+    // A line is as wide as its words, and may move aside and shrink to half its size to find room beside an open popup:
+    // trouble is told at once, where it can be read, rather than once the popup has closed.
+    private const float LeastScale = 0.5f;
+
     // Static, so that a worker's first line can wait here until the main thread has made the overlay.
     private static readonly Lock inboxLock = new();
     private static readonly List<ToastLog> newLogs = [];
@@ -23,6 +30,7 @@ public sealed class Toast : Component
 
     private readonly List<ToastLog> logs = [];
     private readonly List<LayerClaim> places = [];
+    private readonly List<float> widths = [];
 
     /// <summary>How grave a line is, which decides its colour.</summary>
     public enum LogLevel
@@ -100,16 +108,18 @@ public sealed class Toast : Component
             foreach (var line in newLogs)
             {
                 logs.Add(line with { StartTime = GameTime.RealNow });
-                places.Add(ScreenLayer.Claim(LayerMoves.UpOrDown, goesFirst: true, closesUp: true));
+                places.Add(ScreenLayer.Claim(LayerMoves.UpOrAside, LeastScale, goesFirst: true, closesUp: true));
+                widths.Add(WidthOf(line.Message));
             }
 
             newLogs.Clear();
         }
 
-        var lowest = new Rect(SideMargin, LowestLineFromBottom, Screen.Width - (2 * SideMargin), LineHeight);
+        var widest = Screen.Width - (2 * SideMargin);
         for (var i = 0; i < logs.Count; i++)
         {
-            var offset = places[i].Settle(lowest);
+            var width = MathF.Min(widths[i], widest);
+            places[i].Settle(new Rect(MathF.Floor((Screen.Width - width) / 2), LowestLineFromBottom, width, LineHeight));
             if (places[i].IsWaiting)
             {
                 // Its time starts once it has a place.
@@ -117,8 +127,9 @@ public sealed class Toast : Component
                 continue;
             }
 
-            var area = lowest with { Y = Screen.Height - lowest.Top - offset.Y };
-            Overlay.Box(area, logs[i].Message, ColorOf(logs[i].Level), FontSize);
+            var place = places[i].Place;
+            var area = place with { Y = Screen.Height - place.Top };
+            Overlay.Box(area, logs[i].Message, ColorOf(logs[i].Level), FontSize * places[i].Scale);
         }
     }
 
@@ -127,6 +138,21 @@ public sealed class Toast : Component
         logs.RemoveAt(line);
         places[line].Release();
         places.RemoveAt(line);
+        widths.RemoveAt(line);
+    }
+
+    // As the overlay sets the words at full size, in whole pixels; without a font, each character counts as half the size.
+    private static float WidthOf(string message)
+    {
+        var (font, width) = (Font.Packaged, 0f);
+        foreach (var character in message)
+        {
+            width += (font?.GetGlyph(character).Advance ?? 0.5f) * FontSize;
+            if (width > Screen.Width)
+                break;
+        }
+
+        return MathF.Ceiling(width + (2 * WordsMargin));
     }
 
     protected override void OnDestroy()

@@ -14,8 +14,10 @@ public sealed class Font : Asset
     private Texture? atlas;
 
     /// <summary>The packaged font, for every text that names no other.</summary>
-    public static Font Default => defaultFont ??=
-        PackagedResources.Load<Font>(DefaultPath) ?? throw new InvalidOperationException($"The package lacks '{DefaultPath}'.");
+    public static Font Default => Packaged ?? throw new InvalidOperationException($"The package lacks '{DefaultPath}'.");
+
+    /// <summary>The packaged font; null where the package has none, as some tests' packages have not.</summary>
+    public static Font? Packaged => defaultFont ??= PackagedResources.Load<Font>(DefaultPath);
 
     /// <summary>From the top of a line to its baseline.</summary>
     [SceneData] public float Ascent { get; init; }

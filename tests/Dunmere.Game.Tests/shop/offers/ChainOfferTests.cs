@@ -44,6 +44,35 @@ public sealed class ChainOfferTests
         Assert.Contains("23h 59m", game.VisibleTexts());
     }
 
+    [Theory]
+    [InlineData("close")]
+    [InlineData("escape")]
+    [InlineData("buy")]
+    public void The_offer_popup_is_closed_once_however_it_goes(string how)
+    {
+        using var game = Start();
+        OpenTheEstate();
+        game.StepUntil(() => OpenPopup is { CurrentPopupState: PopupState.Resumed });
+        var hidden = 0;
+        OpenPopup!.hidePopupEventHandler += _ => hidden++;
+
+        if (how == "close")
+            game.Click("Body/Close");
+        else if (how == "escape")
+            game.PressKey(Key.Escape);
+        else
+        {
+            OpenPopup.Component.Views[0].OnPurchaseButtonClicked();
+            store.Answer(StoreOutcome.Paid);
+        }
+
+        game.StepUntil(() => OpenPopup is null);
+        game.StepSeconds(2);
+
+        Assert.Equal(1, hidden);
+        Assert.DoesNotContain(game.Logged, entry => entry.Message.Contains("closingPopup", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_offer_s_time_left_stands_beside_its_clock()
     {

@@ -1,4 +1,5 @@
 using Dunmere.StandIns;
+using Morvane.Engine.UI;
 using Morvane.Settings;
 using Morvane.UI.Popups;
 using Morvane.UserData;
@@ -29,6 +30,36 @@ public sealed class SocialLoginTests
             ["ModulesController.SocialLoginBegin", "ModulesController.SocialLoginComplete"],
             events.Names.FindAll(name => name.StartsWith("ModulesController.", StringComparison.Ordinal) || name == "SocialLoginReward"));
         Assert.Equal(["fb"], events.Args("ModulesController.SocialLoginComplete", "socialNetworkTag"));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void A_failed_log_in_is_told_at_once_and_once_beside_the_open_profile(int width, int height)
+    {
+        using var game = TestGame.Start();
+        game.Pointer.Resize(width, height);
+        game.Step(2);
+
+        LogInFromTheProfile(game, SimulatedDialog.Choice.Accept);
+        game.StepUntil(() => Toast.Shown.Any(line => line.Message == "Sync error!"));
+        game.StepSeconds(0.5);
+
+        var profile = Assert.Single(Scenes.FindAll<Popup>(), popup => popup.CurrentPopupState == PopupState.Resumed);
+        var line = Assert.Single(Overlay.Items, item => item.Text == "Sync error!");
+        var drawn = line.Area;
+        Assert.True(drawn.Height >= 20, $"the line is too small to read: {drawn}");
+        Assert.True(new Rect(0, 0, width, height).Contains(drawn.Min) && new Rect(0, 0, width, height).Contains(drawn.Max), $"{drawn}");
+        foreach (var frame in profile.AllInChildren<LayerKeepOut>())
+        {
+            Assert.True(frame.TryGetArea(out var area));
+            Assert.False(area.Overlaps(drawn), $"the line {drawn} covers the profile's {frame.SceneObject.Name} {area}");
+        }
+
+        game.StepSeconds(5);
+        game.Click("Body/Close");
+        game.StepSeconds(2);
+        Assert.DoesNotContain("Sync error!", game.VisibleTexts());
     }
 
     [Fact]

@@ -78,7 +78,12 @@ public abstract class OfferPopupComponent : Component, IOfferDisplay
 
     public virtual BoughtOfferInfo GetBoughtInfo() => new(Offer!, [.. boughtProducts]);
 
-    public virtual void CloseDisplay() => popup.IfAlive()?.ClosePopup(isOpenNewPopup: false, isCloseButton: false);
+    /// <summary>Closes the popup once: a purchase that finishes the offer asks twice, through the offer's end and its own.</summary>
+    public virtual void CloseDisplay()
+    {
+        if (popup.IfAlive() is { CurrentPopupState: not PopupState.Closed } open)
+            open.ClosePopup(isOpenNewPopup: false, isCloseButton: false);
+    }
 
     protected abstract void SetOfferNameLabelsText(string text);
 
