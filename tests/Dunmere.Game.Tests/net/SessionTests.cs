@@ -87,6 +87,27 @@ public sealed class SessionTests : ServerTest
         Assert.Equal(attempts, Server.Requests.Count);
     }
 
+    // Each answer is within the size bound, yet read whole it would take hundreds of megabytes, which no real answer needs.
+    public static TheoryData<string> Swollen => new()
+    {
+        $$"""{"token": "key", "pad": [{{string.Join(",", Enumerable.Repeat("[]", 1_100_000))}}]}""",
+        $$"""{"token": "key", "pad": {{new string('[', 100_000)}}{{new string(']', 100_000)}}}""",
+    };
+
+    [Theory]
+    [MemberData(nameof(Swollen))]
+    public void A_log_in_answer_too_wide_or_too_deep_to_be_real_is_a_failed_log_in(string body)
+    {
+        Server.On(Auth, Reply.Text(body));
+        var session = NewSession();
+
+        session.Login();
+        Game.StepUntilAnswered(() => heard.Count > 0);
+
+        Assert.Equal(["answer is not json"], heard);
+        Assert.Equal((SessionState.Closed, null), (session.CurrentSessionState, Bearer));
+    }
+
     [Fact]
     public void A_refused_ping_renews_the_token_silently_and_logging_out_ends_both_pings_and_token()
     {

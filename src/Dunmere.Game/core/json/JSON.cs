@@ -5,6 +5,15 @@ namespace Morvane.Core;
 /// <summary>Shortcuts for parsing JSON and for finding members in a tree.</summary>
 public static class JSON
 {
+    /// <summary>
+    /// The most values that a server's answer may hold. The largest real one, a list of friends' requests of which the game
+    /// reads a thousand, holds far fewer; a text within the answer's size bound could hold millions, at a hundred bytes each.
+    /// </summary>
+    public const int MostAnswerValues = 1_000_000;
+
+    /// <summary>How deep a server's answer may nest: real ones nest a few levels.</summary>
+    public const int DeepestAnswer = 64;
+
     /// <summary>Reads a text leniently and answers its root, or null when it holds no object and no array.</summary>
     /// <exception cref="FormatException">A bracket closes nothing, or the text ends inside a string.</exception>
     public static JSONNode? Parse(string? text) => text is null ? new JSONNode() : new JSONReader(text).Read();
@@ -13,9 +22,21 @@ public static class JSON
     public static bool IsComplete([NotNullWhen(true)] string? text) => TryParseComplete(text, out _);
 
     /// <summary>Parses a text that holds an object or an array and closes every bracket and string that it opens.</summary>
-    public static bool TryParseComplete([NotNullWhen(true)] string? text, [NotNullWhen(true)] out JSONNode? root)
+    public static bool TryParseComplete([NotNullWhen(true)] string? text, [NotNullWhen(true)] out JSONNode? root) =>
+        TryParseComplete(text, out root, int.MaxValue, int.MaxValue);
+
+    /// <summary>
+    /// Parses a server's answer as <see cref="TryParseComplete(string, out JSONNode)"/> does, and fails one that holds more
+    /// than <see cref="MostAnswerValues"/> values or nests deeper than <see cref="DeepestAnswer"/>, so that no answer costs
+    /// more memory than a real one could.
+    /// </summary>
+    public static bool TryParseAnswer([NotNullWhen(true)] string? text, [NotNullWhen(true)] out JSONNode? root) =>
+        TryParseComplete(text, out root, MostAnswerValues, DeepestAnswer);
+
+    private static bool TryParseComplete(
+        [NotNullWhen(true)] string? text, [NotNullWhen(true)] out JSONNode? root, int mostValues, int deepest)
     {
-        var reader = new JSONReader(text ?? "");
+        var reader = new JSONReader(text ?? "", mostValues, deepest);
         try
         {
             var parsed = reader.Read();

@@ -4,7 +4,9 @@ using System.Text;
 namespace Morvane.Core;
 
 /// <summary>One lenient pass over a JSON text: comments, bare words and mismatched brackets are all accepted.</summary>
-internal sealed class JSONReader(string text)
+/// <param name="mostValues">How many values (objects, lists and plain values) the text may hold; past that the parse fails.</param>
+/// <param name="deepest">How deep objects and lists may nest; past that the parse fails.</param>
+internal sealed class JSONReader(string text, int mostValues = int.MaxValue, int deepest = int.MaxValue)
 {
     private const int EscapeDigits = 4;
 
@@ -17,6 +19,7 @@ internal sealed class JSONReader(string text)
     private bool hadQuotes;
     private JSONNode? ctx;
     private int position;
+    private int values;
 
     public bool HasOpenContainers => openContainers.Count > 0;
 
@@ -133,6 +136,9 @@ internal sealed class JSONReader(string text)
 
     private void Open(JSONNode container)
     {
+        if (openContainers.Count == deepest)
+            throw new FormatException($"JSON Parse: nested deeper than {deepest}");
+
         Attach(container);
         openContainers.Add(container);
         ctx = container;
@@ -165,6 +171,9 @@ internal sealed class JSONReader(string text)
 
     private void Attach(JSONNode node)
     {
+        if (++values > mostValues)
+            throw new FormatException($"JSON Parse: more than {mostValues} values");
+
         if (ctx is JSONArray)
             ctx.Add(node);
         else if (TokenName.Trim() is { Length: > 0 } name && node.Value != "null")

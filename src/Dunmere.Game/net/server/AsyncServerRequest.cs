@@ -89,7 +89,7 @@ public class AsyncServerRequest<T>(Action<Action<JSONNode>, Action<ServerApiErro
     {
         // After a refusal the description is the server's whole answer, of which only the reason is of use.
         const string reason = BaseServerApi.ErrorJsonField;
-        Error = JSON.TryParseComplete(error.Description, out var answer) && answer.ContainsKey(reason)
+        Error = JSON.TryParseAnswer(error.Description, out var answer) && answer.ContainsKey(reason)
             ? new ServerApiError(error.Type, answer[reason])
             : error;
         isFinished = true;

@@ -92,7 +92,7 @@ public class BaseServerApi(string hostUrl) : IServerApi
     }
 
     // The lenient parser would take half a document for a whole one.
-    private static JSONNode? TryParse(string answer) => JSON.TryParseComplete(answer, out var node) ? node : null;
+    private static JSONNode? TryParse(string answer) => JSON.TryParseAnswer(answer, out var node) ? node : null;
 
     private static ServerApiError ReadError(JSONNode error) => new(error[ErrorTypeJsonField], error[ErrorDescriptionJsonField]);
 }

@@ -112,7 +112,7 @@ public sealed class UpdateChecker : Component
 
     private void Evaluate(string? answer)
     {
-        if (!JSON.TryParseComplete(answer, out var json))
+        if (!JSON.TryParseAnswer(answer, out var json))
             DebugConsole.Log("Failed to parse answer: " + answer, LogLevel.Error);
 
         if (json is null || ReadVersion(json) is not { } newest)

@@ -78,6 +78,21 @@ public sealed class JsonTextTests
         Assert.Equal(Depth * "[  ]".Length, JSON.Parse(new string('[', Depth))!.ToString().Length);
     }
 
+    [Fact]
+    public void An_answer_holds_at_most_its_values_and_depth_and_a_file_has_no_such_bound()
+    {
+        static string Wide(int values) => $"[{string.Join(",", Enumerable.Repeat("0", values - 1))}]";
+        static string Deep(int depth) => new string('[', depth) + new string(']', depth);
+
+        Assert.Equal(
+            [true, false, true, false],
+            [Answer(Wide(JSON.MostAnswerValues)), Answer(Wide(JSON.MostAnswerValues + 1)), Answer(Deep(JSON.DeepestAnswer)), Answer(Deep(JSON.DeepestAnswer + 1))]);
+        Assert.True(JSON.TryParseComplete(Wide(JSON.MostAnswerValues + 1), out _));
+        Assert.True(JSON.TryParseComplete(Deep(JSON.DeepestAnswer + 1), out _));
+
+        static bool Answer(string text) => JSON.TryParseAnswer(text, out _);
+    }
+
     private static JSONNode Scalar(string text) => text;
 
     private static JSONNode ArrayOf(List<JSONNode> elements)

@@ -130,7 +130,7 @@ public sealed class EventSender : NetworkRequest.NetworkRequestResiver
     private void OnFailed(string? answer)
     {
         isSending = false;
-        if (JSON.TryParseComplete(answer, out var reply) && reply is JSONClass && !JSON.IsNull(reply, "error"))
+        if (JSON.TryParseAnswer(answer, out var reply) && reply is JSONClass && !JSON.IsNull(reply, "error"))
             Log.Warning("Error sending events to server API: " + reply["error"]);
 
         RoutineRunner.ImmortalInstance.DelayedCall(() => CheckSending(false), RetrySeconds, ignoreTimeScale: true);
