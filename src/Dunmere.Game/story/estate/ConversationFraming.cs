@@ -8,8 +8,9 @@ namespace Lobby;
 /// <summary>
 /// Keeps what the estate's view showed as a conversation began in sight above the conversation's window: while the window
 /// and its choices cover the bottom of the view, the view moves so that its middle stands in the middle of the room left
-/// above them, and it moves back a moment after the conversation ends. A character who speaks from out of that room, the
-/// middle of their figure out of it, is brought into its middle, and the view stays on them for the lines that follow.
+/// above them, and it moves back down a moment after the conversation ends. A character who speaks from out of that room, the
+/// middle of their figure out of it, is brought into its middle, and the view stays on them for the lines that follow and
+/// once the talk is over: what was said there, a job or the story's end, is seen where it happens.
 /// </summary>
 public sealed class ConversationFraming : Component
 {
@@ -28,7 +29,8 @@ public sealed class ConversationFraming : Component
     private readonly List<Image> covers = [];
     private readonly List<SpriteRenderer> figureParts = [];
     private CameraController? camera;
-    private Vector2? before;
+    /// <summary>Whether the view is held for a conversation, from its first framed frame until the view has moved back.</summary>
+    private bool framing;
     private Vector2 aimedAt;
 
     /// <summary>What the view keeps in the middle of the room above the window: where it was, or the speaker brought in.</summary>
@@ -54,20 +56,24 @@ public sealed class ConversationFraming : Component
             endedAt = double.NaN;
             Frame(camera);
         }
-        else if (before is { } start)
+        else if (framing)
         {
             // The view also waits for a conversation that the one just ended set off.
             if (double.IsNaN(endedAt) || S.DI<LobbyIdleScenario>() is { IsConversationWaiting: true })
                 endedAt = GameTime.RealNow;
             if (GameTime.RealNow - endedAt >= returnDelay)
-                Return(camera, start);
+                Return(camera);
         }
     }
 
     private void Frame(CameraController view)
     {
-        if (before is null)
-            before = aimedAt = kept = view.TargetOrCurrentPosition;
+        if (!framing)
+        {
+            framing = true;
+            aimedAt = kept = view.TargetOrCurrentPosition;
+        }
+
         // The view waits for the window to come to rest: a bubble flying in anew for the next line or talk would otherwise
         // lift the view and lower it again between two lines.
         var covered = CoveredHeight();
@@ -91,12 +97,13 @@ public sealed class ConversationFraming : Component
             aimedAt = wanted;
     }
 
-    private void Return(CameraController view, Vector2 start)
+    /// <summary>Lowers the view back onto what it kept, the place it showed or the speaker it brought in.</summary>
+    private void Return(CameraController view)
     {
-        if (Vector2.Distance(start, aimedAt) > slack && !view.TryFocusAndZoomSmooth(start, view.TargetOrCurrentZoomPercent, true))
+        if (Vector2.Distance(kept, aimedAt) > slack && !view.TryFocusAndZoomSmooth(kept, view.TargetOrCurrentZoomPercent, true))
             return;
 
-        before = null;
+        framing = false;
         endedAt = double.NaN;
         checkedLine = null;
     }

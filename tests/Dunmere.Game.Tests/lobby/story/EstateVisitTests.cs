@@ -105,8 +105,8 @@ public sealed class EstateVisitTests
     public void The_story_ends_by_the_well_with_a_closing_line_and_the_view_stays_there(int width, int height)
     {
         using var game = StoryPlay.StartOnTheQuietEstate(width, height);
+        // The well paid for: its last talk starts by itself.
         QuestLog.SetQuestState("orchard_well", QuestState.FinalState);
-        DialogueManager.StartConversation("well_done");
         game.WaitForConversation("well_done");
         var button = LobbyScreenplayButton.Instance!;
         for (var press = 0; press < 10 && !button.IsShown; press++)
@@ -128,14 +128,15 @@ public sealed class EstateVisitTests
                 game.Click(next);
         }
 
-        game.StepSeconds(3);
+        // The rewards and the quest log that follow the story's end are read and closed; the view is looked at once they are.
+        var opened = MeetWhatOpens(game, 10, _ => false);
 
         Assert.Contains(afterTheBucket, line => line.Contains("the estate is whole", StringComparison.Ordinal));
         var well = Scenes.FindByName("Scenery")!.Transform.Find("Orchard")!.Find("Well")!.SceneObject;
         var seen = OnScreen(well.Transform);
+        var view = Rect.FromMinMax(Vector2.Zero, new Vector2(width, height));
         Assert.True(
-            seen.Left >= 0 && seen.Bottom >= 0 && seen.Right <= width && seen.Top <= height,
-            $"The well at {seen} is out of the {width}x{height} view once the story is over");
+            view.Contains(seen.Min) && view.Contains(seen.Max), $"The well at {seen} is out of the {width}x{height} view once the story is over and {string.Join(", ", opened)} closed");
     }
 
     [Fact]
