@@ -237,6 +237,40 @@ public sealed class EstateVisitTests
         Assert.False(ScreenLayer.LiesUnderHud(figure), $"Tobin at {figure} lies under the estate's buttons");
     }
 
+    /// <summary>
+    /// The player stands at the boathouse with the gate's jobs waiting, the map as it opens or zoomed out all the way, and the
+    /// stars for the hinges come to them there: Tobin's pay line, which follows at once, brings all of him into sight above his
+    /// words, clear of the bars, as his first talk does.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(960, 540, 0)]
+    [InlineData(540, 960, -12)]
+    [InlineData(960, 540, -12)]
+    public void Tobin_s_pay_line_for_stars_that_come_on_the_estate_brings_him_into_sight(int width, int height, int wheel)
+    {
+        using var game = TestGame.StartWith(GateJobsWaiting);
+        game.Pointer.Resize(width, height);
+        game.Step(2);
+        game.WalkToEstateForTheStory();
+        game.EndConversations();
+        game.ClosePopups();
+        game.Pointer.MoveTo(new Vector2(width / 2f, height / 2f));
+        game.Pointer.TurnWheel(wheel);
+        game.StepSeconds(1);
+        var tobin = OverrideActorName.FindCharacter("Tobin")!;
+
+        D.Require<BaseResourcesController>().IncreaseResourceValue("star", 2);
+        game.WaitForConversation("hinges_pay");
+        game.StepSeconds(2.5);
+
+        var bubble = Scenes.FindAll<UiRect>().First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
+        var figure = OnScreen(tobin);
+        var room = Rect.FromMinMax(new Vector2(0, bubble.ScreenRect.Top), new Vector2(width, height));
+        Assert.True(room.Contains(figure.Min) && room.Contains(figure.Max), $"Tobin at {figure}, the room above his words {room}");
+        Assert.False(ScreenLayer.LiesUnderHud(figure), $"Tobin at {figure} lies under the estate's buttons");
+    }
+
     /// <summary>Escape at the player's reply ends Tobin's first talk, and the cards of his two jobs go with it.</summary>
     [Fact]
     public void Escape_at_the_reply_to_tobin_ends_his_talk_and_takes_the_quest_cards_away()
