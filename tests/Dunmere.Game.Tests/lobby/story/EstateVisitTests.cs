@@ -1,3 +1,4 @@
+using System.Globalization;
 using Assets.Scripts.Lobby;
 using Colloquy;
 using Dunmere.Game.Tests.Story;
@@ -20,6 +21,12 @@ public sealed class EstateVisitTests
         {"PersistentPrefsUD": {"UserLevel": {"data": {"v": "2", "lm": 1700000000}}},
          "quests": {"boathouse_roof": {"state": 70}, "boathouse_boat": {"state": 70}, "orchard_gate": {"state": 15},
                     "orchard_gate_hinges": {"state": 15}, "orchard_gate_paint": {"state": 15}}}
+        """;
+
+    /// <summary>The boathouse roof done and Maud's boat to seal, after so many fields.</summary>
+    private const string BoatToSeal = """
+        {"PersistentPrefsUD": {"UserLevel": {"data": {"v": "FIELDS", "lm": 1700000000}}},
+         "quests": {"boathouse_roof": {"state": 70}, "boathouse_boat": {"state": 15}}}
         """;
 
     [Fact]
@@ -137,6 +144,43 @@ public sealed class EstateVisitTests
         var view = Rect.FromMinMax(Vector2.Zero, new Vector2(width, height));
         Assert.True(
             view.Contains(seen.Min) && view.Contains(seen.Max), $"The well at {seen} is out of the {width}x{height} view once the story is over and {string.Join(", ", opened)} closed");
+    }
+
+    /// <summary>
+    /// Maud's last words once her boat floats tell the player what opens the orchard, the field level that Tobin's gate waits
+    /// for, while the player has yet to reach it; a player who has reaches the orchard at once and is sent on to Tobin.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "Finish Level 2 in the fields", false)]
+    [InlineData(2, "he's expecting you", true)]
+    public void Maud_says_what_opens_the_orchard_once_her_boat_floats(int fieldsDone, string maudSays, bool orchardOpens)
+    {
+        using var game = TestGame.StartWith(BoatToSeal.Replace("FIELDS", fieldsDone.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        game.Pointer.Resize(540, 960);
+        game.Step(2);
+        game.WalkToEstateForTheStory();
+        game.EndConversations();
+        game.ClosePopups();
+        QuestLog.SetQuestState("boathouse_boat", QuestState.FinalState);
+        game.WaitForConversation("boat_done");
+        List<string> said = [];
+        List<string> cut = [];
+        for (var press = 0; press < 20 && DialogueManager.IsConversationActive; press++)
+        {
+            if (DialogueManager.CurrentConversationState?.subtitle?.formattedText?.text is { Length: > 0 } line && !said.Contains(line))
+                said.Add(line);
+            cut.AddRange(game.CutOffTexts());
+            if (StoryPlay.LineButton() is { } button)
+                game.Click(button);
+            game.StepSeconds(0.6);
+        }
+
+        var after = MeetWhatOpens(game, 6, _ => false);
+
+        Assert.Contains(said, line => line.Contains(maudSays, StringComparison.Ordinal));
+        Assert.Empty(cut);
+        Assert.Equal(orchardOpens, after.Contains("gate_intro"));
+        Assert.Equal(!orchardOpens, QuestLog.GetQuestState("orchard_gate") == QuestState.Unassigned);
     }
 
     [Fact]
