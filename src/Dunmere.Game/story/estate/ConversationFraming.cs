@@ -8,8 +8,9 @@ namespace Lobby;
 /// <summary>
 /// Keeps what the estate's view showed as a conversation began in sight above the conversation's window: while the window
 /// and its choices cover the bottom of the view, the view moves so that its middle stands in the middle of the room left
-/// above them, and it moves back a moment after the conversation ends. A character who speaks from out of that room, the
-/// middle of their figure out of it, is brought into its middle, and the view stays on them for the lines that follow.
+/// above them, and it moves back down a moment after the conversation ends. A character who speaks from out of that room, any
+/// part of their figure out of it (under the bars at the top, say), is brought into its middle, and the view stays on them for the lines that follow and
+/// once the talk is over: what was said there, a job or the story's end, is seen where it happens.
 /// </summary>
 public sealed class ConversationFraming : Component
 {
@@ -28,7 +29,8 @@ public sealed class ConversationFraming : Component
     private readonly List<Image> covers = [];
     private readonly List<SpriteRenderer> figureParts = [];
     private CameraController? camera;
-    private Vector2? before;
+    /// <summary>Whether the view is held for a conversation, from its first framed frame until the view has moved back.</summary>
+    private bool framing;
     private Vector2 aimedAt;
 
     /// <summary>What the view keeps in the middle of the room above the window: where it was, or the speaker brought in.</summary>
@@ -54,20 +56,24 @@ public sealed class ConversationFraming : Component
             endedAt = double.NaN;
             Frame(camera);
         }
-        else if (before is { } start)
+        else if (framing)
         {
             // The view also waits for a conversation that the one just ended set off.
             if (double.IsNaN(endedAt) || S.DI<LobbyIdleScenario>() is { IsConversationWaiting: true })
                 endedAt = GameTime.RealNow;
             if (GameTime.RealNow - endedAt >= returnDelay)
-                Return(camera, start);
+                Return(camera);
         }
     }
 
     private void Frame(CameraController view)
     {
-        if (before is null)
-            before = aimedAt = kept = view.TargetOrCurrentPosition;
+        if (!framing)
+        {
+            framing = true;
+            aimedAt = kept = view.TargetOrCurrentPosition;
+        }
+
         // The view waits for the window to come to rest: a bubble flying in anew for the next line or talk would otherwise
         // lift the view and lower it again between two lines.
         var covered = CoveredHeight();
@@ -83,7 +89,7 @@ public sealed class ConversationFraming : Component
         var unitsPerPixel = 2 * view.PlayerCamera.OrthographicSize / height;
         var shift = new Vector2(0, MathF.Max(0, lift) * unitsPerPixel);
         if (NeedsSpeakerCheck(covered, top, unitsPerPixel)
-            && SpeakerFigure() is { } figure && !InRoom(figure.Center, kept - shift, covered, top, unitsPerPixel))
+            && SpeakerFigure() is { } figure && !InRoom(figure, kept - shift, covered, top, unitsPerPixel))
             kept = new Vector2(figure.Center.X, figure.Center.Y);
 
         var wanted = kept - shift;
@@ -91,12 +97,13 @@ public sealed class ConversationFraming : Component
             aimedAt = wanted;
     }
 
-    private void Return(CameraController view, Vector2 start)
+    /// <summary>Lowers the view back onto what it kept, the place it showed or the speaker it brought in.</summary>
+    private void Return(CameraController view)
     {
-        if (Vector2.Distance(start, aimedAt) > slack && !view.TryFocusAndZoomSmooth(start, view.TargetOrCurrentZoomPercent, true))
+        if (Vector2.Distance(kept, aimedAt) > slack && !view.TryFocusAndZoomSmooth(kept, view.TargetOrCurrentZoomPercent, true))
             return;
 
-        before = null;
+        framing = false;
         endedAt = double.NaN;
         checkedLine = null;
     }
@@ -115,15 +122,17 @@ public sealed class ConversationFraming : Component
     }
 
     /// <summary>
-    /// Whether a point in the world lies in the room above the window, between the columns of buttons down the sides, with the
-    /// view's middle at the given place.
+    /// Whether a figure in the world lies wholly in the room above the window, between the columns of buttons down the sides
+    /// and clear of what stays drawn over the map (the star counter, the settings), with the view's middle at the given place.
     /// </summary>
-    private static bool InRoom(Vector3 point, Vector2 middle, float covered, float top, float unitsPerPixel)
+    private static bool InRoom(Bounds figure, Vector2 middle, float covered, float top, float unitsPerPixel)
     {
         var (left, right, _) = ScreenLayer.ViewSides();
-        var (x, y) = (middle.X - (Screen.Size.X / 2 * unitsPerPixel), middle.Y - (Screen.Size.Y / 2 * unitsPerPixel));
-        return point.X >= x + (left * unitsPerPixel) && point.X <= x + ((Screen.Size.X - right) * unitsPerPixel)
-            && point.Y >= y + (covered * unitsPerPixel) && point.Y <= y + (top * unitsPerPixel);
+        var corner = middle - (Screen.Size / 2 * unitsPerPixel);
+        var low = (new Vector2(figure.Min.X, figure.Min.Y) - corner) / unitsPerPixel;
+        var high = (new Vector2(figure.Max.X, figure.Max.Y) - corner) / unitsPerPixel;
+        return low.X >= left && high.X <= Screen.Size.X - right && low.Y >= covered && high.Y <= top
+            && !ScreenLayer.LiesUnderHud(Rect.FromMinMax(low, high));
     }
 
     /// <summary>The box around the speaking character's drawn figure, when they stand on the map.</summary>

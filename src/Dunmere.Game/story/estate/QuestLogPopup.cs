@@ -5,8 +5,9 @@ using Morvane.UI.Popups;
 namespace Lobby;
 
 /// <summary>
-/// The estate's quest log: the quests still to do with their prices in stars, then the quests done. A quest made of parts has
-/// no price of its own: its parts, listed beside it, carry theirs.
+/// The estate's quest log: the quests still to do with their prices in stars, then the quests done. A quest made of parts
+/// shows the stars still to pay for it, its own price and those of its parts not yet paid, while its parts, listed beside it,
+/// show theirs.
 /// </summary>
 public sealed class QuestLogPopup : TweenedPopup
 {
@@ -43,13 +44,12 @@ public sealed class QuestLogPopup : TweenedPopup
         var quests = D.I<AbstractGEManager>()?.getModelManager()?.getModels<QuestModel>().ToList() ?? [];
         var toDo = quests.FindAll(quest => InStates(quest, ToDoStates));
         var done = quests.FindAll(quest => InStates(quest, DoneStates));
-        var withParts = quests.Select(quest => quest.parentQuestName).Where(name => !string.IsNullOrEmpty(name)).ToHashSet();
-        Section(toDoHeading, toDo, isDone: false, withParts);
-        Section(doneHeading, done, isDone: true, withParts);
+        Section(toDoHeading, toDo, isDone: false, quests);
+        Section(doneHeading, done, isDone: true, quests);
         empty?.SetActive(toDo.Count == 0 && done.Count == 0);
     }
 
-    private void Section(SceneObject? heading, List<QuestModel> quests, bool isDone, HashSet<string> withParts)
+    private void Section(SceneObject? heading, List<QuestModel> quests, bool isDone, List<QuestModel> all)
     {
         heading?.SetActive(quests.Count > 0);
         heading?.Transform.MoveToLastSibling();
@@ -57,9 +57,22 @@ public sealed class QuestLogPopup : TweenedPopup
         {
             var card = SceneObject.Instantiate(cardTemplate!, list);
             card.SceneObject.SetActive(true);
-            card.Show(TitleOf(quest), Math.Max(quest.RequiredStars, 0), isDone, priced: !isDone && !withParts.Contains(quest.Name));
+            card.Show(TitleOf(quest), StarsLeft(quest, all), isDone, priced: !isDone);
             cards.Add(card);
         }
+    }
+
+    /// <summary>The quest's own price and those of its parts still to pay; a price that does not read counts as none.</summary>
+    private static int StarsLeft(QuestModel quest, List<QuestModel> all)
+    {
+        var left = Math.Max(quest.RequiredStars, 0);
+        foreach (var part in all)
+        {
+            if (part.parentQuestName == quest.Name && !InStates(part, DoneStates))
+                left += Math.Max(part.RequiredStars, 0);
+        }
+
+        return left;
     }
 
     /// <summary>By the quest log's own state, which leads the saved one by a moment.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Assets.Scripts.Lobby;
 using Colloquy;
 using Dunmere.Game.Tests.Story;
@@ -20,6 +21,12 @@ public sealed class EstateVisitTests
         {"PersistentPrefsUD": {"UserLevel": {"data": {"v": "2", "lm": 1700000000}}},
          "quests": {"boathouse_roof": {"state": 70}, "boathouse_boat": {"state": 70}, "orchard_gate": {"state": 15},
                     "orchard_gate_hinges": {"state": 15}, "orchard_gate_paint": {"state": 15}}}
+        """;
+
+    /// <summary>The boathouse roof done and Maud's boat to seal, after so many fields.</summary>
+    private const string BoatToSeal = """
+        {"PersistentPrefsUD": {"UserLevel": {"data": {"v": "FIELDS", "lm": 1700000000}}},
+         "quests": {"boathouse_roof": {"state": 70}, "boathouse_boat": {"state": 15}}}
         """;
 
     [Fact]
@@ -105,8 +112,8 @@ public sealed class EstateVisitTests
     public void The_story_ends_by_the_well_with_a_closing_line_and_the_view_stays_there(int width, int height)
     {
         using var game = StoryPlay.StartOnTheQuietEstate(width, height);
+        // The well paid for: its last talk starts by itself.
         QuestLog.SetQuestState("orchard_well", QuestState.FinalState);
-        DialogueManager.StartConversation("well_done");
         game.WaitForConversation("well_done");
         var button = LobbyScreenplayButton.Instance!;
         for (var press = 0; press < 10 && !button.IsShown; press++)
@@ -128,14 +135,52 @@ public sealed class EstateVisitTests
                 game.Click(next);
         }
 
-        game.StepSeconds(3);
+        // The rewards and the quest log that follow the story's end are read and closed; the view is looked at once they are.
+        var opened = MeetWhatOpens(game, 10, _ => false);
 
         Assert.Contains(afterTheBucket, line => line.Contains("the estate is whole", StringComparison.Ordinal));
         var well = Scenes.FindByName("Scenery")!.Transform.Find("Orchard")!.Find("Well")!.SceneObject;
         var seen = OnScreen(well.Transform);
+        var view = Rect.FromMinMax(Vector2.Zero, new Vector2(width, height));
         Assert.True(
-            seen.Left >= 0 && seen.Bottom >= 0 && seen.Right <= width && seen.Top <= height,
-            $"The well at {seen} is out of the {width}x{height} view once the story is over");
+            view.Contains(seen.Min) && view.Contains(seen.Max), $"The well at {seen} is out of the {width}x{height} view once the story is over and {string.Join(", ", opened)} closed");
+    }
+
+    /// <summary>
+    /// Maud's last words once her boat floats tell the player what opens the orchard, the field level that Tobin's gate waits
+    /// for, while the player has yet to reach it; a player who has reaches the orchard at once and is sent on to Tobin.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "Finish Level 2 in the fields", false)]
+    [InlineData(2, "he's expecting you", true)]
+    public void Maud_says_what_opens_the_orchard_once_her_boat_floats(int fieldsDone, string maudSays, bool orchardOpens)
+    {
+        using var game = TestGame.StartWith(BoatToSeal.Replace("FIELDS", fieldsDone.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        game.Pointer.Resize(540, 960);
+        game.Step(2);
+        game.WalkToEstateForTheStory();
+        game.EndConversations();
+        game.ClosePopups();
+        QuestLog.SetQuestState("boathouse_boat", QuestState.FinalState);
+        game.WaitForConversation("boat_done");
+        List<string> said = [];
+        List<string> cut = [];
+        for (var press = 0; press < 20 && DialogueManager.IsConversationActive; press++)
+        {
+            if (DialogueManager.CurrentConversationState?.subtitle?.formattedText?.text is { Length: > 0 } line && !said.Contains(line))
+                said.Add(line);
+            cut.AddRange(game.CutOffTexts());
+            if (StoryPlay.LineButton() is { } button)
+                game.Click(button);
+            game.StepSeconds(0.6);
+        }
+
+        var after = MeetWhatOpens(game, 6, _ => false);
+
+        Assert.Contains(said, line => line.Contains(maudSays, StringComparison.Ordinal));
+        Assert.Empty(cut);
+        Assert.Equal(orchardOpens, after.Contains("gate_intro"));
+        Assert.Equal(!orchardOpens, QuestLog.GetQuestState("orchard_gate") == QuestState.Unassigned);
     }
 
     [Fact]
@@ -230,6 +275,40 @@ public sealed class EstateVisitTests
             && DialogueManager.CurrentConversationState?.subtitle?.speakerInfo?.nameInDatabase == "Tobin", seconds: 5);
         game.StepSeconds(2.5);
 
+        var figure = OnScreen(tobin);
+        var room = Rect.FromMinMax(new Vector2(0, bubble.ScreenRect.Top), new Vector2(width, height));
+        Assert.True(room.Contains(figure.Min) && room.Contains(figure.Max), $"Tobin at {figure}, the room above his words {room}");
+        Assert.False(ScreenLayer.LiesUnderHud(figure), $"Tobin at {figure} lies under the estate's buttons");
+    }
+
+    /// <summary>
+    /// The player stands at the boathouse with the gate's jobs waiting, the map as it opens or zoomed out all the way, and the
+    /// stars for the hinges come to them there: Tobin's pay line, which follows at once, brings all of him into sight above his
+    /// words, clear of the bars, as his first talk does.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(960, 540, 0)]
+    [InlineData(540, 960, -12)]
+    [InlineData(960, 540, -12)]
+    public void Tobin_s_pay_line_for_stars_that_come_on_the_estate_brings_him_into_sight(int width, int height, int wheel)
+    {
+        using var game = TestGame.StartWith(GateJobsWaiting);
+        game.Pointer.Resize(width, height);
+        game.Step(2);
+        game.WalkToEstateForTheStory();
+        game.EndConversations();
+        game.ClosePopups();
+        game.Pointer.MoveTo(new Vector2(width / 2f, height / 2f));
+        game.Pointer.TurnWheel(wheel);
+        game.StepSeconds(1);
+        var tobin = OverrideActorName.FindCharacter("Tobin")!;
+
+        D.Require<BaseResourcesController>().IncreaseResourceValue("star", 2);
+        game.WaitForConversation("hinges_pay");
+        game.StepSeconds(2.5);
+
+        var bubble = Scenes.FindAll<UiRect>().First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
         var figure = OnScreen(tobin);
         var room = Rect.FromMinMax(new Vector2(0, bubble.ScreenRect.Top), new Vector2(width, height));
         Assert.True(room.Contains(figure.Min) && room.Contains(figure.Max), $"Tobin at {figure}, the room above his words {room}");

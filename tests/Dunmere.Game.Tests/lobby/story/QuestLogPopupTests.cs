@@ -42,26 +42,44 @@ public sealed class QuestLogPopupTests
         Assert.Empty(game.CutOffTexts());
     }
 
-    [Fact]
-    public void The_gate_that_its_hinges_and_paint_make_up_shows_no_price_of_its_own_and_they_show_theirs()
+    /// <summary>
+    /// The gate that its hinges and paint make up shows, as a job still to do, the stars left to pay for it: those of its parts
+    /// not yet paid; each part shows its own price, or its mark once paid.
+    /// </summary>
+    [Theory]
+    [InlineData(QuestState.CanBeDone, QuestState.CanBeDone, "5", "2", "3")]
+    [InlineData(QuestState.Success, QuestState.CanBeDone, "3", "done", "3")]
+    [InlineData(QuestState.CanBeDone, QuestState.Success, "2", "2", "done")]
+    public void The_gate_that_its_hinges_and_paint_make_up_shows_the_stars_left_to_pay_and_they_show_theirs(
+        QuestState hinges, QuestState paint, string gateShows, string hingesShow, string paintShows)
     {
         using var game = StartSmall();
         game.WalkToEstateForTheStory();
         game.EndConversations();
         game.ClosePopups();
-        foreach (var quest in (string[])["orchard_gate", "orchard_gate_hinges", "orchard_gate_paint"])
-            QuestLog.SetQuestState(quest, QuestState.CanBeDone, silent: true);
+        QuestLog.SetQuestState("orchard_gate", QuestState.CanBeDone, silent: true);
+        QuestLog.SetQuestState("orchard_gate_hinges", hinges, silent: true);
+        QuestLog.SetQuestState("orchard_gate_paint", paint, silent: true);
 
         PopupManager.Instance!.OpenPopup("QuestLog");
         game.StepSeconds(1);
         var log = Assert.IsType<QuestLogPopup>(PopupManager.Instance.ActivePopup);
 
         var shown = log.Cards.Where(card => card.title!.Text.Contains("gate", StringComparison.Ordinal))
-            .Select(card => (card.title!.Text, card.priceTag!.IsActive ? card.price!.Text : "-", card.doneMark!.IsActive));
+            .Select(card => (card.title!.Text, Shows(card)));
         Assert.Equal(
-            [("Hang the orchard gate", "-", false), ("New hinges for the gate", "2", false), ("Paint the gate", "3", false)],
+            [("Hang the orchard gate", gateShows), ("New hinges for the gate", hingesShow), ("Paint the gate", paintShows)],
             shown.Order());
     }
+
+    /// <summary>What a row shows at its end: its price, its done mark, both, or nothing.</summary>
+    private static string Shows(QuestLogCard card) => (card.priceTag!.IsActive, card.doneMark!.IsActive) switch
+    {
+        (true, false) => card.price!.Text,
+        (false, true) => "done",
+        (true, true) => card.price!.Text + " and done",
+        _ => "nothing",
+    };
 
     [Theory]
     [InlineData(540, 960)]
