@@ -30,6 +30,8 @@ try
     host.Services.Set(new LaunchSettings(commandLine.Mode));
     if (commandLine.Server is { } server)
         host.Services.Set(new GameServerAddress(server));
+    if (commandLine.IgnoredLink is { } ignored)
+        Console.Error.WriteLine(ignored);
     if (commandLine.Link is { } link)
         host.Services.Set<IPendingDeepLink>(new PendingDeepLink(link));
     host.Run(GameStart.Boot);

@@ -29,6 +29,29 @@ public sealed class LaunchTests
         Assert.Equal("https://mere.example:8443", CommandLine.Parse(["--server", "https://mere.example:8443/"]).Server);
     }
 
+    [Theory]
+    [InlineData("dunmere://id=g1", null)]
+    [InlineData("ftp://elsewhere.example/id=g9", "The link \"ftp://elsewhere.example/id=g9\" is ignored: it is no dunmere:// link.")]
+    [InlineData("dunmere://id=g\u001b[2J\r\nx", null)]
+    public void A_link_that_the_game_would_not_look_up_is_set_aside_with_one_line_saying_why(string link, string? line)
+    {
+        var parsed = CommandLine.Parse(["--link", link]);
+
+        Assert.Equal(line is null ? link : null, parsed.Link);
+        Assert.Equal(line is null ? null : line + " The game starts without it.", parsed.IgnoredLink);
+    }
+
+    [Fact]
+    public void A_long_link_is_set_aside_and_its_line_stays_short_and_printable()
+    {
+        var parsed = CommandLine.Parse(["--link", "dunmere://id=\u001b" + new string('a', 100_000)]);
+
+        Assert.Null(parsed.Link);
+        Assert.StartsWith(@"The link ""dunmere://id=\u001baaa", parsed.IgnoredLink, StringComparison.Ordinal);
+        Assert.Contains("100014 characters long", parsed.IgnoredLink, StringComparison.Ordinal);
+        Assert.InRange(parsed.IgnoredLink!.Length, 1, 400);
+    }
+
     [WindowFact]
     public void An_unwritable_data_folder_is_refused()
     {

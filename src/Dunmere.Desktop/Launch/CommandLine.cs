@@ -1,7 +1,11 @@
+using DeepLinks;
+
 namespace Dunmere.Desktop;
 
 /// <summary>What the player asked for when starting the game.</summary>
-internal sealed record CommandLine(string Mode, string DataFolder, bool WantsHelp, string? Server = null, string? Link = null)
+/// <param name="IgnoredLink">Why the --link value is not used, as one line for the console; null when it is, or none was given.</param>
+internal sealed record CommandLine(
+    string Mode, string DataFolder, bool WantsHelp, string? Server = null, string? Link = null, string? IgnoredLink = null)
 {
     private static readonly string[] Modes = ["release", "debug", "playtest", "bot", "debugWithoutLogs"];
 
@@ -31,7 +35,7 @@ internal sealed record CommandLine(string Mode, string DataFolder, bool WantsHel
                 "--mode" => parsed with { Mode = KnownMode(ValueOf(option, rest)) },
                 "--data-dir" => parsed with { DataFolder = Path.GetFullPath(ValueOf(option, rest)) },
                 "--server" => parsed with { Server = ServerAddress(ValueOf(option, rest)) },
-                "--link" => parsed with { Link = ValueOf(option, rest) },
+                "--link" => WithLink(parsed, ValueOf(option, rest)),
                 "--help" or "-h" => parsed with { WantsHelp = true },
                 _ => throw new LaunchException($"Unknown option \"{option}\"; --help lists the options."),
             };
@@ -49,6 +53,11 @@ internal sealed record CommandLine(string Mode, string DataFolder, bool WantsHel
         Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"
             ? url.TrimEnd('/')
             : throw new LaunchException($"The server \"{url}\" is no http or https address.");
+
+    // A link that the game would not look up is no reason to refuse the start: the game starts as without it, and says so.
+    private static CommandLine WithLink(CommandLine parsed, string link) => DeepLinksManager.WhyIgnored(link) is { } why
+        ? parsed with { Link = null, IgnoredLink = $"The link \"{LinkText.Printable(link)}\" is ignored: {why}. The game starts without it." }
+        : parsed with { Link = link, IgnoredLink = null };
 
     private static string KnownMode(string mode) =>
         Array.Find(Modes, known => known.Equals(mode, StringComparison.OrdinalIgnoreCase))

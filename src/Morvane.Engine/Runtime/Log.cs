@@ -26,7 +26,52 @@ public static class Log
     /// <summary>Raised on the writer's thread.</summary>
     public static event Action<LogEntry>? Written;
 
+    private const string Mask = "***";
+
+    /// <summary>Enough for the credentials of a run: a session that renews its token keeps only the latest ones hidden.</summary>
+    private const int MostSecrets = 16;
+
+    /// <summary>Shorter texts are no credential, and hiding them would blot out common words.</summary>
+    private const int ShortestSecret = 4;
+
+    private static readonly Lock SecretsGate = new();
+
+    /// <summary>Newest first.</summary>
+    private static string[] arrived = [];
+
+    /// <summary>The same, longest first, so that a secret holding another is hidden whole.</summary>
+    private static string[] secrets = [];
+
     public static StackTraceMode StackTraces { get; set; }
+
+    /// <summary>
+    /// Keeps a credential out of every entry from now on: wherever a message or a stack trace holds it, "***" stands instead.
+    /// </summary>
+    public static void Conceal(string secret)
+    {
+        if (secret.Length < ShortestSecret)
+            return;
+
+        lock (SecretsGate)
+        {
+            if (Array.IndexOf(arrived, secret) >= 0)
+                return;
+
+            arrived = [secret, .. arrived.Length < MostSecrets ? arrived : arrived[..^1]];
+            string[] byLength = [.. arrived];
+            Array.Sort(byLength, (a, b) => b.Length.CompareTo(a.Length));
+            Volatile.Write(ref secrets, byLength);
+        }
+    }
+
+    /// <summary>The text with every concealed credential in it masked.</summary>
+    public static string Concealed(string text)
+    {
+        foreach (var secret in Volatile.Read(ref secrets))
+            text = text.Replace(secret, Mask, StringComparison.Ordinal);
+
+        return text;
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -44,5 +89,5 @@ public static class Log
     }
 
     public static void Write(LogLevel level, string message, string stackTrace = "") =>
-        Written?.Invoke(new LogEntry(level, message, stackTrace));
+        Written?.Invoke(new LogEntry(level, Concealed(message), Concealed(stackTrace)));
 }

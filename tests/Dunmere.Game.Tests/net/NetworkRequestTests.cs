@@ -1,9 +1,13 @@
+using System.Net;
 using Morvane.Net;
+using Xunit.Abstractions;
 
 namespace Dunmere.Game.Tests.Net;
 
-public sealed class NetworkRequestTests : ServerTest
+public sealed class NetworkRequestTests(ITestOutputHelper output) : ServerTest
 {
+    private const int Megabyte = 1 << 20;
+
     private readonly List<string?> answers = [];
     private readonly List<NetworkResponse> failures = [];
 
@@ -115,6 +119,113 @@ public sealed class NetworkRequestTests : ServerTest
         Assert.Contains(Game.Logged, entry => entry.Message.Contains("[novel] => so large"));
         Assert.Contains(Game.Logged, entry => entry.Message.Contains("wheat"));
         Assert.DoesNotContain(Game.Logged, entry => entry.Message.Contains("s3cret"));
+    }
+
+    [Theory]
+    [InlineData(DebugModel.Settings.debug, 500)]
+    [InlineData(DebugModel.Settings.debug, 200)]
+    [InlineData(DebugModel.Settings.release, 200)]
+    [InlineData(DebugModel.Settings.playtest, 401)]
+    [InlineData(DebugModel.Settings.debugWithoutLogs, 200)]
+    public void A_token_that_a_server_echoes_is_in_no_log_file_and_no_crash_report(DebugModel.Settings mode, int status)
+    {
+        const string token = "s3cr3t-t0ken-4711";
+        Game.TolerateError("jammed");
+        DebugModel.Init(mode);
+        DebugConsole.Init(DebugModel.EnablePlatformLogs, DebugModel.EnablePlatformLogWarnings, DebugModel.EnablePlatformLogErrors);
+        using var logs = new LogsWriter();
+        _ = new CrashReporter("reporter-key", DebugModel.CrashReporterEnvironment, "1.0");
+        Server.On("/", request =>
+        {
+            var bearer = request.Header("Authorization") ?? "";
+            return Reply.Text($$"""{"echo": "{{bearer}}", "again": "{{bearer[7..]}}", "crop": "wheat"}""", status);
+        });
+        NetworkRequestManager.getInstance().AddHeader("Authorization", $"Bearer {token}");
+
+        NewRequest().send(Server.Url, Receiver());
+        Game.StepUntilAnswered(() => HasEnded);
+        DebugConsole.Log($"Login Failed :: answer :: \n{token}");
+        DebugConsole.Log(new InvalidOperationException($"jammed at {token}"));
+        Game.StepUntilAnswered(() => File.Exists(Game.DataPath(CrashReporter.lastReportFileName)));
+        logs.Dispose();
+
+        var written = File.ReadAllText(Game.DataPath("log.txt"));
+        var report = File.ReadAllText(Game.DataPath(CrashReporter.lastReportFileName));
+        Assert.DoesNotContain(token, written);
+        Assert.DoesNotContain(token, report);
+        Assert.DoesNotContain(Game.Logged, entry => entry.Message.Contains(token) || entry.StackTrace.Contains(token));
+        Assert.Contains("jammed at ***", written);
+        Assert.Equal(status == 200 || DebugModel.LogNetworkErrors, written.Contains("wheat"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_answer_beyond_the_bound_fails_once_and_memory_stays_bounded(bool endless)
+    {
+        const string head = "{\"token\": \"t0ken\", \"modifications\": [], \"pad\": \"";
+        Server.On("/", endless ? Reply.Endless(head, upTo: 300L * Megabyte) : Reply.Padded(head, 50L * Megabyte, "\"}"));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var before = Environment.WorkingSet;
+        var highest = before;
+
+        NewRequest().send(Server.Url, Receiver());
+        Game.StepUntilAnswered(() =>
+        {
+            highest = Math.Max(highest, Environment.WorkingSet);
+            return HasEnded;
+        });
+        Pass(5);
+
+        var rise = (highest - before) / Megabyte;
+        output.WriteLine($"The working set rose by {rise} MB");
+        Assert.Empty(answers);
+        Assert.Equal(0, Assert.Single(failures).responseCode);
+        Assert.True(rise < 150, $"The working set rose by {rise} MB");
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void An_answer_as_long_as_the_bound_is_kept_and_one_byte_more_is_not(int over, bool kept)
+    {
+        Server.On("/", Reply.Padded("", HttpTransfer.LargestAnswer + over, ""));
+
+        using var transfer = new HttpTransfer(Server.Url);
+        transfer.SendAndWait();
+
+        Assert.Equal((kept, kept ? HttpTransfer.LargestAnswer : null), (transfer.Error is null, transfer.Data?.Length));
+    }
+
+    [Theory]
+    [InlineData(307, "another host", "307")]
+    [InlineData(308, "another port", "308")]
+    [InlineData(302, "another scheme", "302")]
+    [InlineData(307, "the same server", "POST crop=wheat")]
+    [InlineData(302, "the same server", "GET ")]
+    public void A_redirect_is_followed_only_on_the_same_server(int status, string target, string outcome)
+    {
+        using var elsewhere = new LoopbackServer(IPAddress.Parse("127.0.0.2"));
+        using var otherPort = new LoopbackServer();
+        elsewhere.Otherwise = otherPort.Otherwise = Reply.Text("thanks");
+        var location = target switch
+        {
+            "another host" => elsewhere.Url + "/moved",
+            "another port" => otherPort.Url + "/moved",
+            "another scheme" => Server.Url.Replace("http:", "https:") + "/moved",
+            _ => "/moved",
+        };
+        Server.On("/", Reply.Redirect(location, status));
+        Server.On("/moved", request => Reply.Text($"{request.Method} {request.Body}"));
+        NetworkRequestManager.getInstance().AddHeader("Authorization", "Bearer s3cret");
+
+        NewRequest().send(Server.Url, new() { ["crop"] = "wheat" }, Receiver());
+        Game.StepUntilAnswered(() => HasEnded);
+
+        Assert.Equal(outcome, answers.Count > 0 ? answers[0] : $"{failures[0].responseCode}");
+        Assert.All(failures, failure => Assert.NotNull(failure.error));
+        Assert.Empty(elsewhere.Requests.Concat(otherPort.Requests));
     }
 
     [Fact]

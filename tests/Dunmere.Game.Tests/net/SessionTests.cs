@@ -64,6 +64,10 @@ public sealed class SessionTests : ServerTest
     [Theory]
     [InlineData(503, "", "network error", 2)]
     [InlineData(200, """{"userId": null}""", "answerJson has not token field", 1)]
+    [InlineData(200, """{"token": ""}""", "answerJson has not token field", 1)]
+    [InlineData(200, """{"token": {"a": [1, 2]}}""", "answerJson has not token field", 1)]
+    [InlineData(200, """{"token": ["key"]}""", "answerJson has not token field", 1)]
+    [InlineData(200, """{"token": "key\r\nX-Crop: wheat"}""", "answerJson has not token field", 1)]
     [InlineData(200, """{"mergeRequired": true}""", "server requested merge, but nobody can provide it", 1)]
     [InlineData(200, """{"error": {"description": "banned"}}""", "banned", 1)]
     public void A_failed_log_in_is_tried_again_only_when_it_did_not_get_through(
@@ -76,7 +80,7 @@ public sealed class SessionTests : ServerTest
         Assert.Equal([failure], heard);
 
         Pass(9.5);
-        Assert.Equal(SessionState.Closed, session.CurrentSessionState);
+        Assert.Equal((SessionState.Closed, null), (session.CurrentSessionState, Bearer));
         Pass(1);
         Game.StepUntilAnswered(() => session.CurrentSessionState != SessionState.Opening);
 
@@ -175,6 +179,22 @@ public sealed class SessionTests : ServerTest
         }
 
         Game.StepUntilAnswered(() => heard.Contains("changed"));
+    }
+
+    [Fact]
+    public void A_listener_of_the_log_in_that_fails_keeps_no_other_from_hearing_it()
+    {
+        Game.TolerateError("stats are broken");
+        var session = new CommonAuthorizationServerApi("tractor", 0, Server.Url);
+        session.LoginSuccessCompletedEvent += (_, _) => throw new FormatException("stats are broken");
+        session.LoginSuccessCompletedEvent += (_, _) => heard.Add("in");
+
+        session.Login();
+        Game.StepUntilAnswered(() => session.CurrentSessionState == SessionState.Opened);
+        Pass(1);
+
+        Assert.Equal(["in"], heard);
+        Assert.Contains(Game.Logged, entry => entry.Level >= LogLevel.Error && entry.Message.Contains("stats are broken", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -35,15 +35,14 @@ public sealed class DamagedFolderTests(ITestOutputHelper output)
     public void With_one_file_damaged_the_game_starts_or_says_why_not_keeps_the_players_files_and_recovers(Damage damage)
     {
         var folder = PlayedFolder();
-        var random = new Random(1);
         var rounds = LongTests.AreOn && damage != Damage.Emptied ? 20 : 1;
         Assert.Superset(PlayerFiles.ToHashSet(), folder.Keys.ToHashSet());
 
         foreach (var (name, content) in folder)
         {
-            output.WriteLine($"{name}: {rounds} starts");
+            output.WriteLine($"{name} ({content.Length} bytes): {rounds} starts");
             for (var round = 0; round < rounds; round++)
-                StartOn(new(folder) { [name] = Spoil(content, damage, random) }, damaged: name);
+                StartOn(new(folder) { [name] = Spoil(content, damage, NoiseOf(name, round)) }, damaged: name);
         }
     }
 
@@ -275,6 +274,18 @@ public sealed class DamagedFolderTests(ITestOutputHelper output)
         Damage.CutShort => content[..random.Next(1, content.Length - 2)],
         _ => [.. content.Select(_ => (byte)random.Next(256))],
     };
+
+    /// <summary>
+    /// The same noise for a file and round in every run, whatever the files before it held: a log's length differs from run
+    /// to run, and a source shared by all the files would pass that on to every file after it.
+    /// </summary>
+    private static Random NoiseOf(string name, int round)
+    {
+        var seed = round + 1;
+        foreach (var letter in name)
+            seed = unchecked((seed * 31) + letter);
+        return new Random(seed);
+    }
 
     /// <summary>A folder in the temporary file's way refuses every write, as a full disk does.</summary>
     private static void RefuseWrites(string path) => Directory.CreateDirectory(path);

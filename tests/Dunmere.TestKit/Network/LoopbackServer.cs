@@ -27,9 +27,15 @@ public sealed class LoopbackServer : IDisposable
     private bool isStopped;
 
     public LoopbackServer()
+        : this(IPAddress.Loopback)
+    {
+    }
+
+    /// <summary>A server on another loopback address, such as 127.0.0.2, which stands for another host.</summary>
+    public LoopbackServer(IPAddress address)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(address, 0));
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.Zero);
         application = builder.Build();
         application.UseWebSockets().Run(Answer);

@@ -43,6 +43,30 @@ public sealed record Reply(Func<HttpContext, Task> Write)
         await context.Response.Body.WriteAsync(body.AsMemory(0, after));
     });
 
+    /// <summary>
+    /// A long answer of the given length, announced: the head, then "x" up to the tail. Written from one small buffer, so that
+    /// the server's own memory stays out of what a test measures.
+    /// </summary>
+    public static Reply Padded(string head, long length, string tail) => new(async context =>
+    {
+        var (start, end) = (Encoding.UTF8.GetBytes(head), Encoding.UTF8.GetBytes(tail));
+        context.Response.ContentLength = length;
+        await context.Response.Body.WriteAsync(start, context.RequestAborted);
+        await WritePadding(context, length - start.Length - end.Length);
+        await context.Response.Body.WriteAsync(end, context.RequestAborted);
+    });
+
+    /// <summary>An answer without a length that goes on until the other side hangs up, or until it has sent the given bytes.</summary>
+    public static Reply Endless(string head, long upTo) => new(async context =>
+    {
+        var start = Encoding.UTF8.GetBytes(head);
+        await context.Response.Body.WriteAsync(start, context.RequestAborted);
+        await WritePadding(context, upTo - start.Length);
+    });
+
+    /// <summary>Sends the client elsewhere with the status, such as 302 or 307.</summary>
+    public static Reply Redirect(string location, int status = 307) => Status(status).WithHeader("Location", location);
+
     /// <summary>Holds this reply back until the test lets it go.</summary>
     public Reply After(Task gate) => new(async context =>
     {
@@ -55,4 +79,12 @@ public sealed record Reply(Func<HttpContext, Task> Write)
         context.Response.Headers[name] = value;
         return Write(context);
     });
+
+    private static async Task WritePadding(HttpContext context, long count)
+    {
+        var padding = new byte[64 * 1024];
+        Array.Fill(padding, (byte)'x');
+        for (var left = count; left > 0; left -= padding.Length)
+            await context.Response.Body.WriteAsync(padding.AsMemory(0, (int)Math.Min(left, padding.Length)), context.RequestAborted);
+    }
 }

@@ -29,6 +29,25 @@ public static class JSON
         return text is not null && root is not null;
     }
 
+    /// <summary>
+    /// Parses a text that is one object and nothing more: every bracket and string closed, and nothing but blanks and
+    /// comments before or after it. Noise can close its brackets by chance; it hardly ever stands alone around one object.
+    /// </summary>
+    public static bool TryParseWholeObject([NotNullWhen(true)] string? text, [NotNullWhen(true)] out JSONClass? root)
+    {
+        var reader = new JSONReader(text ?? "");
+        try
+        {
+            root = reader.Read() is JSONClass parsed && !reader.HasOpenContainers && reader.MarksOutside == 1 ? parsed : null;
+        }
+        catch (FormatException)
+        {
+            root = null;
+        }
+
+        return text is not null && root is not null;
+    }
+
     public static bool IsNull(JSONNode node, string field) => !node.ContainsKey(field) || (string?)node[field] == "null";
 
     /// <summary>Follows a dotted path of member names; "." is the root itself.</summary>

@@ -20,11 +20,17 @@ internal sealed class JSONReader(string text)
 
     public bool HasOpenContainers => openContainers.Count > 0;
 
+    /// <summary>How many characters other than blanks and comments stood outside every bracket: one for a lone document.</summary>
+    public int MarksOutside { get; private set; }
+
     public JSONNode? Read()
     {
         while (position < text.Length)
         {
             var character = text[position++];
+            if (!HasOpenContainers && !IsBlankOrComment(character))
+                MarksOutside++;
+
             switch (character)
             {
                 case '{':
@@ -63,6 +69,9 @@ internal sealed class JSONReader(string text)
 
         return HasOpenContainers ? openContainers[0] : ctx;
     }
+
+    private bool IsBlankOrComment(char character) =>
+        character is '\r' or '\n' or ' ' or '\t' or '\uFEFF' || (character == '/' && (IsNext('/') || IsNext('*')));
 
     private bool IsNext(char character) => position < text.Length && text[position] == character;
 

@@ -3,7 +3,7 @@ namespace Morvane.Core;
 /// <summary>The front through which the game logs, from any thread.</summary>
 /// <remarks>
 /// A message that the build mode keeps out of the platform log goes to <see cref="LogMessageReceivedThreaded"/> instead, so the
-/// log file and the crash reporter see everything.
+/// log file and the crash reporter see everything; the credentials that the platform log conceals are concealed there too.
 /// </remarks>
 public static class DebugConsole
 {
@@ -32,7 +32,7 @@ public static class DebugConsole
         if (IsEnabled(level))
             WriteToPlatformLog($"{className}::{msg}", level);
         else if (!onlyPlatformLog)
-            LogMessageReceivedThreaded?.Invoke(msg ?? "", className ?? "", level);
+            LogMessageReceivedThreaded?.Invoke(Engine.Log.Concealed(msg ?? ""), className ?? "", level);
     }
 
     public static void Log(
@@ -47,7 +47,8 @@ public static class DebugConsole
         if (enableLogErrors)
             Engine.Log.Exception(wrapper, context);
         else if (!onlyPlatformLog)
-            LogMessageReceivedThreaded?.Invoke(wrapper.Source ?? "", $"{wrapper.Message} :: {wrapper.StackTrace}", level);
+            LogMessageReceivedThreaded?.Invoke(
+                wrapper.Source ?? "", Engine.Log.Concealed($"{wrapper.Message} :: {wrapper.StackTrace}"), level);
     }
 
     private static bool IsEnabled(LogLevel level) => level switch

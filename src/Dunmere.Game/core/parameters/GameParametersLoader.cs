@@ -19,12 +19,24 @@ public sealed class GameParametersLoader(string fileName, string overridesKey, i
         SafeDelete(path);
         CopyFileFromBundleToSandbox(GetBundlePathToFile(fileName), path, isBinaryFile: false, OnCopied);
 
+        // The lenient parser would take a copy cut short, or noise that happens to close its brackets, for rules.
         void OnEarlierCopyRead(string? text)
         {
-            if (!JSON.IsComplete(text))
-                ForgetFileVersion(fileName);
+            if (JSON.TryParseWholeObject(text, out var json))
+            {
+                ApplyGroup(json, focusGroupId, onLoaded);
+                return;
+            }
 
-            Finish(text);
+            ForgetFileVersion(fileName);
+            if (string.IsNullOrEmpty(text))
+            {
+                Finish(text);
+                return;
+            }
+
+            DebugConsole.Log($"{fileName} is damaged: its defaults apply, and the next start copies it again", LogLevel.Error);
+            onLoaded(null);
         }
 
         void OnCopied(bool success)

@@ -8,6 +8,10 @@ public static class TimeSpanUtil
     public static readonly DateTime UnixEpoch = DateTime.UnixEpoch;
 
     /// <summary>A span as "3 days" or "05:17", or filled into a template; null below one second.</summary>
+    /// <remarks>
+    /// "05:17" takes the template's number place, and its unit place stays empty: a template made for "3 days" still
+    /// shows a span under an hour.
+    /// </remarks>
     public static string? GetDateLabel(int utc, bool round = false, string? template = null)
     {
         if (utc < 1)
@@ -15,7 +19,7 @@ public static class TimeSpanUtil
 
         GetDateValues(utc, round, out var amount, out var label);
         if (amount == 0)
-            return string.IsNullOrEmpty(template) ? label : string.Format(template, label);
+            return string.IsNullOrEmpty(template) ? label : string.Format(template, label, "");
 
         if (string.IsNullOrEmpty(label))
             return null;

@@ -8,6 +8,7 @@ public class NonComponentTimer : ITimer
     private readonly InGThreadReturner pump = InGThreadReturner.getInstance();
     private readonly ThreadJumper tick;
     private System.Threading.ITimer? timer;
+    private int lastSeen;
 
     // The pump queues a jumper once, so ticks that pile up before a frame run as one.
     public NonComponentTimer() => tick = ThreadJumperWrapper.GetJumper(() => true, onElapsed);
@@ -16,7 +17,8 @@ public class NonComponentTimer : ITimer
 
     public float StartTime => startTime;
 
-    public float TimeToStop => IsActive ? duration - Elapsed : 0;
+    /// <summary>Seconds left; never more than the duration, also while the clock stands behind the start.</summary>
+    public float TimeToStop => IsActive ? Math.Min(duration, duration - Elapsed) : 0;
 
     public bool IsActive { get; private set; }
 
@@ -55,6 +57,7 @@ public class NonComponentTimer : ITimer
             return;
 
         IsActive = true;
+        lastSeen = TimeUtils.GetUnixTimeStamp();
         timer ??= App.Clock.CreateTimer(_ => pump.addJumper(tick), null, TickInterval, TickInterval);
     }
 
@@ -69,10 +72,26 @@ public class NonComponentTimer : ITimer
 
     private void onElapsed()
     {
-        if (!IsActive || Elapsed < duration)
+        if (!IsActive)
+            return;
+
+        FollowClockSetBack();
+        if (Elapsed < duration)
             return;
 
         onEndCount();
         TimeOutEvent?.Invoke(this);
+    }
+
+    // A clock set back moves the start with it, so the seconds already counted stay counted and the count does not
+    // grow; a start that still lies ahead (one stored before the move) counts as now.
+    private void FollowClockSetBack()
+    {
+        var now = TimeUtils.GetUnixTimeStamp();
+        if (now < lastSeen)
+            startTime -= lastSeen - now;
+
+        startTime = Math.Min(startTime, now);
+        lastSeen = now;
     }
 }

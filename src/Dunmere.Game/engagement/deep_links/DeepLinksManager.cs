@@ -12,7 +12,13 @@ public sealed partial class DeepLinksManager
     /// <summary>Longer links are no links of ours, and are not looked up.</summary>
     public const int MaxLinkLength = 2048;
 
+    /// <summary>The scheme of the game's shared links.</summary>
+    public const string OwnScheme = "dunmere";
+
     private const string UsedPrefix = "DeepLink";
+
+    // Shared links, and the app links that the social network's page hands over.
+    private static readonly string[] OwnSchemes = [OwnScheme, "morvanelinkfb"];
 
     private readonly DeepLinkDecryptor decryptor;
     private readonly DeepLinkActionFactory actionFactory;
@@ -57,6 +63,19 @@ public sealed partial class DeepLinksManager
 
     /// <summary>The text after the one "=" of a segment such as "id=g1"; empty for any other segment.</summary>
     public static string ParseDeepLinkString(string link) => link.Split('=') is [_, var id] ? id : "";
+
+    /// <summary>Null for a link that the game looks up; else why it is ignored, in words for the player.</summary>
+    public static string? WhyIgnored(string link)
+    {
+        if (link.Length > MaxLinkLength)
+            return $"it is {link.Length} characters long, and a link of the game has at most {MaxLinkLength}";
+
+        var schemeEnd = link.IndexOf("://", StringComparison.Ordinal);
+        var scheme = schemeEnd > 0 ? link[..schemeEnd] : "";
+        return Array.Exists(OwnSchemes, own => own.Equals(scheme, StringComparison.OrdinalIgnoreCase))
+            ? null
+            : $"it is no {OwnScheme}:// link";
+    }
 
     public static bool IsDeepLinkUsed(string id) => Preferences.Has(UsedPrefix + id);
 
@@ -129,23 +148,23 @@ public sealed partial class DeepLinksManager
     private void Enqueue(AbstractDeepLinkReceiver receiver)
     {
         var link = receiver.lastReceivedDeepLink;
-        DebugConsole.Log("Enqueuing deepLink: " + link);
+        DebugConsole.Log("Enqueuing deepLink: " + LinkText.Printable(link));
         if (string.IsNullOrEmpty(link))
             return;
 
-        if (link.Length > MaxLinkLength)
+        if (WhyIgnored(link) is { } why)
         {
-            DebugConsole.Log($"A link of {link.Length} characters is ignored", LogLevel.Warning);
+            DebugConsole.Log($"The link \"{LinkText.Printable(link)}\" is ignored: {why}", LogLevel.Warning);
             return;
         }
 
         var encryptedPart = GetEncryptedLinkPart(link);
-        DebugConsole.Log("Enqueuing deepLink encryptedPart: " + encryptedPart);
+        DebugConsole.Log("Enqueuing deepLink encryptedPart: " + LinkText.Printable(encryptedPart));
         if (string.IsNullOrEmpty(encryptedPart) || deepLinkStrings.Any(pair => pair.EncryptedPart == encryptedPart))
             return;
 
         var id = ParseDeepLinkString(encryptedPart);
-        DebugConsole.Log("DeepLink ParseDeepLinkString(encryptedPart) id: " + id);
+        DebugConsole.Log("DeepLink ParseDeepLinkString(encryptedPart) id: " + LinkText.Printable(id));
         if (id.Length > 0)
             deepLinkStrings.Enqueue(new ReceiverFullLinkPair(receiver.receiverName, link, encryptedPart, id));
     }
@@ -158,7 +177,7 @@ public sealed partial class DeepLinksManager
             return;
         }
 
-        DebugConsole.Log("DeepLink ReceiverFullLinkPair.", head.FullLink);
+        DebugConsole.Log("DeepLink ReceiverFullLinkPair.", LinkText.Printable(head.FullLink));
         if (ServerApi is not { } api)
         {
             deepLinkStrings.Clear();
@@ -214,7 +233,7 @@ public sealed partial class DeepLinksManager
         }
         catch (Exception error)
         {
-            DebugConsole.Log($"The link {pair.Id} gave no action: {error.Message}", LogLevel.Warning);
+            DebugConsole.Log($"The link {LinkText.Printable(pair.Id)} gave no action: {error.Message}", LogLevel.Warning);
             return;
         }
 

@@ -3,7 +3,10 @@ using Morvane.UI;
 
 namespace Lobby;
 
-/// <summary>Turns a touch on the lobby map that lifts where it landed into a tap on whatever clickable lies there.</summary>
+/// <summary>
+/// Turns a touch on the lobby map that lifts where it landed into a tap on whatever clickable lies there. A touch that strays
+/// on the screen pans the map, and is never a tap, even where it ends over the point that it started from.
+/// </summary>
 public sealed class MapTaps : Component, IClickableContainer
 {
     /// <summary>How far a finger may wander and still tap, as a share of the visible height.</summary>
@@ -11,7 +14,8 @@ public sealed class MapTaps : Component, IClickableContainer
 
     private readonly List<ClickableComponent> clickables = [];
     private CameraController? camera;
-    private Vector3? landedAt;
+    private bool mayTap;
+    private Vector2 landedOnScreen;
 
     /// <summary>Raised with each clickable that was tapped.</summary>
     public event Action<ClickableComponent>? Tapped;
@@ -48,6 +52,7 @@ public sealed class MapTaps : Component, IClickableContainer
             yield return null;
 
         camera.OnMouseButtonDown += OnDown;
+        camera.OnOneTouch += OnDrag;
         camera.OnDetouch += OnUp;
         camera.OnZoom += OnPinch;
     }
@@ -58,25 +63,34 @@ public sealed class MapTaps : Component, IClickableContainer
             return;
 
         camera.OnMouseButtonDown -= OnDown;
+        camera.OnOneTouch -= OnDrag;
         camera.OnDetouch -= OnUp;
         camera.OnZoom -= OnPinch;
     }
 
     // The camera hears presses on buttons too, so that a drag may start on one; a tap there is the button's alone.
-    private void OnDown(Vector3 point) => landedAt = UserInterface.IsUnderPointer ? null : point;
+    private void OnDown(Vector3 point)
+    {
+        mayTap = !UserInterface.IsUnderPointer;
+        landedOnScreen = Input.PointerPosition;
+    }
 
-    private void OnPinch() => landedAt = null;
+    // Measured on the screen: the map follows the finger, so the world point under it hardly moves while it pans.
+    private void OnDrag(Vector3 point)
+    {
+        if (Vector2.Distance(Input.PointerPosition, landedOnScreen) > slop * Screen.Size.Y)
+            mayTap = false;
+    }
+
+    private void OnPinch() => mayTap = false;
 
     private void OnUp(Vector3 point)
     {
-        if (landedAt is not { } start || camera is null)
+        OnDrag(point);
+        if (!mayTap || camera is null)
             return;
 
-        landedAt = null;
-        var reach = slop * 2 * camera.PlayerCamera.OrthographicSize;
-        if (Vector2.Distance(new Vector2(start.X, start.Y), new Vector2(point.X, point.Y)) > reach)
-            return;
-
+        mayTap = false;
         if (FindAt(point) is not { } clickable)
             return;
 

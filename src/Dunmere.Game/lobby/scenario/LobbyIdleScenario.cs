@@ -143,11 +143,23 @@ public sealed class LobbyIdleScenario : Component, ISceneComponent
         _ => item.CheckCondition(),
     };
 
+    /// <remarks>An item that throws is logged and dropped, and the queue goes on with the next.</remarks>
     private void Execute(IScenarioItem item)
     {
         runPopupScenario &= !item.IsPopupScenario;
         item.ExecutionFinished += OnItemFinished;
-        item.Execute();
+        try
+        {
+            item.Execute();
+        }
+        catch (Exception error)
+        {
+            DebugConsole.Log(error.ToString(), LogLevel.Exception);
+            item.ExecutionFinished -= OnItemFinished;
+            runtimeScenarious.Remove(item);
+            StopIdleRoutine();
+            TryExecuteNextScenario();
+        }
     }
 
     private void OnItemFinished(IScenarioItem item)

@@ -10,10 +10,20 @@ public sealed class HttpTransfer(string url, string method = "GET") : WaitCondit
     public const string FormContentType = "application/x-www-form-urlencoded";
     public const string JsonContentType = "application/json";
 
+    /// <summary>
+    /// The longest answer kept in memory, where the largest file read over an address, the packaged sound bundle, fits twice
+    /// over. A longer one fails the transfer; a download into a file or a handler has no such bound.
+    /// </summary>
+    public const int LargestAnswer = 16 * 1024 * 1024;
+
     private const int BufferSize = 64 * 1024;
 
+    /// <summary>Redirects followed within one server before the request is given up.</summary>
+    private const int MostRedirects = 5;
+
+    // Redirects are followed here, so that none leads to another server.
     [ProcessWide]
-    private static readonly HttpClient Client = new(new SocketsHttpHandler { UseCookies = false })
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { UseCookies = false, AllowAutoRedirect = false })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
@@ -67,7 +77,7 @@ public sealed class HttpTransfer(string url, string method = "GET") : WaitCondit
 
     public long UploadedBytes => Interlocked.Read(ref uploadedBytes);
 
-    /// <summary>The body of the answer; null when it had none.</summary>
+    /// <summary>The body of the answer; null when it had none or was longer than <see cref="LargestAnswer"/>.</summary>
     public byte[]? Data { get; private set; }
 
     public string? Text => Data is null ? null : Encoding.UTF8.GetString(Data);
@@ -108,12 +118,35 @@ public sealed class HttpTransfer(string url, string method = "GET") : WaitCondit
         using var onQuit = App.QuitToken.Register(Abort);
         try
         {
-            using var request = BuildRequest();
-            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, abort.Token);
-            await Receive(response);
-            ResponseCode = (int)response.StatusCode;
-            if (IsHttpError)
-                Error = $"HTTP/{response.Version} {ResponseCode} {response.ReasonPhrase}";
+            var address = Address(url);
+            var verb = HttpMethod.Parse(method);
+            var body = Body;
+            for (var redirects = 0; ; redirects++)
+            {
+                using var request = BuildRequest(address, verb, body);
+                using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, abort.Token);
+                if (RedirectTarget(response, address) is { } next)
+                {
+                    // Whatever the request carries, the player's progress among it, goes to no other server than the one asked.
+                    if (!IsSameServer(next, address) || redirects == MostRedirects)
+                    {
+                        ResponseCode = (int)response.StatusCode;
+                        Error = $"HTTP/{response.Version} {ResponseCode} {response.ReasonPhrase}: " +
+                            (redirects == MostRedirects ? "too many redirects" : "a redirect to another server is not followed");
+                        return;
+                    }
+
+                    (verb, body) = Redirected((int)response.StatusCode, verb, body);
+                    address = next;
+                    continue;
+                }
+
+                await Receive(response);
+                ResponseCode = (int)response.StatusCode;
+                if (IsHttpError)
+                    Error = $"HTTP/{response.Version} {ResponseCode} {response.ReasonPhrase}";
+                return;
+            }
         }
         catch (Exception e)
         {
@@ -122,15 +155,34 @@ public sealed class HttpTransfer(string url, string method = "GET") : WaitCondit
         }
     }
 
-    private HttpRequestMessage BuildRequest()
-    {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
-            throw new UriFormatException("Not an HTTP address");
+    private static Uri Address(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"
+            ? address
+            : throw new UriFormatException("Not an HTTP address");
 
-        var request = new HttpRequestMessage(HttpMethod.Parse(method), address);
-        if (Body is not null)
+    private static Uri? RedirectTarget(HttpResponseMessage response, Uri from) =>
+        (int)response.StatusCode is 300 or 301 or 302 or 303 or 307 or 308 && response.Headers.Location is { } location
+            ? new Uri(from, location)
+            : null;
+
+    private static bool IsSameServer(Uri next, Uri from) =>
+        next.Scheme == from.Scheme && next.Port == from.Port && string.Equals(next.Host, from.Host, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>What a redirect turns the request into: the body travels on only with 307 and 308, as browsers do.</summary>
+    private static (HttpMethod Verb, byte[]? Body) Redirected(int status, HttpMethod verb, byte[]? body) => status switch
+    {
+        307 or 308 => (verb, body),
+        303 when verb != HttpMethod.Head => (HttpMethod.Get, null),
+        300 or 301 or 302 when verb == HttpMethod.Post => (HttpMethod.Get, null),
+        _ => (verb, body),
+    };
+
+    private HttpRequestMessage BuildRequest(Uri address, HttpMethod verb, byte[]? body)
+    {
+        var request = new HttpRequestMessage(verb, address);
+        if (body is not null)
         {
-            request.Content = new CountedContent(Body, sent => Interlocked.Exchange(ref uploadedBytes, sent));
+            request.Content = new CountedContent(body, sent => Interlocked.Exchange(ref uploadedBytes, sent));
             request.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(ContentType);
         }
 
@@ -183,16 +235,25 @@ public sealed class HttpTransfer(string url, string method = "GET") : WaitCondit
     private async Task Store(Stream source, HttpResponseMessage response)
     {
         await using var target = OpenTarget(response);
+        var kept = target as MemoryStream;
+        if (kept is not null && ContentLength > LargestAnswer)
+            throw TooLong();
+
         var buffer = new byte[BufferSize];
         while (await source.ReadAsync(buffer, abort.Token) is > 0 and var count)
         {
+            if (kept is not null && kept.Length + count > LargestAnswer)
+                throw TooLong();
+
             target.Write(buffer, 0, count);
             Interlocked.Add(ref downloadedBytes, count);
         }
 
-        if (target is MemoryStream { Length: > 0 } memory)
-            Data = memory.ToArray();
+        if (kept is { Length: > 0 })
+            Data = kept.ToArray();
     }
+
+    private static InvalidDataException TooLong() => new($"The answer is longer than {LargestAnswer} bytes");
 
     private Stream OpenTarget(HttpResponseMessage response)
     {

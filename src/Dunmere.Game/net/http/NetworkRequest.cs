@@ -1,3 +1,4 @@
+using System.Text;
 using Morvane.Storage;
 
 namespace Morvane.Net;
@@ -76,17 +77,19 @@ public class NetworkRequest(IReadOnlyDictionary<string, string> headers)
     {
         using var transfer = _www!;
         _www = null;
-        var response = new NetworkResponse
-        {
-            responseCode = transfer.ResponseCode,
-            responseHeaders = transfer.ResponseHeaders,
-            error = transfer.Error,
-            answer = transfer.Text,
-        };
+        var (code, headers, error, data) = (transfer.ResponseCode, transfer.ResponseHeaders, transfer.Error, transfer.Data);
         HardTaskManager.runHardTask(Logged, Report);
 
+        // Decoded on the worker too: a long answer would hold the frame.
         NetworkResponse Logged()
         {
+            var response = new NetworkResponse
+            {
+                responseCode = code,
+                responseHeaders = headers,
+                error = error,
+                answer = data is null ? null : Encoding.UTF8.GetString(data),
+            };
             NetworkLog.Answer(transfer.Url, response);
             return response;
         }

@@ -12,7 +12,14 @@ public class NetworkRequestManager
 
     public static NetworkRequestManager getInstance() => self ??= new NetworkRequestManager();
 
-    public void AddHeader(string key, string value) => headers[key] = value;
+    public void AddHeader(string key, string value)
+    {
+        // A server may echo the credentials in what it answers, and answers are logged.
+        if (string.Equals(key, AuthorizationHeader, StringComparison.OrdinalIgnoreCase))
+            Log.Conceal(value.IndexOf(' ') is > 0 and var scheme ? value[(scheme + 1)..].Trim() : value);
+
+        headers[key] = value;
+    }
 
     /// <summary>A new request with the headers as they are now.</summary>
     public virtual NetworkRequest getNetworkRequestInstance() => new(headers);

@@ -46,7 +46,7 @@ public abstract class BaseAuthorizationServerApi(float pingPeriod, string hostUr
         if (automatic && IsOpen && GameTime.RealNow - lastLoginRequest < MINIMUM_RELOGIN_TRESHOLD)
         {
             DebugConsole.Log("Relogin request ignored due to too fast attempts");
-            LoginSuccessCompletedEvent?.Invoke(this, new JSONClass());
+            RaiseLoginSuccess(new JSONClass());
             return;
         }
 
@@ -100,7 +100,7 @@ public abstract class BaseAuthorizationServerApi(float pingPeriod, string hostUr
             return;
 
         RunPingTimer();
-        LoginSuccessCompletedEvent?.Invoke(this, answerJson);
+        RaiseLoginSuccess(answerJson);
     }
 
     protected virtual void OnLoginFailedCompleted(ServerApiError error)
@@ -259,5 +259,24 @@ public abstract class BaseAuthorizationServerApi(float pingPeriod, string hostUr
             yield return null;
 
         OnLoginSuccessCompleted(answerJson);
+    }
+
+    // Many parts of the game wait for the log-in: one that fails on the answer must not keep it from the others.
+    private void RaiseLoginSuccess(JSONNode answer)
+    {
+        if (LoginSuccessCompletedEvent is not { } listeners)
+            return;
+
+        foreach (var listener in listeners.GetInvocationList().Cast<RequestSuccessCompletedDelegate<IAuthorizationServerApi>>())
+        {
+            try
+            {
+                listener(this, answer);
+            }
+            catch (Exception error)
+            {
+                Log.Exception(error);
+            }
+        }
     }
 }

@@ -36,7 +36,7 @@ public sealed class CommonAuthorizationServerApi(string deviceId, float pingPeri
 
     protected override void OnLoginSuccessCompleted(JSONNode answerJson)
     {
-        if (JSON.IsNull(answerJson, "token"))
+        if (JSON.IsNull(answerJson, "token") || !IsToken(answerJson["token"]))
         {
             OnLoginFailedCompleted(new ServerApiError("", "answerJson has not token field"));
             return;
@@ -64,4 +64,8 @@ public sealed class CommonAuthorizationServerApi(string deviceId, float pingPeri
     protected override void SendPingRequest(
         Action<string?> onSuccessRequestCallback, Action<NetworkResponse> onFailedRequestCallback) =>
         SendNetworkRequest("/ping", RequestType.PUT, null, onSuccessRequestCallback, onFailedRequestCallback);
+
+    /// <summary>A token is a text that can stand in a header; an empty one would open a session that every call fails in.</summary>
+    private static bool IsToken(JSONNode token) =>
+        token is JSONData { Value: { Length: > 0 } text } && !text.AsSpan().ContainsAnyInRange('\0', '\x1f') && !text.Contains('\x7f');
 }

@@ -16,6 +16,12 @@ public delegate void DeleteRequestsFinishedDelegate(bool success);
 /// </summary>
 public sealed class SocialRequestController : Component
 {
+    /// <summary>
+    /// Requests of each direction taken from one load. A player has far fewer; the rest of a longer list waits on the server,
+    /// so that a flood of requests cannot hold the game.
+    /// </summary>
+    public const int MaxRequestsTaken = 1000;
+
     private const float SessionPollSeconds = 0.1f;
     private const float UserInfoRetrySeconds = 0.1f;
     private const float AutomaticRetrySeconds = 10;
@@ -176,7 +182,7 @@ public sealed class SocialRequestController : Component
             _storage.LoadRequests(answer["requests"]);
             needed_ids = [];
             IncomingRequests = [];
-            foreach (var entry in answer["incomingRequests"].Childs)
+            foreach (var entry in Bounded(answer["incomingRequests"], "incoming"))
             {
                 if (Read(entry) is { fromId: { } sender } request)
                 {
@@ -186,7 +192,7 @@ public sealed class SocialRequestController : Component
             }
 
             OutgoingRequests = [];
-            foreach (var entry in answer["outgoingRequests"].Childs)
+            foreach (var entry in Bounded(answer["outgoingRequests"], "outgoing"))
             {
                 if (Read(entry) is { } request)
                     OutgoingRequests.Add(request);
@@ -201,6 +207,18 @@ public sealed class SocialRequestController : Component
             DebugConsole.Log("Error parsing response for requests: " + error.Message, LogLevel.Error);
             ReportLoaded(false);
         }
+    }
+
+    private static IEnumerable<JSONNode> Bounded(JSONNode list, string direction)
+    {
+        if (list.Count > MaxRequestsTaken)
+        {
+            DebugConsole.Log(
+                $"The server sent {list.Count} {direction} requests; the first {MaxRequestsTaken} are read, the rest wait for a later load",
+                LogLevel.Warning);
+        }
+
+        return list.Childs.Take(MaxRequestsTaken);
     }
 
     /// <summary>A request with its kind's type, or null when the entry is unreadable.</summary>
@@ -243,8 +261,16 @@ public sealed class SocialRequestController : Component
 
         try
         {
+            // The first answer for an id stands, as a search of the list would find it.
+            Dictionary<string, ISocialUser> senders = [];
+            foreach (var result in results)
+            {
+                if (result.user is { } user)
+                    senders.TryAdd(user.Id, user);
+            }
+
             foreach (var request in IncomingRequests)
-                request.fromUser = results.Find(result => result.user?.Id == request.fromId)?.user;
+                request.fromUser = request.fromId is { } sender ? senders.GetValueOrDefault(sender) : null;
             AnswerInvitations();
         }
         catch (Exception error)
@@ -287,7 +313,8 @@ public sealed class SocialRequestController : Component
         ServerApi!.RemoveSocialRequests(auto_deleting_ids, answer =>
         {
             ApplyModifications(answer);
-            IncomingRequests.RemoveAll(request => request.id is { } id && auto_deleting_ids.Contains(id));
+            var deleted = auto_deleting_ids.ToHashSet();
+            IncomingRequests.RemoveAll(request => request.id is { } id && deleted.Contains(id));
         }, _ => RoutineRunner.ImmortalInstance.DelayedCall(DeleteAutomatically, AutomaticRetrySeconds, ignoreTimeScale: true));
     }
 
@@ -332,7 +359,8 @@ public sealed class SocialRequestController : Component
     private void OnDeleted(JSONNode answer)
     {
         ApplyModifications(answer);
-        IncomingRequests.RemoveAll(request => request.id is { } id && deleting_ids.Contains(id));
+        var deletedIds = deleting_ids.ToHashSet();
+        IncomingRequests.RemoveAll(request => request.id is { } id && deletedIds.Contains(id));
         List<UserRequest> answers = [];
         foreach (var deleted in deleting_requests)
         {

@@ -40,10 +40,12 @@ public abstract class TimerViewLogic : Component
     /// <summary>Sets the seconds that are shown while there is no timer.</summary>
     public void InitStatic(int staticTime) => this.staticTime = staticTime;
 
+    /// <remarks>A time already past shows as zero, never below it.</remarks>
     public void UpdateLabel(int timeToStop)
     {
         shown = (timeToStop, Localization.language);
-        SetLabelText(roundToDays ? RoundedForm(timeToStop) : NormalForm(timeToStop));
+        var time = Math.Max(0, timeToStop);
+        SetLabelText(roundToDays ? RoundedForm(time) : NormalForm(time));
     }
 
     protected abstract void SetLabelText(string text);

@@ -39,7 +39,14 @@ public sealed class UserProfileProvider : AbstractUserProfileProvider
     {
         try
         {
-            return StoredJson.ParseObject(text) is { } json ? UserProfileModel.FromJson(json) : LegacyProfileReader.Read(text);
+            if (StoredJson.ParseObject(text) is not { } json)
+                return LegacyProfileReader.Read(text);
+
+            if (ProfileShape.IsProfile(json))
+                return UserProfileModel.FromJson(json);
+
+            DebugConsole.Log($"{FILE_NAME} parses, but is no profile", LogLevel.Warning);
+            return null;
         }
         catch (Exception error)
         {

@@ -103,6 +103,11 @@ public sealed class ResourceTimer
             return;
         }
 
+        // A step that begins after now was started before the clock went back. It counts from now, saved at once, or
+        // nothing would come back until the clock passed that start again.
+        if (ResourceUserData.LastRestoreStartTime > TimeUtils.GetUnixTimeStamp())
+            udManager.applayUDModifications(ResourceUserData.CreateRestartOfRunningStep(), sync: true);
+
         var seconds = ResourceUserData.TimeToRestore;
         if (seconds <= 0)
         {

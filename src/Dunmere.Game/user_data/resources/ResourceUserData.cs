@@ -112,11 +112,17 @@ public class ResourceUserData : GEUserData
 
     public override void SetIntValue(string? fieldName, int? value, int? delta, int applyTime, bool serverSync, bool force)
     {
+        if (fieldName == ResourceFields.Count && delta < 0 && IsInfinited)
+        {
+            DebugConsole.Log("attempt of reduce unlimited value");
+            return;
+        }
+
+        if (serverSync)
+            HoldToLimits(fieldName, ref value, ref delta);
+
         switch (fieldName)
         {
-            case ResourceFields.Count when delta < 0 && IsInfinited:
-                DebugConsole.Log("attempt of reduce unlimited value");
-                return;
             case ResourceFields.Count:
                 NoteCountChange(value, delta, applyTime, serverSync);
                 break;
@@ -176,6 +182,26 @@ public class ResourceUserData : GEUserData
 
     private GEUDFieldNumeric AddUnbounded(string name, int defaultValue, SyncStrategy strategy = SyncStrategy.LastChange) =>
         AddField(new GEUDFieldNumeric(name, defaultValue, strategy, 0, int.MaxValue));
+
+    /// <summary>
+    /// A write from the server is not clamped like a local one, but it may come from a peer gone wrong: it still never leaves a
+    /// field of a resource outside its limits, so that no count turns into a debt.
+    /// </summary>
+    private void HoldToLimits(string? fieldName, ref int? value, ref int? delta)
+    {
+        if (GetField(fieldName) is not GEUDFieldNumeric field || (value ?? delta) is not { } asked)
+            return;
+
+        var target = value is null ? Saturating.Add(field.Value, asked) : asked;
+        var held = Math.Clamp(target, field.MinValue, field.MaxValue);
+        if (held == target)
+            return;
+
+        DebugConsole.Log(
+            $"A synced {fieldName} of {Model.Name} would be {target}; it is held to {held}, within {field.MinValue}..{field.MaxValue}",
+            LogLevel.Warning);
+        (value, delta) = (held, null);
+    }
 
     private void NoteCountChange(int? value, int? delta, int applyTime, bool serverSync)
     {

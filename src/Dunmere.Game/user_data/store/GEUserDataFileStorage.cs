@@ -47,7 +47,7 @@ public sealed class GEUserDataFileStorage
         WhenRead(data => HardTaskManager.runHardTask(
             parser.DeserializeModels,
             result => onFileStorageLoaded(result as Dictionary<Type, List<object>>),
-            new GEUserDataJsonParserInputData(data, modelTypesAndFilters)));
+            new GEUserDataJsonParserInputData(SetAsideUnreadable(data, modelTypesAndFilters), modelTypesAndFilters)));
     }
 
     /// <summary>Writes all user data the store knows, the given included, as it stands at this call.</summary>
@@ -92,6 +92,19 @@ public sealed class GEUserDataFileStorage
         var document = IsPlainText(text) && StoredJson.ParseObject(text) is { } root && parser.HasLayout(root) ? root : null;
         mayWrite = document is not null || DamagedFile.SetAside(driver.FilePath);
         Data = document ?? new JSONClass();
+    }
+
+    // A file that parses but holds, where a field of the game is, what that field cannot read would load as a new
+    // player, and the next save would write over the progress. Nothing is saved before the first load, so it is set
+    // aside here, like a file that cannot be read at all.
+    private JSONNode SetAsideUnreadable(JSONNode data, Dictionary<Type, object?> modelTypesAndFilters)
+    {
+        if (!mayWrite || parser.FindUnreadableField(data, modelTypesAndFilters) is not { } member)
+            return data;
+
+        DebugConsole.Log($"{driver.FilePath} holds at {member} what the game cannot read", LogLevel.Warning);
+        mayWrite = DamagedFile.SetAside(driver.FilePath);
+        return Data = new JSONClass();
     }
 
     // The game writes UTF-8: zero characters mean another encoding. A replacement character may be the game's own, written

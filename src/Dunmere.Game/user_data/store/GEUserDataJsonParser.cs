@@ -18,6 +18,19 @@ public sealed class GEUserDataJsonParser(Type[] types, string[] jsonKeys)
         && keyForType.Values.Where(root.ContainsKey)
             .All(key => root[key] is JSONClass section && section.Childs.All(model => model is JSONClass));
 
+    /// <summary>The first stored member that the models to load cannot read, as "section.model.field", or null.</summary>
+    public string? FindUnreadableField(JSONNode data, Dictionary<Type, object?> modelTypesAndFilters)
+    {
+        foreach (var (type, models) in modelTypesAndFilters)
+        {
+            if (keyForType.TryGetValue(type, out var key)
+                && GEUserDataThinJsonStrategy.FindUnreadableField(data[key], models) is { } member)
+                return $"{key}.{member}";
+        }
+
+        return null;
+    }
+
     /// <summary>Null, with the reason logged, when anything fails.</summary>
     public JSONNode? SerializeModels(Dictionary<Type, List<object>> models)
     {

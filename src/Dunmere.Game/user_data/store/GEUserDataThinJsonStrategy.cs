@@ -77,6 +77,32 @@ public class GEUserDataThinJsonStrategy : AbstractModelProviderStrategy
         return prepared;
     }
 
+    /// <summary>
+    /// The first member of a loaded model whose field cannot read it, as "model.field", or null. Members and models that
+    /// nothing loads are left alone: an older or newer save may hold them.
+    /// </summary>
+    public static string? FindUnreadableField(JSONNode? inputData, object? arg)
+    {
+        if (inputData is not JSONClass section)
+            return null;
+
+        var models = PackGEModelsByName(arg as IEnumerable);
+        foreach (var name in section.getKeys())
+        {
+            if (models.GetValueOrDefault(name)?.UserData is not { } userData)
+                continue;
+
+            var stored = section[name];
+            foreach (var field in userData.Fields)
+            {
+                if (!JSON.IsNull(stored, field.Name) && !CanRead(field, stored[field.Name]))
+                    return $"{name}.{field.Name}";
+            }
+        }
+
+        return null;
+    }
+
     protected virtual bool ParseUserDataField(GEUserData ud, GEUDField field, JSONNode udJson)
     {
         if (JSON.IsNull(udJson, field.Name))
@@ -97,4 +123,12 @@ public class GEUserDataThinJsonStrategy : AbstractModelProviderStrategy
 
         return true;
     }
+
+    // Earlier saves may hold a number as a quoted text; a text that is no whole number would read as 0.
+    private static bool CanRead(GEUDField field, JSONNode stored) => field switch
+    {
+        GEUDFieldNumeric => stored is JSONData number && int.TryParse(number.Value, JSONNode.culture, out _),
+        GEUDFieldString => stored is JSONClass,
+        _ => true,
+    };
 }

@@ -42,6 +42,17 @@ public sealed class JsonTextTests
         Assert.All(Enumerable.Range(0, Document.Length), length => Assert.False(JSON.IsComplete(Document[..length])));
     }
 
+    [Theory]
+    [InlineData("// rules\n{\"a\": \"}\"} /* end */\r\n", true)]
+    [InlineData("\uFEFF{\"a\": 1}\n", true)]
+    [InlineData("""{"a": 1}{"b": 2}""", false)]
+    [InlineData("""x{"a": 1}""", false)]
+    [InlineData("""{"a": 1}, """, false)]
+    [InlineData("""[{"a": 1}]""", false)]
+    [InlineData("""{"a": 1""", false)]
+    public void A_whole_object_has_nothing_but_blanks_and_comments_around_it(string text, bool whole) =>
+        Assert.Equal(whole, JSON.TryParseWholeObject(text, out _));
+
     [Fact]
     public void The_indented_form_quotes_every_value() => Assert.Equal(
         "{\n>   \"n\" : \"5\", \n>   \"l\" : [ \n>      \"x\"\n>   ]\n>}",

@@ -56,6 +56,22 @@ public sealed class GameParametersTests : IDisposable
         Assert.Equal(packaged is null, FileUtils.GetFileVersion(FileName) == -1);
     }
 
+    [Theory]
+    [InlineData("""{"a": 1, "b": {"c": 2""")]
+    [InlineData("\u0007\u00ff{\"a\": 1}")]
+    [InlineData("""{"a": 1} x""")]
+    [InlineData("""[{"a": 1}]""")]
+    public void A_stored_copy_cut_short_or_of_noise_reads_as_defaults_and_the_next_start_copies_the_package(string stored)
+    {
+        game.TolerateError(FileName);
+        File.WriteAllText(game.DataPath(FileName), stored);
+        FileUtils.SetFileVersion(FileName, GameParametersVersion.Required.Version);
+        Ship("""{"a": 5}""");
+
+        Assert.Equal(7, Load().Data.GetInt("a", 7));
+        Assert.Equal(5, Load().Data.GetInt("a", 7));
+    }
+
     [Fact]
     public void A_download_reloads_the_parameters_with_their_override_file()
     {

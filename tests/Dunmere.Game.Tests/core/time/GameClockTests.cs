@@ -39,12 +39,15 @@ public sealed class GameClockTests : IDisposable
     [InlineData(6 * Day, false, "6 days_time")]
     [InlineData(12 * Day, false, "2 week_1_time")]
     [InlineData(35 * Day, false, "5 week_n_time")]
-    public void A_span_is_labelled_in_its_largest_unit(int seconds, bool round, string? label)
+    [InlineData(1800, true, "for 30:00 ", "for {0} {1}")]
+    [InlineData(45, false, "[00:45]", "[{0}]")]
+    [InlineData(3 * Day, false, "for 3 days_2_4_time", "for {0} {1}")]
+    public void A_span_is_labelled_in_its_largest_unit(int seconds, bool round, string? label, string? template = null)
     {
         // With no rows in the table, every unit shows its key.
         Localization.LoadCSV("KEY,English"u8.ToArray());
 
-        Assert.Equal(label, TimeSpanUtil.GetDateLabel(seconds, round));
+        Assert.Equal(label, TimeSpanUtil.GetDateLabel(seconds, round, template));
     }
 
     [Theory]

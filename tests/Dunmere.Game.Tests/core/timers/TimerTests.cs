@@ -24,6 +24,21 @@ public sealed class TimerTests : IDisposable
         Assert.Equal((1, false), (timeOuts, timer.IsActive));
     }
 
+    [Fact]
+    public void A_clock_set_back_neither_lengthens_nor_stops_a_plain_timer()
+    {
+        var timer = Begin(new NonComponentTimer(), 3600);
+        game.StepSeconds(600);
+
+        DateTimeProvider.Now = DateTimeProvider.Now.AddDays(-1);
+        Assert.InRange(timer.TimeToStop, 0, 3600);
+        game.StepSeconds(2);
+        Assert.Equal(2998, timer.TimeToStop, tolerance: 1);
+
+        game.StepSeconds(3000);
+        Assert.Equal((1, false), (timeOuts, timer.IsActive));
+    }
+
     [Theory]
     [InlineData(0.3f, 1)]
     [InlineData(2.5f, 2)]

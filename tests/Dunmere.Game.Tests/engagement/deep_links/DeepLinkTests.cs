@@ -104,6 +104,38 @@ public sealed class DeepLinkTests : IDisposable
     }
 
     [Theory]
+    [InlineData("-500", "+1")]
+    [InlineData("0", "+1")]
+    [InlineData("2147483647", "+1")]
+    [InlineData("-2147483648", null)]
+    [InlineData("1000000000000", null)]
+    public void A_gift_gives_only_whole_counts_within_the_limit_and_its_popup_shows_just_those(string gold, string? shown)
+    {
+        lookupAnswer = shown is null
+            ? $$"""{"typeOf": "gift", "modifications": [{"resource": "gold", "count": "{{gold}}"}]}"""
+            : $$"""{"typeOf": "gift", "modifications": [{"resource": "gold", "count": "{{gold}}"}, {"resource": "diamond", "count": "1"}]}""";
+        using var game = Start("dunmere://id=g1");
+        var before = (game.Gold, game.Diamonds);
+
+        if (shown is null)
+        {
+            // Nothing to grant: no popup, and the link is done with.
+            game.StepUntilAnswered(() => deepLinkCalls.Count == 2);
+            game.StepSeconds(2);
+            Assert.False(game.Shows("A gift for you"));
+            Assert.Equal(before, (game.Gold, game.Diamonds));
+            return;
+        }
+
+        game.StepUntilAnswered(() => game.Shows("A gift for you"));
+        Assert.Equal([shown], game.VisibleTexts().Where(text => text.StartsWith('+')));
+        game.ClickText("Take");
+        game.StepSeconds(2);
+
+        Assert.Equal((before.Gold, before.Item2 + 1), (game.Gold, game.Diamonds));
+    }
+
+    [Theory]
     [InlineData("a#b", "a%23b")]
     [InlineData("a%2F..", "a%252F..")]
     public void A_link_id_travels_as_one_path_segment(string id, string sent)
@@ -126,6 +158,51 @@ public sealed class DeepLinkTests : IDisposable
         using var offline = TestGame.Start(host => host.Services.Set<IPendingDeepLink>(new PendingDeepLink("dunmere://id=g1")));
         offline.StepSeconds(2);
         Assert.Single(offline.Logged, entry => entry.Message == "can not find DeeplinksServerApi server api");
+    }
+
+    [Fact]
+    public void A_link_is_logged_escaped_and_cut_short_so_that_it_can_neither_forge_nor_flood_the_log()
+    {
+        using (var game = Start("dunmere://id=g\u0001\u001b[2J\a\r\nx"))
+        {
+            game.StepUntilAnswered(() => !deepLinkCalls.IsEmpty);
+
+            // Other lines of the log may run over several lines; none holds what only the link brought.
+            Assert.DoesNotContain(
+                game.Logged, entry => entry.Message.AsSpan().IndexOfAny("\u0001\u001b\a\r") >= 0 || entry.Message.Contains("\nx", StringComparison.Ordinal));
+            Assert.Contains(game.Logged, entry => entry.Message.EndsWith(@"id=g\u0001\u001b[2J\u0007\u000d\u000ax", StringComparison.Ordinal));
+        }
+
+        using var flooded = Start("dunmere://id=" + new string('a', 100_000));
+        flooded.StepSeconds(3);
+
+        Assert.DoesNotContain(deepLinkCalls, call => call.EndsWith("aaaa", StringComparison.Ordinal));
+        var shown = flooded.Logged.Where(entry => entry.Message.Contains("aaaa", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, entry => Assert.InRange(entry.Message.Length, 1, 400));
+    }
+
+    [Fact]
+    public void A_start_whose_app_links_bring_nothing_logs_no_error_line()
+    {
+        using var game = TestGame.Start();
+        game.StepSeconds(3);
+
+        Assert.Contains(game.Logged, entry => entry.Message.StartsWith("FBAppLink url: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Logged, entry => entry.Message.Contains("AppLink Error", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("ftp://elsewhere.example/id=g9", "it is no dunmere:// link")]
+    [InlineData("https://elsewhere.example/id=g9", "it is no dunmere:// link")]
+    [InlineData("id=g9", "it is no dunmere:// link")]
+    public void Only_the_games_own_links_are_looked_up(string link, string why)
+    {
+        using var game = Start(link);
+        game.StepSeconds(3);
+
+        Assert.Empty(deepLinkCalls);
+        Assert.Contains(game.Logged, entry => entry.Level == LogLevel.Warning && entry.Message.EndsWith(why, StringComparison.Ordinal));
     }
 
     [Theory]

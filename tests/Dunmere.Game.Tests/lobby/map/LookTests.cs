@@ -1,4 +1,5 @@
 using Lobby;
+using Morvane.Core;
 using Morvane.Engine.UI;
 using Morvane.UI;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
@@ -72,6 +73,76 @@ public sealed class LookTests
         game.Click(button);
         game.StepSeconds(1);
         Assert.False(Panel.IsActive);
+    }
+
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(960, 540, true)]
+    [InlineData(540, 960, true)]
+    public void The_look_panel_s_title_cards_and_buttons_keep_apart_inside_it_and_above_the_banner(int width, int height, bool banner)
+    {
+        using var game = StartSmall(width, height, banner);
+        game.WalkToEstate();
+        TapManor(game);
+        Assert.True(Panel.IsActive);
+        game.StepSeconds(1);
+
+        var panel = Panel.Transform.Find("Panel")!.Get<UiRect>()!.ScreenRect;
+        List<(string Name, Rect Place)> parts =
+        [
+            ("title", Panel.Transform.Find("Panel/Title")!.Get<UiRect>()!.ScreenRect),
+            ("undo", UiRect.Of(Panel.rejectButton).ScreenRect),
+            ("keep", UiRect.Of(Panel.AcceptButton).ScreenRect),
+            .. Panel.Options.Cast<ObjectPanelViewUI>().Select((option, index) => ($"card {index} with its ring", option.Transform.Find("Chosen")!.Get<UiRect>()!.ScreenRect)),
+        ];
+        List<string> wrong = [];
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var (name, place) = parts[i];
+            if (!panel.Contains(place.Min) || !panel.Contains(place.Max))
+                wrong.Add($"{name} at {place} leaves the panel at {panel}");
+            wrong.AddRange(parts.Skip(i + 1).Where(other => other.Place.Overlaps(place))
+                .Select(other => $"{name} at {place} overlaps {other.Name} at {other.Place}"));
+        }
+
+        if (panel.Bottom < ScreenLayer.ViewBorders().Bottom)
+            wrong.Add($"the panel at {panel} reaches under the banner's {ScreenLayer.ViewBorders().Bottom}");
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+        Assert.Empty(game.CutOffTexts());
+    }
+
+    [Theory]
+    [InlineData(0, 300)]
+    [InlineData(300, 0)]
+    [InlineData(-250, -250)]
+    public void A_press_on_the_manor_that_strays_pans_the_map_and_opens_no_looks_even_back_where_it_began(float right, float down)
+    {
+        using var game = StartSmall();
+        game.WalkToEstate();
+        var manor = Scenes.FindAll<ClickableComponent>().First(clickable => clickable.SceneObject.Name == "Manor");
+        EstateTrip.Camera.FocusOnObject(manor.Transform);
+        game.Step(2);
+        var onManor = EstateTrip.Camera.PlayerCamera.WorldToScreenPoint(manor.Transform.Position + new Vector3(0, 1.5f, 0));
+        var start = new Vector2(onManor.X, onManor.Y);
+        var away = start + new Vector2(right, down);
+
+        game.Drag(start, away, frames: 20);
+        game.StepSeconds(1);
+        Assert.False(Panel.IsActive, "a drag that began on the manor opened its looks");
+
+        // Out and back to the very point: still a gesture, not a tap.
+        for (var i = 0; i <= 20; i++)
+        {
+            game.Pointer.Press(Vector2.Lerp(start, away, 1 - (Math.Abs(i - 10) / 10f)));
+            game.Step();
+        }
+
+        game.Pointer.Release();
+        game.StepSeconds(1);
+        Assert.False(Panel.IsActive, "a press that strayed and came back opened the looks");
+
+        TapManor(game);
+        Assert.True(Panel.IsActive);
     }
 
     internal static void TapManor(TestGame game)

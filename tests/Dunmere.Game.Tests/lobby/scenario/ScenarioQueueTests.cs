@@ -121,6 +121,24 @@ public sealed class ScenarioQueueTests
     }
 
     [Fact]
+    public void A_scene_item_that_throws_is_dropped_and_what_comes_later_still_runs()
+    {
+        using var game = StartSmall();
+        game.ExpectError("Jammed");
+        var jammed = Place<SceneItem>();
+        jammed.Fault = "Jammed";
+        Queue.AddIdle(jammed);
+        game.StepUntil(() => jammed.Runs == 1, seconds: 2);
+
+        game.StepSeconds(3);
+        Queue.AddIdle(Item("later"));
+        game.StepSeconds(2);
+
+        Assert.Equal(["later"], ran);
+        Assert.Equal(1, jammed.Runs);
+    }
+
+    [Fact]
     public void A_one_shot_queue_runs_each_action_after_the_last_and_refuses_a_second_start()
     {
         using var game = StartSmall();

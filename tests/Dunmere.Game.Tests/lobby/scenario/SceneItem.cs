@@ -9,7 +9,15 @@ internal sealed class SceneItem : AbstractScenarioItem
 
     public int Runs { get; private set; }
 
+    /// <summary>The error that a run throws, if any.</summary>
+    public string? Fault { get; set; }
+
     public override bool CheckCondition() => IsReady;
 
-    public override void Execute() => Runs++;
+    public override void Execute()
+    {
+        Runs++;
+        if (Fault is not null)
+            throw new InvalidOperationException(Fault);
+    }
 }

@@ -1,3 +1,4 @@
+using Assets.Scripts.Lobby;
 using Colloquy;
 using Dunmere.Game.Tests.Story;
 using Lobby;
@@ -6,6 +7,7 @@ using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using Morvane.UI;
 using Morvane.UI.Popups;
+using Morvane.UserData;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
 namespace Dunmere.Game.Tests.Lobby;
@@ -13,6 +15,13 @@ namespace Dunmere.Game.Tests.Lobby;
 /// <summary>What a player meets, in order, on a walk to the estate.</summary>
 public sealed class EstateVisitTests
 {
+    /// <summary>Two fields done, the boathouse too, and the gate's two jobs waiting for their stars, with none in hand.</summary>
+    private const string GateJobsWaiting = """
+        {"PersistentPrefsUD": {"UserLevel": {"data": {"v": "2", "lm": 1700000000}}},
+         "quests": {"boathouse_roof": {"state": 70}, "boathouse_boat": {"state": 70}, "orchard_gate": {"state": 15},
+                    "orchard_gate_hinges": {"state": 15}, "orchard_gate_paint": {"state": 15}}}
+        """;
+
     [Fact]
     public void A_player_with_a_star_hears_maud_out_pays_the_roof_and_sees_the_quest_log_before_an_offer_opens()
     {
@@ -65,6 +74,68 @@ public sealed class EstateVisitTests
         game.StepSeconds(1);
 
         Assert.Equal((false, true), (beforePaid, boat.IsActive));
+    }
+
+    /// <summary>What the orchard's quests build stands in the orchard once it is paid for, as the boat does by the boathouse.</summary>
+    [Theory]
+    [InlineData("Gate", "orchard_gate")]
+    [InlineData("Well", "orchard_well")]
+    public void What_an_orchard_quest_builds_stands_there_once_it_is_paid_and_not_before(string built, string quest)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(540, 960);
+        var thing = Scenes.FindByName("Scenery")!.Transform.Find("Orchard")!.Find(built)!.SceneObject;
+        QuestLog.SetQuestState(quest, QuestState.CanBeDone);
+        game.StepSeconds(0.5);
+        var beforePaid = thing.IsActive;
+
+        QuestLog.SetQuestState(quest, QuestState.Success);
+        game.StepSeconds(1);
+
+        Assert.Equal((false, true), (beforePaid, thing.IsActive));
+        Assert.True(thing.Get<SpriteRenderer>() is { IsActiveAndEnabled: true, Sprite: not null }, $"The {built} is not drawn");
+    }
+
+    /// <summary>
+    /// The story's last talk, by the mended well: once the player has drawn the first bucket Tobin closes the story, and the
+    /// view stays on the orchard, with the well in sight, rather than going back to the boathouse.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void The_story_ends_by_the_well_with_a_closing_line_and_the_view_stays_there(int width, int height)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
+        QuestLog.SetQuestState("orchard_well", QuestState.FinalState);
+        DialogueManager.StartConversation("well_done");
+        game.WaitForConversation("well_done");
+        var button = LobbyScreenplayButton.Instance!;
+        for (var press = 0; press < 10 && !button.IsShown; press++)
+        {
+            if (StoryPlay.LineButton() is { } next)
+                game.Click(next);
+            game.StepSeconds(0.6);
+        }
+
+        game.StepSeconds(1);
+        game.Click(button.button!);
+        List<string> afterTheBucket = [];
+        for (var press = 0; press < 10 && DialogueManager.IsConversationActive; press++)
+        {
+            game.StepSeconds(1);
+            if (DialogueManager.CurrentConversationState?.subtitle?.formattedText?.text is { } line && !afterTheBucket.Contains(line))
+                afterTheBucket.Add(line);
+            if (StoryPlay.LineButton() is { } next)
+                game.Click(next);
+        }
+
+        game.StepSeconds(3);
+
+        Assert.Contains(afterTheBucket, line => line.Contains("the estate is whole", StringComparison.Ordinal));
+        var well = Scenes.FindByName("Scenery")!.Transform.Find("Orchard")!.Find("Well")!.SceneObject;
+        var seen = OnScreen(well.Transform);
+        Assert.True(
+            seen.Left >= 0 && seen.Bottom >= 0 && seen.Right <= width && seen.Top <= height,
+            $"The well at {seen} is out of the {width}x{height} view once the story is over");
     }
 
     [Fact]
@@ -163,6 +234,58 @@ public sealed class EstateVisitTests
         var room = Rect.FromMinMax(new Vector2(0, bubble.ScreenRect.Top), new Vector2(width, height));
         Assert.True(room.Contains(figure.Min) && room.Contains(figure.Max), $"Tobin at {figure}, the room above his words {room}");
         Assert.False(ScreenLayer.LiesUnderHud(figure), $"Tobin at {figure} lies under the estate's buttons");
+    }
+
+    /// <summary>Escape at the player's reply ends Tobin's first talk, and the cards of his two jobs go with it.</summary>
+    [Fact]
+    public void Escape_at_the_reply_to_tobin_ends_his_talk_and_takes_the_quest_cards_away()
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(540, 960);
+        DialogueManager.StartConversation("gate_intro");
+        var panel = S.Require<QuestNotificationPanel>();
+        for (var press = 0; press < 10 && StoryPlay.LineButton()?.SceneObject.Name != "Choice1"; press++)
+        {
+            if (StoryPlay.LineButton() is { } button)
+                game.Click(button);
+            game.StepSeconds(0.6);
+        }
+
+        var cardsAtReply = panel.ActiveNotifications.Count;
+        game.PressKey(Key.Escape);
+        game.StepSeconds(2);
+
+        Assert.Equal((2, false), (cardsAtReply, DialogueManager.IsConversationActive));
+        Assert.Empty(panel.ActiveNotifications);
+        Assert.DoesNotContain(Scenes.FindAll<QuestNotificationItem>(), card => card.SceneObject.IsActive);
+    }
+
+    /// <summary>
+    /// Escape in Tobin's thanks for the hinges ends the line before it is said: no star goes for it then, nor once the talk
+    /// is over; the line comes back, and said to its end it takes the two stars once.
+    /// </summary>
+    [Fact]
+    public void Escape_in_tobin_s_pay_line_takes_no_stars_and_the_line_said_again_takes_them_once()
+    {
+        using var game = TestGame.StartWith(GateJobsWaiting);
+        game.Step(2);
+        game.WalkToEstateForTheStory();
+        game.EndConversations();
+        game.ClosePopups();
+        game.StepSeconds(1);
+        D.Require<BaseResourcesController>().IncreaseResourceValue("star", 2);
+        game.WaitForConversation("hinges_pay");
+        game.StepSeconds(1.2);
+
+        game.PressKey(Key.Escape);
+        game.StepUntil(() => !DialogueManager.IsConversationActive, seconds: 2);
+        game.StepUntil(() => DialogueManager.IsConversationActive, seconds: 5);
+        var whenBack = (DialogueManager.LastConversationStarted, Count("star"), QuestLog.GetQuestState("orchard_gate_hinges"));
+        game.ReadThrough();
+        game.StepSeconds(2);
+
+        Assert.Equal(("hinges_pay", 2, QuestState.CanBeDone), whenBack);
+        Assert.Equal(0, Count("star"));
+        Assert.NotEqual(QuestState.CanBeDone, QuestLog.GetQuestState("orchard_gate_hinges"));
     }
 
     [Theory]

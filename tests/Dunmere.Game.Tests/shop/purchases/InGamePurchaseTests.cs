@@ -33,6 +33,33 @@ public sealed class InGamePurchaseTests : IDisposable
         Assert.Equal(["-50", "gold", false], events.Args(BillingEvents.PurchasingRequest, "price", "currency", "isRealCurency"));
     }
 
+    [Theory]
+    [InlineData(50, "complete")]
+    [InlineData(999_999, "failed Unknown")]
+    public void A_buyer_that_throws_on_the_outcome_hears_it_once(int price, string outcome)
+    {
+        D.Require<ImmortalInAppProductController>().TryPurchaseProduct(Product([Change("gold", 100)]));
+        var before = game.Count("gold");
+        var store = new LocalCurrencyBillingProvider();
+        var heard = new List<string>();
+        store.PurchaseComplete += (_, _) =>
+        {
+            heard.Add("complete");
+            throw new InvalidOperationException("Jammed buyer");
+        };
+        store.PurchaseFailed += (_, reason, _) =>
+        {
+            heard.Add("failed " + reason);
+            throw new InvalidOperationException("Jammed buyer");
+        };
+        game.ExpectError("Jammed buyer");
+
+        store.InitiatePurchase(Product([], Change("gold", -price)));
+
+        Assert.Equal([outcome], heard);
+        Assert.Equal(outcome == "complete" ? before - price : before, game.Count("gold"));
+    }
+
     [Fact]
     public void Rewards_of_the_same_name_each_grant_their_own_amount()
     {

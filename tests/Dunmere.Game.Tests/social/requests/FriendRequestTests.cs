@@ -115,6 +115,21 @@ public sealed class FriendRequestTests : IDisposable
         Assert.True(Controller.IsRequestsLoaded);
     }
 
+    [Fact]
+    public void A_flood_of_incoming_requests_is_cut_to_a_bound_with_a_warning_and_each_taken_one_knows_its_sender()
+    {
+        var flood = string.Join(", ", Enumerable.Range(0, 2_500).Select(i => $$$"""{"request_id": "3", "to": "me", "id": {{{i}}}, "user": {"uid": "friend{{{i}}}"}}"""));
+        server.On("/mobile/request", Reply.Text($$"""{"requests": {{Kinds}}, "incomingRequests": [{{flood}}], "outgoingRequests": []}"""));
+
+        Controller.LoadRequests();
+        rig.Game.StepUntilAnswered(() => loads.Count > 0);
+
+        Assert.Equal([true], loads);
+        Assert.Equal(SocialRequestController.MaxRequestsTaken, Controller.IncomingRequests.Count);
+        Assert.All(Controller.IncomingRequests, request => Assert.Equal("friend" + request.id, request.fromUser?.Id));
+        Assert.Contains(rig.Game.Logged, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("2500 incoming requests", StringComparison.Ordinal));
+    }
+
     private SocialRequestController NewController()
     {
         var controller = new SceneObject("Requests").Add<SocialRequestController>();

@@ -71,4 +71,30 @@ public sealed class QuestLogFieldsTests
 
         Assert.Equal(["Roof"], heard);
     }
+
+    [Fact]
+    public void A_watch_removed_in_the_frame_it_was_added_never_calls_back()
+    {
+        using var game = TestGame.Empty();
+        DialogueLua.InitializeDialogueVariables();
+        QuestLog.AddQuest("Roof", "Tiles");
+        DialogueLua.SetVariable("Nails", 0);
+        var heard = new List<string>();
+        QuestLog.QuestChangedDelegate quest = title => heard.Add("quest " + title);
+        Action<LuaWatchItem, Lua.Result> variable = (_, value) => heard.Add("nails " + value.AsString);
+        Action<LuaWatchItem, Lua.Result> kept = (_, value) => heard.Add("kept " + value.AsString);
+        const string Nails = "return Variable[\"Nails\"]";
+
+        QuestLog.AddQuestStateObserver("Roof", LuaWatchFrequency.EveryUpdate, quest);
+        QuestLog.RemoveQuestStateObserver("Roof", LuaWatchFrequency.EveryUpdate, quest);
+        DialogueManager.AddLuaObserver(Nails, LuaWatchFrequency.EveryUpdate, variable);
+        DialogueManager.AddLuaObserver(Nails, LuaWatchFrequency.EveryUpdate, kept);
+        DialogueManager.RemoveLuaObserver(Nails, LuaWatchFrequency.EveryUpdate, variable);
+        game.Step(15);
+        DialogueLua.SetQuestField("Roof", "State", "Active");
+        DialogueLua.SetVariable("Nails", 4);
+        game.Step(2);
+
+        Assert.Equal(["kept 4"], heard);
+    }
 }

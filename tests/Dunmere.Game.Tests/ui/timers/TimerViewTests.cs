@@ -11,6 +11,8 @@ public sealed class TimerViewTests
     [InlineData("", 3600, "1h 00m ")]
     [InlineData("", 3599, "59m 59s ")]
     [InlineData("", 0, "0m 00s ")]
+    [InlineData("", -3, "0m 00s ")]
+    [InlineData("roundToDays: true", -3, "0/ 00/ 00")]
     [InlineData("useTimeLocalization: false", 65, "1/ 05/ ")]
     [InlineData("roundToDays: true", 86400, "24/ 00/ 00")]
     [InlineData("roundToDays: true, useTimeLocalizationForRound: true", 3661, "1h 01m 01s")]

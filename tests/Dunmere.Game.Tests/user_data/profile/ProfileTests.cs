@@ -51,7 +51,24 @@ public sealed class ProfileTests : IDisposable
     [InlineData("""{"LastPurchaseDateTime":"yesterday"}""")]
     [InlineData("not Base64!")]
     [InlineData("")]
+    [InlineData("""{"]"["["[]{]]]""")]
+    [InlineData("""{"sparkle":1}""")]
+    [InlineData("""{"Id":"seven", "ShowAds":true}""")]
+    [InlineData("""{"Id":7, "SessionModels":{"ID":1}}""")]
+    [InlineData("""{"Id":7, "ShowAds":"sometimes"}""")]
+    [InlineData("""{"Id":7, "SocialNetworkIds":[]}""")]
     public void An_unreadable_profile_is_set_aside(string damaged) => AssertSetAside(damaged);
+
+    [Fact]
+    public void A_profile_that_lacks_members_or_holds_unknown_ones_is_read_and_kept()
+    {
+        File.WriteAllText(ProfilePath, """{"Id":7, "ShowAds":1, "AvgPurchaseWeight":null, "fromANewerVersion":[1], "LastPurchase":"3"}""");
+
+        var profile = Load().UserProfileModel!;
+
+        Assert.Equal((7, true, 3), (profile.Id, profile.ShowAds, profile.LastPurchase));
+        Assert.False(File.Exists(ProfilePath + ".damaged"));
+    }
 
     [Fact]
     public void An_older_profile_that_names_a_foreign_type_is_refused()
@@ -124,6 +141,26 @@ public sealed class ProfileTests : IDisposable
 
         Assert.Equal((2.5f, false, true), (profile.AverageOrderValue, profile.IsPurchaser, profile.ShowAds));
         Assert.Equal("gems", Assert.Single(profile.PurchaseModels).Product);
+    }
+
+    [Theory]
+    [InlineData("0000-00-00 00:00:00")]
+    [InlineData("")]
+    public void An_unreadable_purchase_date_reads_as_none_and_the_rest_of_the_statistics_still_apply(string date)
+    {
+        var session = new ScriptedSession();
+        ComponentProvider.RegisterComponent(new BaseServerApiManager()).RegistrateServerApi(session);
+        var profile = Load();
+        var announcements = 0;
+        UserProfileController.Instance!.DataUpdated += _ => announcements++;
+
+        session.Succeed($$"""
+            {"purchaseCnt": 2, "lastPurchaseDateTime": "{{date}}", "showAds": false, "showInterstitialAds": false,
+             "avgPurchaseWeight": 0.25, "purchases": [{"Date": "2030-01-02 03:04:05", "Product": "gems"}]}
+            """);
+
+        Assert.Equal((DateTime.MinValue, false, false, 0.25f), (profile.LastPurchaseDateTime, profile.ShowAds, profile.ShowInterstitialAds, profile.AvgPurchaseWeight));
+        Assert.Equal(("gems", 1), (Assert.Single(profile.PurchaseModels).Product, announcements));
     }
 
     [Fact]

@@ -19,6 +19,30 @@ public sealed class ResourceTests
         Assert.InRange(rig.Resources.GetTimer("life")!.TimeToRestore.TotalSeconds, 1398, 1400);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(365)]
+    public void A_clock_set_back_behind_the_running_step_brings_a_life_back_one_period_later_also_across_a_restart(int days)
+    {
+        using var rig = new ProgressRig();
+        var spentAt = rig.Now + (days * TimeUtils.DAY_SECONDS);
+        File.WriteAllText(rig.SavePath, $$"""{"resources":{"life":{"count":2, "last_restore_start_time":{{spentAt}} } } }""");
+        rig.Init();
+        rig.Load();
+        var movedAt = rig.Now;
+        Assert.InRange(rig.Resources.GetTimer("life")!.TimeToRestore.TotalSeconds, 1790, 1800);
+
+        rig.Game.Step(TimeSpan.FromSeconds(1000));
+        rig.Restart();
+        rig.Game.Step(TimeSpan.FromSeconds(780));
+        rig.Settle();
+        Assert.Equal(2, rig["life"].Value);
+        rig.Game.StepSeconds(20);
+
+        Assert.Equal((3, movedAt + 1800), (rig["life"].Value, rig["life"].LastRestoreStartTime));
+        Assert.InRange(rig.Resources.GetTimer("life")!.TimeToRestore.TotalSeconds, 1770, 1800);
+    }
+
     [Fact]
     public void The_countdown_restores_a_life_and_a_second_spend_does_not_restart_it()
     {

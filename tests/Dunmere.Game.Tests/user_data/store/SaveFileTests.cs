@@ -78,6 +78,11 @@ public sealed class SaveFileTests
     [InlineData("[ 1, 2 ]")]
     [InlineData("\0\0\0")]
     [InlineData("")]
+    [InlineData("""{"resources":{"gold":{"count":"many"}}}""")]
+    [InlineData("""{"resources":{"gold":{"count":120}, "life":{"count":[3]}}}""")]
+    [InlineData("""{"resources":{"gold":{"count":120, "max":99999999999}}}""")]
+    [InlineData("""{"resourcez":{"gold":{"count":120}}}""")]
+    [InlineData("""{"resources":{"gold":{"count":120}}, "PersistentPrefsUD":{"UserLevel":{"data":"3"}}}""")]
     public void A_damaged_file_is_set_aside_and_never_overwritten(string damaged)
     {
         using var rig = Loaded(damaged);
@@ -88,6 +93,26 @@ public sealed class SaveFileTests
 
         Assert.Equal(damaged, File.ReadAllText(rig.SavePath + ".damaged"));
         Assert.Equal(7, rig["gold"].Value);
+    }
+
+    [Fact]
+    public void A_save_with_what_the_game_tolerates_loads_and_is_not_set_aside()
+    {
+        using var rig = new ProgressRig();
+        File.WriteAllText(rig.SavePath, """
+            {"resources":{"gold":{"count":"120", "sparkle":"x"}, "ruby":{"count":1}, "life":{"count":null}, "diamond":{}},
+             "PersistentPrefsUD":{"UserLevel":{"data":{"v":"3", "lm":1700000000}}, "old":{"data":{"v":"x"}}},
+             "somethingNewer":{"a":[1]}}
+            """);
+        rig.Init();
+        rig.Load();
+
+        rig.Grant("gold=7");
+        rig.Restart();
+
+        Assert.Equal((127, 5), (rig["gold"].Value, rig["life"].Value));
+        Assert.Equal("3", rig.Prefs.Get("UserLevel"));
+        Assert.Empty(Directory.GetFiles(rig.Game.DataFolder, "ud.json.damaged*"));
     }
 
     [Fact]

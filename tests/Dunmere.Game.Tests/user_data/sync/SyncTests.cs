@@ -123,6 +123,29 @@ public sealed class SyncTests : IDisposable
         Assert.Equal((true, reloads), (checker.ReadyToCheck, checker.CheckProgressLoadNecessity()));
     }
 
+    [Theory]
+    [InlineData("field_value", "70", 70)]
+    [InlineData("field_delta", "-20", 30)]
+    [InlineData("field_value", "-5", 0)]
+    [InlineData("field_value", "2147483647", 100)]
+    [InlineData("field_value", "-2147483648", 0)]
+    [InlineData("field_delta", "2147483647", 100)]
+    [InlineData("field_delta", "-2147483648", 0)]
+    public void A_synced_count_is_held_within_the_limits_of_its_resource(string field, string number, int diamonds)
+    {
+        using var peer = new LoopbackServer();
+        peer.On("/mobile/modifications", request => Reply.Text(request.Field("_method") == "put" ? """{"received": 0}""" : $$"""
+            {"modifications": [{"device_id": "other", "id": 1, "model_name": "diamond", "model_type": "Resources",
+              "field_name": "count", "{{field}}": "{{number}}", "apply_time": 1898856000}], "last_modification": 1}
+            """));
+        using var rig = Loaded("""{"resources":{"diamond":{"count":50}}}""", peer.Url);
+
+        rig.Manager.DoModificationsSyncFromServer();
+        rig.Game.StepUntilAnswered(() => !rig.Manager.IsServerSyncInProgress);
+
+        Assert.Equal(diamonds, rig["diamond"].Value);
+    }
+
     private static void Send(ProgressRig rig, Action change)
     {
         rig.Settle();

@@ -49,21 +49,50 @@ public sealed class GiftDeepLinkAction : AbstractDeepLinkAction
         return true;
     }
 
-    protected override void Execute() =>
+    protected override void Execute()
+    {
+        // A popup that offers nothing would only puzzle the player: such a gift is done with at once, as if taken.
+        if (!modifications.Exists(IsGrant))
+        {
+            DebugConsole.Log($"The gift of link {LinkText.Printable(Id)} holds nothing to grant", LogLevel.Warning);
+            ApplyGift();
+            return;
+        }
+
         PopupManager.Instance?.OpenPopup(popupName, OnPopupOpened, OnPopupClosed, OnPopupOpenAborted, context: null, hidePreviousPopup: true);
+    }
+
+    private static bool IsGrant(UDModification modification) =>
+        modification.field_name is ResourceFields.Count or ResourceFields.InfiniteUntil;
 
     // A resource the game does not know, or a value it cannot read, loses that entry only.
     private static List<UDModification> ReadEntry(string resource, string count)
     {
+        List<UDModification> read;
         try
         {
-            return SimpleModificationsStringParser.CreateResourceModification(resource, count);
+            read = SimpleModificationsStringParser.CreateResourceModification(resource, count);
         }
         catch (Exception error) when (error is ArgumentException or FormatException or OverflowException)
         {
-            DebugConsole.Log($"A gift's \"{resource}\": \"{count}\" is skipped: {error.Message}", LogLevel.Warning);
+            return Skip(error.Message);
+        }
+
+        return read.TrueForAll(IsGain) ? read : Skip("a gift only gives, and never more than the resource holds");
+
+        List<UDModification> Skip(string why)
+        {
+            DebugConsole.Log($"A gift's \"{LinkText.Printable(resource)}\": \"{LinkText.Printable(count)}\" is skipped: {why}", LogLevel.Warning);
             return [];
         }
+
+        bool IsGain(UDModification modification) => modification.field_name switch
+        {
+            ResourceFields.Count => modification.field_delta > 0
+                && modification.field_delta <= D.I<BaseResourcesController>()?.GetResourceUserData(resource)?.MaxValue,
+            ResourceFields.InfiniteUntil => modification.field_delta > 0,
+            _ => true,
+        };
     }
 
     private void OnPopupOpened(Popup popup)

@@ -17,7 +17,7 @@ public abstract class AbstractDeepLinkReceiver
 
     public void OnNewDeepLinkReceived(string? link)
     {
-        DebugConsole.Log("DeepLink received: " + link);
+        DebugConsole.Log("DeepLink received: " + LinkText.Printable(link));
         if (!string.IsNullOrEmpty(link) && link != lastReceivedDeepLink)
             lastReceivedDeepLink = link;
 

@@ -30,10 +30,14 @@ public abstract class AbstractFbDeepLinkReceiver(FacebookProxy? fbProxy) : Abstr
     /// <summary>The link itself when there is one, else the link it was opened through.</summary>
     protected void OnAppLinkResultReceived(FacebookAppLinkResult result)
     {
-        DebugConsole.Log("FBAppLink received: " + result);
-        DebugConsole.Log("FBAppLink url: " + result.Url);
-        DebugConsole.Log("FBAppLink targetUrl: " + result.TargetUrl);
-        DebugConsole.Log($"FBAppLink Error: {result.Error}");
+        DebugConsole.Log("FBAppLink received: " + LinkText.Printable(result.ToString()));
+        DebugConsole.Log("FBAppLink url: " + LinkText.Printable(result.Url));
+        DebugConsole.Log("FBAppLink targetUrl: " + LinkText.Printable(result.TargetUrl));
+
+        // Most starts bring no app link, and that is no error: the line is there only when the network reports one.
+        if (!string.IsNullOrEmpty(result.Error))
+            DebugConsole.Log("FBAppLink Error: " + LinkText.Printable(result.Error), LogLevel.Warning);
+
         DebugConsole.Log($"FBAppLink Cancelled: {result.Cancelled}");
         OnNewDeepLinkReceived(string.IsNullOrEmpty(result.Url) ? result.TargetUrl : result.Url);
     }

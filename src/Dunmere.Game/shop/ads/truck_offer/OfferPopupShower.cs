@@ -52,7 +52,8 @@ public sealed class OfferPopupShower : Component, ITimer, IGameEventObserver
 
     public float StartTime => 0;
 
-    public float TimeToStop => nextStateChange - TimeUtils.GetUnixTimeStamp();
+    /// <remarks>Zero once the period is over, until the offer turns: the turn waits for game time, the clock does not.</remarks>
+    public float TimeToStop => Math.Max(0, nextStateChange - TimeUtils.GetUnixTimeStamp());
 
     public bool IsActive => State == OfferState.Discount;
 

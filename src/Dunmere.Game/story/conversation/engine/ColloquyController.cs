@@ -1,4 +1,5 @@
 using System.Collections;
+using Assets.Scripts.Lobby;
 using Lobby;
 using Morvane.Event;
 using Morvane.SceneLoading;
@@ -28,6 +29,7 @@ public sealed class ColloquyController : Component
     [SceneData] public DialogueDebug.DebugLevel debugLevel = DialogueDebug.DebugLevel.Warning;
 
     private readonly LuaWatchers luaWatchers = new();
+    private readonly WaitingLuaWatches waitingWatches = new();
     private readonly AssetBundleManager assetBundleManager = new();
     private readonly BarkConversations barkConversations;
     private FreezeConversationLogger freezeConversationLogger = null!;
@@ -424,6 +426,7 @@ public sealed class ColloquyController : Component
 
         conversationController.Close(silent);
         conversationController = null;
+        HideQuestCards();
     }
 
     private void OnEndConversation()
@@ -448,11 +451,15 @@ public sealed class ColloquyController : Component
         var end = new GameEventsArgs(this);
         end.SetArg("Conversation", "Start");
         D.I<GameEventManager>()?.Notify("Conversation.End", end, false);
+        HideQuestCards();
         RestoreOriginalUI();
         luaWatchers.NotifyObservers(LuaWatchFrequency.EndOfConversation);
         CheckAlerts();
         CurrentActor = CurrentConversant = null;
     }
+
+    // The cards that a conversation showed go with it, however it ended: a talk cut short never reaches its own hide.
+    private static void HideQuestCards() => S.DI<QuestNotificationPanel>()?.HideNotifications();
 
     private void OnDialogueEntrySpoken(Subtitle subtitle)
     {
@@ -624,14 +631,26 @@ public sealed class ColloquyController : Component
     }
 
     public void AddLuaObserver(string luaExpression, LuaWatchFrequency frequency, Action<LuaWatchItem, Lua.Result> handler) =>
-        StartRoutine(AddObserverWhenStarted(luaExpression, frequency, handler));
+        StartRoutine(AddObserverWhenStarted(waitingWatches.Add(luaExpression, frequency, handler)));
 
-    public void RemoveLuaObserver(string luaExpression, LuaWatchFrequency frequency, Action<LuaWatchItem, Lua.Result> handler) =>
+    /// <remarks>Also cancels a matching watch that is still waiting to be added.</remarks>
+    public void RemoveLuaObserver(string luaExpression, LuaWatchFrequency frequency, Action<LuaWatchItem, Lua.Result> handler)
+    {
+        waitingWatches.Cancel(luaExpression, frequency, handler);
         luaWatchers.RemoveObserver(luaExpression, frequency, handler);
+    }
 
-    public void RemoveAllObservers() => luaWatchers.RemoveAllObservers();
+    public void RemoveAllObservers()
+    {
+        waitingWatches.CancelAll();
+        luaWatchers.RemoveAllObservers();
+    }
 
-    public void RemoveAllObservers(LuaWatchFrequency frequency) => luaWatchers.RemoveAllObservers(frequency);
+    public void RemoveAllObservers(LuaWatchFrequency frequency)
+    {
+        waitingWatches.CancelAll(frequency);
+        luaWatchers.RemoveAllObservers(frequency);
+    }
 
     public void RegisterAssetBundle(Bundle? bundle) => assetBundleManager.RegisterAssetBundle(bundle);
 
@@ -641,13 +660,22 @@ public sealed class ColloquyController : Component
 
     public object? LoadAsset(string name, Type type) => assetBundleManager.Load(name, type);
 
-    private IEnumerator AddObserverWhenStarted(string luaExpression, LuaWatchFrequency frequency, Action<LuaWatchItem, Lua.Result> handler)
+    private IEnumerator AddObserverWhenStarted(WaitingLuaWatches.Watch watch)
     {
-        for (var frames = 0; !HasStarted && frames < 10; frames++)
-            yield return null;
+        try
+        {
+            for (var frames = 0; !HasStarted && frames < 10; frames++)
+                yield return null;
 
-        yield return null;
-        luaWatchers.AddObserver(luaExpression, frequency, handler);
+            yield return null;
+            if (waitingWatches.Take(watch))
+                luaWatchers.AddObserver(watch.LuaExpression, watch.Frequency, watch.Handler);
+        }
+        finally
+        {
+            // A routine stopped with the engine leaves nothing waiting.
+            waitingWatches.Take(watch);
+        }
     }
 
     private IEnumerator MonitorAlerts()

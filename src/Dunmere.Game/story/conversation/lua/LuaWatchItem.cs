@@ -10,9 +10,7 @@ public sealed class LuaWatchItem
     /// <summary>The handler is not called for the value the expression has now.</summary>
     public LuaWatchItem(string luaExpression, Action<LuaWatchItem, Lua.Result> luaChangedHandler)
     {
-        LuaExpression = luaExpression.StartsWith(ReturnPrefix, StringComparison.Ordinal)
-            ? luaExpression
-            : ReturnPrefix + luaExpression;
+        LuaExpression = Stored(luaExpression);
         currentValue = Lua.Run(LuaExpression).AsString;
         LuaChanged = luaChangedHandler;
     }
@@ -23,6 +21,10 @@ public sealed class LuaWatchItem
     public string LuaExpression { get; }
 
     internal Action<LuaWatchItem, Lua.Result>? Handler => LuaChanged;
+
+    /// <summary>The expression as a watch keeps it.</summary>
+    public static string Stored(string luaExpression) =>
+        luaExpression.StartsWith(ReturnPrefix, StringComparison.Ordinal) ? luaExpression : ReturnPrefix + luaExpression;
 
     public bool Matches(string luaExpression, Action<LuaWatchItem, Lua.Result> luaChangedHandler) =>
         LuaExpression == luaExpression && Equals(LuaChanged, luaChangedHandler);

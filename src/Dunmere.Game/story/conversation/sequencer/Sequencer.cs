@@ -327,10 +327,15 @@ public sealed class Sequencer : Component
         CameraControl.Open(this);
     }
 
-    /// <summary>Tells the subscribers a last time, gives the camera back two frames later, and goes after a second.</summary>
+    /// <summary>
+    /// Tells the subscribers a last time, gives the camera back two frames later, and goes after a second. What was still
+    /// waiting for its time is dropped, unless it must run: a line cut short by Escape would otherwise still do what it
+    /// had timed for its end, such as taking the stars it thanks for, after its conversation was over.
+    /// </summary>
     public void Close()
     {
         Trace("Sequencer.Close");
+        StopQueued();
         FinishedSequenceHandler?.Invoke();
         FinishedSequenceHandler = null;
         StartRoutine(CameraControl.ReleaseAfterTwoFrames());

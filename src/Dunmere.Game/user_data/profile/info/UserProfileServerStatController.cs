@@ -12,9 +12,7 @@ public sealed class UserProfileServerStatController : BaseUserProfileInfoControl
             authorization.LoginSuccessCompletedEvent += (_, answer) => UpdateStats(answer);
     }
 
-    /// <exception cref="FormatException">
-    /// The date of the last purchase cannot be read; the members before it are kept.
-    /// </exception>
+    /// <summary>Takes what the answer gives; a date of the last purchase that cannot be read counts as none.</summary>
     public void UpdateStats(JSONNode answer)
     {
         if (userProfile is not { } profile)
@@ -24,8 +22,7 @@ public sealed class UserProfileServerStatController : BaseUserProfileInfoControl
         profile.AmountMoneySpentUsd = answer.Given("purchaseSum")?.AsFloat ?? profile.AmountMoneySpentUsd;
         profile.MaxOrderValue = answer.Given("maxPriceUsd")?.AsFloat ?? profile.MaxOrderValue;
         profile.LastPurchase = answer.Given("lastPurchase")?.AsInt ?? UserProfileModel.LAST_PURCHASE_UNKNOWN;
-        profile.LastPurchaseDateTime =
-            answer.Given("lastPurchaseDateTime") is { } date ? ProfileJson.ParseDate(date.Value) : DateTime.MinValue;
+        profile.LastPurchaseDateTime = answer.Given("lastPurchaseDateTime") is { } date ? ReadDate(date.Value) : DateTime.MinValue;
         profile.ShowAds = answer.Given("showAds")?.AsBool ?? profile.ShowAds;
         profile.ShowInterstitialAds = answer.Given("showInterstitialAds")?.AsBool ?? profile.ShowInterstitialAds;
         profile.AvgPurchaseWeight = answer.Given("avgPurchaseWeight")?.AsFloat ?? profile.AvgPurchaseWeight;
@@ -38,5 +35,15 @@ public sealed class UserProfileServerStatController : BaseUserProfileInfoControl
     {
         userProfile?.PurchaseModels.Clear();
         userProfile?.PurchaseModels.AddRange(ProfileJson.ReadAll(array, PurchaseModel.FromJson));
+    }
+
+    // Servers write "0000-00-00 00:00:00" or nothing for a player who never bought: the rest of the answer still counts.
+    private static DateTime ReadDate(string text)
+    {
+        if (ProfileJson.TryParseDate(text) is { } date)
+            return date;
+
+        DebugConsole.Log($"The last purchase's date of {text.Length} characters cannot be read; it counts as none", LogLevel.Warning);
+        return DateTime.MinValue;
     }
 }

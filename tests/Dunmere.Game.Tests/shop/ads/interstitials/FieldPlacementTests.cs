@@ -171,6 +171,23 @@ public sealed class FieldPlacementTests
     }
 
     [Fact]
+    public void The_sale_counts_down_to_zero_and_no_further_while_its_popup_holds_the_game()
+    {
+        using var game = StartWithAds();
+        WatchInterstitial(game);
+        WatchInterstitial(game);
+        var offer = S.Require<OfferPopupShower>();
+        Assert.True(game.Shows("Sale ends in"));
+
+        game.Clock.Advance(TimeSpan.FromSeconds(offer.Duration + 3));
+        game.Step(3);
+
+        Assert.Equal(0, offer.TimeToStop);
+        Assert.Contains("0m 00s", game.VisibleTexts());
+        Assert.DoesNotContain(game.VisibleTexts(), text => text.Contains('-'));
+    }
+
+    [Fact]
     public void A_payment_that_arrives_without_the_popup_still_brings_the_truck()
     {
         using var game = StartWithAds();

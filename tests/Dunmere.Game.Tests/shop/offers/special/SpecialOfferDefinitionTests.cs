@@ -138,6 +138,32 @@ public sealed class SpecialOfferDefinitionTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(365)]
+    public void A_clock_set_back_never_leaves_a_window_more_time_than_its_length_also_after_a_restart(int days)
+    {
+        using var game = TestGame.Start();
+        const string Entry = $$"""
+            { "name": "eight", "durationSeconds": 28800, "cooldown": 7200, {{Dates}},
+              "productNames": [{ "product": "gem_pack_1" }] }
+            """;
+        var data = Parse(Entry)!.userData;
+        data.MarkTimerAsStarted();
+        game.StepSeconds(600);
+
+        DateTimeProvider.Now = DateTimeProvider.Now.AddDays(-days);
+        game.StepSeconds(2);
+        Assert.InRange(data.timer.TimeToStop, 28100, 28200);
+        Assert.InRange(data.RemainingTime, 0, 28800);
+
+        game.Restart();
+        var restored = Parse(Entry)!.userData;
+        Assert.True(TimeUtils.GetUnixTimeStamp() < restored.TimerStartedTimestamp);
+        Assert.InRange(restored.RemainingTime, 0, 28800);
+        Assert.InRange(restored.timer.TimeToStop, 0, 28800);
+    }
+
+    [Theory]
     [InlineData("2030-03-04 23:50:00", "2030-03-05 00:05:00", true)]
     [InlineData("2030-03-04 23:50:00", "2030-03-04 23:55:00", false)]
     [InlineData("2030-03-04 00:10:00", "2030-03-05 00:09:00", true)]

@@ -112,7 +112,10 @@ public sealed class SpecialOfferUserData
 
     public DateTime LastOpenedTime => TimeUtils.UnixTimeStamp2DateTime(GetPrefValue(lastOpenedTimestampKey, 0));
 
-    /// <summary>Seconds left in the current display window, never past the offer's end; may be 0 or below.</summary>
+    /// <summary>
+    /// Seconds left in the current display window, never past the offer's end nor more than its length; may be 0 or
+    /// below. A start stored before the clock went back is kept, so a clock put right again finds the window as planned.
+    /// </summary>
     public int RemainingTime
     {
         get
@@ -125,7 +128,8 @@ public sealed class SpecialOfferUserData
             if (start <= 0)
                 start = now;
 
-            return (int)Math.Clamp(Math.Min(start + offerModel.durationSeconds, end) - now, int.MinValue, int.MaxValue);
+            var left = Math.Min(Math.Min(start + offerModel.durationSeconds, end) - now, offerModel.durationSeconds);
+            return (int)Math.Clamp(left, int.MinValue, int.MaxValue);
         }
     }
 
