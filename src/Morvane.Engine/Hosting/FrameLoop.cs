@@ -46,8 +46,8 @@ public sealed class FrameLoop
             return;
         }
 
-        // The frame's own jobs start once it has ended, so that no frame races them.
-        Workers.BeginFrame();
+        // Where a run must replay exactly, the frame's own jobs start once it has ended, so that no frame races them.
+        Workers.BeginFrame(host.ReplaysExactly);
         try
         {
             RunPlayingFrame(input, elapsed, draws);
