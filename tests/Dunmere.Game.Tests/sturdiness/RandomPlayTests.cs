@@ -26,11 +26,14 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
 
     private static int FramesPerSeed => LongTests.AreOn ? 20_000 : 4000;
 
-    /// <summary>A road taken just before a check loads the other scene meanwhile: the field is not free until it is there.</summary>
+    /// <summary>
+    /// A road taken just before a check loads the other scene meanwhile: the field is not free until it is there. Nor is it
+    /// while an advertisement's screen is up, even one that is only saying goodbye.
+    /// </summary>
     private static bool IsFieldFree =>
         Playfield.Level is not null
         && SceneLoaderManager.Instance is not { IsLoading: true }
-        && PopupAnswers.SystemDialogWayOut() is null
+        && !PopupAnswers.IsSystemDialogUp()
         && !D.Require<IPopupManager>().IsPopupOpenedOrOpening
         && GameTime.Scale == 1;
 
@@ -157,7 +160,7 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
     {
         game.Pointer.SetFocused(true);
         game.Step(2);
-        Eventually(game, () => Directions.Any(direction => DrivesOff(game, direction)), $"the harvester drives {when}");
+        Eventually(game, () => Directions.Any(direction => DrivesOff(game, direction, when)), $"the harvester drives {when}");
         Eventually(game, () => Scenes.FindAll<Button>().Any(game.CanReach), $"a button can be reached {when}");
         Eventually(game, () => AnswersEscape(game), $"Escape asks about leaving {when}");
     }
@@ -165,18 +168,9 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
     /// <summary>An offer or an advertisement may come in between, so a check gets several tries.</summary>
     private static void Eventually(TestGame game, Func<bool> check, string what)
     {
-        var plainPlayer = new ScriptedPlayer(game.Pointer) { BuysUpgrades = false, Travels = false, CollectsLevelUps = true };
         for (var tries = 0; tries < 5; tries++)
         {
-            try
-            {
-                game.PlayUntil(() => IsFieldFree, plainPlayer, seconds: 30, $"the field is free, before {what}");
-            }
-            catch (TimeoutException timeout)
-            {
-                throw new TimeoutException($"{timeout.Message}\nThe game stands at: {Standing()}", timeout);
-            }
-
+            FreeTheField(game, $"before {what}");
             if (check())
                 return;
 
@@ -184,6 +178,20 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
         }
 
         Assert.Fail($"Never: {what}. The harvester stands at {Playfield.Harvester.Position}.");
+    }
+
+    /// <summary>A plain player closes what is open, as a player would before playing on.</summary>
+    private static void FreeTheField(TestGame game, string when)
+    {
+        var plainPlayer = new ScriptedPlayer(game.Pointer) { BuysUpgrades = false, Travels = false, CollectsLevelUps = true };
+        try
+        {
+            game.PlayUntil(() => IsFieldFree, plainPlayer, seconds: 30, $"the field is free, {when}");
+        }
+        catch (TimeoutException timeout)
+        {
+            throw new TimeoutException($"{timeout.Message}\nThe game stands at: {Standing()}", timeout);
+        }
     }
 
     /// <summary>Where the game stands, for a failure's message.</summary>
@@ -195,9 +203,14 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
             $"road {road.Name} active {road.IsActiveAndEnabled} reachable {InterfaceActions.IsReachable(road)} "
             + $"under {UserInterface.GraphicAt(UiRect.Of(road).ScreenRect.Center)?.SceneObject}"));
 
-    private static bool DrivesOff(TestGame game, Vector2 direction)
+    /// <summary>
+    /// Steering onto a pad opens its popup: the player closes it before trying the next way, as a player boxed in between a
+    /// building and its pad would, and drives off sideways.
+    /// </summary>
+    private static bool DrivesOff(TestGame game, Vector2 direction, string when)
     {
-        if (!IsFieldFree || S.DI<MovableBehaviour>() is not { } vehicle)
+        FreeTheField(game, $"before the harvester drives {when}");
+        if (S.DI<MovableBehaviour>() is not { } vehicle)
             return false;
 
         var hand = new PlayersHand(game.Pointer);
