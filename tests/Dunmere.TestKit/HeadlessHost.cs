@@ -24,6 +24,8 @@ public sealed class HeadlessHost(string dataFolder, FakeTimeProvider clock) : IH
 
     public int RandomSeed { get; set; } = 1;
 
+    public bool ReplaysExactly { get; set; } = true;
+
     /// <summary>Holds this host's clipboard and window shape until a test supplies others.</summary>
     public HostServices Services => field ??= Own(new HostServices());
 

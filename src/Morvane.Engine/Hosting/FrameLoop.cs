@@ -46,6 +46,20 @@ public sealed class FrameLoop
             return;
         }
 
+        // Where a run must replay exactly, the frame's own jobs start once it has ended, so that no frame races them.
+        Workers.BeginFrame(host.ReplaysExactly);
+        try
+        {
+            RunPlayingFrame(input, elapsed, draws);
+        }
+        finally
+        {
+            Workers.EndFrame();
+        }
+    }
+
+    private static void RunPlayingFrame(InputState input, double elapsed, bool draws)
+    {
         GameTime.BeginFrame(elapsed);
         Input.BeginFrame(input);
         Screen.BeginFrame(input.WindowSize);

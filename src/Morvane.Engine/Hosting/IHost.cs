@@ -17,6 +17,12 @@ public interface IHost
 
     int RandomSeed { get; }
 
+    /// <summary>
+    /// True where the same seed and input must play the same run, as under a test's hand-driven clock. The jobs that the main
+    /// thread asks for during a frame then start when it ends. A window leaves it false: its jobs start at once.
+    /// </summary>
+    bool ReplaysExactly => false;
+
     /// <summary>What else the host supplies: launch settings, and the outside services or their stand-ins.</summary>
     HostServices Services { get; }
 

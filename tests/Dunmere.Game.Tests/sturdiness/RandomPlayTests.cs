@@ -1,4 +1,7 @@
+using Assets.Scripts.Lobby;
+using Colloquy;
 using Dunmere.Game.Tests.LobbyMap;
+using Dunmere.Game.Tests.Story;
 using Levels;
 using Lobby;
 using Morvane.Engine.Rendering;
@@ -19,15 +22,18 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
 
     private static readonly Vector2[] Directions = [Vector2.UnitY, -Vector2.UnitY, Vector2.UnitX, -Vector2.UnitX];
 
-    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, LongTests.AreOn ? 12 : 3)];
+    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, LongTests.AreOn ? 24 : 3)];
 
     private static int FramesPerSeed => LongTests.AreOn ? 20_000 : 4000;
 
-    /// <summary>A road taken just before a check loads the other scene meanwhile: the field is not free until it is there.</summary>
+    /// <summary>
+    /// A road taken just before a check loads the other scene meanwhile: the field is not free until it is there. Nor is it
+    /// while an advertisement's screen is up, even one that is only saying goodbye.
+    /// </summary>
     private static bool IsFieldFree =>
         Playfield.Level is not null
         && SceneLoaderManager.Instance is not { IsLoading: true }
-        && PopupAnswers.SystemDialogWayOut() is null
+        && !PopupAnswers.IsSystemDialogUp()
         && !D.Require<IPopupManager>().IsPopupOpenedOrOpening
         && GameTime.Scale == 1;
 
@@ -35,26 +41,7 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
     [MemberData(nameof(Seeds))]
     public void Random_play_logs_no_error_and_never_leaves_the_game_locked_or_frozen(int seed)
     {
-        // Every third player stays on, with small levels and slow frames: that is what brings last stars and timed offers.
-        var isRegular = seed % 3 == 0;
-        using var game = TestGame.Boot(host =>
-        {
-            host.RandomSeed = seed;
-            host.Services.Set<IRenderer>(new BlindRenderer());
-        });
-        game.SetParameters($$"""{ "levelVariant": "{{(isRegular ? "small" : "big")}}" }""");
-
-        // A log-in sheet that the player turns down or makes fail ends in a failed log-in, which the game logs as an error:
-        // no more of them than sheets.
-        game.TolerateError(FailedLogIn);
-        if (seed % 2 == 0)
-            MakeRich(game);
-
-        var player = new RandomPlayer(game, seed)
-        {
-            IsRegular = isRegular,
-            FrameTime = TestGame.FrameTime * (isRegular ? 6 : 1),
-        };
+        using var game = StartPlaying(seed, out var player);
         try
         {
             while (player.Frames < FramesPerSeed)
@@ -80,6 +67,21 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
         Assert.True(failedLogIns <= player.LogInSheets, $"{failedLogIns} failed log-ins, but {player.LogInSheets} log-in sheets");
     }
 
+    /// <summary>A failure that a seed shows is only worth something if the seed shows it again.</summary>
+    [Fact]
+    public void A_seed_replays_the_same_play()
+    {
+        Assert.Equal(PlayBriefly(seed: 18), PlayBriefly(seed: 18));
+
+        static string PlayBriefly(int seed)
+        {
+            using var game = StartPlaying(seed, out var player);
+            player.Play(1500);
+            return $"{player.FramesOnEstate} frames on the estate, {player.Trips} trips, {player.Restarts} restarts, at {GameTime.Now:F3} s "
+                + $"and {S.DI<MovableBehaviour>()?.Transform.Position}; saw {string.Join(", ", player.Seen.Order())}; {player.Journal}";
+        }
+    }
+
     /// <summary>
     /// A random tap on the estate may leave its look panel open, which takes the road back to the fields away while it is
     /// open: the plain player who checks the game puts the panel away as a player would, and takes the road once it is back.
@@ -95,6 +97,50 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
 
         var plainPlayer = new ScriptedPlayer(game.Pointer) { BuysUpgrades = false, Travels = false };
         game.PlayUntil(() => Playfield.Level is not null, plainPlayer, seconds: 30, "back on the field");
+    }
+
+    private static TestGame StartPlaying(int seed, out RandomPlayer player)
+    {
+        // Every third player stays on, with small levels and slow frames: that is what brings last stars and timed offers.
+        var isRegular = seed % 3 == 0;
+        var game = TestGame.Boot(host =>
+        {
+            host.RandomSeed = seed;
+            host.Services.Set<IRenderer>(new BlindRenderer());
+        });
+        game.SetParameters($$"""{ "levelVariant": "{{(isRegular ? "small" : "big")}}" }""");
+
+        // A log-in sheet that the player turns down or makes fail ends in a failed log-in, which the game logs as an error:
+        // no more of them than sheets.
+        game.TolerateError(FailedLogIn);
+        if (seed % 2 == 0)
+            MakeRich(game);
+
+        player = new RandomPlayer(game, seed)
+        {
+            IsRegular = isRegular,
+            FrameTime = TestGame.FrameTime * (isRegular ? 6 : 1),
+        };
+        return game;
+    }
+
+    /// <summary>
+    /// The well's last line holds until the estate's story button is tapped, under a shade that covers the road back: the plain
+    /// player taps the button as a player would, and then finds the road.
+    /// </summary>
+    [Fact]
+    public void The_plain_player_taps_the_story_button_that_a_line_waits_on_before_it_takes_the_road_back_to_the_fields()
+    {
+        using var game = StartSmall();
+        game.WalkToEstateForTheStory();
+        game.EndConversations();
+        game.ClosePopups();
+        DialogueManager.StartConversation("well_done");
+
+        var plainPlayer = new ScriptedPlayer(game.Pointer) { BuysUpgrades = false, Travels = false };
+        game.PlayUntil(() => LobbyScreenplayButton.Instance is { IsShown: true }, plainPlayer, seconds: 30, "the story button");
+        game.PlayUntil(() => Playfield.Level is not null, plainPlayer, seconds: 30, "back on the field");
+        Assert.False(LobbyScreenplayButton.Instance?.IsShown ?? false);
     }
 
     /// <summary>Money for every upgrade and truck, and open roads on the map.</summary>
@@ -114,7 +160,7 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
     {
         game.Pointer.SetFocused(true);
         game.Step(2);
-        Eventually(game, () => Directions.Any(direction => DrivesOff(game, direction)), $"the harvester drives {when}");
+        Eventually(game, () => Directions.Any(direction => DrivesOff(game, direction, when)), $"the harvester drives {when}");
         Eventually(game, () => Scenes.FindAll<Button>().Any(game.CanReach), $"a button can be reached {when}");
         Eventually(game, () => AnswersEscape(game), $"Escape asks about leaving {when}");
     }
@@ -122,18 +168,9 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
     /// <summary>An offer or an advertisement may come in between, so a check gets several tries.</summary>
     private static void Eventually(TestGame game, Func<bool> check, string what)
     {
-        var plainPlayer = new ScriptedPlayer(game.Pointer) { BuysUpgrades = false, Travels = false, CollectsLevelUps = true };
         for (var tries = 0; tries < 5; tries++)
         {
-            try
-            {
-                game.PlayUntil(() => IsFieldFree, plainPlayer, seconds: 30, $"the field is free, before {what}");
-            }
-            catch (TimeoutException timeout)
-            {
-                throw new TimeoutException($"{timeout.Message}\nThe game stands at: {Standing()}", timeout);
-            }
-
+            FreeTheField(game, $"before {what}");
             if (check())
                 return;
 
@@ -141,6 +178,20 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
         }
 
         Assert.Fail($"Never: {what}. The harvester stands at {Playfield.Harvester.Position}.");
+    }
+
+    /// <summary>A plain player closes what is open, as a player would before playing on.</summary>
+    private static void FreeTheField(TestGame game, string when)
+    {
+        var plainPlayer = new ScriptedPlayer(game.Pointer) { BuysUpgrades = false, Travels = false, CollectsLevelUps = true };
+        try
+        {
+            game.PlayUntil(() => IsFieldFree, plainPlayer, seconds: 30, $"the field is free, {when}");
+        }
+        catch (TimeoutException timeout)
+        {
+            throw new TimeoutException($"{timeout.Message}\nThe game stands at: {Standing()}", timeout);
+        }
     }
 
     /// <summary>Where the game stands, for a failure's message.</summary>
@@ -152,9 +203,14 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
             $"road {road.Name} active {road.IsActiveAndEnabled} reachable {InterfaceActions.IsReachable(road)} "
             + $"under {UserInterface.GraphicAt(UiRect.Of(road).ScreenRect.Center)?.SceneObject}"));
 
-    private static bool DrivesOff(TestGame game, Vector2 direction)
+    /// <summary>
+    /// Steering onto a pad opens its popup: the player closes it before trying the next way, as a player boxed in between a
+    /// building and its pad would, and drives off sideways.
+    /// </summary>
+    private static bool DrivesOff(TestGame game, Vector2 direction, string when)
     {
-        if (!IsFieldFree || S.DI<MovableBehaviour>() is not { } vehicle)
+        FreeTheField(game, $"before the harvester drives {when}");
+        if (S.DI<MovableBehaviour>() is not { } vehicle)
             return false;
 
         var hand = new PlayersHand(game.Pointer);

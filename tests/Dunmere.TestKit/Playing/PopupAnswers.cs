@@ -19,6 +19,12 @@ public static class PopupAnswers
         UserInterface.GraphicAt(Screen.Size / 2)?.FindInParents<SimulatedDialog>()?
             .AllInChildren<Button>().Find(button => button.Name == nameof(SimulatedDialog.Choice.Decline));
 
+    /// <summary>
+    /// Whether a dialog over the whole game is up, also one that has its answer and only says goodbye: that one has no way out,
+    /// and still takes every press.
+    /// </summary>
+    public static bool IsSystemDialogUp() => UserInterface.GraphicAt(Screen.Size / 2)?.FindInParents<SimulatedDialog>() is not null;
+
     /// <summary>The workshop's lowest price, if the player can pay it.</summary>
     public static Button? CheapestUpgrade(UpgradePopup workshop) =>
         workshop.AllInChildren<UpgradeProgressView>()

@@ -1,3 +1,4 @@
+using Assets.Scripts.Lobby;
 using Colloquy;
 using Levels;
 using Lobby;
@@ -11,8 +12,8 @@ namespace Dunmere.TestKit;
 /// <summary>Plays the field with the pointer alone, on any host: call <see cref="Act"/> before every frame.</summary>
 /// <remarks>
 /// It harvests, sells when full, buys what it can afford, declines offers and travels on with three stars. On the estate it
-/// reads through a conversation, taking the first answer, puts back a look that the look panel offers, and then takes the road
-/// back to the fields once that shows.
+/// reads through a conversation, taking the first answer and tapping the story button that a line waits on, puts back a look
+/// that the look panel offers, and then takes the road back to the fields once that shows.
 /// </remarks>
 public sealed class ScriptedPlayer(ScriptedInput pointer)
 {
@@ -100,6 +101,12 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
                 ?.Get<Button>()
             : null;
 
+    private static Button? StoryButton() =>
+        LobbyScreenplayButton.Instance is { IsShown: true, button: { } picture } && picture.Get<Button>() is { } button
+        && button.IsActiveAndEnabled && InterfaceActions.IsReachable(button)
+            ? button
+            : null;
+
     /// <summary>Undoes the look on trial, or keeps it where the panel offers no undo.</summary>
     private void PutAway(ObjectViewSelectionUI looks)
     {
@@ -114,9 +121,10 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
         nextClick = GameTime.RealNow + ClickGap;
     }
 
+    /// <summary>A line that holds on the estate's story button waits for a tap there, as the arrow beside it shows.</summary>
     private void ReadOn()
     {
-        if (GameTime.RealNow < nextClick || ConversationButtons() is not [var button, ..])
+        if (GameTime.RealNow < nextClick || (StoryButton() ?? ConversationButtons().FirstOrDefault()) is not { } button)
         {
             LetGo();
             return;

@@ -63,22 +63,44 @@ public sealed class SocialLoginTests
     }
 
     [Fact]
-    public void With_a_server_the_first_log_in_from_the_profile_pays_five_gold()
+    public void With_a_server_the_first_log_in_from_the_profile_pays_five_gold_and_a_log_in_after_a_restart_pays_nothing()
     {
         using var server = GameServer();
-        using var game = StartWith(server);
+        using var game = TestGame.Boot(host => host.Services.Set(new Morvane.Preloader.GameServerAddress(server.Url)));
+        game.StepUntilStarted();
+        game.StepUntilAnswered(() => server.RequestsTo("/mobile/auth").Count > 0);
         var events = new EventLog();
         var gold = Gold;
 
         LogInFromTheProfile(game, SimulatedDialog.Choice.Accept);
-        game.StepUntilAnswered(() => Preferences.Has("SocialFirstLogin"));
+        StepUntilLoggedIn(game);
         game.StepSeconds(1);
 
         Assert.Equal(gold + 5, Gold);
-        Assert.True(D.Require<ISocialNetworkService>().IsLogIn);
         Assert.DoesNotContain("+5", game.VisibleTexts());
         Assert.Equal([5, "Lobby", "gold", "socialLoginReward"], events.Args("SocialLoginReward", "amount", "itemId", "resourceCurrency", "itemType"));
         Assert.Equal(1, Preferences.GetInt("SocialFirstLogin"));
+
+        // The gift is for the first log-in of the installation: a second one, in this run or after a restart, pays nothing.
+        events = new EventLog();
+        var completed = new List<bool>();
+        D.Require<ModulesController>().SessionOperationCompleted += completed.Add;
+        Assert.True(D.Require<ModulesController>().Logout());
+        game.StepUntilAnswered(() => completed.Count > 0, what: "the log-out's end");
+        game.StepSeconds(1);
+        LogInFromTheProfile(game, SimulatedDialog.Choice.Accept, reopen: false);
+        StepUntilLoggedIn(game);
+        game.StepSeconds(1);
+
+        Assert.Equal(gold + 5, Gold);
+        Assert.DoesNotContain("SocialLoginReward", events.Names);
+
+        game.Restart();
+        game.StepUntil(() => Dialog is not null, seconds: 5, "the returning player's log-in sheet");
+        Dialog!.Answer(SimulatedDialog.Choice.Accept);
+        game.StepUntilStarted();
+        Assert.Equal(1, Preferences.GetInt("SocialFirstLogin"));
+        Assert.Equal(gold + 5, Gold);
     }
 
     [Fact]
@@ -187,6 +209,16 @@ public sealed class SocialLoginTests
     private static bool IsInputLocked => Scenes.FindAll<GUILocker>().Any(locker => locker.isShowed && locker is not PopupBlackout);
 
     private static SimulatedDialog? Dialog => Scenes.FindAll<SimulatedDialog>().FirstOrDefault();
+
+    /// <summary>Until the game has its session, whatever the gift did meanwhile.</summary>
+    private static void StepUntilLoggedIn(TestGame game)
+    {
+        var completed = new List<bool>();
+        D.Require<ModulesController>().SessionOperationCompleted += completed.Add;
+        game.StepUntilAnswered(() => completed.Count > 0, what: "the log-in's end");
+        Assert.Equal([true], completed);
+        Assert.True(D.Require<ISocialNetworkService>().IsLogIn);
+    }
 
     private static void LogInFromTheProfile(TestGame game, SimulatedDialog.Choice answer, bool reopen = true)
     {

@@ -18,6 +18,7 @@ public sealed class DailyQuestsTests
     private const string Sell = "daily_sell";
     private const string Stars = "daily_stars";
     private const string Play = "daily_play";
+    private const string Boosts = "daily_boosts";
 
     private static QuestManager Manager => S.Require<QuestManager>();
 
@@ -50,6 +51,30 @@ public sealed class DailyQuestsTests
         Assert.Equal([CutReeds, Sell, Stars, "daily_levels", Play], Manager.CurrentQuests.Keys);
         Assert.Equal(5, Manager.CurrentQuests.Values.Select(quest => quest.TaskType).Distinct().Count());
         Assert.Equal(5, Notificator.NewQuestCount);
+    }
+
+    /// <summary>The shipped tasks have five kinds, so only a sixth shows the cap.</summary>
+    [Fact]
+    public void A_sixth_kind_waits_while_five_tasks_run_at_travel_and_when_one_is_done_and_comes_in_once_there_is_room()
+    {
+        using var game = StartSmall("true");
+        var settings = (QuestSettingsAsset)SceneDataMember.Of(typeof(QuestManager)).Single(member => member.Name == "settings").GetValue(Manager)!;
+        settings.quests =
+        [
+            .. settings.quests,
+            new QuestSetting { taskType = TaskType.Booster, taskValue = 3, taskDescription = "daily_play", prefName = Boosts, rewardValue = 1 },
+        ];
+
+        game.LoadLevel(0);
+        Assert.Equal([CutReeds, Sell, Stars, "daily_levels", Play], Manager.CurrentQuests.Keys);
+
+        Prefs.SetInt(CutReeds, Manager.CurrentQuests[CutReeds].TaskValue);
+        Manager.CurrentQuests[CutReeds].CheckIfComplete();
+        Assert.Equal([CutAny, "daily_levels", Play, Sell, Stars], Manager.CurrentQuests.Keys.Order(StringComparer.Ordinal));
+
+        Timer(Play).EndCountWithTimeout();
+        Assert.Equal([Boosts, CutAny, "daily_levels", Sell, Stars], Manager.CurrentQuests.Keys.Order(StringComparer.Ordinal));
+        game.StepSeconds(1);
     }
 
     [Fact]

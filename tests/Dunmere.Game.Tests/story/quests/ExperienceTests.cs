@@ -88,6 +88,27 @@ public sealed class ExperienceTests
         game.StepUntil(() => Controller.CurrentLvl == 2, seconds: 2);
     }
 
+    /// <summary>The thresholds from zero are 100, 300 and 600: landing on one reaches its level, one short does not.</summary>
+    [Theory]
+    [InlineData(new[] { 99 }, 0)]
+    [InlineData(new[] { 100 }, 1)]
+    [InlineData(new[] { 99, 1 }, 1)]
+    [InlineData(new[] { 100, 199 }, 1)]
+    [InlineData(new[] { 100, 200 }, 2)]
+    [InlineData(new[] { 299, 1 }, 2)]
+    [InlineData(new[] { 599 }, 2)]
+    [InlineData(new[] { 600 }, 3)]
+    [InlineData(new[] { 300, 300 }, 3)]
+    public void Experience_exactly_on_a_threshold_reaches_that_level(int[] gains, int reached)
+    {
+        using var game = Start("""{ "expToLvl": [100, 200, 300] }""");
+        foreach (var gain in gains)
+            Controller.AddExperience(gain);
+        game.Step(2);
+
+        Assert.Equal((reached, reached > 0), (Controller.NextAvailableLevel, Controller.IsLvlUpAvailable));
+    }
+
     [Fact]
     public void Thresholds_that_fall_open_levels_and_thresholds_that_rise_close_none()
     {
