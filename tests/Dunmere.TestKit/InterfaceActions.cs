@@ -17,7 +17,10 @@ public static class InterfaceActions
     public static void ClickText(this TestGame game, string text) =>
         game.ClickFirst(() => VisibleLabels().Where(label => label.Text == text).Select(UiRect.Of), $"the text '{text}'");
 
-    /// <summary>Whether a click on the component's middle would land on it, or on the control that it is part of.</summary>
+    /// <summary>
+    /// Whether a click on the component's middle would land on it, or on the control that it is part of: it stops the pointer
+    /// there, and it is drawn (a press on what is wholly faded out takes nothing).
+    /// </summary>
     public static bool CanReach(this TestGame game, Component target) => IsReachable(target);
 
     /// <inheritdoc cref="CanReach"/>
@@ -26,7 +29,7 @@ public static class InterfaceActions
         var owner = target.FindInParents<Control>()?.Transform ?? target.Transform;
         var point = UiRect.Of(target).ScreenRect.Center;
         return new Rect(Vector2.Zero, Screen.Size).Contains(point)
-            && UserInterface.GraphicAt(point)?.Transform.IsWithin(owner) == true;
+            && UserInterface.GraphicAt(point) is { } hit && hit.Transform.IsWithin(owner) && !IsFadedOut(hit.Transform);
     }
 
     /// <summary>The texts of the labels that are on the screen and not faded out, then those of the overlay.</summary>
@@ -58,6 +61,9 @@ public static class InterfaceActions
             && node.Get<Canvas>() is not { Enabled: false }
             && node.Get<Clip>()?.Rect.ScreenRect.Overlaps(area) != false
             && IsShownThrough(node.Parent, area));
+
+    private static bool IsFadedOut(Transform? node) =>
+        node is not null && (node.Get<CanvasGroup>() is { Enabled: true, Alpha: <= 0 } || IsFadedOut(node.Parent));
 
     private static bool Overflows(Label label) => Vector2.GreaterThanAny(label.TextSize, label.Rect.Size + Vector2.One);
 

@@ -70,6 +70,39 @@ public sealed class PointerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("onto its panel", true)]
+    [InlineData("off the panel", true)]
+    [InlineData("under a cover that came", false)]
+    [InlineData("under a later sibling", false)]
+    [InlineData("in place, but unseen at the press", false)]
+    public void A_steady_press_clicks_what_was_drawn_under_it_though_that_moved_away_unless_something_came_over_the_place(
+        string where, bool clicks)
+    {
+        var canvas = NewCanvas();
+        var panel = canvas.Solid(new CanvasGroup(), width: 300, height: 300);
+        var button = NewButton(panel, "button");
+        var later = NewButton(canvas, "later");
+        later.SceneObject.SetActive(false);
+        var isUnseen = where.Contains("unseen", StringComparison.Ordinal);
+        panel.Alpha = isUnseen ? 0 : 0.2f;
+
+        game.Pointer.Press(Middle);
+        game.Step();
+        panel.Alpha = 1;
+        var rect = (UiRect)button.Transform;
+        rect.AnchoredPosition = new Vector2(where == "off the panel" ? 400 : isUnseen ? 0 : 120, 0);
+        if (where == "under a cover that came")
+            canvas.Solid(new CanvasGroup(), width: 540, height: 960);
+        else if (where == "under a later sibling")
+            later.SceneObject.SetActive(true);
+        game.Step();
+        game.Pointer.Release();
+        game.Step();
+
+        Assert.Equal(clicks ? ["button"] : [], this.clicks);
+    }
+
+    [Theory]
     [InlineData(CanvasSpace.Camera)]
     [InlineData(CanvasSpace.World)]
     public void A_button_in_the_world_is_clicked_where_its_camera_shows_it(CanvasSpace space)

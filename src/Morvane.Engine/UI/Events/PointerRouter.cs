@@ -32,10 +32,12 @@ internal sealed class PointerRouter
 
     private void Press()
     {
+        // What is not drawn yet, such as a popup in the first frames of its fade, stops the press but takes nothing of it.
         var target = UnderPointer;
+        var isDrawn = target is not null && !IsFadedOut(target.Transform);
         pressPosition = Input.PointerPosition;
-        pressed = target.NearestWith<IPressHandler>();
-        clickable = target.NearestWith<IClickHandler>();
+        pressed = isDrawn ? target.NearestWith<IPressHandler>() : null;
+        clickable = isDrawn ? target.NearestWith<IClickHandler>() : null;
         draggable = target.NearestWith<IDragHandler>();
         UserInterface.Focused = pressed;
         Send<IPressHandler>(pressed, static (handler, pointer) => handler.OnPress(pointer));
@@ -68,12 +70,55 @@ internal sealed class PointerRouter
         EndPress();
         if (isDragging)
             Send<IDragHandler>(draggable, static (handler, pointer) => handler.OnDragEnd(pointer));
-        else if (clickable is not null && UnderPointer.NearestWith<IClickHandler>() == clickable)
+        else if (clickable is not null && TakesClick(clickable))
             Send<IClickHandler>(clickable, static (handler, pointer) => handler.OnClick(pointer));
 
         isDragging = false;
         clickable = null;
         draggable = null;
+    }
+
+    private static bool IsFadedOut(Transform? node)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            if (node.SceneObject.GetEnabled<CanvasGroup>() is { Alpha: <= 0 })
+                return true;
+        }
+
+        return false;
+    }
+
+    // A press that stayed put belongs to what was drawn under it when it came down. That still takes the click if it has moved
+    // away meanwhile, as the buttons of a popup that grows in do, unless something has come over the place since.
+    private static bool TakesClick(SceneObject clickable)
+    {
+        if (Overlay.Covers(Input.PointerPosition))
+            return false;
+
+        var under = UserInterface.GraphicAt(Input.PointerPosition)?.SceneObject;
+        return under is null || under.NearestWith<IClickHandler>() == clickable || IsDrawnUnder(under.Transform, clickable.Transform);
+    }
+
+    // Whether one is drawn before the other on the same canvas: as an ancestor, or on an earlier branch.
+    private static bool IsDrawnUnder(Transform below, Transform above)
+    {
+        if (below.SceneObject.FindInParents<Canvas>() is not { } canvas || above.SceneObject.FindInParents<Canvas>() != canvas)
+            return false;
+
+        for (var node = above; node is not null; node = node.Parent)
+        {
+            if (below == node)
+                return true;
+
+            for (var other = below; other.Parent is { } parent; other = parent)
+            {
+                if (parent == node.Parent)
+                    return other.SiblingIndex < node.SiblingIndex;
+            }
+        }
+
+        return false;
     }
 
     private void EndPress()

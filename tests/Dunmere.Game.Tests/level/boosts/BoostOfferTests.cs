@@ -152,10 +152,14 @@ public sealed class BoostOfferTests
         game.Pointer.Resize(width, height);
         game.StepSeconds(1);
         Popup? popup = null;
+        var hasAppeared = false;
 
-        D.Require<IPopupManager>().OpenPopup(
-            "BoostPopup", opened => (popup = opened).With("goldReward", reward).ObjectiveInit(["sawBoost"]));
-        game.StepUntil(() => popup is { CurrentPopupState: PopupState.Resumed } && game.CanReach(popup.Transform.Find("Body/Break")!));
+        D.Require<IPopupManager>().OpenPopup("BoostPopup", opened =>
+        {
+            (popup = opened).With("goldReward", reward).ObjectiveInit(["sawBoost"]);
+            opened.showPopupEventHandler += _ => hasAppeared = true;
+        });
+        game.StepUntil(() => hasAppeared && popup is { CurrentPopupState: PopupState.Resumed } && game.CanReach(popup.Transform.Find("Body/Break")!));
 
         Assert.Contains($"+{reward}", game.VisibleTexts());
         Assert.Empty(ButtonFaces.StickingOut(popup!));

@@ -23,9 +23,15 @@ internal static class AdsActions
     public static T Open<T>(this TestGame game, string name, params object[] content)
         where T : Popup
     {
+        // Until it has fully appeared: its buttons take a press as soon as they are drawn, but they grow into their places.
         Popup? opened = null;
-        D.Require<IPopupManager>().OpenPopup(name, popup => (opened = popup).ObjectiveInit(content));
-        game.StepUntil(() => opened is { CurrentPopupState: PopupState.Resumed });
+        var hasAppeared = false;
+        D.Require<IPopupManager>().OpenPopup(name, popup =>
+        {
+            (opened = popup).ObjectiveInit(content);
+            popup.showPopupEventHandler += _ => hasAppeared = true;
+        });
+        game.StepUntil(() => hasAppeared && opened is { CurrentPopupState: PopupState.Resumed });
         return (T)opened!;
     }
 

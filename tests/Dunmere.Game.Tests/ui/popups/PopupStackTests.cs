@@ -27,6 +27,7 @@ public sealed class PopupStackTests : IDisposable
         Game.StepUntil(() => Manager.ActivePopup?.CurrentPopupState == PopupState.Resumed);
         var first = Manager.ActivePopup!;
         Assert.True(stage.IsLocked && IsPlaying("popupShow"));
+        Assert.True(UserInterface.GraphicAt(Screen.Size / 2)?.Transform.IsWithin(first.Transform), "the new popup takes the pointer as it comes in");
         Assert.Equal(0, GameTime.Scale);
         stage.Settle();
         Assert.False(stage.IsLocked);

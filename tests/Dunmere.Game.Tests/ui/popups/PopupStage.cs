@@ -44,7 +44,8 @@ internal sealed class PopupStage : IDisposable, IGameEventObserver
 
     public List<(string Name, GameEventsArgs? Args)> Events { get; } = [];
 
-    public bool IsLocked => UserInterface.GraphicAt(Screen.Size / 2)?.Get<GUILocker>() is not (null or PopupBlackout);
+    /// <summary>Whether an input locker is up over the game and the popups below the newest.</summary>
+    public bool IsLocked => Manager.AllInChildren<GUILocker>(includeInactive: true).Any(locker => locker is not PopupBlackout && locker.isShowed);
 
     public static bool IsPlaying(string sound) =>
         AudioManager.Instance!.SoundController.TryGetSound(sound, out var found) && found.isPlaying;

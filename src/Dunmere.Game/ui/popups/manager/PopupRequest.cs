@@ -18,11 +18,12 @@ internal sealed class PopupRequest(string popupTemplateName)
 
     public bool InvisibleGuiLocker { get; set; } = true;
 
-    /// <summary>Keeps the input locked until the popup has fully appeared, or has gone before that.</summary>
+    /// <summary>
+    /// Keeps the input locked until the popup has fully appeared, or has gone before that. The locker went up before the popup
+    /// was added, so it covers the game and the popups below while the new popup's buttons take a press once they are drawn.
+    /// </summary>
     public void LockUntilSettled(Popup popup, IUILocker locker)
     {
-        // Locking again brings the locker in front of the popup, which was added after it.
-        locker.LockGui(InvisibleGuiLocker);
         popup.showPopupEventHandler += CallUnlockGui;
         popup.pausePopupEventHandler += CallUnlockGui;
         popup.resumePopupEventHandler += CallUnlockGui;

@@ -64,17 +64,14 @@ public sealed class SpecialOfferTests
     [Theory]
     [InlineData("Body/Buy")]
     [InlineData("Body/Close")]
-    public void A_press_made_while_the_welcome_deal_comes_in_neither_buys_nor_closes_and_the_next_tap_does(string button)
+    public void A_press_made_before_the_welcome_deal_is_drawn_neither_buys_nor_closes_and_the_next_tap_does(string button)
     {
         using var game = StartAtLevel(2);
-        game.StepUntil(() => Scenes.Find<OneShotSpecialOfferPopup>() is not null, seconds: 60);
-        var popup = Scenes.Find<OneShotSpecialOfferPopup>()!;
-        var target = Scenes.FindAll<UiRect>().First(rect =>
-            rect.Transform.IsWithin(popup.Transform) && $"/{rect.SceneObject}".EndsWith($"/{button}", StringComparison.Ordinal));
+        var (popup, target) = WelcomeDealComingIn(game, button);
 
-        // The finger lands where the button is while the panel is still unseen or growing, and lifts once it stands.
+        // The finger lands where the button is while the panel is still wholly transparent, and lifts once it stands.
         game.Step();
-        Assert.True(popup.Transform.Children[0].SceneObject.Get<CanvasGroup>()!.Alpha < 1);
+        Assert.Equal(0, popup.Transform.Children[0].SceneObject.Get<CanvasGroup>()!.Alpha);
         game.Pointer.Press(target.ScreenRect.Center);
         game.StepSeconds(1);
         game.Pointer.MoveTo(target.ScreenRect.Center);
@@ -91,37 +88,22 @@ public sealed class SpecialOfferTests
         Assert.Equal(button == "Body/Buy", Scenes.Find<OneShotSpecialOfferPopup>() is not null);
     }
 
-    /// <summary>A panel that stands where the player steers: a drag begun on its button is steering, a tap there is a tap.</summary>
     [Theory]
-    [InlineData(false, "Body/Buy")]
-    [InlineData(false, "Body/Close")]
-    [InlineData(true, "Body/Buy")]
-    public void A_steering_drag_begun_on_an_offer_s_button_neither_buys_nor_closes_and_a_tap_does(bool isTruck, string button)
+    [InlineData("Body/Buy")]
+    [InlineData("Body/Close")]
+    public void A_press_on_the_welcome_deal_s_button_in_the_first_frame_it_is_drawn_buys_or_closes_as_it_grows(string button)
     {
-        using var game = StartAtLevel(2, spentWelcomeDeal: isTruck);
-        Popup popup = isTruck ? OpenTruckOffer(game) : WaitForPopup<OneShotSpecialOfferPopup>(game);
-        var target = Scenes.FindAll<UiRect>().First(rect =>
-            rect.Transform.IsWithin(popup.Transform) && $"/{rect.SceneObject}".EndsWith($"/{button}", StringComparison.Ordinal));
-        game.StepUntil(() => game.CanReach(target));
+        using var game = StartAtLevel(2);
+        var (popup, target) = WelcomeDealComingIn(game, button);
+        game.StepUntil(() => popup.Transform.Children[0].SceneObject.Get<CanvasGroup>()!.Alpha > 0, seconds: 2);
 
-        var middle = target.ScreenRect.Center;
-        game.Drag(middle, middle + new Vector2(target.ScreenRect.Width / 3, 0));
+        game.Pointer.Press(target.ScreenRect.Center);
+        game.StepSeconds(0.15);
+        game.Pointer.Release();
         game.StepSeconds(1);
-        Assert.Equal((false, PopupState.Resumed), (IsPurchasing(), popup.CurrentPopupState));
 
-        game.Click(middle);
-        game.StepSeconds(1);
         Assert.Equal(button == "Body/Buy", IsPurchasing());
-        Assert.Equal(button == "Body/Buy", popup.CurrentPopupState == PopupState.Resumed);
-    }
-
-    private static Popup OpenTruckOffer(TestGame game)
-    {
-        CloseWhatComes(game, 5);
-        Popup? opened = null;
-        D.Require<IPopupManager>().OpenPopup("TruckOfferPopup", popup => opened = popup);
-        game.StepUntil(() => opened is { CurrentPopupState: PopupState.Resumed });
-        return opened!;
+        Assert.Equal(button == "Body/Buy", Scenes.Find<OneShotSpecialOfferPopup>() is not null);
     }
 
     [Fact]
@@ -241,6 +223,14 @@ public sealed class SpecialOfferTests
     }
 
     /// <summary>Steps until the popup is on top, closing the other offers and gifts that the queue brings first.</summary>
+    private static (OneShotSpecialOfferPopup Popup, UiRect Button) WelcomeDealComingIn(TestGame game, string button)
+    {
+        game.StepUntil(() => Scenes.Find<OneShotSpecialOfferPopup>() is not null, seconds: 60);
+        var popup = Scenes.Find<OneShotSpecialOfferPopup>()!;
+        return (popup, Scenes.FindAll<UiRect>().First(rect =>
+            rect.Transform.IsWithin(popup.Transform) && $"/{rect.SceneObject}".EndsWith($"/{button}", StringComparison.Ordinal)));
+    }
+
     private static T WaitForPopup<T>(TestGame game)
         where T : Popup
     {
