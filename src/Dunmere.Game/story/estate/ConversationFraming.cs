@@ -27,7 +27,6 @@ public sealed class ConversationFraming : Component
     [SceneData] public float returnDelay = 0.5f;
 
     private readonly List<Image> covers = [];
-    private readonly List<SpriteRenderer> figureParts = [];
     private CameraController? camera;
     /// <summary>Whether the view is held for a conversation, from its first framed frame until the view has moved back.</summary>
     private bool framing;
@@ -136,23 +135,11 @@ public sealed class ConversationFraming : Component
     }
 
     /// <summary>The box around the speaking character's drawn figure, when they stand on the map.</summary>
-    private Bounds? SpeakerFigure()
-    {
-        if (DialogueManager.CurrentConversationState?.subtitle?.speakerInfo is not { } info
-            || (info.transform ?? OverrideActorName.FindCharacter(info.nameInDatabase)) is not { SceneObject.IsActive: true } speaker)
-            return null;
-
-        figureParts.Clear();
-        speaker.SceneObject.CollectInChildren(figureParts);
-        Bounds? figure = null;
-        foreach (var part in figureParts)
-        {
-            if (part is { IsActiveAndEnabled: true, Sprite: not null })
-                figure = figure?.Including(part.Bounds) ?? part.Bounds;
-        }
-
-        return figure;
-    }
+    internal static Bounds? SpeakerFigure() =>
+        DialogueManager.CurrentConversationState?.subtitle?.speakerInfo is { } info
+        && (info.transform ?? OverrideActorName.FindCharacter(info.nameInDatabase)) is { SceneObject.IsActive: true } speaker
+            ? DrawnFigure.Of(speaker)
+            : null;
 
     /// <summary>The height from the window's bottom edge up to the top of the highest picture that the conversation shows.</summary>
     private float CoveredHeight()
@@ -165,6 +152,22 @@ public sealed class ConversationFraming : Component
         }
 
         return covered;
+    }
+
+    /// <summary>
+    /// What the open conversation covers, in screen pixels: from the window's bottom edge up to the top of its highest shown
+    /// picture, across from the leftmost of them to the rightmost; empty while it shows none.
+    /// </summary>
+    internal Rect CoveredArea()
+    {
+        var (left, right, top) = (float.MaxValue, float.MinValue, 0f);
+        foreach (var image in covers)
+        {
+            if (IsSeen(image) && image.Get<UiRect>() is { } rect && rect.ScreenRect is { IsEmpty: false } seen)
+                (left, right, top) = (MathF.Min(left, seen.Left), MathF.Max(right, seen.Right), MathF.Max(top, seen.Top));
+        }
+
+        return top > 0 ? Rect.FromEdges(left, 0, right, top) : default;
     }
 
     private bool IsSeen(Image image)

@@ -23,6 +23,13 @@ public sealed class EstateVisitTests
                     "orchard_gate_hinges": {"state": 15}, "orchard_gate_paint": {"state": 15}}}
         """;
 
+    /// <summary>Everything done but the well, and the four stars for it in hand.</summary>
+    private const string WellToPay = """
+        {"PersistentPrefsUD": {"UserLevel": {"data": {"v": "3", "lm": 1700000000}}}, "resources": {"star": {"count": 4}},
+         "quests": {"boathouse_roof": {"state": 70}, "boathouse_boat": {"state": 70}, "orchard_gate": {"state": 70},
+                    "orchard_gate_hinges": {"state": 70}, "orchard_gate_paint": {"state": 70}, "orchard_well": {"state": 15}}}
+        """;
+
     /// <summary>The boathouse roof done and Maud's boat to seal, after so many fields.</summary>
     private const string BoatToSeal = """
         {"PersistentPrefsUD": {"UserLevel": {"data": {"v": "FIELDS", "lm": 1700000000}}},
@@ -114,16 +121,7 @@ public sealed class EstateVisitTests
         using var game = StoryPlay.StartOnTheQuietEstate(width, height);
         // The well paid for: its last talk starts by itself.
         QuestLog.SetQuestState("orchard_well", QuestState.FinalState);
-        game.WaitForConversation("well_done");
-        var button = LobbyScreenplayButton.Instance!;
-        for (var press = 0; press < 10 && !button.IsShown; press++)
-        {
-            if (StoryPlay.LineButton() is { } next)
-                game.Click(next);
-            game.StepSeconds(0.6);
-        }
-
-        game.StepSeconds(1);
+        var button = ReadOnToTheBucket(game);
         game.Click(button.button!);
         List<string> afterTheBucket = [];
         for (var press = 0; press < 10 && DialogueManager.IsConversationActive; press++)
@@ -144,6 +142,45 @@ public sealed class EstateVisitTests
         var view = Rect.FromMinMax(Vector2.Zero, new Vector2(width, height));
         Assert.True(
             view.Contains(seen.Min) && view.Contains(seen.Max), $"The well at {seen} is out of the {width}x{height} view once the story is over and {string.Join(", ", opened)} closed");
+    }
+
+    /// <summary>
+    /// The button that Tobin holds out for the first bucket stands where the player sees it and can tap it: inside the window,
+    /// clear of his words, of him and of the well it draws from, its arrow too.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void The_bucket_s_button_covers_neither_tobin_nor_the_well(int width, int height)
+    {
+        using var game = TestGame.StartWith(WellToPay);
+        game.Pointer.Resize(width, height);
+        game.Step(2);
+        game.WalkToEstateForTheStory();
+        game.WaitForConversation("well_pay");
+        game.ReadThrough();
+        var button = ReadOnToTheBucket(game);
+
+        var tobin = OnScreen(OverrideActorName.FindCharacter("Tobin")!);
+        var well = OnScreen(Scenes.FindByName("Scenery")!.Transform.Find("Orchard")!.Find("Well")!);
+        var bubble = Scenes.FindAll<UiRect>().First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
+        var view = Rect.FromMinMax(Vector2.Zero, new Vector2(width, height));
+        List<string> faults = [];
+        foreach (var part in (SceneObject[])[button.button!.SceneObject, button.arrow!])
+        {
+            var seen = part.Get<UiRect>()!.ScreenRect;
+            if (!view.Contains(seen.Min) || !view.Contains(seen.Max))
+                faults.Add($"{part.Name} at {seen} is out of the {width}x{height} view");
+            if (seen.Overlaps(bubble.ScreenRect))
+                faults.Add($"{part.Name} at {seen} covers Tobin's words at {bubble.ScreenRect}");
+            if (seen.Overlaps(tobin))
+                faults.Add($"{part.Name} at {seen} covers Tobin at {tobin}");
+            if (seen.Overlaps(well))
+                faults.Add($"{part.Name} at {seen} covers the well at {well}");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(InterfaceActions.IsReachable(button.button), "The bucket's button cannot be tapped");
     }
 
     /// <summary>
@@ -479,6 +516,23 @@ public sealed class EstateVisitTests
         }
 
         return drawn.ToString();
+    }
+
+    /// <summary>Reads the well's last talk, which starts by itself once it is paid for, on until Tobin holds out the bucket's button.</summary>
+    private static LobbyScreenplayButton ReadOnToTheBucket(TestGame game)
+    {
+        game.WaitForConversation("well_done");
+        var button = LobbyScreenplayButton.Instance!;
+        for (var press = 0; press < 10 && !button.IsShown; press++)
+        {
+            if (StoryPlay.LineButton() is { } next)
+                game.Click(next);
+            game.StepSeconds(0.6);
+        }
+
+        Assert.True(button.IsShown, "Tobin never holds out the bucket's button");
+        game.StepSeconds(1);
+        return button;
     }
 
     /// <summary>The box around a character's drawn figure on the screen.</summary>

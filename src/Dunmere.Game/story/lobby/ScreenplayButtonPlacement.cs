@@ -1,0 +1,112 @@
+using Colloquy;
+using Lobby;
+using Morvane.Core;
+using Morvane.Engine.Rendering;
+using Morvane.Engine.UI;
+
+namespace Assets.Scripts.Lobby;
+
+/// <summary>
+/// Finds the story's button and its arrow a place while they show, nearest the middle above the open line: clear of the line's
+/// words, of the one who speaks and of what their talk's quest has built (the mended well that the first bucket is drawn
+/// from), and of what else keeps messages off. A wide window leaves little room above the line, so there it goes aside.
+/// </summary>
+public sealed class ScreenplayButtonPlacement : Component
+{
+    /// <summary>What is placed: the rectangle that holds the button and its arrow.</summary>
+    [SceneData] public UiRect? place;
+
+    /// <summary>The estate's framing of conversations, which knows what the open line covers.</summary>
+    [SceneData] public ConversationFraming? framing;
+
+    private readonly List<Transform> built = [];
+    private LobbyScreenplayButton? button;
+    private LayerClaim? claim;
+    private Vector2 home;
+    private bool homeKnown;
+
+    protected override void OnCreate() => button = Get<LobbyScreenplayButton>();
+
+    protected override void OnLateUpdate()
+    {
+        if (place is not { SceneObject.IsActive: true } || button is not { IsShown: true })
+        {
+            Leave();
+            return;
+        }
+
+        if (claim is null)
+        {
+            if (!homeKnown)
+                (home, homeKnown) = (place.AnchoredPosition, true);
+            claim = ScreenLayer.Claim(LayerMoves.UpOrAside);
+            FindWhatTheTalkBuilt();
+        }
+
+        var seen = place.ScreenRect;
+        if (seen.IsEmpty)
+            return;
+
+        var perUnit = PixelsPerUnit(place, seen);
+        var shift = (place.AnchoredPosition - home) * perUnit;
+        var atHome = seen with { X = seen.X - shift.X, Y = seen.Y - shift.Y };
+        var (top, bottom) = ScreenLayer.ViewBorders();
+        claim.Room = Rect.FromMinMax(new Vector2(0, bottom), new Vector2(Screen.Size.X, Screen.Size.Y - top));
+        claim.KeepsOff.Clear();
+        if (framing?.CoveredArea() is { IsEmpty: false } words)
+            claim.KeepsOff.Add(words);
+        if (Camera.Main is { } camera)
+        {
+            if (ConversationFraming.SpeakerFigure() is { } speaker && LayerKeepOut.TryGetScreenArea(camera, speaker, out var figure))
+                claim.KeepsOff.Add(figure);
+            foreach (var thing in built)
+            {
+                if (thing.IsAlive() && thing.SceneObject.IsActive && DrawnFigure.Of(thing) is { } box
+                    && LayerKeepOut.TryGetScreenArea(camera, box, out var area))
+                    claim.KeepsOff.Add(area);
+            }
+        }
+
+        // With no free place it stays at home: the story waits for this tap, so the button is never hidden.
+        var offset = claim.Settle(atHome);
+        var wanted = claim.IsWaiting ? home : home + (offset / perUnit);
+        if (place.AnchoredPosition != wanted)
+            place.AnchoredPosition = wanted;
+    }
+
+    protected override void OnDisable() => Leave();
+
+    private void Leave()
+    {
+        if (claim is null)
+            return;
+
+        claim.Release();
+        claim = null;
+        built.Clear();
+        if (place is not null && homeKnown)
+            place.AnchoredPosition = home;
+    }
+
+    /// <summary>What stands on the map because the open talk's quest is done, such as the gate or the well.</summary>
+    private void FindWhatTheTalkBuilt()
+    {
+        built.Clear();
+        var quest = DialogueDatabaseController.MasterDatabase?.GetConversation(DialogueManager.LastConversationStarted)?.questName;
+        if (string.IsNullOrEmpty(quest) || !DialogueManager.IsConversationActive)
+            return;
+
+        foreach (var shown in Scenes.FindAll<QuestDependantFogOfWar>())
+        {
+            if (shown.SceneObject.IsActive && Array.Exists(shown.dependencies, pair => pair.questName == quest))
+                built.Add(shown.Transform);
+        }
+    }
+
+    // Screen pixels to one unit of the rectangle's parent, through the canvas's scale.
+    private static Vector2 PixelsPerUnit(UiRect rect, Rect seen)
+    {
+        var size = rect.Size * new Vector2(rect.LocalScale.X, rect.LocalScale.Y);
+        return new Vector2(size.X > 0 ? seen.Width / size.X : 1, size.Y > 0 ? seen.Height / size.Y : 1);
+    }
+}
