@@ -6,45 +6,8 @@ namespace Morvane.UserData;
 /// </summary>
 internal static class ProfileShape
 {
-    private enum Kind
-    {
-        Integer,
-        Number,
-        Flag,
-        Text,
-        Map,
-        List,
-    }
-
-    /// <summary>The members that the profile writes, by the kind of value each holds.</summary>
-    private static readonly Dictionary<string, Kind> Members = new()
-    {
-        ["Id"] = Kind.Integer,
-        ["AmountMoneySpend"] = Kind.Number,
-        ["AmountMoneySpentUsd"] = Kind.Number,
-        ["AmountProductsBuy"] = Kind.Integer,
-        ["AvgPurchaseWeight"] = Kind.Number,
-        ["LastPurchase"] = Kind.Integer,
-        ["LastPurchaseDateTime"] = Kind.Text,
-        ["IsOrganic"] = Kind.Flag,
-        ["AppInstallDate"] = Kind.Text,
-        ["SocialNetworkIds"] = Kind.Map,
-        ["LevelModels"] = Kind.List,
-        ["SessionModels"] = Kind.List,
-        ["PurchaseModels"] = Kind.List,
-        ["AdvertismentModels"] = Kind.List,
-        ["AdvertismentVisitModels"] = Kind.List,
-        ["ShowAds"] = Kind.Flag,
-        ["ShowInterstitialAds"] = Kind.Flag,
-        ["ShowBannerAds"] = Kind.Flag,
-        ["LastEnter"] = Kind.Integer,
-        ["maximalWonLevel"] = Kind.Integer,
-        ["focusGroupId"] = Kind.Text,
-        ["questFocusGroupChangeAllowed"] = Kind.Flag,
-        ["currentFocusGroupInfo"] = Kind.Map,
-        ["higherUserAppVersion"] = Kind.Text,
-        ["maxPriceUsd"] = Kind.Number,
-    };
+    /// <summary>What a fresh profile writes: its members, each with the kind of value it holds.</summary>
+    private static readonly Lazy<JSONClass> Written = new(() => new UserProfileModel().ToJson());
 
     /// <summary>
     /// True when the object holds at least one member of the profile and each of them holds its kind of value. A member
@@ -53,27 +16,29 @@ internal static class ProfileShape
     public static bool IsProfile(JSONClass root)
     {
         var known = 0;
-        foreach (var (key, kind) in Members)
+        foreach (var member in Written.Value)
         {
-            if (!root.ContainsKey(key))
+            if (!root.ContainsKey(member.Key))
                 continue;
 
             known++;
-            if (!JSON.IsNull(root, key) && !Holds(root[key], kind))
+            if (!JSON.IsNull(root, member.Key) && !HoldsKindOf(root[member.Key], member.Value))
                 return false;
         }
 
         return known > 0;
     }
 
-    private static bool Holds(JSONNode value, Kind kind) => kind switch
+    // A text member takes any plain value; a number or a flag, which earlier files may quote, must read as one.
+    private static bool HoldsKindOf(JSONNode value, JSONNode written) => written switch
     {
-        Kind.Map => value is JSONClass,
-        Kind.List => value is JSONArray,
+        JSONClass => value is JSONClass,
+        JSONArray => value is JSONArray,
         _ when value is not JSONData => false,
-        Kind.Integer => int.TryParse(value.Value, JSONNode.culture, out _),
-        Kind.Number => float.TryParse(value.Value, JSONNode.culture, out _),
-        Kind.Flag => bool.TryParse(value.Value, out _) || int.TryParse(value.Value, JSONNode.culture, out _),
-        _ => true,
+        { quote: true } => true,
+        _ when bool.TryParse(written.Value, out _) => bool.TryParse(value.Value, out _) || IsNumber(value),
+        _ => IsNumber(value),
     };
+
+    private static bool IsNumber(JSONNode value) => float.TryParse(value.Value, JSONNode.culture, out _);
 }
