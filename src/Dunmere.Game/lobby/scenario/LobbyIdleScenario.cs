@@ -1,3 +1,4 @@
+using LobbyStory;
 using Morvane.SceneLoading;
 using Morvane.Settings;
 
@@ -155,17 +156,16 @@ public sealed class LobbyIdleScenario : Component, ISceneComponent
         catch (Exception error)
         {
             DebugConsole.Log(error.ToString(), LogLevel.Exception);
-            item.ExecutionFinished -= OnItemFinished;
-            runtimeScenarious.Remove(item);
-            StopIdleRoutine();
-            TryExecuteNextScenario();
+            Finish(item, drop: true);
         }
     }
 
-    private void OnItemFinished(IScenarioItem item)
+    private void OnItemFinished(IScenarioItem item) => Finish(item, drop: item.IsRemovable);
+
+    private void Finish(IScenarioItem item, bool drop)
     {
         item.ExecutionFinished -= OnItemFinished;
-        if (item.IsRemovable)
+        if (drop)
             runtimeScenarious.Remove(item);
 
         StopIdleRoutine();

@@ -1,3 +1,4 @@
+using Levels;
 using Lobby;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.Tweening;
@@ -6,8 +7,8 @@ namespace Tutorials;
 
 /// <summary>
 /// Turns a guide arrow at the vehicle towards its goal, and places it where it covers neither the vehicle, nor the HUD's
-/// buttons, nor the words of a hint or a toast, nor another pad of the yard, where it would seem to point at that one: out
-/// along the way, or beside the vehicle when that is nearer.
+/// buttons, nor the words of a hint or a toast, nor another pad of the yard, where it would seem to point at that one, and
+/// where it reaches under no roof of the yard's buildings: out along the way, or beside the vehicle when that is nearer.
 /// </summary>
 internal sealed class GuideArrow
 {
@@ -15,12 +16,14 @@ internal sealed class GuideArrow
 
     /// <summary>
     /// What the arrow covers, worst first: the vehicle; a box in the world such as a pick-up; the bars, the banner or the
-    /// window's edge; a button, a pad's sign or icon; words or another pad. To the middle three the share of the arrow so
-    /// covered is added: of two such places the one that hides less is better.
+    /// window's edge; a building that it reaches into, whose roof or walls hide it as the bars do; a button, a pad's sign or
+    /// icon; words or another pad. To the bars and the signs the share of the arrow so covered is added: of two such places
+    /// the one that hides less is better.
     /// </summary>
     private const float OnTheVehicle = 4;
     private const float OnAWorldBox = 3;
     private const float UnderTheHud = 2;
+    private const float InABuilding = UnderTheHud;
     private const float OnASign = 1.5f;
     private const float OnWords = 1;
     private const float NoRoomForItsWords = 0.5f;
@@ -52,10 +55,15 @@ internal sealed class GuideArrow
     private readonly List<Rect> partAreas = [];
     private readonly List<Rect> worldBoxes = [];
     private readonly List<Rect> keptClear = [];
+    private readonly List<MeshRenderer> buildings = [];
     private readonly LayerSpot? words;
 
     /// <summary>The box that the tip sweeps as it bobs where it stands now.</summary>
     private Bounds swept;
+
+    /// <summary>The box that the tip sweeps where it was last measured, and the same turned with the arrow.</summary>
+    private Bounds measured;
+    private OrientedBox measuredTurned;
 
     /// <summary>Where the arrow stands, from the place that it points from.</summary>
     private Vector3 shown;
@@ -86,6 +94,9 @@ internal sealed class GuideArrow
             if (Flat(trigger.Position - target).LengthSquared() > padRadius * padRadius)
                 otherPads.Add(trigger.Position);
         }
+
+        foreach (var building in Scenes.FindAll<ClearSight>())
+            building.SceneObject.CollectInChildren(buildings);
     }
 
     /// <summary>
@@ -115,8 +126,8 @@ internal sealed class GuideArrow
         shown = eased;
         swept = MeasureAt(from + shown, goal);
 
-        // At the goal, or so near it that the arrow finds no room beside the vehicle or below the bars: the goal is in sight,
-        // and the vehicle and the bars stay so.
+        // At the goal, or so near it that the arrow finds no room beside the vehicle, below the bars or out of the buildings:
+        // the goal is in sight, and the vehicle and the bars stay so.
         tip.Enabled = leastCover < UnderTheHud && !isAtGoal;
     }
 
@@ -177,7 +188,10 @@ internal sealed class GuideArrow
         var (back, forth) = bob is null
             ? (arrow.Forward * -sway, arrow.Forward * sway)
             : (arrow.ToWorldPoint(bob.From) - tip.Transform.Position, arrow.ToWorldPoint(bob.To) - tip.Transform.Position);
-        return (box with { Center = box.Center + back }).Including(box with { Center = box.Center + forth });
+        if (tip.Mesh is { Bounds: var own })
+            measuredTurned = OrientedBox.Of(tip.Transform, own).Sweeping(back, forth);
+
+        return measured = (box with { Center = box.Center + back }).Including(box with { Center = box.Center + forth });
     }
 
     /// <summary>
@@ -200,6 +214,27 @@ internal sealed class GuideArrow
                 partAreas.Add(new Rect(area.X - room, area.Y - room, area.Width + (2 * room), area.Height + (2 * room)));
         }
     }
+
+    /// <summary>
+    /// Whether the arrow that sweeps this box reaches into a building, such as under the stall's awning, where the roof hides
+    /// it. The arrow is thin and lies along its way, so its own box, turned with it and moved with the swept box, is tried,
+    /// and only against a building that the swept box meets.
+    /// </summary>
+    private bool IsInABuilding(Bounds swept)
+    {
+        var arrowBox = measuredTurned.MovedBy(swept.Center - measured.Center);
+        foreach (var part in buildings)
+        {
+            if (part is { Enabled: true, Mesh: { } mesh } && part.SceneObject.IsActive && Meet(part.Bounds, swept)
+                && OrientedBox.Of(part.Transform, mesh.Bounds).Overlaps(arrowBox))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool Meet(Bounds one, Bounds other) =>
+        Vector3.LessThanOrEqualAll(Vector3.Abs(one.Center - other.Center), one.Extents + other.Extents);
 
     /// <param name="swept">The box that the tip sweeps.</param>
     private float Cover(Camera camera, Bounds swept)
@@ -226,6 +261,9 @@ internal sealed class GuideArrow
         var cut = size - Shared(area, free);
         if (cut > 0)
             return UnderTheHud + MathF.Min(0.99f, cut / size);
+
+        if (IsInABuilding(swept))
+            return InABuilding;
 
         var room = new Rect(area.X - gap, area.Y - gap, area.Width + (2 * gap), area.Height + (2 * gap));
         var covered = 0f;

@@ -1,16 +1,18 @@
 using Colloquy;
+using Lobby;
 using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 
-namespace Lobby;
+namespace Estate;
 
 /// <summary>
 /// Keeps what the estate's view showed as a conversation began in sight above the conversation's window: while the window
 /// and its choices cover the bottom of the view, the view moves so that its middle stands in the middle of the room left
 /// above them, and it moves back down a moment after the conversation ends. A character who speaks from out of that room, any
 /// part of their figure out of it (under the bars at the top, say), is brought into its middle, and the view stays on them for the lines that follow and
-/// once the talk is over: what was said there, a job or the story's end, is seen where it happens.
+/// once the talk is over: what was said there, a job or the story's end, is seen where it happens. The words of a speaker
+/// being brought in wait until they stand in the room.
 /// </summary>
 public sealed class ConversationFraming : Component
 {
@@ -27,6 +29,7 @@ public sealed class ConversationFraming : Component
     [SceneData] public float returnDelay = 0.5f;
 
     private readonly List<Image> covers = [];
+    private readonly List<ITypewriterEffect> typewriters = [];
     private CameraController? camera;
     /// <summary>Whether the view is held for a conversation, from its first framed frame until the view has moved back.</summary>
     private bool framing;
@@ -39,10 +42,15 @@ public sealed class ConversationFraming : Component
     private object? checkedLine;
     private (float Covered, float Top, float UnitsPerPixel) checkedRoom;
 
+    /// <summary>The line whose first frame was looked at, and whether its words wait for the view to bring its speaker in.</summary>
+    private object? lineBegun;
+    private bool holdingWords;
+
     protected override void OnStart()
     {
         camera = S.DI<CameraController>();
         panel?.CollectInChildren(covers, includeInactive: true);
+        panel?.CollectInChildren(typewriters, includeInactive: true);
     }
 
     protected override void OnLateUpdate()
@@ -57,6 +65,7 @@ public sealed class ConversationFraming : Component
         }
         else if (framing)
         {
+            HoldWords(false);
             // The view also waits for a conversation that the one just ended set off.
             if (double.IsNaN(endedAt) || S.DI<LobbyIdleScenario>() is { IsConversationWaiting: true })
                 endedAt = GameTime.RealNow;
@@ -75,25 +84,64 @@ public sealed class ConversationFraming : Component
 
         // The view waits for the window to come to rest: a bubble flying in anew for the next line or talk would otherwise
         // lift the view and lower it again between two lines.
-        var covered = CoveredHeight();
+        var covered = CoveredArea().Top;
         var moving = MathF.Abs(covered - coveredBefore) > 0.5f;
         coveredBefore = covered;
         var height = Screen.Size.Y;
-        if (moving || covered <= 0 || height <= 0)
+        if (height <= 0)
             return;
 
-        // The view's middle goes to the middle of what is left between the window and the bars at the top.
         var top = height - ScreenLayer.ViewBorders().Top;
-        var lift = ((covered + top) / 2) - (height / 2);
         var unitsPerPixel = 2 * view.PlayerCamera.OrthographicSize / height;
+
+        // A speaker who stands out of the whole view as their line begins is out of the room above the window whatever its
+        // height: their words wait from the first frame, and are not typed while the view is still on someone else.
+        var line = DialogueManager.CurrentConversationState?.subtitle;
+        if (!ReferenceEquals(line, lineBegun))
+        {
+            lineBegun = line;
+            HoldWords(SpeakerFigure() is { } away && !InRoom(away, view.TargetOrCurrentPosition, 0, top, unitsPerPixel));
+        }
+
+        if (moving || covered <= 0)
+        {
+            HoldWords(holdingWords);
+            return;
+        }
+
+        // The view's middle goes to the middle of what is left between the window and the bars at the top.
+        var lift = ((covered + top) / 2) - (height / 2);
         var shift = new Vector2(0, MathF.Max(0, lift) * unitsPerPixel);
         if (NeedsSpeakerCheck(covered, top, unitsPerPixel)
             && SpeakerFigure() is { } figure && !InRoom(figure, kept - shift, covered, top, unitsPerPixel))
+        {
             kept = new Vector2(figure.Center.X, figure.Center.Y);
+            holdingWords = true;
+        }
 
         var wanted = kept - shift;
         if (Vector2.Distance(wanted, aimedAt) > slack && view.TryFocusAndZoomSmooth(wanted, view.TargetOrCurrentZoomPercent, true))
             aimedAt = wanted;
+
+        // The words go on once their speaker has come into the room, or the view has come to rest.
+        HoldWords(holdingWords && view.IsFocusing
+            && !(SpeakerFigure() is { } coming && InRoom(coming, view.Transform.Position.AsVector2(), covered, top, unitsPerPixel)));
+    }
+
+    /// <summary>Holds the typing of the open line, or lets it go on; held again every frame, as a new line starts its typing anew.</summary>
+    private void HoldWords(bool hold)
+    {
+        if (!hold && !holdingWords)
+            return;
+
+        holdingWords = hold;
+        foreach (var typewriter in typewriters)
+        {
+            if (hold)
+                typewriter.Pause();
+            else
+                typewriter.Unpause();
+        }
     }
 
     /// <summary>Lowers the view back onto what it kept, the place it showed or the speaker it brought in.</summary>
@@ -140,19 +188,6 @@ public sealed class ConversationFraming : Component
         && (info.transform ?? OverrideActorName.FindCharacter(info.nameInDatabase)) is { SceneObject.IsActive: true } speaker
             ? DrawnFigure.Of(speaker)
             : null;
-
-    /// <summary>The height from the window's bottom edge up to the top of the highest picture that the conversation shows.</summary>
-    private float CoveredHeight()
-    {
-        var covered = 0f;
-        foreach (var image in covers)
-        {
-            if (IsSeen(image) && image.Get<UiRect>() is { } rect)
-                covered = MathF.Max(covered, rect.ScreenRect.Top);
-        }
-
-        return covered;
-    }
 
     /// <summary>
     /// What the open conversation covers, in screen pixels: from the window's bottom edge up to the top of its highest shown

@@ -1,6 +1,6 @@
 using Morvane.Engine.Rendering;
 
-namespace Lobby;
+namespace Estate;
 
 /// <summary>The box in the world around what a character or a thing on the map draws: its shown pictures, children too.</summary>
 public static class DrawnFigure

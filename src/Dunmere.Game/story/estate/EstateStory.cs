@@ -1,10 +1,12 @@
 using Colloquy;
 using CommonEventParts;
+using Lobby;
+using LobbyStory;
 using Morvane.EntityModel;
 using StoryConversation = Colloquy.Models.ConversationModel;
 using StoryConversationData = Colloquy.Models.ConversationModelUserData;
 
-namespace Lobby;
+namespace Estate;
 
 /// <summary>Sets up the estate's story when the estate opens: its day controllers, and once a run the quests that got stuck.</summary>
 public sealed class EstateStory : Component

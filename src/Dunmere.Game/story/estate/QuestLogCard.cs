@@ -1,6 +1,6 @@
 using Morvane.Engine.UI;
 
-namespace Lobby;
+namespace Estate;
 
 /// <summary>One quest of the quest log: what it asks, and its price in stars or the mark that it is done.</summary>
 public sealed class QuestLogCard : Component

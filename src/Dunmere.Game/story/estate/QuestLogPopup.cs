@@ -2,7 +2,7 @@ using Colloquy;
 using Morvane.EntityModel;
 using Morvane.UI.Popups;
 
-namespace Lobby;
+namespace Estate;
 
 /// <summary>
 /// The estate's quest log: the quests still to do with their prices in stars, then the quests done. A quest made of parts

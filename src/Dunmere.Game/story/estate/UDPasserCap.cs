@@ -1,7 +1,7 @@
 using Colloquy;
 using Morvane.EntityModel;
 
-namespace Lobby;
+namespace Estate;
 
 /// <summary>Hands the story the player's field level, as a Lua variable, when the estate opens.</summary>
 public sealed class UDPasserCap : Component

@@ -1,6 +1,7 @@
 using Colloquy;
+using Lobby;
 
-namespace Lobby;
+namespace LobbyStory;
 
 /// <summary>The base of the start items that wait for a quest the player can pay for.</summary>
 public abstract class CommonQuestLogScenarioItem : AbstractScenarioItem

@@ -1,10 +1,11 @@
 using Colloquy;
+using Lobby;
 using Morvane.EntityModel;
 using Morvane.Event;
 using Morvane.UI;
 using Morvane.UI.Popups;
 
-namespace Lobby;
+namespace LobbyStory;
 
 /// <summary>Opens the quest log once, when a quest of its location is ready to be put away, after any server sync is over.</summary>
 public sealed class DayController : Component, IGameEventObserver

@@ -1,8 +1,9 @@
 using Colloquy;
+using Lobby;
 using Morvane.EntityModel;
 using StoryConversation = Colloquy.Models.ConversationModel;
 
-namespace Lobby;
+namespace LobbyStory;
 
 /// <summary>A start item that plays again, from where it began, a conversation that a quit or a crash cut off.</summary>
 public sealed class RestartConversationOnLoad : AbstractScenarioItem

@@ -1,4 +1,5 @@
 using Colloquy;
+using Estate;
 using Lobby;
 using Morvane.Core;
 using Morvane.Engine.Rendering;

@@ -1,6 +1,6 @@
 using Colloquy;
 
-namespace Lobby;
+namespace LobbyStory;
 
 /// <summary>A start item that plays a quest's pay conversation once the player can pay for the quest.</summary>
 public sealed class StartConversationOnLoad : CommonQuestLogScenarioItem

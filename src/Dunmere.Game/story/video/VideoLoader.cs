@@ -52,6 +52,7 @@ public sealed class VideoLoader : Component
         var folder = Path.Combine(App.DataFolder, VIDEOS_FOLDER);
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, shortName + VIDEO_FORMAT);
+        StoredFile.SetAsideIfSomethingElse(path);
         if (!File.Exists(path))
             File.Create(path).Dispose();
         return path;
@@ -62,7 +63,8 @@ public sealed class VideoLoader : Component
         DebugConsole.Log("Write video: " + path);
         try
         {
-            File.WriteAllBytes(path, bytes);
+            using var file = StoredFile.Open(path, FileMode.Create, FileAccess.Write);
+            file.Write(bytes);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

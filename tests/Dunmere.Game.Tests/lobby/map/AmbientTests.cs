@@ -67,12 +67,12 @@ public sealed class AmbientTests
     }
 
     [Fact]
-    public void The_boat_and_the_mist_drift_about_where_the_estate_puts_them()
+    public void The_swan_and_the_mist_drift_about_where_the_estate_puts_them()
     {
         using var game = StartSmall();
         game.WalkToEstate();
         var drifters = Scenes.FindAll<DeltaTweenPosition>();
-        Assert.Contains(drifters, drifter => drifter.Transform.Parent!.Name == "Boat");
+        Assert.Contains(drifters, drifter => drifter.Transform.Parent!.Name == "Swan");
         Assert.Contains(drifters, drifter => drifter.Transform.Parent!.Parent!.Name == "Orchard");
         var places = drifters.ToDictionary(drifter => drifter, drifter => drifter.Transform.Parent!.Position);
 

@@ -338,17 +338,17 @@ public sealed class EstateLayoutTests
     [InlineData(540, 960)]
     [InlineData(960, 540)]
     [InlineData(300, 900)]
-    public void The_boat_on_the_mere_sails_clear_of_the_estates_buttons_in_the_first_view(int width, int height)
+    public void The_swan_on_the_mere_glides_clear_of_the_estates_buttons_in_the_first_view(int width, int height)
     {
         using var game = StoryPlay.StartOnTheQuietEstate(width, height);
         var hud = HudItems();
-        var boat = Scenes.FindByName("Boat")!.FindInChildren<SpriteRenderer>()!;
+        var swan = Scenes.FindByName("Swan")!.FindInChildren<SpriteRenderer>()!;
 
         // There and back: the drift takes 12 seconds each way.
         List<string> under = [];
         for (var sample = 0; sample < 30; sample++)
         {
-            var seen = OnScreen(boat.Bounds);
+            var seen = OnScreen(swan.Bounds);
             under.AddRange(hud.Where(item => item.Value.Overlaps(seen)).Select(item => $"{sample}: {seen} under {item.Key} at {item.Value}"));
             game.StepSeconds(1);
         }
@@ -360,21 +360,21 @@ public sealed class EstateLayoutTests
     [InlineData(540, 960)]
     [InlineData(960, 540)]
     [InlineData(300, 900)]
-    public void While_Maud_welcomes_a_new_player_the_boat_shows_whole_clear_of_her_words_or_not_at_all(int width, int height)
+    public void While_Maud_welcomes_a_new_player_the_swan_shows_whole_clear_of_her_words_or_not_at_all(int width, int height)
     {
         using var game = StartSmall();
         game.Pointer.Resize(width, height);
         game.Step(2);
         game.WalkToEstateForTheStory();
         game.StepUntil(() => DialogueManager.IsConversationActive, seconds: 10);
-        var boat = Scenes.FindByName("Boat")!.FindInChildren<SpriteRenderer>()!;
+        var swan = Scenes.FindByName("Swan")!.FindInChildren<SpriteRenderer>()!;
         var window = new Rect(Vector2.Zero, Screen.Size);
 
         // There and back while her first line waits for the player: the drift takes 12 seconds each way.
         List<string> wrong = [];
         for (var sample = 0; sample < 30; sample++)
         {
-            var seen = OnScreen(boat.Bounds);
+            var seen = OnScreen(swan.Bounds);
             var talk = Shown().Where(image => $"/{image.SceneObject}".Contains("/DialogueWindow/", StringComparison.Ordinal)).ToList();
             if (seen.Overlaps(window) && !(window.Contains(seen.Min) && window.Contains(seen.Max)))
                 wrong.Add($"{sample}: {seen} across the window's edge");

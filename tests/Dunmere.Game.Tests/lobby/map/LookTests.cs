@@ -1,3 +1,4 @@
+using Dunmere.Game.Tests.Story;
 using Lobby;
 using Morvane.Core;
 using Morvane.Engine.UI;
@@ -109,6 +110,37 @@ public sealed class LookTests
             wrong.Add($"the panel at {panel} reaches under the banner's {ScreenLayer.ViewBorders().Bottom}");
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
         Assert.Empty(game.CutOffTexts());
+    }
+
+    /// <summary>While the panel is open, the house that it changes stands whole above it, clear of the counters, in both shapes.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void The_manor_whose_look_is_chosen_stands_whole_above_the_panel_and_the_view_goes_back_once_it_closes(int width, int height)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
+        var camera = EstateTrip.Camera;
+        game.StepUntil(() => !camera.IsBusy, seconds: 5);
+        var size = camera.PlayerCamera.OrthographicSize;
+        TapManor(game);
+        game.StepSeconds(4);
+
+        var manor = UiRect.Of(Manor).ScreenRect;
+        var panel = Panel.Transform.Find("Panel")!.Get<UiRect>()!.ScreenRect;
+        var window = new Rect(Vector2.Zero, Screen.Size);
+        Assert.True(Panel.IsActive);
+        Assert.True(window.Contains(manor.Min) && window.Contains(manor.Max), $"The manor at {manor} leaves the {width}x{height} window");
+        Assert.True(manor.Bottom >= panel.Top, $"The manor at {manor} lies under the panel at {panel}");
+        Assert.False(ScreenLayer.LiesUnderHud(manor), $"The manor at {manor} lies under the estate's buttons");
+
+        game.Click(Panel.AcceptButton);
+        game.StepSeconds(4);
+        Assert.False(Panel.IsActive);
+        // Back on the manor, as the tap turned it there, at the size it had.
+        var tapped = Manor.Transform.Position.AsVector2();
+        Assert.True(
+            Vector2.Distance(tapped, camera.TargetOrCurrentPosition) < 0.2f && MathF.Abs(size - camera.PlayerCamera.OrthographicSize) < 0.05f,
+            $"The view at {camera.TargetOrCurrentPosition}, size {camera.PlayerCamera.OrthographicSize}, did not go back to {tapped}, size {size}");
     }
 
     [Theory]

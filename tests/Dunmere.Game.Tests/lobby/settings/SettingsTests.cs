@@ -1,4 +1,6 @@
 using Dunmere.Game.Tests.LevelPlay;
+using Dunmere.Game.Tests.LobbyMap;
+using Levels;
 using Lobby;
 using Morvane.Engine.UI;
 using Morvane.Settings;
@@ -124,6 +126,51 @@ public sealed class SettingsTests
         game.ClickText("Leave");
         Assert.True(App.IsQuitRequested);
     }
+
+    [Fact]
+    public void Both_questions_about_leaving_put_the_harmless_answer_on_the_left()
+    {
+        using var game = StartSmall();
+        game.PressKey(Key.Escape);
+        game.StepSeconds(1);
+        Assert.True(LeftEdgeOf("Stay") < LeftEdgeOf("Leave"), "Leave stands left of Stay");
+        game.PressKey(Key.Escape);
+        game.StepSeconds(1);
+
+        Assert.True(game.Storage.Push(SceneObject.Instantiate(ShippedAssets.Load<CollectableResource>("level/items/bundles/reeds")!)));
+        game.Click("Hud/Estate");
+        game.StepSeconds(1);
+        Assert.True(LeftEdgeOf("Stay") < LeftEdgeOf("Go"), "Go stands left of Stay");
+    }
+
+    [Fact]
+    public void Leave_says_that_it_closes_the_game_and_speaks_of_the_field_only_on_the_field()
+    {
+        using var game = StartSmall();
+        Assert.Contains("field", AskToLeave(game));
+
+        game.WalkToEstate();
+        Assert.DoesNotContain("field", AskToLeave(game));
+    }
+
+    private static string AskToLeave(TestGame game)
+    {
+        game.StepUntil(() =>
+        {
+            game.PressKey(Key.Escape);
+            game.StepSeconds(1);
+            return Playfield.Popup is ExitPopup;
+        });
+
+        var message = Playfield.Popup!.Transform.Find("Body/Message")!.Get<Label>()!.Text;
+        Assert.Contains("closes the game", message);
+        game.PressKey(Key.Escape);
+        game.StepSeconds(1);
+        return message;
+    }
+
+    private static float LeftEdgeOf(string answer) =>
+        Scenes.FindAll<Label>().Single(label => label.Text == answer && label.SceneObject.IsActive).Rect.ScreenRect.Min.X;
 
     private static bool IsShown(string path) => Panel.Transform.Find($"Panel/{path}")!.SceneObject.IsActive;
 }

@@ -1,6 +1,8 @@
 using Colloquy;
 using Dunmere.Game.Tests.Story;
+using Estate;
 using Lobby;
+using LobbyStory;
 using Morvane.UI.Popups;
 
 namespace Dunmere.Game.Tests.Lobby;

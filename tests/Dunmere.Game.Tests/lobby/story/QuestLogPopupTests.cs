@@ -1,5 +1,6 @@
 using Colloquy;
 using Dunmere.Game.Tests.Story;
+using Estate;
 using Lobby;
 using Morvane.Engine.UI;
 using Morvane.UI.Popups;

@@ -1,6 +1,8 @@
 using DailyQuests;
 using Dunmere.Game.Tests.LevelPlay;
+using Levels;
 using Lobby;
+using Morvane.Cameras;
 using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
@@ -133,6 +135,46 @@ public sealed class TutorialTests
             GuideArrowView.AssertPointsAt(arrow, Playfield.Stall);
             GuideArrowView.AssertClearOfEveryPart(GuideArrowView.OnScreen(arrow));
         }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void The_arrow_to_the_stall_never_reaches_under_a_roof_of_the_yard_on_the_second_level(int width, int height)
+    {
+        using var game = StartShipped(width, height, useQuests: false);
+        Loader.LoadLevel(1);
+        game.StepSeconds(3);
+        game.StepUntilGrown();
+        FillTheTrailer(game);
+        var buildings = Scenes.FindAll<ClearSight>().Select(building => building.Get<MeshRenderer>()!).ToList();
+
+        // Round the yard both ways and back and forth through it, with the stall ahead, beside and behind.
+        var shown = 0;
+        foreach (var (right, up) in new[] { (0, 80), (80, 0), (0, -80), (-80, 0), (0, 80), (80, 80), (-80, 80), (-80, -80), (80, -80), (0, -80), (-80, 0) })
+        {
+            game.HoldStick(right, up);
+            for (var frame = 0; frame < 80; frame++)
+            {
+                if (frame == 60)
+                    game.Pointer.Release();
+
+                game.Step();
+                var tip = Showing!.Transform.Find("Arrow")!.SceneObject.FindInChildren<MeshRenderer>()!;
+                if (!tip.Enabled)
+                    continue;
+
+                shown++;
+                foreach (var vertex in tip.Mesh!.Vertices)
+                {
+                    var point = tip.Transform.ToWorldPoint(vertex.Position);
+                    var roof = buildings.Find(building => building.Mesh!.Bounds.Contains(building.Transform.ToLocalPoint(point)));
+                    Assert.True(roof is null, $"the arrow reaches into {roof?.SceneObject} at {point}, the harvester at {Playfield.Harvester.Position}");
+                }
+            }
+        }
+
+        Assert.InRange(shown, 600, 880);
     }
 
     [Fact]

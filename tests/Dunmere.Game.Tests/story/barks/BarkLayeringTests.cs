@@ -1,8 +1,11 @@
 using Colloquy;
 using Dunmere.Game.Tests.LobbyMap;
+using Estate;
+using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using Morvane.UI;
+using Morvane.UI.Popups;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
 namespace Dunmere.Game.Tests.Story;
@@ -27,6 +30,92 @@ public sealed class BarkLayeringTests
             .Select(scenery => $"{scenery.SceneObject} ({scenery.SortingLayer} {scenery.SortingOrder})")
             .ToList();
         Assert.True(over.Count == 0, $"drawn over the words ({bubble.SortingLayer} {bubble.SortingOrder}): {string.Join(", ", over.Distinct())}");
+    }
+
+    /// <summary>
+    /// Tobin near the top of the view, his bubble's place above his hat under the star counter: the bubble steps aside, clear
+    /// of every button and counter and of him, inside the window, and goes back over his hat once said.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void Tobin_s_idle_words_under_the_star_counter_step_aside_whole_and_clear_of_him(int width, int height)
+    {
+        using var game = TestGame.StartWith("""{"quests": {"boathouse_roof": {"state": 70}, "boathouse_boat": {"state": 70}}}""");
+        game.Pointer.Resize(width, height);
+        game.Step(2);
+        game.WalkToEstateForTheStory();
+        game.EndConversations();
+        game.ClosePopups();
+        var tobin = Scenes.FindAll<BarkOnIdle>().Single(idle => idle.conversation == "Tobin idles");
+        var bark = tobin.FindInChildren<UIBarkUI>()!;
+        var bubble = bark.Get<UiRect>()!;
+        var over = bark.Transform.LocalPosition;
+        var counter = UiRect.Of(Scenes.Find<RumPopupButton>()!).ScreenRect;
+
+        // Slide the map until the bubble's place over his hat lies under the counter.
+        var camera = EstateTrip.Camera.PlayerCamera;
+        var under = camera.ScreenToWorldPoint(new Vector3(counter.Center, 10));
+        var middle = camera.ScreenToWorldPoint(new Vector3(Screen.Size / 2, 10));
+        var target = new SceneObject("Target").Transform;
+        target.Position = bark.Transform.Position - (under - middle);
+        EstateTrip.Camera.FocusOnObject(target);
+        game.Step(2);
+        Assert.True(bubble.ScreenRect.Overlaps(counter), $"the bubble's place {bubble.ScreenRect} is not under the counter at {counter}");
+
+        tobin.TryBark(null);
+        game.StepUntil(() => bark.IsPlaying, seconds: 5);
+        game.Step(2);
+        var seen = bubble.ScreenRect;
+        var window = new Rect(Vector2.Zero, Screen.Size);
+        Assert.True(LayerKeepOut.TryGetScreenArea(camera, global::Estate.DrawnFigure.Of(tobin.Transform)!.Value, out var figure));
+        List<string> wrong = [];
+        if (ScreenLayer.LiesUnderHud(seen))
+            wrong.Add($"under the interface at {seen}");
+        if (!window.Contains(seen.Min) || !window.Contains(seen.Max))
+            wrong.Add($"across the window's edge at {seen}");
+        if (seen.Overlaps(figure))
+            wrong.Add($"over Tobin at {figure}");
+        Assert.True(wrong.Count == 0, $"The bubble lies {string.Join("; ", wrong)}");
+
+        // A popup over the map stands over Tobin and his words alike: they wait over his hat, not round its frame.
+        D.Require<IPopupManager>().OpenPopup("MessagePopup");
+        game.Step(2);
+        var underPopup = bark.Transform.LocalPosition;
+        game.ClosePopups();
+        bark.Hide();
+        game.Step(2);
+        Assert.Equal((over, over), (underPopup, bark.Transform.LocalPosition));
+    }
+
+    /// <summary>
+    /// The story done and the first view on the boathouse, Tobin at the top edge of an upright window: his words, brought
+    /// into the window below him, keep off the offers' icons down the side as off every other button.
+    /// </summary>
+    [Fact]
+    public void Tobin_s_words_from_the_top_edge_keep_off_the_offers_icons()
+    {
+        using var game = TestGame.StartWith("""
+            {"quests": {"boathouse_roof": {"state": 70}, "boathouse_boat": {"state": 70}, "orchard_gate": {"state": 70},
+                        "orchard_gate_hinges": {"state": 70}, "orchard_gate_paint": {"state": 70}, "orchard_well": {"state": 70}}}
+            """);
+        game.Pointer.Resize(540, 960);
+        game.Step(2);
+        game.WalkToEstateForTheStory();
+        game.EndConversations();
+        game.ClosePopups();
+        game.StepSeconds(2);
+        var tobin = Scenes.FindAll<BarkOnIdle>().Single(idle => idle.conversation == "Tobin idles");
+        var bark = tobin.FindInChildren<UIBarkUI>()!;
+        tobin.TryBark(null);
+        game.StepUntil(() => bark.IsPlaying, seconds: 5);
+        game.Step(2);
+
+        var seen = bark.Get<UiRect>()!.ScreenRect;
+        var icons = Scenes.FindAll<global::Lobby.BaseLobbyIconWrapper>().Where(icon => icon.IsActiveAndEnabled).Select(icon => UiRect.Of(icon).ScreenRect).ToList();
+        Assert.NotEmpty(icons);
+        Assert.True(new Rect(Vector2.Zero, Screen.Size).Contains(seen.Min) && new Rect(Vector2.Zero, Screen.Size).Contains(seen.Max), $"The bubble at {seen} is cut by the window");
+        Assert.True(!icons.Any(icon => icon.Overlaps(seen)), $"The bubble at {seen} lies under an icon at {string.Join(", ", icons)}");
     }
 
     [Fact]

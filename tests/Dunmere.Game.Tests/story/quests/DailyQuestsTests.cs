@@ -2,6 +2,7 @@ using DailyQuests;
 using Dunmere.Game.Tests.Advertisements;
 using Dunmere.Game.Tests.LobbyMap;
 using Levels;
+using Morvane.Cameras;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using Morvane.UI;

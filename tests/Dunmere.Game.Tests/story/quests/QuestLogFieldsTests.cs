@@ -97,4 +97,29 @@ public sealed class QuestLogFieldsTests
 
         Assert.Equal(["kept 4"], heard);
     }
+
+    /// <summary>Removing every watch, or every watch of one frequency, also cancels those still waiting to be added.</summary>
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(LuaWatchFrequency.EveryUpdate, false)]
+    [InlineData(LuaWatchFrequency.EveryDialogueEntry, true)]
+    public void Removing_all_watches_in_the_frame_they_were_added_cancels_the_waiting_ones(LuaWatchFrequency? removed, bool stillHeard)
+    {
+        using var game = TestGame.Empty();
+        DialogueLua.InitializeDialogueVariables();
+        DialogueLua.SetVariable("Nails", 0);
+        var heard = new List<string>();
+        Action<LuaWatchItem, Lua.Result> variable = (_, value) => heard.Add("nails " + value.AsString);
+
+        DialogueManager.AddLuaObserver("return Variable[\"Nails\"]", LuaWatchFrequency.EveryUpdate, variable);
+        if (removed is { } frequency)
+            DialogueManager.RemoveAllObservers(frequency);
+        else
+            DialogueManager.RemoveAllObservers();
+        game.Step(15);
+        DialogueLua.SetVariable("Nails", 4);
+        game.Step(2);
+
+        Assert.Equal(stillHeard ? ["nails 4"] : [], heard);
+    }
 }

@@ -1,4 +1,5 @@
 using Dunmere.Game.Tests.UserData;
+using Morvane.Cameras;
 using Morvane.Engine.Rendering;
 using Morvane.UI;
 using Morvane.UI.Popups;

@@ -28,17 +28,12 @@ public sealed class ColloquyController : Component
     [SceneData] public ConversationViewFactory? conversationViewFactory;
     [SceneData] public DialogueDebug.DebugLevel debugLevel = DialogueDebug.DebugLevel.Warning;
 
-    private readonly LuaWatchers luaWatchers = new();
-    private readonly WaitingLuaWatches waitingWatches = new();
     private readonly AssetBundleManager assetBundleManager = new();
     private readonly BarkConversations barkConversations;
+    private readonly DialogueWindowResolver windows;
+    private readonly LuaObservers luaObservers;
     private FreezeConversationLogger freezeConversationLogger = null!;
     private bool hasStarted;
-    private IDialogueUI? currentDialogueUI;
-    private IDialogueUI? defaultDialogueUI;
-    private IDialogueUI? originalDialogueUI;
-    private DisplaySettings? originalDisplaySettings;
-    private bool isOverrideUITemplate;
     private IConversationController? conversationController;
     private IsDialogueEntryValidDelegate? isDialogueEntryValid;
     private DialogueDatabaseController? databaseController;
@@ -56,13 +51,18 @@ public sealed class ColloquyController : Component
 
     public DisplaySettings DisplaySettings => displaySettings ??= new DisplaySettings();
 
-    public ColloquyController() => barkConversations = new BarkConversations(this);
+    public ColloquyController()
+    {
+        barkConversations = new BarkConversations(this);
+        windows = new DialogueWindowResolver(this);
+        luaObservers = new LuaObservers(this);
+    }
 
     public FreezeConversationLogger FreezeConversationLogger => freezeConversationLogger;
 
     public QuestSceneManager? QuestSceneManager { get; private set; }
 
-    public LuaWatchers LuaWatchers => luaWatchers;
+    public LuaWatchers LuaWatchers => luaObservers.Watchers;
 
     public AssetBundleManager AssetBundleManager => assetBundleManager;
 
@@ -223,34 +223,15 @@ public sealed class ColloquyController : Component
             LanguageChanged?.Invoke();
     }
 
-    public IDialogueUI? GetDialogueUI()
-    {
-        ValidateCurrentDialogueUI();
-        return currentDialogueUI;
-    }
+    public IDialogueUI? GetDialogueUI() => windows.Resolve();
 
-    public void SetDialogueUI(IDialogueUI? window)
-    {
-        if (window is Component component)
-        {
-            DisplaySettings.dialogueUI = component.SceneObject;
-            currentDialogueUI = null;
-        }
+    public void SetDialogueUI(IDialogueUI? window) => windows.Set(window);
 
-        ValidateCurrentDialogueUI();
-    }
-
-    public void UseDialogueUI(SceneObject? windowObject)
-    {
-        currentDialogueUI = null;
-        DisplaySettings.dialogueUI = windowObject;
-        ValidateCurrentDialogueUI();
-    }
+    public void UseDialogueUI(SceneObject? windowObject) => windows.Use(windowObject);
 
     public void PreloadDialogueUI()
     {
-        ValidateCurrentDialogueUI();
-        if (currentDialogueUI is null)
+        if (windows.Resolve() is null)
             DialogueDebug.Warning(string.Format("{0}: Unable to load the dialogue UI.", DialogueDebug.Prefix));
     }
 
@@ -327,7 +308,7 @@ public sealed class ColloquyController : Component
         if (!Lua.WasInvoked)
             return;
 
-        luaWatchers.NotifyObservers(LuaWatchFrequency.EveryUpdate);
+        LuaWatchers.NotifyObservers(LuaWatchFrequency.EveryUpdate);
         Lua.WasInvoked = false;
     }
 
@@ -346,8 +327,7 @@ public sealed class ColloquyController : Component
             return false;
         }
 
-        ValidateCurrentDialogueUI();
-        if (currentDialogueUI is null)
+        if (windows.Resolve() is null)
         {
             DialogueDebug.Error(string.Format("{0}: No Dialogue UI is assigned. Can't start conversation '{1}'.", DialogueDebug.Prefix, title));
             return false;
@@ -365,7 +345,7 @@ public sealed class ColloquyController : Component
         CurrentConversant = conversant;
         LastConversationStarted = title;
         LastConversationStartedTime = TimeUtils.GetUnixTimeStamp();
-        SetConversationUI(conversant);
+        windows.ApplyConversantOverrides(conversant);
         var model = new ConversationModel(MasterDatabase, title, actor, conversant, AllowLuaExceptions, isDialogueEntryValid, initialDialogueEntryID);
         if (model.HasValidEntry && OpenConversation(model, delayStart: true))
             return true;
@@ -391,7 +371,7 @@ public sealed class ColloquyController : Component
 
         conversationController = controller;
         var barkUI = DisplaySettings.barkConversationUI.IsAlive() ? DisplaySettings.barkConversationUI : null;
-        view.Initialize(currentDialogueUI, barkUI, GetNewSequencer(), DisplaySettings, OnDialogueEntrySpoken);
+        view.Initialize(windows.Resolve(), barkUI, GetNewSequencer(), DisplaySettings, OnDialogueEntrySpoken);
         controller.Open(model, view, DisplaySettings.inputSettings.alwaysForceResponseMenu, OnEndConversation, delayStart);
         return true;
     }
@@ -452,8 +432,8 @@ public sealed class ColloquyController : Component
         end.SetArg("Conversation", "Start");
         D.I<GameEventManager>()?.Notify("Conversation.End", end, false);
         HideQuestCards();
-        RestoreOriginalUI();
-        luaWatchers.NotifyObservers(LuaWatchFrequency.EndOfConversation);
+        windows.Restore();
+        LuaWatchers.NotifyObservers(LuaWatchFrequency.EndOfConversation);
         CheckAlerts();
         CurrentActor = CurrentConversant = null;
     }
@@ -463,7 +443,7 @@ public sealed class ColloquyController : Component
 
     private void OnDialogueEntrySpoken(Subtitle subtitle)
     {
-        luaWatchers.NotifyObservers(LuaWatchFrequency.EveryDialogueEntry);
+        LuaWatchers.NotifyObservers(LuaWatchFrequency.EveryDialogueEntry);
         EntrySpokenEvent?.Invoke(subtitle);
     }
 
@@ -524,8 +504,7 @@ public sealed class ColloquyController : Component
 
     public void ShowAlert(string message, float duration)
     {
-        ValidateCurrentDialogueUI();
-        currentDialogueUI?.ShowAlert(GetLocalizedText(message), duration);
+        windows.Resolve()?.ShowAlert(GetLocalizedText(message), duration);
     }
 
     /// <summary>Shows the alert that a script left in the variable "Alert", once.</summary>
@@ -630,27 +609,17 @@ public sealed class ColloquyController : Component
             conversationController!.SetActorPortrait(actorName, portrait);
     }
 
+    /// <summary>Adds the watch once the engine has started.</summary>
     public void AddLuaObserver(string luaExpression, LuaWatchFrequency frequency, Action<LuaWatchItem, Lua.Result> handler) =>
-        StartRoutine(AddObserverWhenStarted(waitingWatches.Add(luaExpression, frequency, handler)));
+        luaObservers.Add(luaExpression, frequency, handler);
 
     /// <remarks>Also cancels a matching watch that is still waiting to be added.</remarks>
-    public void RemoveLuaObserver(string luaExpression, LuaWatchFrequency frequency, Action<LuaWatchItem, Lua.Result> handler)
-    {
-        waitingWatches.Cancel(luaExpression, frequency, handler);
-        luaWatchers.RemoveObserver(luaExpression, frequency, handler);
-    }
+    public void RemoveLuaObserver(string luaExpression, LuaWatchFrequency frequency, Action<LuaWatchItem, Lua.Result> handler) =>
+        luaObservers.Remove(luaExpression, frequency, handler);
 
-    public void RemoveAllObservers()
-    {
-        waitingWatches.CancelAll();
-        luaWatchers.RemoveAllObservers();
-    }
+    public void RemoveAllObservers() => luaObservers.RemoveAll();
 
-    public void RemoveAllObservers(LuaWatchFrequency frequency)
-    {
-        waitingWatches.CancelAll(frequency);
-        luaWatchers.RemoveAllObservers(frequency);
-    }
+    public void RemoveAllObservers(LuaWatchFrequency frequency) => luaObservers.RemoveAll(frequency);
 
     public void RegisterAssetBundle(Bundle? bundle) => assetBundleManager.RegisterAssetBundle(bundle);
 
@@ -659,24 +628,6 @@ public sealed class ColloquyController : Component
     public object? LoadAsset(string name) => assetBundleManager.Load(name);
 
     public object? LoadAsset(string name, Type type) => assetBundleManager.Load(name, type);
-
-    private IEnumerator AddObserverWhenStarted(WaitingLuaWatches.Watch watch)
-    {
-        try
-        {
-            for (var frames = 0; !HasStarted && frames < 10; frames++)
-                yield return null;
-
-            yield return null;
-            if (waitingWatches.Take(watch))
-                luaWatchers.AddObserver(watch.LuaExpression, watch.Frequency, watch.Handler);
-        }
-        finally
-        {
-            // A routine stopped with the engine leaves nothing waiting.
-            waitingWatches.Take(watch);
-        }
-    }
 
     private IEnumerator MonitorAlerts()
     {
@@ -711,88 +662,6 @@ public sealed class ColloquyController : Component
         {
             DialogueDebug.Level = level;
         }
-    }
-
-    private void ValidateCurrentDialogueUI()
-    {
-        // The bark blobs answer to the window's calls too, but only bark conversations may take them for their window.
-        currentDialogueUI = S.DI<IDialogueUI>() is { } registered and not AbstractBarkConversationUI ? registered : null;
-        if (currentDialogueUI is null || (currentDialogueUI is Component gone && !gone.IsAlive()))
-        {
-            // The default window is made once and kept; making it at every look would pile up copies.
-            if (defaultDialogueUI is not Component made || !made.IsAlive())
-                defaultDialogueUI = LoadDefaultDialogueUI();
-            currentDialogueUI = defaultDialogueUI;
-        }
-
-        if (currentDialogueUI is Component component)
-            DisplaySettings.dialogueUI = component.SceneObject;
-    }
-
-    private IDialogueUI? LoadDefaultDialogueUI()
-    {
-        DialogueDebug.Info(string.Format("{0}: Loading default Dialogue UI '{1}'.", DialogueDebug.Prefix, DefaultDialogueUIResourceName));
-        if (LoadAsset(DefaultDialogueUIResourceName, typeof(Template)) is not Template template)
-            return null;
-
-        var copy = template.Instantiate(Transform);
-        var window = copy.Get<IDialogueUI>() ?? copy.FindInChildren<IDialogueUI>(true);
-        if (window is null)
-        {
-            DialogueDebug.Error(string.Format("{0}: No Dialogue UI component found on {1}.", DialogueDebug.Prefix, template));
-            copy.Destroy();
-        }
-
-        return window;
-    }
-
-    /// <summary>A conversant may bring its own display settings for the length of its conversation.</summary>
-    private void SetConversationUI(Transform? conversant)
-    {
-        if (conversant is null)
-            return;
-
-        var overrideUI = conversant.SceneObject.FindInChildren<OverrideDialogueUI>(true);
-        var overrideSettings = conversant.SceneObject.FindInChildren<OverrideDisplaySettings>(true);
-        if (overrideUI?.ui is { } window)
-        {
-            isOverrideUITemplate = Tools.IsTemplate(window);
-            ValidateCurrentDialogueUI();
-            originalDialogueUI = currentDialogueUI;
-            DisplaySettings.dialogueUI = window;
-            currentDialogueUI = null;
-        }
-        else if (overrideSettings?.displaySettings is { } settings)
-        {
-            if (settings.dialogueUI is not null)
-            {
-                isOverrideUITemplate = Tools.IsTemplate(settings.dialogueUI);
-                ValidateCurrentDialogueUI();
-                originalDialogueUI = currentDialogueUI;
-                currentDialogueUI = null;
-            }
-
-            originalDisplaySettings = DisplaySettings;
-            displaySettings = settings;
-        }
-
-        ValidateCurrentDialogueUI();
-    }
-
-    private void RestoreOriginalUI()
-    {
-        if (originalDisplaySettings is not null)
-            displaySettings = originalDisplaySettings;
-        if (originalDialogueUI is not null)
-        {
-            currentDialogueUI = originalDialogueUI;
-            if (originalDialogueUI is Component component)
-                DisplaySettings.dialogueUI = component.SceneObject;
-        }
-
-        isOverrideUITemplate = false;
-        originalDialogueUI = null;
-        originalDisplaySettings = null;
     }
 
     internal Sequencer GetNewSequencer()

@@ -117,6 +117,13 @@ public sealed partial class ColorTypewriterEffect : Component, ITypewriterEffect
             control.Text = lines > 1 ? new string('\n', lines - 1) : "";
             yield return Wait.Seconds(delay);
         }
+        else
+        {
+            // The first letter waits a frame, laid out untyped: what holds a line, the view bringing its speaker in, hears of
+            // the line late in the frame that shows it.
+            control.Text = text = Compose(0);
+            yield return null;
+        }
 
         while (cursor < original.Length)
         {
@@ -133,6 +140,12 @@ public sealed partial class ColorTypewriterEffect : Component, ITypewriterEffect
                     shownCursor = cursor;
                     control.Text = text = Compose(Math.Min(cursor, original.Length));
                 }
+            }
+            else if (shownCursor < 0)
+            {
+                // Held before its first character: the line is laid out untyped, not shown whole.
+                shownCursor = 0;
+                control.Text = text = Compose(0);
             }
 
             yield return Wait.EndOfFrame;

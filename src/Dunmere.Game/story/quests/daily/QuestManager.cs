@@ -1,5 +1,6 @@
 using Boosts;
 using Levels;
+using Morvane.Cameras;
 using Morvane.UI;
 using Morvane.UI.Popups;
 using Morvane.UserData;

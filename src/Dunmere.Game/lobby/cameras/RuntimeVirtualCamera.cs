@@ -1,11 +1,10 @@
 using Levels;
-using Morvane.Cameras;
 using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.Tweening;
 using Morvane.Engine.UI;
 
-namespace Morvane.UI;
+namespace Morvane.Cameras;
 
 /// <summary>
 /// A camera that code can point at an object for a while, after which the previous one returns. Since the player may drive on

@@ -1,0 +1,78 @@
+using Morvane.Core;
+using Morvane.Engine.Rendering;
+using Morvane.Engine.UI;
+using Morvane.UI.Popups;
+
+namespace Estate;
+
+/// <summary>
+/// Keeps a character's bubble in the world clear of the interface while it shows, as the other messages keep clear: where
+/// the star counter, the settings or another button stands over its place above the character's head, it takes the nearest
+/// free place beside the character, clear of the figure too, and it goes back over the head once it has been said.
+/// </summary>
+public sealed class BubbleClearOfInterface : Component
+{
+    private Canvas? canvas;
+    private LayerClaim? claim;
+    private Vector3 home;
+
+    protected override void OnCreate() => canvas = Get<Canvas>();
+
+    protected override void OnLateUpdate()
+    {
+        // A character out of the window keeps its words with it, rather than have them brought in without him; and a popup
+        // over the map stands over both, so his words wait over his head rather than be sent round its frame.
+        if (canvas is not { Enabled: true } || Camera.Main is not { } camera || !IsSpeakerInSight(camera)
+            || D.I<IPopupManager>() is { IsPopupOpenedOrOpening: true })
+        {
+            Leave();
+            return;
+        }
+
+        var rect = UiRect.Of(this);
+        var seen = rect.ScreenRect;
+        if (seen.IsEmpty)
+            return;
+
+        if (claim is null)
+        {
+            home = Transform.LocalPosition;
+            claim = ScreenLayer.Claim(LayerMoves.UpOrAside);
+        }
+
+        // Screen pixels to one unit of the parent, through the bubble's own scale.
+        var size = rect.Size * new Vector2(rect.LocalScale.X, rect.LocalScale.Y);
+        var perUnit = new Vector2(size.X > 0 ? seen.Width / size.X : 1, size.Y > 0 ? seen.Height / size.Y : 1);
+        var shift = (Transform.LocalPosition - home).AsVector2() * perUnit;
+        var atHome = seen with { X = seen.X - shift.X, Y = seen.Y - shift.Y };
+
+        claim.Companion = Transform.Parent is { } speaker && DrawnFigure.Of(speaker) is { } figure
+            && LayerKeepOut.TryGetScreenArea(camera, figure, out var drawn)
+                ? drawn
+                : default;
+
+        // Pushed aside, it looks again from over the head each frame: the view moves under it, and what pushed it, such as
+        // a button that was sliding in, may have gone. With no free place it stays over the head.
+        if (claim.Offset != Vector2.Zero)
+            claim.MustSearch = true;
+        var offset = claim.Settle(atHome);
+        var wanted = claim.IsWaiting ? home : home + new Vector3(offset / perUnit, 0);
+        if (Transform.LocalPosition != wanted)
+            Transform.LocalPosition = wanted;
+    }
+
+    protected override void OnDisable() => Leave();
+
+    private bool IsSpeakerInSight(Camera camera) =>
+        Transform.Parent is not { } speaker || LayerKeepOut.IsInWindow(camera, speaker.Position);
+
+    private void Leave()
+    {
+        if (claim is null)
+            return;
+
+        claim.Release();
+        claim = null;
+        Transform.LocalPosition = home;
+    }
+}
