@@ -79,7 +79,7 @@ public sealed class NetworkRequestTests(ITestOutputHelper output) : ServerTest
     }
 
     [Fact]
-    public void A_trickling_answer_may_take_as_long_as_it_likes()
+    public void A_trickling_answer_is_waited_for_while_its_bytes_keep_coming()
     {
         var trickle = new Trickle();
         Server.On("/", trickle.Reply);
@@ -96,6 +96,59 @@ public sealed class NetworkRequestTests(ITestOutputHelper output) : ServerTest
         trickle.End();
         Game.StepUntilAnswered(() => HasEnded);
         Assert.Equal(["reed"], answers);
+    }
+
+    [Theory]
+    [InlineData(1, "too slowly")]
+    [InlineData(100 * 1024, null)]
+    public void An_answer_fails_once_it_comes_slower_than_any_real_one_however_long_a_download_takes(int piece, string? error)
+    {
+        // A byte every ten seconds is a drip; 10 kB a second is a slow connection, on which two megabytes take minutes.
+        var trickle = new Trickle();
+        Server.On("/", trickle.Reply);
+        var started = Game.Clock.GetUtcNow();
+
+        using var transfer = new HttpTransfer(Server.Url) { TargetFile = Game.DataPath("download") }.Send();
+        for (var sent = piece; sent <= 20 * piece && !transfer.IsDone; sent += piece)
+        {
+            trickle.Send(new byte[piece]);
+            SpinWait.SpinUntil(() => transfer.DownloadedBytes >= sent || transfer.IsDone, TimeSpan.FromSeconds(10));
+            Game.Clock.Advance(TimeSpan.FromSeconds(10));
+        }
+
+        trickle.End();
+        Assert.True(SpinWait.SpinUntil(() => transfer.IsDone, TimeSpan.FromSeconds(10)));
+        var took = (Game.Clock.GetUtcNow() - started).TotalSeconds;
+        if (error is null)
+        {
+            Assert.Equal((null, 20L * piece), (transfer.Error, transfer.DownloadedBytes));
+        }
+        else
+        {
+            Assert.Contains(error, transfer.Error);
+            Assert.InRange(took, HttpTransfer.LongestWait.TotalSeconds, HttpTransfer.LongestWait.TotalSeconds + 20);
+        }
+    }
+
+    [Fact]
+    public void A_request_whose_answer_drips_ends_as_a_failure_and_may_be_sent_again()
+    {
+        var trickle = new Trickle();
+        Server.On("/", trickle.Reply, Reply.Text("reeds"));
+        var request = NewRequest();
+
+        request.send(Server.Url, Receiver());
+        for (var sent = 1; !HasEnded && sent < 30; sent++)
+        {
+            trickle.Send(" ");
+            Game.StepUntilAnswered(() => request.DownloadedBytes >= sent || HasEnded);
+            Game.Step(TimeSpan.FromSeconds(10));
+        }
+
+        Assert.Equal(0, Assert.Single(failures).responseCode);
+        request.Retry();
+        Game.StepUntilAnswered(() => answers.Count > 0);
+        Assert.Equal(["reeds"], answers);
     }
 
     [Theory]
@@ -159,6 +212,25 @@ public sealed class NetworkRequestTests(ITestOutputHelper output) : ServerTest
     }
 
     [Theory]
+    [InlineData(200)]
+    [InlineData(500)]
+    public void An_answer_of_any_length_adds_one_short_line_to_the_log(int status)
+    {
+        Server.On("/long", Reply.Text("{\"crop\": \"" + new string('x', Megabyte) + "\"}", status));
+        Server.On("/forged", Reply.Text("down\n[Error] the barn burnt", status));
+
+        foreach (var (ended, path) in ((string[])["/long", "/forged"]).Index())
+        {
+            NewRequest().send(Server.Url + path, Receiver());
+            Game.StepUntilAnswered(() => answers.Count + failures.Count > ended);
+        }
+
+        Assert.All(Game.Logged, entry => Assert.InRange(entry.Message.Length, 0, 3000));
+        Assert.All(Game.Logged, entry => Assert.DoesNotContain('\n', entry.Message));
+        Assert.Contains(Game.Logged, entry => entry.Message.Contains(@"down\u000a[Error] the barn burnt"));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void An_answer_beyond_the_bound_fails_once_and_memory_stays_bounded(bool endless)
@@ -188,14 +260,16 @@ public sealed class NetworkRequestTests(ITestOutputHelper output) : ServerTest
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
-    public void An_answer_as_long_as_the_bound_is_kept_and_one_byte_more_is_not(int over, bool kept)
+    public void An_answer_as_long_as_the_bound_is_kept_and_one_announced_a_byte_longer_is_refused_unread(int over, bool kept)
     {
         Server.On("/", Reply.Padded("", HttpTransfer.LargestAnswer + over, ""));
 
         using var transfer = new HttpTransfer(Server.Url);
         transfer.SendAndWait();
 
-        Assert.Equal((kept, kept ? HttpTransfer.LargestAnswer : null), (transfer.Error is null, transfer.Data?.Length));
+        Assert.Equal(
+            (kept, kept ? HttpTransfer.LargestAnswer : null, kept ? HttpTransfer.LargestAnswer : 0L),
+            (transfer.Error is null, transfer.Data?.Length, transfer.DownloadedBytes));
     }
 
     [Theory]
@@ -204,6 +278,7 @@ public sealed class NetworkRequestTests(ITestOutputHelper output) : ServerTest
     [InlineData(302, "another scheme", "302")]
     [InlineData(307, "the same server", "POST crop=wheat")]
     [InlineData(302, "the same server", "GET ")]
+    [InlineData(307, "itself", "307")]
     public void A_redirect_is_followed_only_on_the_same_server(int status, string target, string outcome)
     {
         using var elsewhere = new LoopbackServer(IPAddress.Parse("127.0.0.2"));
@@ -214,6 +289,7 @@ public sealed class NetworkRequestTests(ITestOutputHelper output) : ServerTest
             "another host" => elsewhere.Url + "/moved",
             "another port" => otherPort.Url + "/moved",
             "another scheme" => Server.Url.Replace("http:", "https:") + "/moved",
+            "itself" => "/",
             _ => "/moved",
         };
         Server.On("/", Reply.Redirect(location, status));
@@ -226,6 +302,7 @@ public sealed class NetworkRequestTests(ITestOutputHelper output) : ServerTest
         Assert.Equal(outcome, answers.Count > 0 ? answers[0] : $"{failures[0].responseCode}");
         Assert.All(failures, failure => Assert.NotNull(failure.error));
         Assert.Empty(elsewhere.Requests.Concat(otherPort.Requests));
+        Assert.InRange(Server.Requests.Count, 1, 6);
     }
 
     [Fact]

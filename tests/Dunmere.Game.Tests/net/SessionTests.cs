@@ -64,10 +64,10 @@ public sealed class SessionTests : ServerTest
     [Theory]
     [InlineData(503, "", "network error", 2)]
     [InlineData(200, """{"userId": null}""", "answerJson has not token field", 1)]
-    [InlineData(200, """{"token": ""}""", "answerJson has not token field", 1)]
-    [InlineData(200, """{"token": {"a": [1, 2]}}""", "answerJson has not token field", 1)]
-    [InlineData(200, """{"token": ["key"]}""", "answerJson has not token field", 1)]
-    [InlineData(200, """{"token": "key\r\nX-Crop: wheat"}""", "answerJson has not token field", 1)]
+    [InlineData(200, """{"token": ""}""", "answerJson token field is empty or holds control characters", 1)]
+    [InlineData(200, """{"token": {"a": [1, 2]}}""", "answerJson token field is not a text", 1)]
+    [InlineData(200, """{"token": ["key"]}""", "answerJson token field is not a text", 1)]
+    [InlineData(200, """{"token": "key\r\nX-Crop: wheat"}""", "answerJson token field is empty or holds control characters", 1)]
     [InlineData(200, """{"mergeRequired": true}""", "server requested merge, but nobody can provide it", 1)]
     [InlineData(200, """{"error": {"description": "banned"}}""", "banned", 1)]
     public void A_failed_log_in_is_tried_again_only_when_it_did_not_get_through(
@@ -106,6 +106,44 @@ public sealed class SessionTests : ServerTest
 
         Assert.Equal(["answer is not json"], heard);
         Assert.Equal((SessionState.Closed, null), (session.CurrentSessionState, Bearer));
+    }
+
+    [Fact]
+    public void A_log_in_whose_answer_drips_fails_in_time_and_the_next_try_opens_the_session()
+    {
+        var trickle = new Trickle();
+        Server.On(Auth, trickle.Reply, Welcome("key"));
+        var session = NewSession();
+
+        session.Login();
+        trickle.Send("""{"userId": "farmer", "token": "t0ken" """);
+        for (var rounds = 0; heard.Count == 0 && rounds < 40; rounds++)
+        {
+            // A byte every five seconds keeps the request from stalling.
+            trickle.Send(" ");
+            Workers.WaitForTransfers(TimeSpan.FromMilliseconds(50));
+            Game.Step(TimeSpan.FromSeconds(5));
+        }
+
+        Assert.Equal(["network error"], heard);
+        Pass(10.5);
+        Game.StepUntilAnswered(() => session.CurrentSessionState == SessionState.Opened);
+        Assert.Equal((2, "Bearer key"), (Server.RequestsTo(Auth).Count, Bearer));
+    }
+
+    [Theory]
+    [InlineData(200, """{"userId": "farmer", "token": "key", "pad": "PAD"}""")]
+    [InlineData(200, """{"error": {"type": "full", "description": "PAD"}}""")]
+    public void A_long_log_in_answer_adds_only_short_lines_to_the_log(int status, string body)
+    {
+        Server.On(Auth, Reply.Text(body.Replace("PAD", new string('x', 1 << 20)), status));
+        var session = NewSession();
+
+        session.Login();
+        Game.StepUntilAnswered(() => heard.Count > 0);
+
+        Assert.Contains(Game.Logged, entry => entry.Message.Contains(":: answer ::", StringComparison.Ordinal));
+        Assert.All(Game.Logged, entry => Assert.InRange(entry.Message.Length, 0, 3000));
     }
 
     [Fact]

@@ -18,10 +18,10 @@ public static class JSON
     /// <exception cref="FormatException">A bracket closes nothing, or the text ends inside a string.</exception>
     public static JSONNode? Parse(string? text) => text is null ? new JSONNode() : new JSONReader(text).Read();
 
-    /// <summary>Whether the text is a whole document; <see cref="Parse(string)"/> also accepts one that was cut short.</summary>
-    public static bool IsComplete([NotNullWhen(true)] string? text) => TryParseComplete(text, out _);
-
-    /// <summary>Parses a text that holds an object or an array and closes every bracket and string that it opens.</summary>
+    /// <summary>
+    /// Parses a text that holds an object or an array and closes every bracket and string that it opens, where
+    /// <see cref="Parse(string)"/> also accepts one that was cut short.
+    /// </summary>
     public static bool TryParseComplete([NotNullWhen(true)] string? text, [NotNullWhen(true)] out JSONNode? root) =>
         TryParseComplete(text, out root, int.MaxValue, int.MaxValue);
 

@@ -18,7 +18,7 @@ public sealed class LogsWriter : IDisposable
         try
         {
             CreateOrRenameLogsFile();
-            logStreamWriter = new StreamWriter(PathOf(0), append: true, Encoding.UTF8);
+            logStreamWriter = new StreamWriter(StoredFile.Open(PathOf(0), FileMode.Append, FileAccess.Write), Encoding.UTF8);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

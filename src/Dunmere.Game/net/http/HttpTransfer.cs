@@ -4,7 +4,12 @@ using System.Text;
 namespace Morvane.Net;
 
 /// <summary>One HTTP exchange, run in the background and polled from the main thread; a routine can yield it once sent.</summary>
-/// <remarks>It has no time limit of its own: whoever watches the byte counts decides when to <see cref="Abort"/>.</remarks>
+/// <remarks>
+/// Its whole time is bounded on the host's clock: <see cref="LongestWait"/>, and beyond that as long as the bytes sent and
+/// those that have come would take at <see cref="SlowestPace"/>. An answer that drips thus ends as a failure, while a large
+/// download that keeps coming at a pace a player can play with goes on for as long as it needs. Whoever watches the byte
+/// counts may give up sooner and <see cref="Abort"/>.
+/// </remarks>
 public sealed class HttpTransfer(string url, string method = "GET") : WaitCondition, IDisposable
 {
     public const string FormContentType = "application/x-www-form-urlencoded";
@@ -15,6 +20,17 @@ public sealed class HttpTransfer(string url, string method = "GET") : WaitCondit
     /// over. A longer one fails the transfer; a download into a file or a handler has no such bound.
     /// </summary>
     public const int LargestAnswer = 16 * 1024 * 1024;
+
+    /// <summary>
+    /// Bytes a second below which an answer is not worth waiting for: a slow mobile connection brings several times as many.
+    /// </summary>
+    public const int SlowestPace = 8 * 1024;
+
+    /// <summary>
+    /// The time of an exchange before its bytes count: connecting, sending, the server's work and a short answer, with room
+    /// for a busy server.
+    /// </summary>
+    public static readonly TimeSpan LongestWait = TimeSpan.FromMinutes(2);
 
     private const int BufferSize = 64 * 1024;
 
@@ -28,9 +44,11 @@ public sealed class HttpTransfer(string url, string method = "GET") : WaitCondit
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    private readonly CancellationTokenSource abort = new();
+    private readonly CancellationTokenSource abort = new(Timeout.InfiniteTimeSpan, App.Clock);
     private Task? exchange;
+    private long startedAt;
     private volatile bool disposed;
+    private volatile bool isAborted;
     private long downloadedBytes;
     private long uploadedBytes;
 
@@ -82,8 +100,12 @@ public sealed class HttpTransfer(string url, string method = "GET") : WaitCondit
 
     public string? Text => Data is null ? null : Encoding.UTF8.GetString(Data);
 
+    private TimeSpan Elapsed => App.Clock.GetElapsedTime(startedAt);
+
     public HttpTransfer Send()
     {
+        startedAt = App.Clock.GetTimestamp();
+        abort.CancelAfter(TimeAllowed(0));
         exchange = Workers.Run(Run);
         return this;
     }
@@ -95,8 +117,11 @@ public sealed class HttpTransfer(string url, string method = "GET") : WaitCondit
 
     public void Abort()
     {
-        if (!disposed)
-            _ = abort.CancelAsync();
+        if (disposed)
+            return;
+
+        isAborted = true;
+        _ = abort.CancelAsync();
     }
 
     /// <summary>Aborts the exchange, and lets go of its cancellation once the exchange has ended.</summary>
@@ -131,7 +156,7 @@ public sealed class HttpTransfer(string url, string method = "GET") : WaitCondit
                     if (!IsSameServer(next, address) || redirects == MostRedirects)
                     {
                         ResponseCode = (int)response.StatusCode;
-                        Error = $"HTTP/{response.Version} {ResponseCode} {response.ReasonPhrase}: " +
+                        Error = $"HTTP/{response.Version} {ResponseCode} {Log.Printable(response.ReasonPhrase)}: " +
                             (redirects == MostRedirects ? "too many redirects" : "a redirect to another server is not followed");
                         return;
                     }
@@ -144,14 +169,16 @@ public sealed class HttpTransfer(string url, string method = "GET") : WaitCondit
                 await Receive(response);
                 ResponseCode = (int)response.StatusCode;
                 if (IsHttpError)
-                    Error = $"HTTP/{response.Version} {ResponseCode} {response.ReasonPhrase}";
+                    Error = $"HTTP/{response.Version} {ResponseCode} {Log.Printable(response.ReasonPhrase)}";
                 return;
             }
         }
         catch (Exception e)
         {
             Failure = e;
-            Error = abort.IsCancellationRequested ? "Request aborted" : e.Message;
+            Error = !abort.IsCancellationRequested ? e.Message
+                : isAborted ? "Request aborted"
+                : $"The answer came too slowly: {DownloadedBytes} bytes in {Elapsed.TotalSeconds:F0} s";
         }
     }
 
@@ -225,7 +252,7 @@ public sealed class HttpTransfer(string url, string method = "GET") : WaitCondit
                 if (!handler.ReceiveData(handler.Buffer, count))
                     throw new IOException("The answer could not be stored");
 
-                Interlocked.Add(ref downloadedBytes, count);
+                Received(count);
             }
 
             handler.CompleteContent();
@@ -246,12 +273,25 @@ public sealed class HttpTransfer(string url, string method = "GET") : WaitCondit
                 throw TooLong();
 
             target.Write(buffer, 0, count);
-            Interlocked.Add(ref downloadedBytes, count);
+            Received(count);
         }
 
         if (kept is { Length: > 0 })
             Data = kept.ToArray();
     }
+
+    /// <summary>Counts the bytes, and moves the end of the exchange on by the time that they take at the slowest pace.</summary>
+    private void Received(int count)
+    {
+        var left = TimeAllowed(Interlocked.Add(ref downloadedBytes, count)) - Elapsed;
+        if (left > TimeSpan.Zero)
+            abort.CancelAfter(left);
+        else
+            abort.Cancel();
+    }
+
+    private TimeSpan TimeAllowed(long downloaded) =>
+        LongestWait + TimeSpan.FromSeconds((double)((Body?.Length ?? 0) + downloaded) / SlowestPace);
 
     private static InvalidDataException TooLong() => new($"The answer is longer than {LargestAnswer} bytes");
 
@@ -261,6 +301,6 @@ public sealed class HttpTransfer(string url, string method = "GET") : WaitCondit
             return new MemoryStream();
 
         var resumes = response.StatusCode == System.Net.HttpStatusCode.PartialContent;
-        return new FileStream(TargetFile, resumes ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.Read);
+        return StoredFile.Open(TargetFile, resumes ? FileMode.Append : FileMode.Create, FileAccess.Write);
     }
 }

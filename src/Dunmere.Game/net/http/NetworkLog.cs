@@ -3,7 +3,12 @@ using System.Text.RegularExpressions;
 
 namespace Morvane.Net;
 
-/// <summary>Writes requests and answers to the log. Logs end up in files and crash reports, so credentials are masked.</summary>
+/// <summary>Writes requests and answers to the log, every value from outside cut short and escaped.</summary>
+/// <remarks>
+/// Logs end up in files and crash reports, so credentials are masked here by where they stand: a header named as one, and
+/// every "token" of a JSON text or a query. That covers a credential before the game has been handed it, such as the token of
+/// a log-in answer. Once the game holds one, <see cref="Log.Conceal"/> masks it by value in every entry, this log's included.
+/// </remarks>
 internal static partial class NetworkLog
 {
     private const int LongestValue = 2000;
@@ -40,7 +45,7 @@ internal static partial class NetworkLog
         }
         else if (DebugModel.LogNetworkErrors)
         {
-            Log.Error($"url:{url} WWW:responceCode:{response.responseCode} WWW:error:{MaskTokens(response.answer ?? "")}");
+            Log.Error($"url:{url} WWW:responceCode:{response.responseCode} WWW:error:{Shortened(response.answer ?? "")}");
         }
     }
 
@@ -53,7 +58,7 @@ internal static partial class NetworkLog
     {
         null => "null",
         { Length: > LongestValue } => "so large",
-        _ => MaskTokens(value),
+        _ => Log.Printable(MaskTokens(value), LongestValue),
     };
 
     [GeneratedRegex("authorization|cookie|token$", RegexOptions.IgnoreCase)]

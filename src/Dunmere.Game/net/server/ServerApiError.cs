@@ -12,5 +12,7 @@ public sealed class ServerApiError(string? type, string? description)
 
     public string? Description { get; set; } = description;
 
-    public override string ToString() => $"Server API Error\ntype:{Type}\ndescription:{Description}";
+    /// <remarks>For the log; the type and the description may be a server's words, so they are cut short and escaped.</remarks>
+    public override string ToString() =>
+        $"Server API Error\ntype:{Log.Printable(Type)}\ndescription:{Log.Printable(Description)}";
 }

@@ -87,7 +87,7 @@ public abstract class BaseAuthorizationServerApi(float pingPeriod, string hostUr
 
     protected virtual void OnLoginSuccessCompleted(JSONNode answerJson)
     {
-        DebugConsole.Log($"Login Success :: answer :: \n{NetworkLog.MaskTokens(answerJson.ToString())}");
+        DebugConsole.Log($"Login Success :: answer :: \n{Log.Printable(NetworkLog.MaskTokens(answerJson.ToString()))}");
         if (forceModificationsLoadAfterLogin)
         {
             forceModificationsLoadAfterLogin = false;

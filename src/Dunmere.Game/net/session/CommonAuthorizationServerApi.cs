@@ -36,9 +36,13 @@ public sealed class CommonAuthorizationServerApi(string deviceId, float pingPeri
 
     protected override void OnLoginSuccessCompleted(JSONNode answerJson)
     {
-        if (JSON.IsNull(answerJson, "token") || !IsToken(answerJson["token"]))
+        var refusal = JSON.IsNull(answerJson, "token") ? "answerJson has not token field"
+            : answerJson["token"] is not JSONData { Value: var token } ? "answerJson token field is not a text"
+            : !IsToken(token) ? "answerJson token field is empty or holds control characters"
+            : null;
+        if (refusal is not null)
         {
-            OnLoginFailedCompleted(new ServerApiError("", "answerJson has not token field"));
+            OnLoginFailedCompleted(new ServerApiError("", refusal));
             return;
         }
 
@@ -66,6 +70,6 @@ public sealed class CommonAuthorizationServerApi(string deviceId, float pingPeri
         SendNetworkRequest("/ping", RequestType.PUT, null, onSuccessRequestCallback, onFailedRequestCallback);
 
     /// <summary>A token is a text that can stand in a header; an empty one would open a session that every call fails in.</summary>
-    private static bool IsToken(JSONNode token) =>
-        token is JSONData { Value: { Length: > 0 } text } && !text.AsSpan().ContainsAnyInRange('\0', '\x1f') && !text.Contains('\x7f');
+    private static bool IsToken(string text) =>
+        text.Length > 0 && !text.AsSpan().ContainsAnyInRange('\0', '\x1f') && !text.Contains('\x7f');
 }

@@ -72,8 +72,10 @@ public sealed class GEUDFieldNumeric(string name, int defaultValue, SyncStrategy
         return Value != value;
     }
 
-    public int ClampValue(int value, bool serverSync) =>
-        serverSync || !autoClamp ? value : Math.Max(MinValue, Math.Min(value, maxValue));
+    public int ClampValue(int value, bool serverSync) => serverSync || !autoClamp ? value : HeldToLimits(value);
+
+    /// <summary>The value, or the limit that it passes.</summary>
+    public int HeldToLimits(int value) => Math.Max(MinValue, Math.Min(value, maxValue));
 
     /// <summary>True when the value is <em>inside</em> the limits.</summary>
     public bool CheckValueOnOutOfRange(int value) => MinValue <= value && value <= maxValue;

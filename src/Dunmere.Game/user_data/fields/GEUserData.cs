@@ -36,10 +36,10 @@ public class GEUserData(GEModel model)
             field.MarkAsSaved();
     }
 
-    /// <exception cref="InvalidCastException">The field holds text.</exception>
+    /// <summary>Writes a number field. A field that holds text is left alone, with a warning.</summary>
     public virtual void SetIntValue(string? fieldName, int? value, int? delta, int applyTime, bool serverSync, bool force)
     {
-        if (!ValidateValueAndDValue(value, delta) || FindField(fieldName) is not { } field)
+        if (!ValidateValueAndDValue(value, delta) || FindField(fieldName) is not { } field || !HoldsKind(field, isString: false))
             return;
 
         var numeric = (GEUDFieldNumeric)field;
@@ -59,17 +59,24 @@ public class GEUserData(GEModel model)
         return false;
     }
 
-    /// <summary>Writes a text field, unless it already holds a later write.</summary>
-    /// <exception cref="InvalidCastException">The field holds an integer.</exception>
+    /// <summary>
+    /// Writes a text field, unless it already holds a later write. A field that holds a number is left alone, with a warning.
+    /// </summary>
     public virtual void SetStringValue(string? field_name, string? string_value, int apply_time)
     {
-        if (FindField(field_name) is not { } field)
+        if (FindField(field_name) is not { } field || !HoldsKind(field, isString: true))
             return;
 
         var text = (GEUDFieldString)field;
         if (string_value is not null && text.LastModificationTime <= apply_time)
             text.SetValue(string_value, apply_time);
     }
+
+    /// <summary>
+    /// False, with a warning, when a write of text meets a field that holds a number or the other way round: such a write may
+    /// come from another device or from a link, and is refused.
+    /// </summary>
+    public bool Accepts(string? fieldName, bool isString) => GetField(fieldName) is not { } field || HoldsKind(field, isString);
 
     /// <summary>Appends whatever must accompany a modification that is addressed to this model.</summary>
     public void AddCollaterialModifications(UDModification modification, List<UDModification> modificationsList)
@@ -114,6 +121,18 @@ public class GEUserData(GEModel model)
 
     private static int Target(GEUDFieldNumeric field, int? value, int? delta) =>
         value ?? Saturating.Add(field.Value, delta.GetValueOrDefault());
+
+    private bool HoldsKind(GEUDField field, bool isString)
+    {
+        if (field is GEUDFieldString == isString)
+            return true;
+
+        DebugConsole.Log(
+            $"A {(isString ? "text" : "number")} is not written to the field {field.Name} of {GetType().Name} {Model.Name}, which holds "
+                + (isString ? "a number" : "text"),
+            LogLevel.Warning);
+        return false;
+    }
 
     private GEUDField? FindField(string? name)
     {

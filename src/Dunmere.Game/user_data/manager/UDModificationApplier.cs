@@ -89,6 +89,9 @@ internal sealed class UDModificationApplier(
         if (!modification.isModelCreatingModification)
         {
             var userData = target.UserData ?? throw new InvalidOperationException($"{target} has no user data.");
+            if (!userData.Accepts(modification.field_name, modification.isString))
+                return;
+
             modification = userData.PreprocessModification(modification, serverSync);
             modification.DoNotSync |= target.IsNonSynced;
             Write(userData, modification, keepsOwnTime, overwrite, serverSync);

@@ -5,9 +5,9 @@ public static class ResourceModifications
 {
     private const int FirstHintBoostCount = 3;
 
-    /// <summary>Moves the start of the running step to now.</summary>
-    public static List<UDModification> CreateRestartOfRunningStep(this ResourceUserData resource) =>
-        [resource.Absolute(ResourceFields.LastRestoreStartTime, TimeUtils.GetUnixTimeStamp())];
+    /// <summary>Moves the start of the running step to the given Unix second, or to now.</summary>
+    public static List<UDModification> CreateRestartOfRunningStep(this ResourceUserData resource, int? startedAt = null) =>
+        [resource.Absolute(ResourceFields.LastRestoreStartTime, startedAt ?? TimeUtils.GetUnixTimeStamp())];
 
     /// <summary>Adds to the count or takes from it, optionally stopping at the regeneration cap.</summary>
     public static List<UDModification> CreateModificationByValue(

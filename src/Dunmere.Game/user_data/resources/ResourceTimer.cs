@@ -41,6 +41,7 @@ public sealed class ResourceTimer
     public void BeginCount()
     {
         timer.TimeOutEvent += OnTimeOutEvent;
+        timer.ClockSetBackEvent += OnClockSetBack;
         appStateL.onApplicationPauseEvent += OnApplicationPause;
         TryApplyRegeneration();
     }
@@ -48,6 +49,7 @@ public sealed class ResourceTimer
     public void EndCount()
     {
         timer.TimeOutEvent -= OnTimeOutEvent;
+        timer.ClockSetBackEvent -= OnClockSetBack;
         appStateL.onApplicationPauseEvent -= OnApplicationPause;
         stopTimer();
     }
@@ -69,6 +71,17 @@ public sealed class ResourceTimer
     {
         DebugConsole.Log($"ResourceTimer.OnTimeOutEvent {ResourceUserData.Model.Name}");
         TryApplyRegeneration();
+    }
+
+    // The date went back while the countdown ran: the running step began that much earlier on the clock as it now
+    // stands, so what it has counted stays counted, and the count shown agrees with the countdown.
+    private void OnClockSetBack(int seconds)
+    {
+        if (ResourceUserData.IsRegenerationRequired)
+        {
+            var startedAt = (int)Math.Max(int.MinValue, (long)ResourceUserData.LastRestoreStartTime - seconds);
+            udManager.applayUDModifications(ResourceUserData.CreateRestartOfRunningStep(startedAt), sync: true);
+        }
     }
 
     private void OnApplicationPause(bool paused)
@@ -103,8 +116,9 @@ public sealed class ResourceTimer
             return;
         }
 
-        // A step that begins after now was started before the clock went back. It counts from now, saved at once, or
-        // nothing would come back until the clock passed that start again.
+        // A step that begins after now was started before the clock went back while the game was not counting (closed
+        // or paused). It counts from now, saved at once, or nothing would come back until the clock passed that start
+        // again.
         if (ResourceUserData.LastRestoreStartTime > TimeUtils.GetUnixTimeStamp())
             udManager.applayUDModifications(ResourceUserData.CreateRestartOfRunningStep(), sync: true);
 

@@ -153,8 +153,7 @@ public class ResourceUserData : GEUserData
     }
 
     /// <summary>The count after a delta, held to the count's limits.</summary>
-    internal int ClampedCountAfter(int delta) =>
-        Math.Max(count.MinValue, Math.Min(Saturating.Add(Value, delta), count.MaxValue));
+    internal int ClampedCountAfter(int delta) => count.HeldToLimits(Saturating.Add(Value, delta));
 
     protected override void AddCollaterialModificationsInternal(
         UDModification modification, List<UDModification> modificationsList)
@@ -193,7 +192,7 @@ public class ResourceUserData : GEUserData
             return;
 
         var target = value is null ? Saturating.Add(field.Value, asked) : asked;
-        var held = Math.Clamp(target, field.MinValue, field.MaxValue);
+        var held = field.HeldToLimits(target);
         if (held == target)
             return;
 

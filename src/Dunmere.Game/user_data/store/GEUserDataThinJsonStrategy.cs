@@ -95,7 +95,7 @@ public class GEUserDataThinJsonStrategy : AbstractModelProviderStrategy
             var stored = section[name];
             foreach (var field in userData.Fields)
             {
-                if (!JSON.IsNull(stored, field.Name) && !CanRead(field, stored[field.Name]))
+                if (!JSON.IsNull(stored, field.Name) && Read(field, stored[field.Name]) is null)
                     return $"{name}.{field.Name}";
             }
         }
@@ -108,13 +108,14 @@ public class GEUserDataThinJsonStrategy : AbstractModelProviderStrategy
         if (JSON.IsNull(udJson, field.Name))
             return true;
 
-        switch (field, udJson[field.Name])
+        // Only a file that could not be set aside is read with members the fields cannot take: a number then reads as 0.
+        switch (field, Read(field, udJson[field.Name]))
         {
-            case (GEUDFieldNumeric numeric, var entry):
-                numeric.Init(entry.AsInt);
+            case (GEUDFieldNumeric numeric, var stored):
+                numeric.Init(stored?.Number ?? 0);
                 break;
-            case (GEUDFieldString text, JSONClass entry):
-                text.Init(StoredJson.StripApostrophes(entry[TextKey].Value), entry.GetInt(TimeKey, 0));
+            case (GEUDFieldString text, { } stored):
+                text.Init(stored.Text, stored.Time);
                 break;
             default:
                 DebugConsole.Log($"Wat? unknown type: {field.GetType().Name}", LogLevel.Error);
@@ -124,11 +125,16 @@ public class GEUserDataThinJsonStrategy : AbstractModelProviderStrategy
         return true;
     }
 
-    // Earlier saves may hold a number as a quoted text; a text that is no whole number would read as 0.
-    private static bool CanRead(GEUDField field, JSONNode stored) => field switch
+    /// <summary>
+    /// What a stored member holds for its field, or null when the field cannot take it. A number is stored bare, and earlier
+    /// saves may hold it as a quoted text, which must be a whole number; a text is an object of "v" and "lm".
+    /// </summary>
+    private static StoredValue? Read(GEUDField field, JSONNode stored) => (field, stored) switch
     {
-        GEUDFieldNumeric => stored is JSONData number && int.TryParse(number.Value, JSONNode.culture, out _),
-        GEUDFieldString => stored is JSONClass,
-        _ => true,
+        (GEUDFieldNumeric, JSONData number) when int.TryParse(number.Value, JSONNode.culture, out var value) => new(value),
+        (GEUDFieldString, JSONClass entry) => new(0, StoredJson.StripApostrophes(entry[TextKey].Value), entry.GetInt(TimeKey, 0)),
+        _ => null,
     };
+
+    private readonly record struct StoredValue(int Number, string? Text = null, int Time = 0);
 }

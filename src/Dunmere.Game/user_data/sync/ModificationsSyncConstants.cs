@@ -8,6 +8,11 @@ public static class ModificationsSyncConstants
     /// <summary>Seconds of real time.</summary>
     public const float TIMED_SYNC_INTERVAL = 30f;
 
+    /// <summary>
+    /// Records applied from one fetch: applying them and raising their events takes one frame, which this keeps short.
+    /// </summary>
+    public const int MOST_MODIFICATIONS_PER_FETCH = 1_000;
+
     public const string KEY_MODIFICATIONS = "modifications";
     public const string KEY_RECEIVED = "received";
     public const string KEY_LAST_MODIFICATION = "last_modification";

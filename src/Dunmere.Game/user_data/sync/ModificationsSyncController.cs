@@ -76,7 +76,7 @@ public sealed class ModificationsSyncController : IModificationsSyncController
         {
             var api = serverApi ?? throw new InvalidOperationException("No modification endpoint is registered.");
             api.GetModificationsFromServer(
-                LatestAppliedText(), fullReload, answer => OnFetched(answer, successCallback), OnFailed);
+                LatestAppliedText(), fullReload, answer => OnFetched(answer, successCallback, OnFailed), OnFailed);
         }
         catch (Exception error)
         {
@@ -176,13 +176,47 @@ public sealed class ModificationsSyncController : IModificationsSyncController
         return body.ToString();
     }
 
-    private void OnFetched(JSONNode answer, Action<List<UDModification>?, Dictionary<string, int>?> deliver)
+    /// <summary>Reads the answer on a worker: one of a hundred thousand records would hold the frame.</summary>
+    private void OnFetched(
+        JSONNode answer, Action<List<UDModification>?, Dictionary<string, int>?> deliver, Action<ServerApiError> fail)
     {
-        DebugConsole.Log($"Trying to apply received modifications: \n\n{answer}");
-        if (ModificationInfo.FromJSON(answer) is not { Length: > 0 } records)
+        HardTaskManager.runHardTask(() => ReadOrFail(answer), Deliver);
+
+        void Deliver(Fetched fetched)
         {
-            EndFetch(() => deliver(null, null));
-            return;
+            if (fetched.Error is { } error)
+                fail(error);
+            else
+                EndFetch(() => deliver(fetched.Modifications, fetched.MaxIds));
+        }
+    }
+
+    // A worker that throws never calls back, and the fetch would never end.
+    private static Fetched ReadOrFail(JSONNode answer)
+    {
+        try
+        {
+            return Read(answer);
+        }
+        catch (Exception error)
+        {
+            return new Fetched(null, null, new ServerApiError(error.GetType().Name, error.ToString()));
+        }
+    }
+
+    private static Fetched Read(JSONNode answer)
+    {
+        var received = answer[KEY_MODIFICATIONS] is JSONArray array ? array.Count : 0;
+        var first = received > 0 ? Log.Printable(answer[KEY_MODIFICATIONS][0].ToString()) : "";
+        DebugConsole.Log($"Trying to apply received modifications: \n\n{received} records, the first {first}");
+        if (ModificationInfo.FromJSON(answer, MOST_MODIFICATIONS_PER_FETCH) is not { Length: > 0 } records)
+            return new Fetched(null, null, null);
+
+        if (received > records.Length)
+        {
+            DebugConsole.Log(
+                $"Took the {records.Length} earliest of {received} received modifications, the rest stay on the server for the next fetch",
+                LogLevel.Warning);
         }
 
         List<UDModification> modifications = [];
@@ -191,7 +225,7 @@ public sealed class ModificationsSyncController : IModificationsSyncController
         {
             if (record.ToUDModification() is not { } modification)
             {
-                DebugConsole.Log($"Bad modification: {record}", LogLevel.Warning);
+                DebugConsole.Log($"Bad modification: {Log.Printable(record.ToString())}", LogLevel.Warning);
                 continue;
             }
 
@@ -200,7 +234,7 @@ public sealed class ModificationsSyncController : IModificationsSyncController
             maxIds[device] = Math.Max(record.id, maxIds.GetValueOrDefault(device, record.id));
         }
 
-        EndFetch(() => deliver(modifications, maxIds));
+        return new Fetched(modifications, maxIds, null);
     }
 
     private void EndFetch(Action answer)
@@ -216,4 +250,8 @@ public sealed class ModificationsSyncController : IModificationsSyncController
             answer();
         }
     }
+
+    /// <summary>What a fetch brought: nothing to apply when the lists are null, and a failure when an error is given.</summary>
+    private sealed record Fetched(
+        List<UDModification>? Modifications, Dictionary<string, int>? MaxIds, ServerApiError? Error);
 }

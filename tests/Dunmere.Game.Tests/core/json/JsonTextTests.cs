@@ -38,8 +38,8 @@ public sealed class JsonTextTests
     {
         const string Document = """{"a": ["}", {"b": 1}], "c": {}}""";
 
-        Assert.True(JSON.IsComplete(Document));
-        Assert.All(Enumerable.Range(0, Document.Length), length => Assert.False(JSON.IsComplete(Document[..length])));
+        Assert.True(JSON.TryParseComplete(Document, out _));
+        Assert.All(Enumerable.Range(0, Document.Length), length => Assert.False(JSON.TryParseComplete(Document[..length], out _)));
     }
 
     [Theory]

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using DeepLinks;
 using Dunmere.Game.Tests.Shop;
+using Levels;
 using Microsoft.AspNetCore.Http.Features;
 using Morvane.Preloader;
 using Morvane.Storage;
@@ -136,6 +138,42 @@ public sealed class DeepLinkTests : IDisposable
     }
 
     [Theory]
+    [InlineData("-1", null)]
+    [InlineData("0", null)]
+    [InlineData("1", "1s")]
+    [InlineData("3600", "1h")]
+    [InlineData("604800", "7d")]
+    [InlineData("604801", null)]
+    [InlineData("1000000000", null)]
+    [InlineData("2147483647", null)]
+    [InlineData("99999999999", null)]
+    public void A_gift_of_unlimited_lives_lasts_a_week_at_most_and_its_popup_says_how_long(string seconds, string? shown)
+    {
+        lookupAnswer = $$"""
+            {"typeOf": "gift", "modifications": [{"resource": "life", "count": "infinite_until:{{seconds}}"}, {"resource": "diamond", "count": "1"}]}
+            """;
+        using var game = Start("dunmere://id=g1");
+        var diamonds = game.Diamonds;
+
+        game.StepUntilAnswered(() => game.Shows("A gift for you"));
+        var gifts = game.VisibleTexts().SkipWhile(text => text != "A friend's link brought you this.").Skip(1).TakeWhile(text => text != "Take");
+        Assert.Equal(shown is null ? ["+1"] : [shown, "+1"], gifts);
+        game.ClickText("Take");
+        game.StepSeconds(2);
+
+        Assert.Equal(diamonds + 1, game.Diamonds);
+        var left = PlayerProgress.Resource("life").InfiniteExpireTime;
+        if (shown is null)
+            Assert.True(left <= 0, $"{seconds} s asked, and lives are unlimited for {left} s");
+        else
+            Assert.InRange(left, int.Parse(seconds, CultureInfo.InvariantCulture) - 3, int.Parse(seconds, CultureInfo.InvariantCulture));
+
+        var until = PlayerProgress.Resource("life").InfiniteUntil;
+        game.Restart();
+        Assert.Equal(until, PlayerProgress.Resource("life").InfiniteUntil);
+    }
+
+    [Theory]
     [InlineData("a#b", "a%23b")]
     [InlineData("a%2F..", "a%252F..")]
     public void A_link_id_travels_as_one_path_segment(string id, string sent)
@@ -203,6 +241,17 @@ public sealed class DeepLinkTests : IDisposable
 
         Assert.Empty(deepLinkCalls);
         Assert.Contains(game.Logged, entry => entry.Level == LogLevel.Warning && entry.Message.EndsWith(why, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("dunmere://id=g1")]
+    [InlineData("morvanelinkfb://id=g1?target_url=morvanelinkfb%3A%2F%2Fid%3D1")]
+    public void A_link_of_either_of_the_games_schemes_is_looked_up(string link)
+    {
+        using var game = Start(link);
+        game.StepUntilAnswered(() => !deepLinkCalls.IsEmpty);
+
+        Assert.Equal($"GET /deeplink/:{DeviceIDHelper.Get()}/g1", deepLinkCalls.First());
     }
 
     [Theory]

@@ -10,7 +10,6 @@ public sealed class ModificationTests
     public void A_bad_modification_spares_the_rest_of_its_batch()
     {
         using var rig = Loaded();
-        rig.Game.ExpectError("Unable to cast");
         var textIntoNumber = UDModification.createStringUDModification(typeof(ResourceModel), null, "gold", "count", "many");
         var withoutType = UDModification.createUDModification(null, "gold", "count", null, 1000);
         var unknownField = Change("gold", 1, "size");

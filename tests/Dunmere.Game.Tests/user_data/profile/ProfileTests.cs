@@ -230,7 +230,7 @@ public sealed class ProfileTests : IDisposable
 
         Assert.Equal(0, profile.UserProfileModel!.Id);
         Assert.Equal(damaged, File.ReadAllText(ProfilePath + ".damaged"));
-        Assert.True(JSON.IsComplete(File.ReadAllText(ProfilePath)));
+        Assert.True(JSON.TryParseComplete(File.ReadAllText(ProfilePath), out _));
     }
 
     private AbstractUserProfileProvider Load()

@@ -114,7 +114,16 @@ public sealed class FileEventStorage : BaseEventStorage
             {
                 try
                 {
-                    text = File.Exists(FilePath) ? File.ReadAllText(FilePath, Utf8) : "";
+                    text = StoredFile.SetAsideIfSomethingElse(FilePath) && File.Exists(FilePath)
+                        ? StoredFile.ReadAllText(FilePath)
+                        : "";
+                }
+                catch (StoredFileException error)
+                {
+                    // Too large to read: kept, out of the way of the next rewrite, as a damaged file is.
+                    Warn($"unreadable, so the queue starts empty: {error.Message}");
+                    SetAside();
+                    return;
                 }
                 catch (Exception error) when (error is IOException or UnauthorizedAccessException)
                 {
@@ -135,6 +144,18 @@ public sealed class FileEventStorage : BaseEventStorage
             }
 
             DropOldest();
+        }
+    }
+
+    private void SetAside()
+    {
+        try
+        {
+            Warn($"set aside as {AtomicFile.SetAside(FilePath)}");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Warn($"cannot be set aside: {error.Message}");
         }
     }
 
@@ -180,7 +201,7 @@ public sealed class FileEventStorage : BaseEventStorage
 
         try
         {
-            using var file = new StreamWriter(FilePath, append: true, Utf8);
+            using var file = new StreamWriter(StoredFile.Open(FilePath, FileMode.Append, FileAccess.Write), Utf8);
             // A line cut short by a kill ends here, so that it does not swallow this one.
             if (fileEndsMidLine)
                 file.Write('\n');

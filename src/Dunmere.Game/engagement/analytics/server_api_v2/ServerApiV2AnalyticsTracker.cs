@@ -122,7 +122,16 @@ public sealed class ServerApiV2AnalyticsTracker : BaseAnalyticsTracker
             ["t"] = stored.timestamp.ToString(CultureInfo.InvariantCulture),
             ["a"] = JSON.Parse(StoredEvent.ArgsToJson(stored.args)) ?? new JSONClass(),
         };
-        File.AppendAllText(DebugLogPath, StoredEvent.EscapeControlCharacters(line.ToString()) + "\n");
+        try
+        {
+            StoredFile.SetAsideIfSomethingElse(DebugLogPath);
+            using var file = new StreamWriter(StoredFile.Open(DebugLogPath, FileMode.Append, FileAccess.Write));
+            file.Write(StoredEvent.EscapeControlCharacters(line.ToString()) + "\n");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"An event could not be written to {DebugLogPath}: {error.Message}");
+        }
     }
 
     private IEnumerator SetUp(string url)

@@ -8,6 +8,9 @@ public sealed class GiftDeepLinkAction : AbstractDeepLinkAction
 {
     public const string DefaultPopup = "DeeplinkPopup";
 
+    /// <summary>The longest unlimited use that one gift grants; a link that asks for more is no gift of ours.</summary>
+    public const int LongestUnlimitedSeconds = 7 * TimeUtils.DAY_SECONDS;
+
     private string popupName = DefaultPopup;
     private List<UDModification> modifications = [];
 
@@ -78,7 +81,9 @@ public sealed class GiftDeepLinkAction : AbstractDeepLinkAction
             return Skip(error.Message);
         }
 
-        return read.TrueForAll(IsGain) ? read : Skip("a gift only gives, and never more than the resource holds");
+        return read.TrueForAll(IsGain)
+            ? read
+            : Skip("a gift only gives, never more than the resource holds and never unlimited use for more than a week");
 
         List<UDModification> Skip(string why)
         {
@@ -90,7 +95,7 @@ public sealed class GiftDeepLinkAction : AbstractDeepLinkAction
         {
             ResourceFields.Count => modification.field_delta > 0
                 && modification.field_delta <= D.I<BaseResourcesController>()?.GetResourceUserData(resource)?.MaxValue,
-            ResourceFields.InfiniteUntil => modification.field_delta > 0,
+            ResourceFields.InfiniteUntil => modification.field_delta is > 0 and <= LongestUnlimitedSeconds,
             _ => true,
         };
     }

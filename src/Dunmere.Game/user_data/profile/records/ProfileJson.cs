@@ -10,9 +10,6 @@ internal static class ProfileJson
 
     public static string FormatDate(DateTime date) => date.ToString(GeneralDatePattern, CultureInfo.InvariantCulture);
 
-    /// <exception cref="FormatException">The text is no date in any form.</exception>
-    public static DateTime ParseDate(string text) => DateTime.Parse(text, JSONNode.culture);
-
     public static DateTime? TryParseDate(string text) => DateTime.TryParse(text, JSONNode.culture, out var date) ? date : null;
 
     /// <summary>A real null for a missing member, where the indexer would give a placeholder.</summary>

@@ -1,0 +1,143 @@
+using Morvane.Net;
+using Morvane.UserData;
+using static Dunmere.Game.Tests.UserData.ProgressRig;
+
+namespace Dunmere.Game.Tests.UserData;
+
+/// <summary>What a game server may answer to a fetch of modifications, from a peer gone wrong to one that floods.</summary>
+public sealed class FetchTests : IDisposable
+{
+    private readonly LoopbackServer peer = new();
+
+    public void Dispose() => peer.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_fetch_whose_answer_stalls_or_drips_ends_in_time_and_the_next_one_runs(bool drips)
+    {
+        var trickle = new Trickle();
+        peer.On("/mobile/modifications", drips ? trickle.Reply : Reply.Stall, Reply.Text(Answer(Record(1, "diamond", "count", "7"))));
+        using var rig = Loaded(serverUrl: peer.Url);
+        rig.Game.ExpectError("Failed to get modifications from server");
+        rig.Game.TolerateError("Aborting request due to timeout");
+        List<bool> results = [];
+        rig.Manager.ModificationsFromServerSynced += results.Add;
+
+        rig.Manager.DoModificationsSyncFromServer();
+        rig.Game.StepUntilAnswered(() => peer.RequestsTo("/mobile/modifications").Count == 1);
+        trickle.Send("""{"modifications": [""");
+        var waited = TimeSpan.Zero;
+        for (var step = TimeSpan.FromSeconds(1); results.Count == 0 && waited < 2 * HttpTransfer.LongestWait; waited += step)
+        {
+            // A byte at every step keeps the dripping answer clear of the rule for an answer that stops moving.
+            trickle.Send(" ");
+            Workers.WaitForTransfers(TimeSpan.FromMilliseconds(50));
+            rig.Game.Step(step);
+        }
+
+        // The dripping one outlasts the no-progress rule and ends on the bound of its whole time.
+        var bound = drips ? HttpTransfer.LongestWait : TimeSpan.FromSeconds(NetworkRequest.HANG_REQUEST_TIMEOUT);
+        Assert.InRange(waited, bound, bound + TimeSpan.FromSeconds(10));
+        rig.Manager.DoModificationsSyncFromServer();
+        rig.Game.StepUntilAnswered(() => results.Count == 2);
+
+        Assert.Equal([false, true], results);
+        Assert.Equal(7, rig["diamond"].Value);
+    }
+
+    [Fact]
+    public void A_flood_is_taken_a_share_at_a_time_and_nothing_is_applied_twice_or_skipped()
+    {
+        // Two devices, their records handed out newest first, so that the share taken is not simply the first in the answer.
+        var most = ModificationsSyncConstants.MOST_MODIFICATIONS_PER_FETCH;
+        var all = Enumerable.Range(1, most).SelectMany(id => new[] { ("phone", id), ("tablet", id) }).Reverse().ToList();
+        peer.On("/mobile/modifications", request =>
+        {
+            var applied = JSON.Parse(request.Field("data"))!.Childs
+                .ToDictionary(entry => entry["device_id"].Value, entry => entry["last_modification"].AsInt);
+            return Reply.Text(Answer([.. all.Where(record => record.Item2 > applied.GetValueOrDefault(record.Item1))
+                .Select(record => Record(record.Item2, "gold", "count", delta: "1", device: record.Item1))]));
+        });
+        using var rig = Loaded(serverUrl: peer.Url);
+
+        List<int> golds = [];
+        for (var fetch = 0; fetch < 3; fetch++)
+        {
+            rig.Manager.DoModificationsSyncFromServer();
+            rig.Game.StepUntilAnswered(() => !rig.Manager.IsServerSyncInProgress);
+            golds.Add(rig["gold"].Value);
+        }
+
+        Assert.Equal([most, 2 * most, 2 * most], golds);
+        Assert.Contains(rig.Game.Logged, entry => entry.Message.Contains($"Took the {most} earliest of {2 * most} received"));
+    }
+
+    [Theory]
+    [InlineData("""{"model_name": "gold", "model_type": "Resources", "field_name": "count", "is_string": true, "field_value": "lots"}""")]
+    [InlineData("""{"model_name": "name", "model_type": "PersistentPrefs", "field_name": "data", "field_value": "5"}""")]
+    public void A_record_of_the_wrong_kind_for_its_field_is_refused_with_a_warning(string record)
+    {
+        peer.On("/mobile/modifications", Reply.Text(Answer(
+            record.Replace("{", """{"device_id": "other", "id": 1, "apply_time": 1898856000, """, StringComparison.Ordinal),
+            Record(2, "diamond", "count", "7"))));
+        using var rig = Loaded("""{"resources":{"gold":{"count":40}}}""", peer.Url);
+        rig.Prefs.Set("name", "Ada");
+        rig.Settle();
+
+        rig.Manager.DoModificationsSyncFromServer();
+        rig.Game.StepUntilAnswered(() => !rig.Manager.IsServerSyncInProgress);
+        rig.Settle();
+
+        Assert.Equal((40, "Ada", 7), (rig["gold"].Value, rig.Prefs.Get("name"), rig["diamond"].Value));
+        Assert.Contains(rig.Game.Logged, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("is not written to the field"));
+        Assert.False(File.Exists(rig.Game.DataPath("last_crash_report.txt")));
+    }
+
+    [Theory]
+    [InlineData("received", null)]
+    [InlineData("not a number", "Failed to parse field_value")]
+    [InlineData("no records", "Modifications is null in json")]
+    [InlineData("an error", "Failed to get modifications from server")]
+    [InlineData("a line break", "Failed to parse field_value")]
+    public void Nothing_of_an_answer_reaches_the_log_whole_or_unescaped(string kind, string? error)
+    {
+        var large = new string('x', 100_000);
+        peer.On("/mobile/modifications", Reply.Text(kind switch
+        {
+            "received" => Answer(Record(1, "name", "data", large, type: "PersistentPrefs", isString: true)),
+            "not a number" => Answer(Record(1, "gold", "count", large)),
+            "a line break" => Answer(Record(1, "gold", "count", "1\n[Error] forged\a")),
+            "no records" => $$"""{"modifications_": "{{large}}"}""",
+            _ => $$$"""{"error": {"type": "refused", "description": "{{{large}}}"}}""",
+        }));
+        using var rig = Loaded(serverUrl: peer.Url);
+        if (error is not null)
+            rig.Game.ExpectError(error);
+
+        rig.Manager.DoModificationsSyncFromServer();
+        rig.Game.StepUntilAnswered(() => !rig.Manager.IsServerSyncInProgress);
+
+        Assert.Contains(rig.Game.Logged, entry => entry.Message.Contains("Trying to apply received modifications") || error is not null);
+        Assert.All(rig.Game.Logged, entry => Assert.InRange(entry.Message.Length, 0, 1_000));
+        Assert.DoesNotContain(rig.Game.Logged, entry => entry.Message.Contains("\n[Error]") || entry.Message.Contains('\a'));
+        Assert.True(kind != "a line break" || rig.Game.Logged.Any(entry => entry.Message.Contains(@"1\u000a[Error] forged\u0007")));
+    }
+
+    private static string Answer(params string[] records) => $$"""{"modifications": [{{string.Join(",", records)}}]}""";
+
+    private static string Record(
+        int id, string model, string field, string? value = null, string? delta = null, string device = "other",
+        string type = "Resources", bool isString = false) => new JSONClass
+        {
+            ["device_id"] = device,
+            ["id"] = new JSONData(id),
+            ["model_name"] = model,
+            ["model_type"] = type,
+            ["field_name"] = field,
+            ["field_value"] = value ?? "",
+            ["field_delta"] = delta ?? "",
+            ["apply_time"] = new JSONData(1898856000),
+            ["is_string"] = new JSONData(isString),
+        }.ToString();
+}
