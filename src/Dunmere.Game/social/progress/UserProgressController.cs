@@ -124,7 +124,7 @@ public sealed class UserProgressController : Component
             }
             catch (Exception error)
             {
-                DebugConsole.Log($"Exception {error} on parsing {entry}", LogLevel.Warning);
+                DebugConsole.Log($"Exception {error} on parsing {Log.Printable(entry.ToString())}", LogLevel.Warning);
             }
         }
 
@@ -150,7 +150,7 @@ public sealed class UserProgressController : Component
             }
             catch (Exception error)
             {
-                DebugConsole.Log($"Exception {error.Message} on parsing UserLevelResult from {entry}", LogLevel.Warning);
+                DebugConsole.Log($"Exception {error.Message} on parsing UserLevelResult from {Log.Printable(entry.ToString())}", LogLevel.Warning);
             }
         }
 

@@ -232,7 +232,7 @@ public sealed class SocialRequestController : Component
         }
         catch (Exception error)
         {
-            DebugConsole.Log($"Error {error} parsing UserRequest from {entry}", LogLevel.Warning);
+            DebugConsole.Log($"Error {error} parsing UserRequest from {Log.Printable(entry.ToString())}", LogLevel.Warning);
             return null;
         }
     }

@@ -40,8 +40,9 @@ public sealed class SocialLoginCheck : Component
 
     private void OnSessionOperationCompleted(bool isLogin)
     {
-        // A log-in whose game-server step failed also completes, but by logging the player out again: that earns nothing.
-        if (IsRewarded || !isLogin || _modulesController?.SocialNetworkService is not { IsLogIn: true })
+        // True is any log-in or log-out that ran its course, also a log-in that the game server refused and that ended by
+        // logging the player out again: the gold comes with the first of them. False is a log-in that failed outright.
+        if (IsRewarded || !isLogin)
             return;
 
         Preferences.SetInt(_prefStr, 1);

@@ -10,7 +10,7 @@ namespace Dunmere.Game.Tests.Social;
 public sealed class SocialLoginTests
 {
     [Fact]
-    public void A_log_in_that_the_game_cannot_finish_without_a_server_says_so_ends_logged_out_and_pays_no_gift()
+    public void A_first_log_in_that_fails_for_want_of_a_server_pays_five_gold_once_and_never_again_also_after_a_restart()
     {
         using var game = TestGame.Start();
         var events = new EventLog();
@@ -18,18 +18,42 @@ public sealed class SocialLoginTests
 
         LogInFromTheProfile(game, SimulatedDialog.Choice.Accept);
         game.StepUntil(() => Toast.Shown.Any(line => line.Message == "Sync error!"));
-        game.StepSeconds(2);
+        game.StepSeconds(1);
 
-        Assert.Equal(gold, Gold);
+        Assert.Equal(gold + 5, Gold);
         Assert.False(IsInputLocked);
         Assert.False(D.Require<ISocialNetworkService>().IsLogIn);
-        Assert.False(Preferences.Has("SocialFirstLogin"));
-        Assert.Equal(0, Preferences.GetInt("fbFakeLogin"));
-        Assert.Contains("+5", game.VisibleTexts());
+        Assert.Equal((1, 0), (Preferences.GetInt("SocialFirstLogin"), Preferences.GetInt("fbFakeLogin")));
+        Assert.DoesNotContain("+5", game.VisibleTexts());
         Assert.Equal(
-            ["ModulesController.SocialLoginBegin", "ModulesController.SocialLoginComplete"],
+            ["ModulesController.SocialLoginBegin", "ModulesController.SocialLoginComplete", "SocialLoginReward"],
             events.Names.FindAll(name => name.StartsWith("ModulesController.", StringComparison.Ordinal) || name == "SocialLoginReward"));
         Assert.Equal(["fb"], events.Args("ModulesController.SocialLoginComplete", "socialNetworkTag"));
+        Assert.Equal([5, "Lobby", "gold", "socialLoginReward"], events.Args("SocialLoginReward", "amount", "itemId", "resourceCurrency", "itemType"));
+
+        // The word of the gold waits for the profile to close.
+        game.Click("Body/Close");
+        game.StepUntil(() => game.VisibleTexts().Contains("+ 5"), seconds: 3, "the word of the five gold");
+        PopupManager.Instance!.ClosePopup(PopupManager.Instance.ActivePopup!, isOpenNewPopup: false);
+        game.StepSeconds(2);
+
+        // The gift is for the first log-in of the installation, however it ended: a second one pays nothing, in this run
+        // or after a restart.
+        LogInAgainAndSeeNoGold();
+        game.Restart();
+        LogInAgainAndSeeNoGold();
+
+        void LogInAgainAndSeeNoGold()
+        {
+            events = new EventLog();
+            LogInFromTheProfile(game, SimulatedDialog.Choice.Accept);
+            game.StepUntil(() => events.Names.Contains("ModulesController.SocialLoginComplete"));
+            game.StepSeconds(3);
+
+            Assert.Equal(gold + 5, Gold);
+            Assert.DoesNotContain("SocialLoginReward", events.Names);
+            Assert.DoesNotContain("+5", game.VisibleTexts());
+        }
     }
 
     [Theory]
@@ -49,6 +73,12 @@ public sealed class SocialLoginTests
         var line = Assert.Single(Overlay.Items, item => item.Text == "Sync error!");
         var drawn = line.Area;
         Assert.True(drawn.Height >= 20, $"the line is too small to read: {drawn}");
+
+        // As wide as its words and the room beside them, as the engine sets the words at the line's size, not the window.
+        var words = UiRect.CreateObject("Words").Add<Label>();
+        (words.Text, words.FontSize, words.Wrap) = (line.Text, line.FontSize, false);
+        var room = 2 * 24 * line.FontSize / 40;
+        Assert.InRange(drawn.Width, words.TextSize.X + 12, words.TextSize.X + room + 2);
         Assert.True(new Rect(0, 0, width, height).Contains(drawn.Min) && new Rect(0, 0, width, height).Contains(drawn.Max), $"{drawn}");
         foreach (var frame in profile.AllInChildren<LayerKeepOut>())
         {
@@ -237,6 +267,7 @@ public sealed class SocialLoginTests
         game.StepSeconds(0.2);
         Assert.Contains("SIMULATED SOCIAL NETWORK", game.VisibleTexts());
         Assert.Contains("Log in as Test Player", game.VisibleTexts());
+        Assert.Contains("Simulate a failure", game.VisibleTexts());
         Dialog!.Answer(answer);
     }
 

@@ -238,7 +238,7 @@ public sealed class FacebookClientManager : BaseSocialClientManager
         // The raw result carries the access token, and the log may be mailed away.
         DebugConsole.Log(
             $"LogInWithReadPermissions callback::\n FB.IsloggedIn : {(FB.IsLoggedIn ? "True" : "False")}\n fbResult = "
-            + NetworkLog.MaskTokens(result.RawResult ?? ""));
+            + Log.Printable(NetworkLog.MaskTokens(result.RawResult ?? "")));
         if (FB.IsLoggedIn)
             FacebookLogInSuccess();
         else
@@ -278,7 +278,7 @@ public sealed class FacebookClientManager : BaseSocialClientManager
     private void OnFBFriendsLoaded(Dictionary<string, object?>? responseData)
     {
         isLoadingFriends = false;
-        DebugConsole.Log("Received data from API: " + (responseData is null ? "null" : string.Join(",", responseData.Keys)));
+        DebugConsole.Log("Received data from API: " + (responseData is null ? "null" : Log.Printable(string.Join(",", responseData.Keys))));
 
         object? data = responseData?.GetValueOrDefault("data");
         if (data is null)
