@@ -9,18 +9,13 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("dunmere-kills-");
 
-    /// <summary>Picks the kill moments. DUNMERE_KILL_SEED replays the moments of a run that failed.</summary>
-    private Random moments = new();
+    /// <summary>Picks the kill moments of each test here. DUNMERE_KILL_SEED replays the moments of a run that failed.</summary>
+    private readonly Random moments = MomentsFor(output);
 
     [Fact]
     public void After_a_kill_at_any_moment_the_game_starts_with_progress_no_older_than_its_last_finished_save()
     {
         var kills = LongTests.AreOn ? 200 : 4;
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("DUNMERE_KILL_SEED"), out var given)
-            ? given
-            : Random.Shared.Next();
-        moments = new Random(seed);
-        output.WriteLine($"Kill moments from seed {seed} (DUNMERE_KILL_SEED={seed} replays them).");
         var (lastSaved, halfWrittenSaves) = (0, 0);
         for (var kill = 0; kill < kills; kill++)
         {
@@ -75,6 +70,13 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
     }
 
     public void Dispose() => folder.Delete(recursive: true);
+
+    private static Random MomentsFor(ITestOutputHelper output)
+    {
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("DUNMERE_KILL_SEED"), out var given) ? given : Random.Shared.Next();
+        output.WriteLine($"Kill moments from seed {seed} (DUNMERE_KILL_SEED={seed} replays them).");
+        return new Random(seed);
+    }
 
     private void KillWithin(TimeSpan span, ChildProcess game)
     {

@@ -119,6 +119,29 @@ public sealed class LaunchTests
     }
 
     [Fact]
+    public void A_named_pipe_planted_as_the_lock_file_is_replaced_and_holds_up_no_start()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        var lockFile = Path.Combine(folder, ".lock");
+        try
+        {
+            NamedPipes.Make(lockFile);
+            NamedPipes.Within(TimeSpan.FromSeconds(20), [lockFile], "taking a folder whose lock file is a pipe", () =>
+            {
+                using (DataFolderLock.Take(folder))
+                    Assert.Equal((true, false), (File.Exists(lockFile), NamedPipes.IsPipe(lockFile)));
+            });
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_data_folder_made_for_a_game_that_wrote_nothing_goes_again_and_any_other_stays()
     {
         var root = Directory.CreateTempSubdirectory().FullName;

@@ -40,7 +40,7 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>Moves on by one frame's time with each step, and keeps running across restarts.</summary>
-    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 3, 4, 12, 0, 0, TimeSpan.Zero));
+    public DeskClock Clock { get; } = new(new DateTimeOffset(2030, 3, 4, 12, 0, 0, TimeSpan.Zero));
 
     public string DataFolder { get; } = Directory.CreateTempSubdirectory("dunmere-test-").FullName;
 

@@ -62,11 +62,12 @@ internal sealed class DataFolderLock : IDisposable
         var path = Path.Combine(folder, FileName);
         try
         {
-            // A game's own lock is a plain file: a link in its place would have the game create or hold a file elsewhere.
-            if (new FileInfo(path).LinkTarget is not null)
+            // A game's own lock is a plain file: a link in its place would have the game create or hold a file elsewhere,
+            // and opening a pipe would wait for its other end for ever.
+            if (StoredFile.IsSomethingElse(path))
                 File.Delete(path);
 
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            return StoredFile.Open(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
         catch (IOException)
         {

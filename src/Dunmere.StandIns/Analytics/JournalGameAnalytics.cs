@@ -50,7 +50,7 @@ public sealed class JournalGameAnalytics : IGameAnalyticsSdk
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = StoredFile.ReadAllText(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

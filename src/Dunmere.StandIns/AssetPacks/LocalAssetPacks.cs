@@ -25,7 +25,9 @@ public sealed class LocalAssetPacks(string offeredFolder, string installedFolder
     {
         var unfinished = Installed(packName) + ".part";
         Directory.CreateDirectory(installedFolder);
-        File.Copy(Offered(packName), unfinished, overwrite: true);
+        // Made new, so that nothing planted in its place is written through or waited on.
+        File.Delete(unfinished);
+        File.Copy(Offered(packName), unfinished);
         File.Move(unfinished, Installed(packName), overwrite: true);
     });
 
@@ -49,7 +51,7 @@ public sealed class LocalAssetPacks(string offeredFolder, string installedFolder
         {
             try
             {
-                using var pack = new BinaryReader(File.OpenRead(path));
+                using var pack = new BinaryReader(StoredFile.Open(path, FileMode.Open, FileAccess.Read));
                 var isThere = AssetBundlePackagePacker.ReadMembers(pack).Any(member => member.assetBundleName == assetName);
                 return isThere ? new AssetLocation(path, pack.BaseStream.Position) : null;
             }

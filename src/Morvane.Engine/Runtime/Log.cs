@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Morvane.Engine;
 
 /// <summary>How grave a log entry is.</summary>
@@ -26,6 +29,9 @@ public static class Log
     /// <summary>Raised on the writer's thread.</summary>
     public static event Action<LogEntry>? Written;
 
+    /// <summary>Characters of a text from outside that <see cref="Printable"/> shows when not told otherwise.</summary>
+    public const int LongestOutsideText = 200;
+
     private const string Mask = "***";
 
     /// <summary>Enough for the credentials of a run: a session that renews its token keeps only the latest ones hidden.</summary>
@@ -47,6 +53,11 @@ public static class Log
     /// <summary>
     /// Keeps a credential out of every entry from now on: wherever a message or a stack trace holds it, "***" stands instead.
     /// </summary>
+    /// <remarks>
+    /// This masks by value, so it serves a credential that the game holds, whatever line it turns up in. One that the game has
+    /// not been handed yet, such as the token in a log-in answer, is known only by where it stands: the network log masks
+    /// those by the name of their header, field or parameter.
+    /// </remarks>
     public static void Conceal(string secret)
     {
         if (secret.Length < ShortestSecret)
@@ -73,6 +84,33 @@ public static class Log
         return text;
     }
 
+    /// <summary>
+    /// A text from outside the game, such as a server's answer or a link, as an entry may hold it: every control, format or
+    /// separator character and every backslash is written as an escape, so that it cannot forge entries, and it is cut after
+    /// <paramref name="longest"/> characters with its full length noted, so that it cannot flood the log.
+    /// </summary>
+    public static string Printable(string? text, int longest = LongestOutsideText)
+    {
+        if (string.IsNullOrEmpty(text))
+            return "";
+
+        var shown = text.Length > longest ? text[..longest] : text;
+        var printable = new StringBuilder(shown.Length + 16);
+        foreach (var character in shown)
+        {
+            if (character == '\\')
+                printable.Append(@"\\");
+            else if (IsHidden(character))
+                printable.Append(@"\u").Append(((int)character).ToString("x4", CultureInfo.InvariantCulture));
+            else
+                printable.Append(character);
+        }
+
+        if (shown.Length < text.Length)
+            printable.Append(CultureInfo.InvariantCulture, $"… ({text.Length} characters)");
+        return printable.ToString();
+    }
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -90,4 +128,8 @@ public static class Log
 
     public static void Write(LogLevel level, string message, string stackTrace = "") =>
         Written?.Invoke(new LogEntry(level, Concealed(message), Concealed(stackTrace)));
+
+    private static bool IsHidden(char character) => char.GetUnicodeCategory(character) is UnicodeCategory.Control
+        or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator
+        or UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned;
 }

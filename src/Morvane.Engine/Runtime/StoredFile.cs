@@ -21,6 +21,47 @@ public static partial class StoredFile
     /// <summary>Whether anything stands at the path: a file, a folder, a pipe, or a link, whether it leads anywhere or not.</summary>
     public static bool Exists(string path) => Path.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
+    /// <summary>
+    /// Whether a pipe, a device or a link stands at the path: what the game must not open in a file's place. A folder it
+    /// cannot open, and so it is no danger.
+    /// </summary>
+    public static bool IsSomethingElse(string path) =>
+        new FileInfo(path).LinkTarget is not null || (File.Exists(path) && !IsRegular(path));
+
+    /// <summary>
+    /// Opens the file as <see cref="FileStream"/> would, but never anything else in its place, which might wait for a
+    /// pipe's other end for ever or lead the game to write somewhere else.
+    /// </summary>
+    /// <exception cref="StoredFileException">A pipe, a device or a link is there.</exception>
+    public static FileStream Open(string path, FileMode mode, FileAccess access, FileShare share = FileShare.Read)
+    {
+        if (IsSomethingElse(path))
+            throw new StoredFileException($"{path} is not a regular file.");
+
+        return new FileStream(path, mode, access, share);
+    }
+
+    /// <summary>
+    /// Sets aside a pipe, a device or a link in a stored file's place, as a damaged file is set aside, so that the game can
+    /// make the file anew. False when it is still there.
+    /// </summary>
+    public static bool SetAsideIfSomethingElse(string path)
+    {
+        if (!IsSomethingElse(path))
+            return true;
+
+        try
+        {
+            Log.Warning($"{path} is not a regular file and was set aside as {AtomicFile.SetAside(path)}");
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{path} is not a regular file and cannot be set aside: {error.Message}");
+            return false;
+        }
+    }
+
     /// <exception cref="FileNotFoundException">Nothing is there.</exception>
     /// <exception cref="StoredFileException">Something other than a regular file is there, or one over the bound.</exception>
     /// <exception cref="IOException">The file cannot be read.</exception>

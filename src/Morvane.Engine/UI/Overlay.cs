@@ -19,6 +19,7 @@ public static class Overlay
     private static readonly List<OverlayItem> Shown = [];
     private static readonly List<Rect> Controls = [];
     private static readonly List<TextLayout> Captions = [];
+    private static readonly TextLayout Measure = new();
 
     private static Vector2 pressPosition;
 
@@ -51,6 +52,19 @@ public static class Overlay
         var highlight = max > min ? Math.Clamp((value - min) / (max - min), 0, 1) : 0;
         Shown.Add(new OverlayItem(place, "", Color.White, DefaultFontSize) { IsControl = true, Highlight = highlight });
         return value;
+    }
+
+    /// <summary>
+    /// How wide the text stands on one line at this size, as a box sets it, without the box's own padding. Without a font, as
+    /// in a package that has none, each character counts as half the size.
+    /// </summary>
+    public static float TextWidth(string text, float fontSize = DefaultFontSize)
+    {
+        if (Font.Packaged is not { } font)
+            return text.Length * fontSize / 2;
+
+        Measure.Update(text, new TextStyle(font, fontSize) { Wrap = false }, default);
+        return Measure.Size.X;
     }
 
     /// <summary>Whether a control stood at a screen pixel in the last frame, which is what the player has seen.</summary>

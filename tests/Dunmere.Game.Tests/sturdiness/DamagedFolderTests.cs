@@ -184,6 +184,45 @@ public sealed class DamagedFolderTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>Files that the game opens beside those it stores whole, and where a pipe in the place of one ends up.</summary>
+    [Theory]
+    [InlineData("events.txt", "events.txt.damaged")]
+    [InlineData("analytics-journal.txt", "analytics-journal.txt.damaged")]
+    [InlineData("offers.json", "offers.json.damaged")]
+    [InlineData(Definitions, $"{Definitions}.damaged")]
+    [InlineData("group-products.json", "group-products.json.damaged")]
+    [InlineData("log.txt", "log2.txt")]
+    [InlineData("remote-configs.json", "remote-configs.json")]
+    public void A_named_pipe_in_place_of_a_file_that_the_game_opens_holds_up_no_start(string name, string endsAs)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        var folder = PlayedFolder();
+        var pipes = new List<string>();
+        NamedPipes.Within(TimeSpan.FromSeconds(90), pipes, $"two starts with {name} a named pipe", () =>
+        {
+            using var game = Boot(new(folder.Where(file => file.Key != name)), host =>
+            {
+                var path = Path.Combine(host.DataFolder, name);
+                pipes.AddRange([path, Path.Combine(host.DataFolder, endsAs)]);
+
+                // The stand-ins are set up first, and begin the journal of this launch: the next one meets the pipe.
+                File.Delete(path);
+                NamedPipes.Make(path);
+            });
+            game.TolerateError(name);
+            game.StepUntilStarted();
+            game.Restart();
+            game.StepUntilStarted();
+
+            Assert.False(ShowsLoadingError);
+            Assert.Equal(SavedGold, game.Gold);
+            Assert.True(NamedPipes.IsPipe(game.DataPath(endsAs)));
+            Assert.Equal(endsAs == name, NamedPipes.IsPipe(game.DataPath(name)));
+        });
+    }
+
     [Fact]
     public void Temporary_files_are_made_new_so_links_planted_in_their_place_lead_nowhere()
     {

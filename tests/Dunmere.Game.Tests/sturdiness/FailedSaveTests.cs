@@ -21,15 +21,15 @@ public sealed class FailedSaveTests
         game.TolerateError($"Failed to write {SaveFile}");
         game.TolerateError(Localization.Get("no_room_on_device"));
         var before = game.Count("diamond");
-        game.StepUntil(() => !Path.Exists(game.DataPath($"{SaveFile}.tmp")), what: "the first saves have ended");
-        var obstacle = Directory.CreateDirectory(game.DataPath($"{SaveFile}.tmp"));
+        var obstacle = game.DataPath($"{SaveFile}.tmp");
+        game.StepUntil(() => TryBlock(obstacle), what: "the first saves have ended");
 
         game.NewController<RealCurrencyProductController>("gem_pack_1").TryPurchseProduct();
         store.Answer(StoreOutcome.Paid);
         game.StepSeconds(2);
         Assert.Equal((before + 20, 1), (game.Count("diamond"), store.Pending.Count));
 
-        game.Restart(obstacle.Delete);
+        game.Restart(() => Directory.Delete(obstacle));
         game.StepSeconds(2);
         Assert.Equal((before + 20, 0), (game.Count("diamond"), store.Pending.Count));
 
@@ -91,23 +91,23 @@ public sealed class FailedSaveTests
             PlayerProgress.Resources.IncreaseResourceValue(PlayerProgress.Gold, 1);
             game.StepSeconds(1);
         }
+    }
 
-        // Saves run on a worker, so one may begin between a look at the folder and the block: the block is put in place
-        // only while no save holds its temporary file.
-        static bool TryBlock(string path)
+    // Saves run on a worker, so one may begin between a look at the folder and the block: the block is put in place
+    // only while no save holds its temporary file.
+    private static bool TryBlock(string path)
+    {
+        try
         {
-            try
-            {
-                if (Path.Exists(path))
-                    return false;
-
-                Directory.CreateDirectory(path);
-                return Directory.Exists(path);
-            }
-            catch (IOException)
-            {
+            if (Path.Exists(path))
                 return false;
-            }
+
+            Directory.CreateDirectory(path);
+            return Directory.Exists(path);
+        }
+        catch (IOException)
+        {
+            return false;
         }
     }
 }

@@ -2,12 +2,14 @@ using Assets.Scripts.Lobby;
 using Colloquy;
 using Dunmere.Game.Tests.LobbyMap;
 using Dunmere.Game.Tests.Story;
+using Experience;
 using Levels;
 using Lobby;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using Morvane.SceneLoading;
 using Morvane.UI.Popups;
+using Morvane.UserData;
 using Xunit.Abstractions;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
@@ -22,7 +24,8 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
 
     private static readonly Vector2[] Directions = [Vector2.UnitY, -Vector2.UnitY, Vector2.UnitX, -Vector2.UnitX];
 
-    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, LongTests.AreOn ? 24 : 3)];
+    /// <summary>The long form also plays the seeds beyond its range that once stalled the play.</summary>
+    public static TheoryData<int> Seeds => LongTests.AreOn ? [.. Enumerable.Range(1, 24), 66] : [1, 2, 3];
 
     private static int FramesPerSeed => LongTests.AreOn ? 20_000 : 4000;
 
@@ -141,6 +144,54 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
         game.PlayUntil(() => LobbyScreenplayButton.Instance is { IsShown: true }, plainPlayer, seconds: 30, "the story button");
         game.PlayUntil(() => Playfield.Level is not null, plainPlayer, seconds: 30, "back on the field");
         Assert.False(LobbyScreenplayButton.Instance?.IsShown ?? false);
+    }
+
+    /// <summary>
+    /// The experience popup's levels stand in a row that scrolls sideways: the plain player brings a level-up that lies out
+    /// of view into reach along the row, and takes the popup's cross when the row will not bring it.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_plain_player_scrolls_a_sideways_row_to_a_level_up_or_closes_the_popup_when_it_stays_out_of_reach(bool scrolls)
+    {
+        using var game = StartSmall();
+        D.Require<BaseResourcesController>().IncreaseResourceValue("exp", 150);
+        D.Require<IPopupManager>().OpenPopup("ExperiencePopup");
+        game.StepUntil(() => Playfield.Popup is ExperienceMainPopup, seconds: 5);
+        game.StepSeconds(0.5);
+        var popup = (ExperienceMainPopup)Playfield.Popup!;
+        var row = popup.FindInChildren<ScrollView>()!;
+        row.NormalizedPosition = Vector2.UnitX;
+        row.Enabled = scrolls;
+        game.Step();
+        Assert.False(game.CanReach(PopupAnswers.CollectLevelUp(popup)!));
+
+        var plainPlayer = new ScriptedPlayer(game.Pointer) { BuysUpgrades = false, Travels = false, CollectsLevelUps = true };
+        if (scrolls)
+            game.PlayUntil(() => Playfield.Popup is RewardPopup { ProductName: "reward_exp_0" }, plainPlayer, seconds: 10, "the level's reward");
+        else
+            game.PlayUntil(() => !popup.IsAlive() || !popup.SceneObject.IsActive, plainPlayer, seconds: 10, "the popup closed");
+    }
+
+    /// <summary>
+    /// A conversation may start in front of the estate's open look panel and cover its buttons: the plain player reads on
+    /// through what is in front, then puts the panel away and takes the road back to the fields.
+    /// </summary>
+    [Fact]
+    public void The_plain_player_reads_through_a_conversation_in_front_of_the_look_panel_and_then_puts_the_panel_away()
+    {
+        using var game = StartSmall();
+        game.WalkToEstate();
+        LookTests.TapManor(game);
+        var looks = S.Require<ObjectViewSelectionUI>();
+        DialogueManager.StartConversation("gate_intro");
+        game.StepSeconds(1);
+        Assert.True(Talk.IsOn && looks.IsActive);
+        Assert.False(game.CanReach(looks.rejectButton) || game.CanReach(looks.AcceptButton));
+
+        var plainPlayer = new ScriptedPlayer(game.Pointer) { BuysUpgrades = false, Travels = false };
+        game.PlayUntil(() => Playfield.Level is not null, plainPlayer, seconds: 60, "back on the field");
     }
 
     /// <summary>Money for every upgrade and truck, and open roads on the map.</summary>

@@ -43,12 +43,18 @@ public sealed class PlayersHand(ScriptedInput pointer)
         gesture = Gesture.Clicking;
     }
 
+    /// <summary>
+    /// Turns the wheel by a notch over the list that holds the target, so that the target comes nearer its middle. A list that
+    /// scrolls sideways takes the wheel sideways: a notch up brings in what lies to its left.
+    /// </summary>
     public void ScrollTowards(Component target)
     {
-        var middle = UiRect.Of(target.FindInParents<ScrollView>()!).ScreenRect.Center;
+        var list = target.FindInParents<ScrollView>()!;
+        var middle = UiRect.Of(list).ScreenRect.Center;
+        var offset = UiRect.Of(target).ScreenRect.Center - middle;
         Lift();
         pointer.MoveTo(middle);
-        pointer.TurnWheel(MathF.Sign(UiRect.Of(target).ScreenRect.Center.Y - middle.Y));
+        pointer.TurnWheel(list.Vertical ? MathF.Sign(offset.Y) : -MathF.Sign(offset.X));
     }
 
     public void Lift()

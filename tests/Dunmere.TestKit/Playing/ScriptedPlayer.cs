@@ -11,9 +11,10 @@ namespace Dunmere.TestKit;
 
 /// <summary>Plays the field with the pointer alone, on any host: call <see cref="Act"/> before every frame.</summary>
 /// <remarks>
-/// It harvests, sells when full, buys what it can afford, declines offers and travels on with three stars. On the estate it
-/// reads through a conversation, taking the first answer and tapping the story button that a line waits on, puts back a look
-/// that the look panel offers, and then takes the road back to the fields once that shows.
+/// It harvests, sells when full, buys what it can afford, declines offers and travels on with three stars. It answers what is
+/// in front, scrolls a list along its own axis to the button that it wants, and closes the popup when that button stays out
+/// of reach. On the estate it reads through a conversation, taking the first answer and tapping the story button that a line
+/// waits on, puts back a look that the look panel offers, and then takes the road back to the fields once that shows.
 /// </remarks>
 public sealed class ScriptedPlayer(ScriptedInput pointer)
 {
@@ -25,6 +26,9 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
     /// <summary>Real seconds for which a pad may keep the player waiting before it tries again.</summary>
     private const double Patience = 2;
 
+    /// <summary>Real seconds for which a button that it wants in a popup may stay out of reach before it takes the way out.</summary>
+    private const double ReachPatience = 2;
+
     /// <summary>Real seconds between two clicks, which lets a popup come to rest.</summary>
     private const double ClickGap = 0.4;
 
@@ -33,6 +37,7 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
     private double nextClick;
     private double waitingSince;
     private bool isBackingOff;
+    private (Button Button, double Since)? outOfReach;
 
     public bool Sells { get; set; } = true;
 
@@ -57,16 +62,22 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
 
     private bool IsDoneWithLevel => Playfield.Stars >= StarsWanted;
 
+    /// <summary>The estate's look panel, while it is open. A conversation may come up in front of it, or it in front of one.</summary>
+    private static ObjectViewSelectionUI? OpenLooks =>
+        Playfield.Level is null && S.DI<ObjectViewSelectionUI>() is { IsActive: true } looks ? looks : null;
+
     public void Act()
     {
         if (PopupAnswers.SystemDialogWayOut() is { } decline)
             hand.Click(decline);
         else if (Playfield.Popup is { } popup)
             Answer(popup);
-        else if (Playfield.Level is null && S.DI<ObjectViewSelectionUI>() is { IsActive: true } looks)
-            PutAway(looks);
+        else if (OpenLooks is { } looks && PutAwayButton(looks) is { } putAway)
+            PutAway(putAway);
         else if (Talk.IsOn)
             ReadOn();
+        else if (OpenLooks is not null)
+            LetGo();
         else if (Playfield.Level is null && RoadToTheFields() is { } road)
             hand.Click(road);
         else if (Playfield.Level is null || GameTime.Scale == 0 || D.Require<IPopupManager>().IsPopupOpenedOrOpening)
@@ -107,11 +118,18 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
             ? button
             : null;
 
-    /// <summary>Undoes the look on trial, or keeps it where the panel offers no undo.</summary>
-    private void PutAway(ObjectViewSelectionUI looks)
+    /// <summary>
+    /// The look panel's undo, or its keep where it offers no undo; null while neither can be reached, as under a conversation
+    /// that has come up in front of it.
+    /// </summary>
+    private static Button? PutAwayButton(ObjectViewSelectionUI looks) =>
+        InterfaceActions.IsReachable(looks.rejectButton) ? looks.rejectButton
+        : InterfaceActions.IsReachable(looks.AcceptButton) ? looks.AcceptButton
+        : null;
+
+    private void PutAway(Button button)
     {
-        var button = InterfaceActions.IsReachable(looks.rejectButton) ? looks.rejectButton : looks.AcceptButton;
-        if (GameTime.RealNow < nextClick || !InterfaceActions.IsReachable(button))
+        if (GameTime.RealNow < nextClick)
         {
             LetGo();
             return;
@@ -188,7 +206,8 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
     private void Answer(Popup popup)
     {
         waitingSince = GameTime.RealNow;
-        if (GameTime.RealNow < nextClick || (WantedButton(popup) ?? PopupAnswers.WayOut(popup)) is not { } button)
+        var button = WantedButton(popup) is { } wanted && !IsGivenUp(wanted) ? wanted : PopupAnswers.WayOut(popup);
+        if (GameTime.RealNow < nextClick || button is null)
         {
             LetGo();
         }
@@ -201,6 +220,21 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
         {
             hand.ScrollTowards(button);
         }
+    }
+
+    /// <summary>Whether the button has stayed out of reach for so long that the player takes the popup's way out instead.</summary>
+    private bool IsGivenUp(Button wanted)
+    {
+        if (InterfaceActions.IsReachable(wanted))
+        {
+            outOfReach = null;
+            return false;
+        }
+
+        if (outOfReach?.Button != wanted)
+            outOfReach = (wanted, GameTime.RealNow);
+
+        return GameTime.RealNow - outOfReach.Value.Since > ReachPatience;
     }
 
     private Button? WantedButton(Popup popup) => popup switch

@@ -30,19 +30,16 @@ public sealed class FrameJobTests
     public void A_job_that_the_main_thread_waits_for_in_the_frame_that_asked_for_it_runs_then(string wait)
     {
         using var game = TestGame.Empty();
-        var (answer, rescued) = (0, false);
+        var (answer, isInTime) = (0, false);
         MainThread.Post(() =>
         {
             var job = Workers.Run(() => 42);
-
-            // On a hang, this starts the job that its frame still holds, so that the test fails instead of waiting for ever.
-            using var watchdog = new Timer(_ => rescued = Rescue(job), null, Patience, Timeout.InfiniteTimeSpan);
-            answer = Await(job, wait);
+            isInTime = EndsWithin(Patience, () => answer = Await(job, wait));
         });
 
         game.Step();
 
-        Assert.False(rescued, "The main thread waited on a job that its frame held until it ended");
+        Assert.True(isInTime, "The main thread waited on a job that its frame held until it ended");
         Assert.Equal(42, answer);
     }
 
@@ -60,12 +57,41 @@ public sealed class FrameJobTests
         }
     }
 
-    private static bool Rescue(Task job)
+    /// <summary>Runs a wait on this thread, and breaks into it once it has taken longer than its patience.</summary>
+    /// <remarks>
+    /// A job that its frame holds cannot be started from outside, so a hang is ended by interrupting the thread that waits.
+    /// An interruption that comes just as the wait ends is taken here, not by whatever this thread runs next.
+    /// </remarks>
+    private static bool EndsWithin(TimeSpan patience, Action wait)
     {
-        if (job.Status != TaskStatus.Created)
-            return false;
+        const int Waiting = 0, Ended = 1, Interrupting = 2, Interrupted = 3;
+        var waiter = Thread.CurrentThread;
+        var state = Waiting;
+        using var watchdog = new Timer(
+            _ =>
+            {
+                if (Interlocked.CompareExchange(ref state, Interrupting, Waiting) != Waiting)
+                    return;
 
-        job.Start(TaskScheduler.Default);
-        return true;
+                waiter.Interrupt();
+                Volatile.Write(ref state, Interrupted);
+            },
+            null,
+            patience,
+            Timeout.InfiniteTimeSpan);
+        try
+        {
+            wait();
+            if (Interlocked.CompareExchange(ref state, Ended, Waiting) == Waiting)
+                return true;
+
+            SpinWait.SpinUntil(() => Volatile.Read(ref state) == Interrupted);
+            Thread.Sleep(Timeout.Infinite);
+        }
+        catch (ThreadInterruptedException)
+        {
+        }
+
+        return false;
     }
 }

@@ -74,6 +74,7 @@ public sealed class PointerTests : IDisposable
     [InlineData("off the panel", true)]
     [InlineData("under a cover that came", false)]
     [InlineData("under a later sibling", false)]
+    [InlineData("under an overlay button that came", false)]
     [InlineData("in place, but unseen at the press", false)]
     public void A_steady_press_clicks_what_was_drawn_under_it_though_that_moved_away_unless_something_came_over_the_place(
         string where, bool clicks)
@@ -95,11 +96,13 @@ public sealed class PointerTests : IDisposable
             canvas.Solid(new CanvasGroup(), width: 540, height: 960);
         else if (where == "under a later sibling")
             later.SceneObject.SetActive(true);
+        else if (where == "under an overlay button that came")
+            new SceneObject().Add(new OverlayButton { Clicks = this.clicks, Area = new Rect(0, 0, 540, 960) });
         game.Step();
         game.Pointer.Release();
         game.Step();
 
-        Assert.Equal(clicks ? ["button"] : [], this.clicks);
+        Assert.Equal(clicks, this.clicks.Contains("button"));
     }
 
     [Theory]
@@ -176,9 +179,12 @@ public sealed class PointerTests : IDisposable
     {
         public required List<string> Clicks { get; init; }
 
+        /// <summary>In pixels from the top left, as the overlay takes it.</summary>
+        public Rect Area { get; init; } = new(0, 0, 540, 480);
+
         protected override void OnUpdate()
         {
-            if (Overlay.Button(new Rect(0, 0, 540, 480), "Upper half"))
+            if (Overlay.Button(Area, "Upper half"))
                 Clicks.Add("overlay");
         }
     }

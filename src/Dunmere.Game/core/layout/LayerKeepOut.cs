@@ -161,6 +161,13 @@ public sealed class LayerKeepOut : Component
 
     protected override void OnDisable() => ScreenLayer.Remove(this);
 
+    /// <summary>Whether a point of the world lies in front of the camera and within the window.</summary>
+    public static bool IsInWindow(Camera camera, Vector3 point)
+    {
+        var onScreen = camera.WorldToScreenPoint(point);
+        return onScreen.Z > 0 && new Rect(Vector2.Zero, Screen.Size).Contains(onScreen.AsVector2());
+    }
+
     /// <summary>A box in the world as the camera shows it, in screen pixels; false when any of it lies behind the camera.</summary>
     public static bool TryGetScreenArea(Camera camera, in Bounds box, out Rect area)
     {

@@ -188,11 +188,8 @@ public sealed class LayerSpot : Component
 
     private bool IsOwnerInSight()
     {
-        if (Transform.Parent is not { } owner || Camera.Main is not { } camera)
-            return true;
-
-        var onScreen = camera.WorldToScreenPoint(owner.Position);
-        return onScreen.Z > 0 && new Rect(Vector2.Zero, Screen.Size).Contains(onScreen.AsVector2());
+        return Transform.Parent is not { } owner || Camera.Main is not { } camera
+            || LayerKeepOut.IsInWindow(camera, owner.Position);
     }
 
     private void Leave()

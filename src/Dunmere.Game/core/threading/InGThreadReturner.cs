@@ -8,6 +8,9 @@ public sealed class InGThreadReturner : Component
     private readonly Lock locker = new();
     private readonly List<ThreadJumper> tJumpers = [];
     private readonly List<ThreadJumper> newTJumpers = [];
+
+    // What newTJumpers holds, so that a queue of many thousands is still joined in constant time.
+    private readonly HashSet<ThreadJumper> queued = [];
     private volatile bool isEnabled;
 
     /// <summary>The game's main thread.</summary>
@@ -34,7 +37,7 @@ public sealed class InGThreadReturner : Component
 
         lock (locker)
         {
-            if (!newTJumpers.Contains(jumper))
+            if (queued.Add(jumper))
                 newTJumpers.Add(jumper);
             isEnabled = true;
         }
@@ -49,6 +52,7 @@ public sealed class InGThreadReturner : Component
         {
             tJumpers.AddRange(newTJumpers);
             newTJumpers.Clear();
+            queued.Clear();
         }
 
         // Newest first: callers rely on it.

@@ -5,6 +5,16 @@ public interface ITimer
 {
     event Action<ITimer>? TimeOutEvent;
 
+    /// <summary>
+    /// Raised with the seconds by which the date went back while the count ran, by a timer that follows such a move;
+    /// whoever keeps a start of their own moves it back as far.
+    /// </summary>
+    event Action<int>? ClockSetBackEvent
+    {
+        add { }
+        remove { }
+    }
+
     /// <summary>When the count began, on the timer's own clock.</summary>
     float StartTime { get; }
 

@@ -15,6 +15,8 @@ public class NonComponentTimer : ITimer
 
     public event Action<ITimer>? TimeOutEvent;
 
+    public event Action<int>? ClockSetBackEvent;
+
     public float StartTime => startTime;
 
     /// <summary>Seconds left; never more than the duration, also while the clock stands behind the start.</summary>
@@ -76,7 +78,7 @@ public class NonComponentTimer : ITimer
             return;
 
         FollowClockSetBack();
-        if (Elapsed < duration)
+        if (!IsActive || Elapsed < duration)
             return;
 
         onEndCount();
@@ -88,10 +90,13 @@ public class NonComponentTimer : ITimer
     private void FollowClockSetBack()
     {
         var now = TimeUtils.GetUnixTimeStamp();
-        if (now < lastSeen)
-            startTime -= lastSeen - now;
+        var setBack = lastSeen - now;
+        lastSeen = now;
+        if (setBack > 0)
+            startTime -= setBack;
 
         startTime = Math.Min(startTime, now);
-        lastSeen = now;
+        if (setBack > 0)
+            ClockSetBackEvent?.Invoke(setBack);
     }
 }

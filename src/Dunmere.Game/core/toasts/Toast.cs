@@ -141,19 +141,8 @@ public sealed class Toast : Component
         widths.RemoveAt(line);
     }
 
-    // As the overlay sets the words at full size, in whole pixels; without a font, each character counts as half the size.
-    private static float WidthOf(string message)
-    {
-        var (font, width) = (Font.Packaged, 0f);
-        foreach (var character in message)
-        {
-            width += (font?.GetGlyph(character).Advance ?? 0.5f) * FontSize;
-            if (width > Screen.Width)
-                break;
-        }
-
-        return MathF.Ceiling(width + (2 * WordsMargin));
-    }
+    // As the overlay sets the words at full size, in whole pixels.
+    private static float WidthOf(string message) => MathF.Ceiling(Overlay.TextWidth(message, FontSize) + (2 * WordsMargin));
 
     protected override void OnDestroy()
     {

@@ -126,7 +126,7 @@ public sealed class AppDataProcessor
         JSONNode? list;
         try
         {
-            list = JSON.Parse(File.ReadAllText(path));
+            list = JSON.Parse(StoredFile.ReadAllText(path));
         }
         catch (Exception error)
         {

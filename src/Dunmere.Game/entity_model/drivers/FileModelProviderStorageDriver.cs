@@ -136,6 +136,13 @@ public class FileModelProviderStorageDriver(bool failOnAbsense) : AbstractModelP
 
     private void PrepareFile()
     {
+        // Anything but a file in the copy's place is set aside like a damaged copy, and the copy made again.
+        if (!StoredFile.SetAsideIfSomethingElse(FilePath))
+        {
+            OnPreparationFailed();
+            return;
+        }
+
         var exists = File.Exists(FilePath);
         if (exists && FileUtils.GetFileVersion(FileName) >= bundleFileVersion)
             OnRequestComplete();

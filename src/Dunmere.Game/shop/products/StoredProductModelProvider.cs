@@ -14,7 +14,7 @@ public sealed class StoredProductModelProvider(AbstractModelProvider packaged) :
     public const string FileName = "group-products.json";
 
     // A catalogue is a few hundred models; anything far larger is no file this game wrote.
-    private const long MaxFileBytes = 8 << 20;
+    private const int MaxFileBytes = 8 << 20;
 
     private static readonly Type[] Kinds =
     [
@@ -59,16 +59,12 @@ public sealed class StoredProductModelProvider(AbstractModelProvider packaged) :
 
     private static Dictionary<Type, List<object>>? ReadStored(string path)
     {
-        var file = new FileInfo(path);
-        if (!file.Exists)
+        if (!StoredFile.Exists(path))
             return null;
 
         try
         {
-            if (file.LinkTarget is not null || file.Length > MaxFileBytes)
-                throw new InvalidDataException("it is no regular file of a catalogue's size");
-
-            if (!JSON.TryParseComplete(File.ReadAllText(path), out var root) || root is not JSONClass)
+            if (!JSON.TryParseComplete(StoredFile.ReadAllText(path, MaxFileBytes), out var root) || root is not JSONClass)
                 throw new InvalidDataException("it is no whole JSON object");
 
             Dictionary<Type, List<object>> catalogue = [];

@@ -84,7 +84,7 @@ public sealed class UpdateChecker : Component
         else if (Version.TryParse(json[VERSION_JSON_KEY].Value, out var version))
             return version;
         else
-            DebugConsole.Log(new FormatException($"\"{json[VERSION_JSON_KEY].Value}\" is not a version."));
+            DebugConsole.Log(new FormatException($"\"{Log.Printable(json[VERSION_JSON_KEY].Value)}\" is not a version."));
 
         return null;
     }
@@ -113,7 +113,7 @@ public sealed class UpdateChecker : Component
     private void Evaluate(string? answer)
     {
         if (!JSON.TryParseAnswer(answer, out var json))
-            DebugConsole.Log("Failed to parse answer: " + answer, LogLevel.Error);
+            DebugConsole.Log("Failed to parse answer: " + Log.Printable(answer), LogLevel.Error);
 
         if (json is null || ReadVersion(json) is not { } newest)
         {

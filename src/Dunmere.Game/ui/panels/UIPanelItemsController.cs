@@ -177,6 +177,10 @@ public class UIPanelItemsController : Component
         popupManager?.PopupClosed += OnPopupClosed;
         SwitchActive(!isConversationActive);
         Hide(null, animatedHide: true);
+
+        // Nothing has been drawn yet: the items leave at once rather than slide out, empty, over the first frames.
+        foreach (var item in items)
+            item.StopTweens();
     }
 
     protected override void OnDestroy()

@@ -61,7 +61,7 @@ internal sealed class BundleFile : IDisposable
         try
         {
             // Deleting or replacing the file stays possible while it is open.
-            stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, bufferSize: 4096);
+            stream = StoredFile.Open(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
             return Index(stream, offset);
         }
         catch (Exception error)

@@ -13,6 +13,12 @@ public static class OfferModelVersionUtility
     public static void ReadFromSandBox(Action<string?> onRead)
     {
         var copy = FileUtils.GetSandBoxPathToFile(FileName);
+        if (!StoredFile.SetAsideIfSomethingElse(copy))
+        {
+            onRead(null);
+            return;
+        }
+
         if (File.Exists(copy))
         {
             onRead(ReadText(copy));
@@ -81,7 +87,7 @@ public static class OfferModelVersionUtility
     {
         try
         {
-            return File.ReadAllText(path);
+            return StoredFile.ReadAllText(path);
         }
         catch (IOException)
         {

@@ -1,0 +1,62 @@
+using Dunmere.Game.Tests.UserData;
+
+namespace Dunmere.Game.Tests.Sturdiness;
+
+/// <summary>The computer's date moved, while the game runs or while it is closed, as a player may do it.</summary>
+public sealed class ClockMovedTests
+{
+    private const int Period = 1800;
+    private const int Hour = 3600;
+    private const int Day = 24 * Hour;
+    private const int Year = 365 * Day;
+
+    [Theory]
+    [InlineData(-Hour, false)]
+    [InlineData(-Day, false)]
+    [InlineData(-Year, false)]
+    [InlineData(Hour, false)]
+    [InlineData(Day, false)]
+    [InlineData(Year, false)]
+    [InlineData(-Hour, true)]
+    [InlineData(-Day, true)]
+    [InlineData(-Year, true)]
+    [InlineData(Hour, true)]
+    [InlineData(Day, true)]
+    [InlineData(Year, true)]
+    public void Spent_lives_come_back_within_a_period_of_play_and_the_countdown_shown_is_the_one_that_gives_them(
+        int moveSeconds, bool whileClosed)
+    {
+        using var rig = ProgressRig.Loaded();
+        rig.Grant("life=-3");
+        rig.Settle();
+        rig.Game.Step(TimeSpan.FromSeconds(2));
+        var move = TimeSpan.FromSeconds(moveSeconds);
+        if (whileClosed)
+            rig.Restart(() => rig.Game.Clock.MoveDate(move));
+        else
+            rig.Game.Clock.MoveDate(move);
+
+        var life = rig["life"];
+        var played = 0;
+        while (life.Value == 2 && played <= 2 * Period)
+        {
+            rig.Game.Step(TimeSpan.FromSeconds(1));
+            played++;
+            var countdown = rig.Resources.GetTimer("life")!;
+            if (countdown.IsActive)
+                Assert.InRange(life.TimeToRestore - countdown.TimeToRestore.TotalSeconds, -1, 1);
+        }
+
+        rig.Settle();
+        if (moveSeconds < 0)
+        {
+            Assert.InRange(played, Period - 10, Period);
+            Assert.Equal(3, life.Value);
+        }
+        else
+        {
+            Assert.InRange(played, 0, 2);
+            Assert.Equal(Math.Min(5, 2 + (moveSeconds / Period)), life.Value);
+        }
+    }
+}
