@@ -33,10 +33,6 @@ public sealed class FolderDependencyTests
         ("entity_model", "shop"),
         ("content", "ui"),
         ("ui", "lobby"), ("ui", "shop"), ("ui", "story"), ("ui", "startup"),
-
-        // The lobby tools' runtime camera stands back until the whole harvester shows: it measures it with the field's
-        // vehicle bounds and fits with the field's framing.
-        ("ui", "level"),
         ("level", "shop"), ("level", "startup"),
         ("lobby", "shop"), ("lobby", "engagement"), ("lobby", "story"), ("lobby", "startup"),
         ("shop", "social"), ("shop", "story"),

@@ -2,6 +2,7 @@ using Boosts;
 using DailyQuests;
 using Levels;
 using Lobby;
+using Morvane.Cameras;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using Morvane.UI;

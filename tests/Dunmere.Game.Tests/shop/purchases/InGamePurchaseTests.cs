@@ -36,7 +36,8 @@ public sealed class InGamePurchaseTests : IDisposable
     [Theory]
     [InlineData(50, "complete")]
     [InlineData(999_999, "failed Unknown")]
-    public void A_buyer_that_throws_on_the_outcome_hears_it_once(int price, string outcome)
+    [InlineData(null, "failed Unknown")]
+    public void A_buyer_that_throws_on_the_outcome_hears_it_once(int? price, string outcome)
     {
         D.Require<ImmortalInAppProductController>().TryPurchaseProduct(Product([Change("gold", 100)]));
         var before = game.Count("gold");
@@ -54,10 +55,13 @@ public sealed class InGamePurchaseTests : IDisposable
         };
         game.ExpectError("Jammed buyer");
 
-        store.InitiatePurchase(Product([], Change("gold", -price)));
+        // Without a price the purchase breaks before it can tell anything; the store tells the failure for it.
+        if (price is null)
+            game.ExpectError("Object reference not set");
+        store.InitiatePurchase(Product([], price is { } paid ? [Change("gold", -paid)] : [null!]));
 
         Assert.Equal([outcome], heard);
-        Assert.Equal(outcome == "complete" ? before - price : before, game.Count("gold"));
+        Assert.Equal(outcome == "complete" ? before - price!.Value : before, game.Count("gold"));
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public sealed class ShopTests : IDisposable
 
     [Theory]
     [InlineData("Cancel", false)]
-    [InlineData("Make it fail", true)]
+    [InlineData("Simulate a failure", true)]
     public void A_purchase_that_is_not_paid_grants_nothing_and_only_a_failure_is_reported(string answer, bool showsError)
     {
         var before = game.Count("diamond");

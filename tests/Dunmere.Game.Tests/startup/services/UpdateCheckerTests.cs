@@ -55,6 +55,18 @@ public sealed class UpdateCheckerTests : IDisposable
     }
 
     [Fact]
+    public void An_answer_that_is_no_version_is_logged_cut_short_and_on_one_line()
+    {
+        game.ExpectError(@"Failed to parse answer: <html>\u000a<h1>Error</h1>");
+        server.On(Route, Reply.Text("<html>\n<h1>Error</h1>" + new string('x', 1 << 20)));
+
+        checker.StartChecking();
+        game.StepUntilAnswered(() => checker.State == CheckerState.idle);
+
+        Assert.All(game.Logged, entry => Assert.InRange(entry.Message.Length, 0, 1000));
+    }
+
+    [Fact]
     public void A_stalled_check_can_be_aborted()
     {
         server.On(Route, Reply.Stall);
