@@ -1,7 +1,7 @@
 namespace Morvane.Engine.Collisions;
 
 /// <summary>An oriented box or a sphere in world space, and the geometry between two of them.</summary>
-internal readonly struct Shape
+public readonly struct Shape
 {
     private const float Tiny = 1e-6f;
 
@@ -12,11 +12,16 @@ internal readonly struct Shape
     private readonly bool isSphere;
 
     private Shape(Vector3 center, Quaternion rotation, Vector3 halfSize, bool isSphere)
+        : this(
+            center, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation),
+            Vector3.Transform(Vector3.UnitZ, rotation), halfSize, isSphere)
+    {
+    }
+
+    private Shape(Vector3 center, Vector3 right, Vector3 up, Vector3 forward, Vector3 halfSize, bool isSphere)
     {
         Center = center;
-        right = Vector3.Transform(Vector3.UnitX, rotation);
-        up = Vector3.Transform(Vector3.UnitY, rotation);
-        forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        (this.right, this.up, this.forward) = (right, up, forward);
         this.halfSize = halfSize;
         this.isSphere = isSphere;
         Reach = Vector3.Abs(right) * halfSize.X + Vector3.Abs(up) * halfSize.Y + Vector3.Abs(forward) * halfSize.Z;
@@ -33,6 +38,20 @@ internal readonly struct Shape
     public static Shape Box(Vector3 center, Quaternion rotation, Vector3 halfSize) => new(center, rotation, halfSize, false);
 
     public static Shape Sphere(Vector3 center, float radius) => new(center, Quaternion.Identity, new Vector3(radius), true);
+
+    /// <summary>A box of an object's own space, such as its mesh's bounds, as it stands in the world.</summary>
+    public static Shape BoxOf(Transform owner, in Bounds own) =>
+        Box(owner.ToWorldPoint(own.Center), owner.Rotation, own.Extents * Vector3.Abs(owner.WorldScale));
+
+    /// <summary>The shape moved by an offset.</summary>
+    public Shape MovedBy(Vector3 offset) => new(Center + offset, right, up, forward, halfSize, isSphere);
+
+    /// <summary>A box stretched along its own axes to hold itself moved by each of two offsets, as a box that sways sweeps.</summary>
+    public Shape Sweeping(Vector3 back, Vector3 forth) =>
+        new(Center + ((back + forth) / 2), right, up, forward, halfSize + Vector3.Abs(ToLocal((forth - back) / 2)), false);
+
+    /// <summary>Whether the shapes share any room.</summary>
+    public bool Overlaps(in Shape other) => Overlaps(other, out _);
 
     /// <summary>Whether the shapes overlap, and if so the shortest move that takes this one out of the other.</summary>
     public bool Overlaps(in Shape other, out Vector3 escape)

@@ -1,5 +1,6 @@
 using Levels;
 using Lobby;
+using Morvane.Engine.Collisions;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.Tweening;
 
@@ -63,7 +64,7 @@ internal sealed class GuideArrow
 
     /// <summary>The box that the tip sweeps where it was last measured, and the same turned with the arrow.</summary>
     private Bounds measured;
-    private OrientedBox measuredTurned;
+    private Shape measuredTurned;
 
     /// <summary>Where the arrow stands, from the place that it points from.</summary>
     private Vector3 shown;
@@ -189,7 +190,7 @@ internal sealed class GuideArrow
             ? (arrow.Forward * -sway, arrow.Forward * sway)
             : (arrow.ToWorldPoint(bob.From) - tip.Transform.Position, arrow.ToWorldPoint(bob.To) - tip.Transform.Position);
         if (tip.Mesh is { Bounds: var own })
-            measuredTurned = OrientedBox.Of(tip.Transform, own).Sweeping(back, forth);
+            measuredTurned = Shape.BoxOf(tip.Transform, own).Sweeping(back, forth);
 
         return measured = (box with { Center = box.Center + back }).Including(box with { Center = box.Center + forth });
     }
@@ -226,7 +227,7 @@ internal sealed class GuideArrow
         foreach (var part in buildings)
         {
             if (part is { Enabled: true, Mesh: { } mesh } && part.SceneObject.IsActive && Meet(part.Bounds, swept)
-                && OrientedBox.Of(part.Transform, mesh.Bounds).Overlaps(arrowBox))
+                && Shape.BoxOf(part.Transform, mesh.Bounds).Overlaps(arrowBox))
                 return true;
         }
 
