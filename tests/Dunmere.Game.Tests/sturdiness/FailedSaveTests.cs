@@ -22,7 +22,7 @@ public sealed class FailedSaveTests
         game.TolerateError(Localization.Get("no_room_on_device"));
         var before = game.Count("diamond");
         var obstacle = game.DataPath($"{SaveFile}.tmp");
-        game.StepUntil(() => TryBlock(obstacle), what: "the first saves have ended");
+        game.StepUntil(() => WriteBlocks.TryBlock(obstacle), what: "the first saves have ended");
 
         game.NewController<RealCurrencyProductController>("gem_pack_1").TryPurchseProduct();
         store.Answer(StoreOutcome.Paid);
@@ -75,14 +75,14 @@ public sealed class FailedSaveTests
         game.TolerateError(Localization.Get("no_room_on_device"));
         var obstacle = game.DataPath($"{SaveFile}.tmp");
 
-        game.StepUntil(() => TryBlock(obstacle), what: "the first saves have ended");
+        game.StepUntil(() => WriteBlocks.TryBlock(obstacle), what: "the first saves have ended");
         EarnAndSave();
         EarnAndSave();
         Assert.Equal(1, NoRoomNotices);
 
         Directory.Delete(obstacle);
         EarnAndSave();
-        game.StepUntil(() => TryBlock(obstacle), what: "the save has ended");
+        game.StepUntil(() => WriteBlocks.TryBlock(obstacle), what: "the save has ended");
         EarnAndSave();
         Assert.Equal(2, NoRoomNotices);
 
@@ -90,24 +90,6 @@ public sealed class FailedSaveTests
         {
             PlayerProgress.Resources.IncreaseResourceValue(PlayerProgress.Gold, 1);
             game.StepSeconds(1);
-        }
-    }
-
-    // Saves run on a worker, so one may begin between a look at the folder and the block: the block is put in place
-    // only while no save holds its temporary file.
-    private static bool TryBlock(string path)
-    {
-        try
-        {
-            if (Path.Exists(path))
-                return false;
-
-            Directory.CreateDirectory(path);
-            return Directory.Exists(path);
-        }
-        catch (IOException)
-        {
-            return false;
         }
     }
 }

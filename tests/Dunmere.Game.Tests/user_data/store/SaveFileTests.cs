@@ -163,13 +163,14 @@ public sealed class SaveFileTests
         rig.Game.ExpectError(Localization.Get("no_room_on_device"));
         var warnings = 0;
         rig.Manager.runtimeErrorEventHandler += (_, _) => warnings++;
-        var obstacle = Directory.CreateDirectory(rig.SavePath + ".tmp");
+        var obstacle = rig.SavePath + ".tmp";
+        rig.Game.StepUntil(() => WriteBlocks.TryBlock(obstacle), what: "the saves of the load have ended");
 
         rig.Grant("gold=1");
         rig.Settle();
         Assert.Equal((1, Saved), (warnings, File.ReadAllText(rig.SavePath)));
 
-        obstacle.Delete();
+        Directory.Delete(obstacle);
         rig.Grant("diamond=1");
         rig.Restart();
         Assert.Equal((151, 1), (rig["gold"].Value, rig["diamond"].Value));
@@ -183,12 +184,13 @@ public sealed class SaveFileTests
         rig.Game.ExpectError(Localization.Get("no_room_on_device"));
         rig.Game.ExpectError("careless listener");
         rig.Manager.runtimeErrorEventHandler += (_, _) => throw new InvalidOperationException("careless listener");
-        var obstacle = Directory.CreateDirectory(rig.SavePath + ".tmp");
+        var obstacle = rig.SavePath + ".tmp";
+        rig.Game.StepUntil(() => WriteBlocks.TryBlock(obstacle), what: "the saves of the load have ended");
         rig.Grant("gold=1");
         rig.Settle();
         Assert.Contains(rig.Game.Logged, entry => entry.Message.EndsWith("SYNC COMPLETE"));
 
-        obstacle.Delete();
+        Directory.Delete(obstacle);
         rig.Restart();
 
         Assert.Equal(151, rig["gold"].Value);
