@@ -12,7 +12,7 @@ internal sealed class SystemLinkOpener : ILinkOpener
         // Links can come from a server, and the shell would as gladly run a file.
         if (!Uri.TryCreate(url, UriKind.Absolute, out var link) || link.Scheme is not ("http" or "https" or "mailto"))
         {
-            Log.Warning($"\"{url}\" is no link that a desktop can open.");
+            Log.Warning($"\"{Log.Printable(url)}\" is no link that a desktop can open.");
             return;
         }
 
@@ -22,7 +22,7 @@ internal sealed class SystemLinkOpener : ILinkOpener
         }
         catch (Win32Exception error)
         {
-            Log.Warning($"Nothing here opens {link}: {error.Message}");
+            Log.Warning($"Nothing here opens {Log.Printable(link.AbsoluteUri)}: {error.Message}");
         }
     }
 }

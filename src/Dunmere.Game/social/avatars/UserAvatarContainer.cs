@@ -147,7 +147,7 @@ public sealed class UserAvatarContainer : SettingsAsset
             var texture = transfer.Error is null ? ImageLoader.Decode(transfer.Data) : null;
             if (texture is null)
             {
-                DebugConsole.Log($"The avatar {url} did not load: {transfer.Error ?? "no picture"}", LogLevel.Warning);
+                DebugConsole.Log($"The avatar {Log.Printable(url)} did not load: {transfer.Error ?? "no picture"}", LogLevel.Warning);
                 avatarsMap.Remove(url);
                 yield break;
             }

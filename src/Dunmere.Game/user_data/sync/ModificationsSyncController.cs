@@ -223,15 +223,14 @@ public sealed class ModificationsSyncController : IModificationsSyncController
         Dictionary<string, int> maxIds = [];
         foreach (var record in records)
         {
-            if (record.ToUDModification() is not { } modification)
-            {
-                DebugConsole.Log($"Bad modification: {Log.Printable(record.ToString())}", LogLevel.Warning);
-                continue;
-            }
-
-            modifications.Add(modification);
+            // One that cannot be read is passed over for good, its id counted as read: else a fetch's whole share of such
+            // records would be fetched again each time, and hold back every record after them.
             var device = record.device_id ?? "";
             maxIds[device] = Math.Max(record.id, maxIds.GetValueOrDefault(device, record.id));
+            if (record.ToUDModification() is { } modification)
+                modifications.Add(modification);
+            else
+                DebugConsole.Log($"Bad modification: {Log.Printable(record.ToString())}", LogLevel.Warning);
         }
 
         return new Fetched(modifications, maxIds, null);

@@ -63,15 +63,22 @@ public sealed class RewardPopupTests : IDisposable
     [Theory]
     [InlineData(540, 960)]
     [InlineData(960, 540)]
-    public void The_amounts_stand_clear_of_the_collect_button_and_nothing_is_cut_off(int width, int height)
+    public void The_amounts_stand_clear_of_the_collect_button_within_the_frame_and_nothing_is_cut_off(int width, int height)
     {
         game.Pointer.Resize(width, height);
         var popup = Open("reward_orchard");
         var collect = UiRect.Of(popup.Transform.Find("Body/Collect")!).ScreenRect;
         var amounts = popup.AllInChildren<LabelResourceView>().SelectMany(view => view.AllInChildren<UiRect>()).ToList();
 
+        // The frame keeps its content 28 units in from its sides.
+        var body = UiRect.Of(popup.Transform.Find("Body")!);
+        var frame = body.ScreenRect;
+        var side = 28 * frame.Width / body.Size.X;
         Assert.Equal(3, popup.AllInChildren<LabelResourceView>().Count);
         Assert.DoesNotContain(amounts, part => part.ScreenRect.Overlaps(collect));
+        Assert.All(amounts, part => Assert.True(
+            part.ScreenRect.Left >= frame.Left + side - 0.5f && part.ScreenRect.Right <= frame.Right - side + 0.5f,
+            $"{part.SceneObject.Name} at {part.ScreenRect} stands out of the frame's room, {side} in from {frame}"));
         Assert.Empty(game.CutOffTexts());
     }
 

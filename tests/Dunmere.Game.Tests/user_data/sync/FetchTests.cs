@@ -73,6 +73,31 @@ public sealed class FetchTests : IDisposable
         Assert.Contains(rig.Game.Logged, entry => entry.Message.Contains($"Took the {most} earliest of {2 * most} received"));
     }
 
+    [Fact]
+    public void A_share_of_records_that_cannot_be_read_holds_back_none_of_those_after_it()
+    {
+        var most = ModificationsSyncConstants.MOST_MODIFICATIONS_PER_FETCH;
+        var all = Enumerable.Range(1, most).Select(id => (id, Record(id, "gold", "count", delta: "1", type: "Nonesuch")))
+            .Append((most + 1, Record(most + 1, "gold", "count", delta: "7"))).ToList();
+        peer.On("/mobile/modifications", request =>
+        {
+            var applied = JSON.Parse(request.Field("data"))!.Childs
+                .Where(entry => entry["device_id"].Value == "other").Select(entry => entry["last_modification"].AsInt).DefaultIfEmpty(0).Max();
+            return Reply.Text(Answer([.. all.Where(record => record.Item1 > applied).Select(record => record.Item2)]));
+        });
+        using var rig = Loaded(serverUrl: peer.Url);
+        var before = rig["gold"].Value;
+
+        for (var fetch = 0; fetch < 2; fetch++)
+        {
+            rig.Manager.DoModificationsSyncFromServer();
+            rig.Game.StepUntilAnswered(() => !rig.Manager.IsServerSyncInProgress);
+        }
+
+        Assert.Equal(before + 7, rig["gold"].Value);
+        Assert.Equal(most, rig.Game.Logged.Count(entry => entry.Message.Contains("Bad modification", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData("""{"model_name": "gold", "model_type": "Resources", "field_name": "count", "is_string": true, "field_value": "lots"}""")]
     [InlineData("""{"model_name": "name", "model_type": "PersistentPrefs", "field_name": "data", "field_value": "5"}""")]

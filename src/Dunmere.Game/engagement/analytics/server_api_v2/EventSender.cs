@@ -131,7 +131,7 @@ public sealed class EventSender : NetworkRequest.NetworkRequestResiver
     {
         isSending = false;
         if (JSON.TryParseAnswer(answer, out var reply) && reply is JSONClass && !JSON.IsNull(reply, "error"))
-            Log.Warning("Error sending events to server API: " + reply["error"]);
+            Log.Warning("Error sending events to server API: " + Log.Printable(reply["error"].Value));
 
         RoutineRunner.ImmortalInstance.DelayedCall(() => CheckSending(false), RetrySeconds, ignoreTimeScale: true);
     }

@@ -154,6 +154,26 @@ public sealed class EventsServerTests : IDisposable
         return Array.ConvertAll(File.ReadAllLines(game.DataPath(FileEventStorage.FileName)), line => line.Split('\u0001')[1]);
     }
 
+    [Fact]
+    public void A_server_s_error_reaches_the_log_short_and_on_one_line()
+    {
+        var error = "over quota\nForged line" + new string('x', 1 << 20);
+        server.On(Events, Reply.Text(new JSONClass { ["error"] = error }.ToString(), 429));
+        using var game = StartOnline();
+        game.TolerateError(server.Url);
+        game.StepUntilAnswered(() => server.RequestsTo(Events).Count > 0);
+        game.Step(2);
+
+        var lines = game.Logged.Where(entry => entry.Message.StartsWith("Error sending events", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(lines);
+        Assert.All(lines, line =>
+        {
+            Assert.StartsWith(@"Error sending events to server API: over quota\u000aForged line", line.Message, StringComparison.Ordinal);
+            Assert.EndsWith($"({error.Length} characters)", line.Message, StringComparison.Ordinal);
+            Assert.InRange(line.Message.Length, 0, 300);
+        });
+    }
+
     private TestGame StartOnline(Action<HeadlessHost>? configure = null, string? parameters = null)
     {
         server.On("/mobile/auth", Reply.Text("""{"token": "t0ken"}"""));
