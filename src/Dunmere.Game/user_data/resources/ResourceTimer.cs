@@ -74,13 +74,15 @@ public sealed class ResourceTimer
     }
 
     // The date went back while the countdown ran: the running step began that much earlier on the clock as it now
-    // stands, so what it has counted stays counted, and the count shown agrees with the countdown.
+    // stands, so what it has counted stays counted, and the count shown agrees with the countdown. Whoever set a time by
+    // the date, such as the notice for full lives, sets it again.
     private void OnClockSetBack(int seconds)
     {
         if (ResourceUserData.IsRegenerationRequired)
         {
             var startedAt = (int)Math.Max(int.MinValue, (long)ResourceUserData.LastRestoreStartTime - seconds);
             udManager.applayUDModifications(ResourceUserData.CreateRestartOfRunningStep(startedAt), sync: true);
+            OnTimerStateChanged?.Invoke();
         }
     }
 

@@ -43,6 +43,28 @@ public sealed class LivesNoticeTests
     }
 
     [Fact]
+    public void The_notice_follows_the_date_when_it_is_set_back_while_the_lives_come_back()
+    {
+        using var started = NotificationGame.Start(3, new TimeSpan(11, 38, 0));
+        var resources = D.Require<BaseResourcesController>();
+        resources.IncreaseResourceValue(Lives, -1);
+        started.Game.Step(TimeSpan.FromMinutes(22));
+        resources.IncreaseResourceValue(Lives, -1);
+        resources.UpdateResourceTimers();
+        started.Game.Step(2);
+        Assert.NotNull(started.PendingLocal("lives_restored"));
+
+        started.Game.Clock.MoveDate(TimeSpan.FromHours(-1));
+        for (var second = 0; second < 5; second++)
+            started.Game.Step(TimeSpan.FromSeconds(1));
+
+        // As before the move: all lives are back 38 minutes on, less the 5 seconds played since.
+        var notice = started.PendingLocal("lives_restored")!;
+        var expected = started.Game.Clock.GetUtcNow().AddSeconds(2280 - 5);
+        Assert.InRange(notice.Due - expected, TimeSpan.FromSeconds(-2), TimeSpan.FromSeconds(2));
+    }
+
+    [Fact]
     public void One_life_short_with_eight_minutes_to_go_is_not_worth_a_notice()
     {
         using var started = NotificationGame.Start(3, new TimeSpan(11, 0, 0));
