@@ -9,27 +9,11 @@ public sealed class LinkOpenerTests
     public void A_refused_link_is_logged_short_and_on_one_line(string link, int padding)
     {
         var url = link + new string('x', padding);
-        var warnings = new List<string>();
-        void Keep(LogEntry entry)
-        {
-            if (entry.Level == LogLevel.Warning)
-            {
-                lock (warnings)
-                    warnings.Add(entry.Message);
-            }
-        }
+        using var warnings = new LoggedWarnings();
 
-        Log.Written += Keep;
-        try
-        {
-            new SystemLinkOpener().Open(url);
-        }
-        finally
-        {
-            Log.Written -= Keep;
-        }
+        new SystemLinkOpener().Open(url);
 
-        var warning = Assert.Single(warnings, warning => warning.Contains("is no link that a desktop can open"));
+        var warning = Assert.Single(warnings.Messages, warning => warning.Contains("is no link that a desktop can open"));
         Assert.DoesNotContain('\n', warning);
         Assert.InRange(warning.Length, 0, 300);
     }

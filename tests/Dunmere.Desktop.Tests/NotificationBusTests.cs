@@ -57,31 +57,15 @@ public sealed class NotificationBusTests : IDisposable
     [BusFact]
     public async Task A_bus_without_a_notification_server_is_told_of_once_and_the_schedule_goes_on()
     {
-        var warnings = new List<string>();
-        void Keep(LogEntry entry)
-        {
-            if (entry.Level == LogLevel.Warning)
-            {
-                lock (warnings)
-                    warnings.Add(entry.Message);
-            }
-        }
+        using var warnings = new LoggedWarnings();
 
-        Log.Written += Keep;
-        try
-        {
-            display.Show("local:1", "First", "");
-            display.Show("local:2", "Second", "");
-            await display.Pending;
-            display.Show("local:3", "Third", "");
-            await display.Pending;
-        }
-        finally
-        {
-            Log.Written -= Keep;
-        }
+        display.Show("local:1", "First", "");
+        display.Show("local:2", "Second", "");
+        await display.Pending;
+        display.Show("local:3", "Third", "");
+        await display.Pending;
 
-        Assert.Single(warnings, warning => warning.Contains("No notification server"));
+        Assert.Single(warnings.Messages, warning => warning.Contains("No notification server"));
     }
 
     private static bool IsLives(ServerCall call) =>
