@@ -331,11 +331,10 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
 
     private void TakeServerModifications(List<UDModification>? modifications, Dictionary<string, int>? maxIds)
     {
-        if (modifications is { Count: > 0 })
-            ApplyBatch([.. modifications], sync: false, overwrite: false, serverSync: true, timestampFromModification: false);
-
-        // Records that could not be read move the mark too, though nothing of them is applied.
-        BaseOnSyncModificationsFromServer(PrepareModelsForSync(), maxIds is { Count: > 0 } ? maxIds : null);
+        var receivedAny = modifications is { Count: > 0 } && maxIds is { Count: > 0 };
+        if (receivedAny)
+            ApplyBatch([.. modifications!], sync: false, overwrite: false, serverSync: true, timestampFromModification: false);
+        BaseOnSyncModificationsFromServer(PrepareModelsForSync(), receivedAny ? maxIds : null);
     }
 
     private void OnFetchFailed()

@@ -78,30 +78,13 @@ public sealed class ModificationInfo
         return null;
     }
 
-    public static ModificationInfo[]? FromJSON(JSONNode node) => FromJSON(node, int.MaxValue);
-
-    /// <summary>Reads at most <paramref name="most"/> records, in the order of the array.</summary>
-    /// <remarks>
-    /// Those left out are the ones of the highest ids, so that on every device each record read comes before each one left
-    /// out: the highest id read is then a sound mark of what has been applied.
-    /// </remarks>
-    public static ModificationInfo[]? FromJSON(JSONNode node, int most)
+    public static ModificationInfo[]? FromJSON(JSONNode node)
     {
-        if (node[KEY_MODIFICATIONS] is not JSONArray array)
-        {
-            DebugConsole.Log($"Modifications is null in json\n{Log.Printable(node.ToString())}", LogLevel.Error);
-            return null;
-        }
+        if (node[KEY_MODIFICATIONS] is JSONArray records)
+            return [.. records.Childs.OfType<JSONClass>().Select(record => new ModificationInfo(record))];
 
-        var records = array.Childs.OfType<JSONClass>().ToList();
-        if (records.Count > most)
-        {
-            // A stable sort: records of one id from several devices keep their order.
-            records = [.. records.Index().OrderBy(entry => entry.Item[KEY_ID].AsInt).Take(most)
-                .OrderBy(entry => entry.Index).Select(entry => entry.Item)];
-        }
-
-        return [.. records.Select(record => new ModificationInfo(record))];
+        DebugConsole.Log($"Modifications is null in json\n{Log.Printable(node.ToString())}", LogLevel.Error);
+        return null;
     }
 
     public JSONClass ToJson(string? deviceId) => new()

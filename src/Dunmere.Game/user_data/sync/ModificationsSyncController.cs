@@ -9,6 +9,9 @@ namespace Morvane.UserData;
 /// </summary>
 public sealed class ModificationsSyncController : IModificationsSyncController
 {
+    /// <summary>Records that cannot be read that one fetch writes to the log one by one; the rest are counted.</summary>
+    private const int UnreadRecordsShown = 20;
+
     private const int NoToast = -1;
 
     private readonly FileModificationsStorage storage;
@@ -209,31 +212,57 @@ public sealed class ModificationsSyncController : IModificationsSyncController
         var received = answer[KEY_MODIFICATIONS] is JSONArray array ? array.Count : 0;
         var first = received > 0 ? Log.Printable(answer[KEY_MODIFICATIONS][0].ToString()) : "";
         DebugConsole.Log($"Trying to apply received modifications: \n\n{received} records, the first {first}");
-        if (ModificationInfo.FromJSON(answer, MOST_MODIFICATIONS_PER_FETCH) is not { Length: > 0 } records)
+        if (ModificationInfo.FromJSON(answer) is not { Length: > 0 } records)
             return new Fetched(null, null, null);
 
-        if (received > records.Length)
+        var (taken, examined) = Take(records, MOST_MODIFICATIONS_PER_FETCH);
+        if (examined < records.Length)
         {
             DebugConsole.Log(
-                $"Took the {records.Length} earliest of {received} received modifications, the rest stay on the server for the next fetch",
+                $"Took the {taken.Count} earliest of {records.Length} received modifications, the rest stay on the server for the next fetch",
                 LogLevel.Warning);
         }
 
         List<UDModification> modifications = [];
         Dictionary<string, int> maxIds = [];
-        foreach (var record in records)
+        foreach (var (record, modification) in taken)
         {
-            // One that cannot be read is passed over for good, its id counted as read: else a fetch's whole share of such
-            // records would be fetched again each time, and hold back every record after them.
+            modifications.Add(modification);
             var device = record.device_id ?? "";
             maxIds[device] = Math.Max(record.id, maxIds.GetValueOrDefault(device, record.id));
-            if (record.ToUDModification() is { } modification)
-                modifications.Add(modification);
-            else
-                DebugConsole.Log($"Bad modification: {Log.Printable(record.ToString())}", LogLevel.Warning);
         }
 
         return new Fetched(modifications, maxIds, null);
+    }
+
+    /// <summary>
+    /// The records to apply, at most <paramref name="most"/>, in the order of the answer, and how many were looked at. Of an
+    /// answer that holds more, those of the lowest ids are taken, so that on every device each record applied comes before
+    /// each one left out, and the highest id applied is a sound mark. One that cannot be read is passed over and does not
+    /// count, or a fetch's whole share of such records would hold back those after them at every fetch.
+    /// </summary>
+    private static (List<(ModificationInfo Record, UDModification Modification)> Taken, int Examined) Take(
+        ModificationInfo[] records, int most)
+    {
+        // A stable sort: records of one id from several devices keep their order.
+        var inTurn = records.Length > most ? records.Index().OrderBy(entry => entry.Item.id) : records.Index();
+        List<(int Index, ModificationInfo Record, UDModification Modification)> taken = [];
+        var (examined, unread) = (0, 0);
+        foreach (var (index, record) in inTurn)
+        {
+            if (taken.Count == most)
+                break;
+
+            examined++;
+            if (record.ToUDModification() is { } modification)
+                taken.Add((index, record, modification));
+            else if (++unread <= UnreadRecordsShown)
+                DebugConsole.Log($"Bad modification: {Log.Printable(record.ToString())}", LogLevel.Warning);
+        }
+
+        if (unread > UnreadRecordsShown)
+            DebugConsole.Log($"Bad modifications: {unread - UnreadRecordsShown} more not shown", LogLevel.Warning);
+        return ([.. taken.OrderBy(entry => entry.Index).Select(entry => (entry.Record, entry.Modification))], examined);
     }
 
     private void EndFetch(Action answer)

@@ -95,7 +95,8 @@ public sealed class FetchTests : IDisposable
         }
 
         Assert.Equal(before + 7, rig["gold"].Value);
-        Assert.Equal(most, rig.Game.Logged.Count(entry => entry.Message.Contains("Bad modification", StringComparison.Ordinal)));
+        Assert.Equal(20, rig.Game.Logged.Count(entry => entry.Message.Contains("Bad modification: ", StringComparison.Ordinal)));
+        Assert.Contains(rig.Game.Logged, entry => entry.Message.Contains($"Bad modifications: {most - 20} more not shown", StringComparison.Ordinal));
     }
 
     [Theory]
