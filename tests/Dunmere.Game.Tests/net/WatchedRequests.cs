@@ -15,6 +15,9 @@ internal sealed class WatchedRequests : NetworkRequestManager
     /// <summary>The bytes that the requests under way have received.</summary>
     public long Downloaded => made.Sum(request => request.DownloadedBytes);
 
+    /// <summary>The log-ins begun, whether or not any server answered them.</summary>
+    public int LogIns => made.Count(request => request.url?.EndsWith("/mobile/auth", StringComparison.Ordinal) == true);
+
     /// <summary>Takes the place of the game's own source, until the statics are rewound for the next test.</summary>
     public static WatchedRequests Install()
     {
