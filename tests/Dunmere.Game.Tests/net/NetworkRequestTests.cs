@@ -170,12 +170,14 @@ public sealed class NetworkRequestTests(ITestOutputHelper output) : ServerTest
             ["token"] = "s3cret",
             ["data"] = """{"token":"s3cret"}""",
             ["novel"] = new('x', 2001),
+            ["tale"] = new('y', 2000),
         };
 
         NewRequest().send(Server.Url + "/?token=s3cret", parameters, Receiver());
         Game.StepUntilAnswered(() => HasEnded);
 
         Assert.Contains(Game.Logged, entry => entry.Message.Contains("[novel] => so large"));
+        Assert.Contains(Game.Logged, entry => entry.Message.Contains($"[tale] => {new string('y', 2000)}"));
         Assert.Contains(Game.Logged, entry => entry.Message.Contains("wheat"));
         Assert.DoesNotContain(Game.Logged, entry => entry.Message.Contains("s3cret"));
     }
