@@ -99,21 +99,27 @@ public sealed class NetworkRequestTests(ITestOutputHelper output) : ServerTest
     }
 
     [Theory]
-    [InlineData(1, "too slowly")]
-    [InlineData(100 * 1024, null)]
-    public void An_answer_fails_once_it_comes_slower_than_any_real_one_however_long_a_download_takes(int piece, string? error)
+    [InlineData(1, 10, 20, "too slowly")]
+    [InlineData(1, 9, 20, "too slowly")]
+    [InlineData(1, 1, 200, "too slowly")]
+    [InlineData(100 * 1024, 10, 20, null)]
+    [InlineData(1024, 1, 300, null)]
+    [InlineData(16 * 1024, 16, HttpTransfer.LargestAnswer / (16 * 1024), null)]
+    public void An_answer_fails_once_it_comes_slower_than_any_real_one_however_long_a_download_takes(
+        int piece, int seconds, int pieces, string? error)
     {
-        // A byte every ten seconds is a drip; 10 kB a second is a slow connection, on which two megabytes take minutes.
+        // A byte every few seconds is a drip; a kilobyte a second is a poor connection, which must bring the longest answer
+        // there is, in hours if need be.
         var trickle = new Trickle();
         Server.On("/", trickle.Reply);
         var started = Game.Clock.GetUtcNow();
 
         using var transfer = new HttpTransfer(Server.Url) { TargetFile = Game.DataPath("download") }.Send();
-        for (var sent = piece; sent <= 20 * piece && !transfer.IsDone; sent += piece)
+        for (var sent = (long)piece; sent <= (long)pieces * piece && !transfer.IsDone; sent += piece)
         {
             trickle.Send(new byte[piece]);
             SpinWait.SpinUntil(() => transfer.DownloadedBytes >= sent || transfer.IsDone, TimeSpan.FromSeconds(10));
-            Game.Clock.Advance(TimeSpan.FromSeconds(10));
+            Game.Clock.Advance(TimeSpan.FromSeconds(seconds));
         }
 
         trickle.End();
@@ -121,7 +127,7 @@ public sealed class NetworkRequestTests(ITestOutputHelper output) : ServerTest
         var took = (Game.Clock.GetUtcNow() - started).TotalSeconds;
         if (error is null)
         {
-            Assert.Equal((null, 20L * piece), (transfer.Error, transfer.DownloadedBytes));
+            Assert.Equal((null, (long)pieces * piece), (transfer.Error, transfer.DownloadedBytes));
         }
         else
         {
@@ -164,12 +170,14 @@ public sealed class NetworkRequestTests(ITestOutputHelper output) : ServerTest
             ["token"] = "s3cret",
             ["data"] = """{"token":"s3cret"}""",
             ["novel"] = new('x', 2001),
+            ["tale"] = new('y', 2000),
         };
 
         NewRequest().send(Server.Url + "/?token=s3cret", parameters, Receiver());
         Game.StepUntilAnswered(() => HasEnded);
 
         Assert.Contains(Game.Logged, entry => entry.Message.Contains("[novel] => so large"));
+        Assert.Contains(Game.Logged, entry => entry.Message.Contains($"[tale] => {new string('y', 2000)}"));
         Assert.Contains(Game.Logged, entry => entry.Message.Contains("wheat"));
         Assert.DoesNotContain(Game.Logged, entry => entry.Message.Contains("s3cret"));
     }

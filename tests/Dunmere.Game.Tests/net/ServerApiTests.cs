@@ -107,6 +107,23 @@ public sealed class ServerApiTests : ServerTest, IFocusGroupProvider
         Assert.Equal(2, Server.Requests.Count);
     }
 
+    [Fact]
+    public void A_fault_of_the_game_in_a_fetch_reaches_the_log_with_its_whole_trace()
+    {
+        // With no endpoint for modifications registered, the fetch fails on its own account, not on a server's words.
+        Game.TolerateError("No modification endpoint is registered");
+        Game.TolerateError("Failed to get modifications from server");
+        var failed = 0;
+
+        new Morvane.UserData.ModificationsSyncController().GetFromServer((_, _) => { }, () => failed++, fullReload: false);
+        Game.StepUntilAnswered(() => failed > 0);
+
+        var fault = Assert.Single(Game.Logged, entry => entry.Level == LogLevel.Exception);
+        Assert.Contains("No modification endpoint is registered.", fault.Message);
+        Assert.Contains("at Morvane.UserData.ModificationsSyncController.GetFromServer(", fault.StackTrace);
+        Assert.DoesNotContain(Game.Logged, entry => entry.Message.Contains(@"\u000a"));
+    }
+
     private void LoadModels(Reply reply)
     {
         Server.On(Models, reply);

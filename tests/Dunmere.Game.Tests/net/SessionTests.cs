@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Morvane.Net;
 
 namespace Dunmere.Game.Tests.Net;
@@ -87,6 +89,45 @@ public sealed class SessionTests : ServerTest
         Assert.Equal(attempts, Server.Requests.Count);
     }
 
+    [Theory]
+    [InlineData(503)]
+    [InlineData(429)]
+    [InlineData(0)]
+    public void A_failing_log_in_is_tried_one_at_a_time_at_a_steady_pace_however_many_calls_wait(int status)
+    {
+        // A server that asks to be left alone for ten years is not believed: the game's own pace holds.
+        var requests = WatchedRequests.Install();
+        var failure = Reply.Status(status).WithHeader("Retry-After", "315360000");
+        Server.On(Auth, _ => failure);
+        Server.Otherwise = failure;
+        var url = status == 0 ? NoServer() : Server.Url;
+        var session = new CommonAuthorizationServerApi("tractor", 0, url);
+        var account = new UserInteractionServerApi(session, url);
+        session.Login();
+
+        var perMinute = new int[5];
+        for (var (minute, before) = (0, 0); minute < perMinute.Length; minute++, before = requests.LogIns)
+        {
+            // As in the game, calls that wait for the session keep coming, and each asks for log-ins of its own.
+            for (var call = 0; call < 3; call++)
+                account.GetUserInfoFromServer(null, null);
+
+            for (var passed = 0.0; passed < 60; passed += 0.25)
+            {
+                Workers.WaitForTransfers(TimeSpan.FromSeconds(10));
+                Game.Step(TimeSpan.FromSeconds(0.25));
+            }
+
+            perMinute[minute] = requests.LogIns - before;
+        }
+
+        Assert.Equal(status == 0 ? 0 : requests.LogIns, Server.RequestsTo(Auth).Count);
+
+        Assert.InRange(perMinute[0], 5, 7);
+        Assert.All(perMinute, count => Assert.InRange(count, 1, perMinute[0]));
+        Assert.Equal(SessionState.Closed, session.CurrentSessionState);
+    }
+
     // Each answer is within the size bound, yet read whole it would take hundreds of megabytes, which no real answer needs.
     public static TheoryData<string> Swollen => new()
     {
@@ -113,15 +154,18 @@ public sealed class SessionTests : ServerTest
     {
         var trickle = new Trickle();
         Server.On(Auth, trickle.Reply, Welcome("key"));
+        var requests = WatchedRequests.Install();
         var session = NewSession();
 
         session.Login();
-        trickle.Send("""{"userId": "farmer", "token": "t0ken" """);
-        for (var rounds = 0; heard.Count == 0 && rounds < 40; rounds++)
+        var head = """{"userId": "farmer", "token": "t0ken" """;
+        trickle.Send(head);
+        for (var (rounds, sent) = (0, head.Length); heard.Count == 0 && rounds < 40; rounds++)
         {
-            // A byte every five seconds keeps the request from stalling.
+            // A byte every five seconds keeps the request from stalling, once the game has it.
             trickle.Send(" ");
-            Workers.WaitForTransfers(TimeSpan.FromMilliseconds(50));
+            sent++;
+            Game.StepUntilAnswered(() => requests.Downloaded >= sent || heard.Count > 0);
             Game.Step(TimeSpan.FromSeconds(5));
         }
 
@@ -266,6 +310,16 @@ public sealed class SessionTests : ServerTest
         Assert.NotNull(Bearer);
         Pass(2);
         Assert.Null(Bearer);
+    }
+
+    /// <summary>An address on this machine where nothing listens.</summary>
+    private static string NoServer()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return $"http://127.0.0.1:{port}";
     }
 
     private static Reply Welcome(string token) => Reply.Text($$"""{"userId": "farmer", "token": "{{token}}"}""");

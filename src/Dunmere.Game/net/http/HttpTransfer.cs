@@ -6,9 +6,9 @@ namespace Morvane.Net;
 /// <summary>One HTTP exchange, run in the background and polled from the main thread; a routine can yield it once sent.</summary>
 /// <remarks>
 /// Its whole time is bounded on the host's clock: <see cref="LongestWait"/>, and beyond that as long as the bytes sent and
-/// those that have come would take at <see cref="SlowestPace"/>. An answer that drips thus ends as a failure, while a large
-/// download that keeps coming at a pace a player can play with goes on for as long as it needs. Whoever watches the byte
-/// counts may give up sooner and <see cref="Abort"/>.
+/// those that have come would take at <see cref="SlowestPace"/>. An answer that drips, a byte every second or every few,
+/// thus ends as a failure within minutes, while one that keeps coming at the pace of the poorest real connection goes on for
+/// as long as it needs, however long it is. Whoever watches the byte counts may give up sooner and <see cref="Abort"/>.
 /// </remarks>
 public sealed class HttpTransfer(string url, string method = "GET") : WaitCondition, IDisposable
 {
@@ -22,9 +22,10 @@ public sealed class HttpTransfer(string url, string method = "GET") : WaitCondit
     public const int LargestAnswer = 16 * 1024 * 1024;
 
     /// <summary>
-    /// Bytes a second below which an answer is not worth waiting for: a slow mobile connection brings several times as many.
+    /// Bytes a second below which an answer is not worth waiting for. A poor link that keeps a kilobyte a second, twice this,
+    /// gains time on the bound with every byte, so that no answer is too long for it; a drip gains next to none.
     /// </summary>
-    public const int SlowestPace = 8 * 1024;
+    public const int SlowestPace = 512;
 
     /// <summary>
     /// The time of an exchange before its bytes count: connecting, sending, the server's work and a short answer, with room

@@ -54,11 +54,12 @@ internal static partial class NetworkLog
 
     private static string Masked(string name, string? value) => SecretName().IsMatch(name) ? Mask : Shortened(value);
 
+    // The one cut: a value over the bound is not written at all, and the escaping of the rest cuts nothing.
     private static string Shortened(string? value) => value switch
     {
         null => "null",
         { Length: > LongestValue } => "so large",
-        _ => Log.Printable(MaskTokens(value), LongestValue),
+        _ => Log.Printable(MaskTokens(value), longest: int.MaxValue),
     };
 
     [GeneratedRegex("authorization|cookie|token$", RegexOptions.IgnoreCase)]

@@ -16,6 +16,9 @@ public abstract class BaseAuthorizationServerApi(float pingPeriod, string hostUr
     private ITimer? pingTimer;
     private double lastLoginRequest = -MINIMUM_RELOGIN_TRESHOLD;
 
+    /// <summary>A log-in that did not get through is to be tried again: the one try that is due, whoever else asks.</summary>
+    private bool retryDue;
+
     /// <summary>A merge has been decided: the next completed log-in first replaces the local progress.</summary>
     private bool forceModificationsLoadAfterLogin;
 
@@ -53,6 +56,10 @@ public abstract class BaseAuthorizationServerApi(float pingPeriod, string hostUr
         if (CurrentSessionState is SessionState.Opening or SessionState.WaitingForSync)
             return;
 
+        // However many calls wait for the session, a server that fails is asked no more often than the retry asks it.
+        if (automatic && retryDue && CurrentSessionState == SessionState.Closed)
+            return;
+
         lastLoginRequest = GameTime.RealNow;
         StartLogin();
     }
@@ -82,6 +89,10 @@ public abstract class BaseAuthorizationServerApi(float pingPeriod, string hostUr
     protected virtual void OnLoginFailedRequest(NetworkResponse response)
     {
         OnLoginFailedCompleted(NetworkErrorServerApiError);
+        if (retryDue)
+            return;
+
+        retryDue = true;
         RoutineRunner.ImmortalInstance.RunRoutine(RetryLogin());
     }
 
@@ -197,6 +208,7 @@ public abstract class BaseAuthorizationServerApi(float pingPeriod, string hostUr
     private IEnumerator RetryLogin()
     {
         yield return Wait.RealSeconds(RetrySeconds);
+        retryDue = false;
         if (CurrentSessionState == SessionState.Closed)
             Login();
     }

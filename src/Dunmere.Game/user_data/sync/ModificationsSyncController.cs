@@ -83,7 +83,8 @@ public sealed class ModificationsSyncController : IModificationsSyncController
         }
         catch (Exception error)
         {
-            OnFailed(new ServerApiError(error.GetType().Name, error.ToString()));
+            Log.Exception(error);
+            OnFailed(Failure(error));
         }
 
         void OnFailed(ServerApiError error)
@@ -203,9 +204,13 @@ public sealed class ModificationsSyncController : IModificationsSyncController
         }
         catch (Exception error)
         {
-            return new Fetched(null, null, new ServerApiError(error.GetType().Name, error.ToString()));
+            Log.Exception(error);
+            return new Fetched(null, null, Failure(error));
         }
     }
+
+    /// <summary>The fetch's failure for a fault of this game, whose trace the log already holds whole.</summary>
+    private static ServerApiError Failure(Exception error) => new(error.GetType().Name, error.Message);
 
     private static Fetched Read(JSONNode answer)
     {
