@@ -39,6 +39,26 @@ public sealed class TimerTests : IDisposable
         Assert.Equal((1, false), (timeOuts, timer.IsActive));
     }
 
+    [Fact]
+    public void A_date_moved_back_and_forward_again_leaves_a_plain_timer_as_it_was_and_a_move_forward_beyond_counts()
+    {
+        var timer = Begin(new NonComponentTimer(), 3600);
+        game.StepSeconds(600);
+
+        DateTimeProvider.Now = DateTimeProvider.Now.AddDays(-1);
+        game.StepSeconds(2);
+        DateTimeProvider.Now = DateTimeProvider.Now.AddDays(1);
+        game.StepSeconds(2);
+        Assert.Equal(0, timeOuts);
+        Assert.Equal(2996, timer.TimeToStop, tolerance: 1);
+
+        DateTimeProvider.Now = DateTimeProvider.Now.AddMinutes(-10);
+        game.StepSeconds(2);
+        DateTimeProvider.Now = DateTimeProvider.Now.AddMinutes(40);
+        game.StepSeconds(2);
+        Assert.Equal(2992 - 1800, timer.TimeToStop, tolerance: 1);
+    }
+
     [Theory]
     [InlineData(0.3f, 1)]
     [InlineData(2.5f, 2)]
