@@ -59,6 +59,38 @@ public sealed class TimerTests : IDisposable
         Assert.Equal(2992 - 1800, timer.TimeToStop, tolerance: 1);
     }
 
+    [Fact]
+    public void A_count_stopped_by_a_listener_to_the_moving_date_does_not_run_out_in_the_same_look()
+    {
+        var timer = Begin(new NonComponentTimer(), 60);
+        timer.ClockSetBackEvent += seconds =>
+        {
+            if (seconds < 0)
+                timer.EndCount();
+        };
+        game.StepSeconds(2);
+
+        // Back an hour, then forward two: the second look finds the count past its end, and its listener stops it.
+        DateTimeProvider.Now = DateTimeProvider.Now.AddHours(-1);
+        game.StepSeconds(2);
+        DateTimeProvider.Now = DateTimeProvider.Now.AddHours(2);
+        game.StepSeconds(2);
+
+        Assert.Equal((0, false), (timeOuts, timer.IsActive));
+    }
+
+    [Fact]
+    public void A_count_stopped_after_its_last_second_came_but_before_the_frame_looked_does_not_run_out()
+    {
+        var timer = Begin(new NonComponentTimer(), 2);
+        game.Clock.Advance(TimeSpan.FromSeconds(3));
+
+        timer.EndCount();
+        game.Step();
+
+        Assert.Equal((0, false), (timeOuts, timer.IsActive));
+    }
+
     [Theory]
     [InlineData(0.3f, 1)]
     [InlineData(2.5f, 2)]
