@@ -14,7 +14,8 @@ public sealed class DeskClock(DateTimeOffset start) : FakeTimeProvider(start)
     public void MoveDate(TimeSpan by)
     {
         AdjustTime(GetUtcNow() + by);
-        dateMoves += by.Ticks * TimestampFrequency / TimeSpan.TicksPerSecond;
+        // Wide enough for a move of years, whose ticks times the frequency do not fit a long.
+        dateMoves += (long)((Int128)by.Ticks * TimestampFrequency / TimeSpan.TicksPerSecond);
     }
 
     public override long GetTimestamp() => base.GetTimestamp() - dateMoves;

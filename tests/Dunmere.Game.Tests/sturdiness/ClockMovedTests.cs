@@ -59,4 +59,42 @@ public sealed class ClockMovedTests
             Assert.Equal(Math.Min(5, 2 + (moveSeconds / Period)), life.Value);
         }
     }
+
+    // Each trip moves the date back and then forward, a few seconds of play apart: what comes forward beyond what went
+    // back counts as time passed, the rest counts for nothing.
+    [Theory]
+    [InlineData(Hour, Hour, 1)]
+    [InlineData(Hour, Hour, 3)]
+    [InlineData(Year, Year, 1)]
+    [InlineData(Hour, 2 * Hour, 1)]
+    public void A_date_moved_back_and_forward_again_during_a_run_gives_only_what_it_came_forward_beyond(
+        int backSeconds, int forwardSeconds, int trips)
+    {
+        using var rig = ProgressRig.Loaded();
+        rig.Grant("life=-3");
+        rig.Settle();
+        var life = rig["life"];
+        var due = life.TimeToRestore;
+        var played = 0;
+        void Play(int seconds)
+        {
+            for (var second = 0; second < seconds; second++, played++)
+                rig.Game.Step(TimeSpan.FromSeconds(1));
+        }
+
+        Play(2);
+        for (var trip = 0; trip < trips; trip++)
+        {
+            rig.Game.Clock.MoveDate(TimeSpan.FromSeconds(-backSeconds));
+            Play(3);
+            rig.Game.Clock.MoveDate(TimeSpan.FromSeconds(forwardSeconds));
+            Play(3);
+        }
+
+        var gained = trips * (forwardSeconds - backSeconds);
+        Assert.Equal(2 + (gained / Period), life.Value);
+        var left = due - ((played + gained) % Period);
+        Assert.InRange(life.TimeToRestore, left - 2, left + 2);
+        Assert.InRange(rig.Resources.GetTimer("life")!.TimeToRestore.TotalSeconds, left - 2, left + 2);
+    }
 }

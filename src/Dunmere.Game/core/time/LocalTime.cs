@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Morvane.Core;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace Morvane.Core;
 /// </summary>
 public static class LocalTime
 {
+    // The widest offsets that zones have, fourteen hours either way, with room to spare.
+    private const int LargestOffset = 15 * TimeUtils.HOUR_SECONDS;
+
     /// <summary>The game clock's present moment on the local calendar.</summary>
     public static DateTime Now => FromUnixSeconds(TimeUtils.GetUnixTimeStamp());
 
@@ -37,6 +42,46 @@ public static class LocalTime
         var sameDay = local.Date.AddHours(hour);
         var next = ToUnixSeconds(sameDay);
         return next > seconds ? next : ToUnixSeconds(sameDay.AddDays(1));
+    }
+
+    /// <summary>
+    /// The first Unix second after <paramref name="seconds"/> at which a clock of the given offset from UTC shows the whole
+    /// hour given; the local zone's when the offset is not known.
+    /// </summary>
+    public static long NextLocalHour(long seconds, int hour, TimeSpan? offset)
+    {
+        if (offset is not { } known)
+            return NextLocalHour(seconds, hour);
+
+        var sameDay = (DateTime.UnixEpoch.AddSeconds(seconds) + known).Date.AddHours(hour);
+        var next = (long)(sameDay - known - DateTime.UnixEpoch).TotalSeconds;
+        return next > seconds ? next : next + TimeUtils.DAY_SECONDS;
+    }
+
+    /// <summary>
+    /// A moment kept with the local zone's offset from UTC at it, as "seconds,offset seconds", so that the day boundary
+    /// after it can be found on the clock that saw it, wherever the game runs later.
+    /// </summary>
+    public static string ZoneStamp(long seconds)
+    {
+        var utc = DateTime.SpecifyKind(DateTime.UnixEpoch.AddSeconds(seconds), DateTimeKind.Utc);
+        var offset = (long)App.Clock.LocalTimeZone.GetUtcOffset(utc).TotalSeconds;
+        return string.Create(CultureInfo.InvariantCulture, $"{seconds},{offset}");
+    }
+
+    /// <summary>The offset that <paramref name="stamp"/> keeps for the moment given; null when it keeps another or none.</summary>
+    public static TimeSpan? ZoneOfStamp(string stamp, long seconds)
+    {
+        if (stamp.Split(',') is [var momentText, var offsetText]
+            && long.TryParse(momentText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var moment)
+            && moment == seconds
+            && int.TryParse(offsetText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var offset)
+            && Math.Abs(offset) <= LargestOffset)
+        {
+            return TimeSpan.FromSeconds(offset);
+        }
+
+        return null;
     }
 
     private static TimeSpan Max(TimeSpan[] offsets)

@@ -7,7 +7,8 @@ public interface ITimer
 
     /// <summary>
     /// Raised with the seconds by which the date went back while the count ran, by a timer that follows such a move;
-    /// whoever keeps a start of their own moves it back as far.
+    /// whoever keeps a start of their own moves it back as far. Negative when the date came forward again and takes back
+    /// that many seconds of an earlier set-back: the start then moves forward as far.
     /// </summary>
     event Action<int>? ClockSetBackEvent
     {

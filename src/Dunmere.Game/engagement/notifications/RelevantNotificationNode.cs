@@ -12,7 +12,10 @@ public static partial class StaticNotificationController
 
         public IPushNotification notification = notification;
 
-        /// <summary>When it is due: the local wall-clock time counted as if it were UTC.</summary>
+        /// <summary>
+        /// When it is due, in Unix seconds of the game clock. A record kept by an earlier version holds the local wall-clock
+        /// time counted as if it were UTC, off by its zone until the notification is scheduled again, as every start does.
+        /// </summary>
         public long arriveTimeStamp = arriveTimeStamp;
 
         /// <summary>Reads a stored record; null when its notification is not registered.</summary>

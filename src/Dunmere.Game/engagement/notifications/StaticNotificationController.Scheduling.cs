@@ -56,7 +56,7 @@ public static partial class StaticNotificationController
             return;
 
         Schedule(notification, notification.Delay, SubstituteVariables(notification.Message));
-        RegisterNewRelevantNotification(notification, TimeUtils.DateTime2UnixTimeStamp(target));
+        RegisterNewRelevantNotification(notification, MomentOf(target));
         if (autosave)
             SaveRelevantNotifications();
     }
@@ -115,8 +115,8 @@ public static partial class StaticNotificationController
     /// <summary>Whether the notification of the id was due by now: delivered, and not seen in the game since.</summary>
     public static bool CheckIfExpired(int id)
     {
-        // Both sides count the local wall-clock time as if it were UTC, as the records are stored.
-        var now = TimeUtils.DateTime2UnixTimeStamp(DateTimeProvider.Now);
+        // Moments on both sides, so that a change of zone between the two neither brings it on nor holds it back.
+        var now = TimeUtils.GetUnixTimeStamp();
         return relevantNotifications.Find(record => record.notification.Id == id) is { } found && now >= found.arriveTimeStamp;
     }
 
@@ -186,7 +186,7 @@ public static partial class StaticNotificationController
             foreach (var record in relevantNotifications)
             {
                 if (ReferenceEquals(record.notification, notification)
-                    || Math.Abs(record.arriveTimeStamp - TimeUtils.DateTime2UnixTimeStamp(target)) >= SpacingSeconds)
+                    || Math.Abs(record.arriveTimeStamp - MomentOf(target)) >= SpacingSeconds)
                 {
                     continue;
                 }
@@ -203,6 +203,13 @@ public static partial class StaticNotificationController
         Log("too much tries to send, cancelling");
         return null;
     }
+
+    /// <summary>
+    /// The Unix time of a local time of the game clock, as far from now as it shows: records keep moments, not readings of
+    /// the wall clock, which a change of zone would move.
+    /// </summary>
+    private static long MomentOf(DateTime localTarget) =>
+        TimeUtils.GetUnixTimeStamp() + (long)(localTarget - DateTimeProvider.Now).TotalSeconds;
 
     private static void Schedule(IPushNotification notification, long delaySeconds, string message)
     {

@@ -74,13 +74,14 @@ public sealed class ResourceTimer
     }
 
     // The date went back while the countdown ran: the running step began that much earlier on the clock as it now
-    // stands, so what it has counted stays counted, and the count shown agrees with the countdown. Whoever set a time by
+    // stands, so what it has counted stays counted, and the count shown agrees with the countdown. When the date comes
+    // forward again (a negative count), the step moves forward as far, so the trip gives nothing. Whoever set a time by
     // the date, such as the notice for full lives, sets it again.
     private void OnClockSetBack(int seconds)
     {
         if (ResourceUserData.IsRegenerationRequired)
         {
-            var startedAt = (int)Math.Max(int.MinValue, (long)ResourceUserData.LastRestoreStartTime - seconds);
+            var startedAt = (int)Math.Clamp((long)ResourceUserData.LastRestoreStartTime - seconds, int.MinValue, int.MaxValue);
             udManager.applayUDModifications(ResourceUserData.CreateRestartOfRunningStep(startedAt), sync: true);
             OnTimerStateChanged?.Invoke();
         }

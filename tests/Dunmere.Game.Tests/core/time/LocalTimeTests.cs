@@ -40,6 +40,23 @@ public sealed class LocalTimeTests : IDisposable
         Assert.Equal(new DateTimeOffset(2030, 3, nextDay, nextHour, 0, 0, zone).ToUnixTimeSeconds(), next);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(-5)]
+    public void A_zone_stamp_keeps_its_offset_for_its_own_moment_only_and_a_bad_one_keeps_none(double zoneHours)
+    {
+        const long moment = 1_900_000_000;
+        InZone(zoneHours);
+        var stamp = LocalTime.ZoneStamp(moment);
+
+        InZone(-zoneHours);
+        Assert.Equal(TimeSpan.FromHours(zoneHours), LocalTime.ZoneOfStamp(stamp, moment));
+        Assert.Null(LocalTime.ZoneOfStamp(stamp, moment + 1));
+        string[] bad = ["", "1900000000", "1900000000,54001", "1900000000,-54001", "1900000000,x", "1900000000,3600,0"];
+        Assert.All(bad, text => Assert.Null(LocalTime.ZoneOfStamp(text, moment)));
+        Assert.Equal(TimeSpan.FromHours(-15), LocalTime.ZoneOfStamp("1900000000,-54000", moment));
+    }
+
     [Fact]
     public void A_reading_that_a_clock_change_skips_counts_from_the_end_of_the_gap()
     {

@@ -39,6 +39,58 @@ public sealed class TimerTests : IDisposable
         Assert.Equal((1, false), (timeOuts, timer.IsActive));
     }
 
+    [Fact]
+    public void A_date_moved_back_and_forward_again_leaves_a_plain_timer_as_it_was_and_a_move_forward_beyond_counts()
+    {
+        var timer = Begin(new NonComponentTimer(), 3600);
+        game.StepSeconds(600);
+
+        DateTimeProvider.Now = DateTimeProvider.Now.AddDays(-1);
+        game.StepSeconds(2);
+        DateTimeProvider.Now = DateTimeProvider.Now.AddDays(1);
+        game.StepSeconds(2);
+        Assert.Equal(0, timeOuts);
+        Assert.Equal(2996, timer.TimeToStop, tolerance: 1);
+
+        DateTimeProvider.Now = DateTimeProvider.Now.AddMinutes(-10);
+        game.StepSeconds(2);
+        DateTimeProvider.Now = DateTimeProvider.Now.AddMinutes(40);
+        game.StepSeconds(2);
+        Assert.Equal(2992 - 1800, timer.TimeToStop, tolerance: 1);
+    }
+
+    [Fact]
+    public void A_count_stopped_by_a_listener_to_the_moving_date_does_not_run_out_in_the_same_look()
+    {
+        var timer = Begin(new NonComponentTimer(), 60);
+        timer.ClockSetBackEvent += seconds =>
+        {
+            if (seconds < 0)
+                timer.EndCount();
+        };
+        game.StepSeconds(2);
+
+        // Back an hour, then forward two: the second look finds the count past its end, and its listener stops it.
+        DateTimeProvider.Now = DateTimeProvider.Now.AddHours(-1);
+        game.StepSeconds(2);
+        DateTimeProvider.Now = DateTimeProvider.Now.AddHours(2);
+        game.StepSeconds(2);
+
+        Assert.Equal((0, false), (timeOuts, timer.IsActive));
+    }
+
+    [Fact]
+    public void A_count_stopped_after_its_last_second_came_but_before_the_frame_looked_does_not_run_out()
+    {
+        var timer = Begin(new NonComponentTimer(), 2);
+        game.Clock.Advance(TimeSpan.FromSeconds(3));
+
+        timer.EndCount();
+        game.Step();
+
+        Assert.Equal((0, false), (timeOuts, timer.IsActive));
+    }
+
     [Theory]
     [InlineData(0.3f, 1)]
     [InlineData(2.5f, 2)]

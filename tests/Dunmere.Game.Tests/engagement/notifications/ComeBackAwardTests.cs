@@ -54,6 +54,33 @@ public sealed class ComeBackAwardTests
         Assert.Equal((null, goldBefore + award), (Active, Gold));
     }
 
+    // The time away is that between closing and starting, whatever zone each was in; the zones here lie 26 hours apart.
+    [Theory]
+    [InlineData(-12, 14, 47, 0)]
+    [InlineData(-12, 14, 49, 500)]
+    [InlineData(14, -12, 47, 0)]
+    [InlineData(14, -12, 49, 500)]
+    [InlineData(3, -5, 71, 500)]
+    [InlineData(-5, 3, 73, 1000)]
+    public void The_award_for_days_away_counts_the_time_away_across_a_change_of_zone(
+        double closedIn, double startedIn, int hoursAway, int award)
+    {
+        using var started = NotificationGame.Start(closedIn, Noon);
+        var game = started.Game;
+        var goldBefore = Gold;
+
+        game.Restart(() =>
+        {
+            game.Clock.SetLocalTimeZone(NotificationClock.Zone(startedIn));
+            game.Clock.Advance(TimeSpan.FromHours(hoursAway));
+        });
+        started.StepUntilManagerReady();
+        game.StepSeconds(2);
+
+        Assert.Equal(award, (Active as NewAwardPopup)?.Award ?? 0);
+        Assert.Equal(goldBefore + award, Gold);
+    }
+
     [Fact]
     public void A_second_manager_in_one_run_records_each_notice_once()
     {

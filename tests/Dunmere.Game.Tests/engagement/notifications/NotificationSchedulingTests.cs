@@ -60,13 +60,13 @@ public sealed class NotificationSchedulingTests : IDisposable
     public void A_notice_that_is_still_crowded_after_five_passes_is_not_scheduled(int crowd, bool scheduled)
     {
         NotificationClock.MoveTo(game.Clock, 3, new TimeSpan(12, 0, 0));
-        var target = DateTimeProvider.Now.AddHours(1);
+        var target = TimeUtils.GetUnixTimeStamp() + 3600;
 
         // Latest first, so that each pass meets its crowding record after the earlier ones have had their say.
         for (var i = crowd - 1; i >= 0; i--)
         {
             var other = Add($"other{i}", 0);
-            Scheduler.RegisterNewRelevantNotification(other, TimeUtils.DateTime2UnixTimeStamp(target.AddSeconds(900 * i)));
+            Scheduler.RegisterNewRelevantNotification(other, target + (900 * i));
         }
 
         var late = Add("late", 3600);

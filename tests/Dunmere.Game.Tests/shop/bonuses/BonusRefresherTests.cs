@@ -1,4 +1,5 @@
 using Bonuses;
+using Dunmere.Game.Tests.Engagement.Notifications;
 using Morvane.UserData;
 
 namespace Dunmere.Game.Tests.Shop.Bonuses;
@@ -33,6 +34,35 @@ public sealed class BonusRefresherTests
         Assert.Equal(
             LocalTime.NextLocalHour(TimeUtils.GetUnixTimeStamp(), 8),
             LocalTime.ToUnixSeconds(D.Require<BonusRefresher>().NextRefreshDateTime));
+    }
+
+    // Emptied at 08:00 local; the next refresh is at 08:00 the next day in that zone, whatever zone the game starts in then.
+    [Theory]
+    [InlineData(14, -12, 2.5, false)]
+    [InlineData(14, -12, 24.1, true)]
+    [InlineData(-12, 14, 23, false)]
+    [InlineData(-12, 14, 24.1, true)]
+    public void Collectable_lives_empty_once_a_day_across_a_change_of_zone(
+        double refreshedIn, double startedIn, double hoursLater, bool emptied)
+    {
+        var launches = 0;
+        using var game = TestGame.Start(beforeFirstFrame: launched =>
+        {
+            if (launches++ == 0)
+                launched.Clock.SetLocalTimeZone(NotificationClock.Zone(refreshedIn));
+        });
+        NotificationClock.MoveTo(game.Clock, refreshedIn, new TimeSpan(8, 0, 30));
+        game.StepSeconds(2);
+        D.Require<BaseResourcesController>().SetResourceValue(BonusRefresher.CollectableLife, 3);
+
+        game.Restart(() =>
+        {
+            game.Clock.SetLocalTimeZone(NotificationClock.Zone(startedIn));
+            game.Clock.Advance(TimeSpan.FromHours(hoursLater));
+        });
+        game.StepSeconds(2);
+
+        Assert.Equal(emptied ? 0 : 3, Lives);
     }
 
     [Fact]

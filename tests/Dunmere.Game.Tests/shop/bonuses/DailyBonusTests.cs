@@ -1,4 +1,5 @@
 using Bonuses;
+using Dunmere.Game.Tests.Engagement.Notifications;
 using Dunmere.Game.Tests.Shop.Offers.Special;
 using Levels;
 using Morvane.UI.Popups;
@@ -54,6 +55,39 @@ public sealed class DailyBonusTests
         game.StepUntil(() => OpenPopup is { CurrentPopupState: PopupState.Resumed });
         Assert.Equal(0, State.ConsecutiveTimes);
         Claim(game, expectedDay: 0);
+    }
+
+    // Claimed at 09:00 local; the next claim day begins at 08:00 in the zone of the claim, 23 hours on, whatever zone the
+    // game starts in then. The zones lie across the date line, or either side of UTC, and the claims cross midnight UTC.
+    [Theory]
+    [InlineData(14, -12, 1, false)]
+    [InlineData(14, -12, 22.9, false)]
+    [InlineData(14, -12, 23.1, true)]
+    [InlineData(-12, 14, 1, false)]
+    [InlineData(-12, 14, 22.9, false)]
+    [InlineData(-12, 14, 23.1, true)]
+    [InlineData(9, -2, 22.9, false)]
+    [InlineData(-2, 9, 23.1, true)]
+    public void A_claim_shuts_the_bonus_until_the_next_reset_after_it_whatever_zone_the_game_starts_in_next(
+        double claimedIn, double startedIn, double hoursLater, bool open)
+    {
+        using var game = TestGame.Start(beforeFirstFrame: launched => launched.SetNoSpecialOffers());
+        PlayerProgress.LevelManager!.CompleteLevel();
+        PlayerProgress.LevelManager!.CompleteLevel();
+        game.Restart(() => NotificationClock.MoveTo(game.Clock, claimedIn, new TimeSpan(9, 0, 0)));
+        game.StepUntil(() => OpenPopup is { CurrentPopupState: PopupState.Resumed });
+        Claim(game, expectedDay: 0);
+
+        game.Restart(() =>
+        {
+            game.Clock.SetLocalTimeZone(NotificationClock.Zone(startedIn));
+            game.Clock.Advance(TimeSpan.FromHours(hoursLater));
+        });
+        game.StepSeconds(2);
+
+        Assert.Equal(open, State.IsAvailable);
+        Assert.Equal(open, OpenPopup is not null);
+        Assert.Equal(1, State.ConsecutiveTimes);
     }
 
     private static void Claim(TestGame game, int expectedDay)

@@ -123,6 +123,6 @@ public sealed class DailyBonusUserData(DailyBonusModel model) : BonusUserData(mo
     protected override void OnBonusReceivedInternal()
     {
         SaveIntPrefValue(ConsecutiveTimesKey, ConsecutiveTimes + 1);
-        SaveIntPrefValue(ClaimDay.LastReceivedKey, ClaimDay.Now);
+        ClaimDay.SaveClaim();
     }
 }

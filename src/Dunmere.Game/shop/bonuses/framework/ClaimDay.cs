@@ -9,10 +9,26 @@ public static class ClaimDay
     /// <summary>The last claims of every bonus kind, in Unix seconds. Both kinds share it.</summary>
     public const string LastReceivedKey = "DailyBonusLastReceivedTimeStamp";
 
+    /// <summary>The last claim again, with the local zone's offset at it (see <see cref="LocalTime.ZoneStamp"/>).</summary>
+    public const string LastReceivedZoneKey = "DailyBonusLastReceivedZone";
+
     public static int Now => TimeUtils.GetUnixTimeStamp();
 
-    /// <summary>The Unix second from which the next claim is possible.</summary>
-    public static long Next(int lastTimeStamp, int resetHour) => LocalTime.NextLocalHour(lastTimeStamp, resetHour);
+    /// <summary>
+    /// The Unix second from which the next claim is possible: the first reset hour after the last claim on the clock that
+    /// saw the claim, so that a start in another zone neither opens the claim again early nor holds it back. A claim kept
+    /// without its zone counts in the zone of now.
+    /// </summary>
+    public static long Next(int lastTimeStamp, int resetHour) => LocalTime.NextLocalHour(
+        lastTimeStamp, resetHour, LocalTime.ZoneOfStamp(BonusUserData.GetPrefValue(LastReceivedZoneKey, ""), lastTimeStamp));
+
+    /// <summary>Keeps a claim made now, for both kinds of bonus.</summary>
+    public static void SaveClaim()
+    {
+        var now = Now;
+        BonusUserData.SaveIntPrefValue(LastReceivedKey, now);
+        BonusUserData.SavePrefValue(LastReceivedZoneKey, LocalTime.ZoneStamp(now));
+    }
 
     public static bool IsAvailable(int lastTimeStamp, int resetHour)
     {

@@ -78,7 +78,7 @@ public sealed class RandomDailyBonusUserData(RandomDailyBonusModel model) : Bonu
     protected override void OnBonusReceivedInternal()
     {
         IsReceiving = false;
-        SaveIntPrefValue(ClaimDay.LastReceivedKey, ClaimDay.Now);
+        ClaimDay.SaveClaim();
     }
 
     /// <summary>A saved pair that does not fit the groups counts as nothing drawn.</summary>

@@ -8,6 +8,9 @@ namespace Bonuses;
 public sealed class BonusRefresher
 {
     public const string LastRefreshKey = "lastBonusRefreshTimeStamp";
+
+    /// <summary>The last refresh again, with the local zone's offset at it (see <see cref="LocalTime.ZoneStamp"/>).</summary>
+    public const string LastRefreshZoneKey = "lastBonusRefreshZone";
     public const string CollectableLife = "collectableLife";
 
     private readonly int refreshHour;
@@ -33,7 +36,7 @@ public sealed class BonusRefresher
                 return 0;
 
             if (!prefs.HasKey(LastRefreshKey))
-                prefs.SetInt(LastRefreshKey, TimeUtils.GetUnixTimeStamp());
+                SaveLastRefreshTime();
             return prefs.GetInt(LastRefreshKey);
         }
     }
@@ -49,9 +52,11 @@ public sealed class BonusRefresher
     {
         get
         {
-            // The hour itself belongs to the day it starts: a refresh at 08:00 waits for 08:00 the next day.
+            // The hour itself belongs to the day it starts: a refresh at 08:00 waits for 08:00 the next day, on the clock
+            // that saw the refresh, so that a start in another zone does not empty the lives twice in a day.
             var last = LastRefreshTimeStamp;
-            return LocalTime.NextLocalHour(last, refreshHour);
+            var zone = Prefs is { } prefs ? LocalTime.ZoneOfStamp(prefs.Get(LastRefreshZoneKey, ""), last) : null;
+            return LocalTime.NextLocalHour(last, refreshHour, zone);
         }
     }
 
@@ -61,7 +66,15 @@ public sealed class BonusRefresher
 
     public void StopTimer() => timer.EndCount();
 
-    public void SaveLastRefreshTime() => Prefs?.SetInt(LastRefreshKey, TimeUtils.GetUnixTimeStamp());
+    public void SaveLastRefreshTime()
+    {
+        if (Prefs is not { } prefs)
+            return;
+
+        var now = TimeUtils.GetUnixTimeStamp();
+        prefs.SetInt(LastRefreshKey, now);
+        prefs.Set(LastRefreshZoneKey, LocalTime.ZoneStamp(now));
+    }
 
     private static void ResetCollectableLives()
     {
