@@ -21,8 +21,13 @@ public sealed class LobbyActivity : Component, ILobbyCycleController
 
     public float IdleTime => IsSomethingHappening ? 0 : (float)(GameTime.RealNow - lastActivity);
 
-    public bool IsSomethingHappening =>
-        busyFrames > 0 || DialogueManager.IsConversationActive || GameTime.RealNow - lastTouch < calmAfterTouch;
+    public bool IsSomethingHappening => IsUnderWay || GameTime.RealNow - lastTouch < calmAfterTouch;
+
+    /// <summary>
+    /// Busy without the calm after a touch: a key press is the player's own word, and a second after a tap nothing waits
+    /// for it.
+    /// </summary>
+    public bool IsUnderWay => busyFrames > 0 || DialogueManager.IsConversationActive || Input.IsPointerDown;
 
     public void ConfirmActivityForFrames(int frames) => busyFrames = Math.Max(busyFrames, frames);
 

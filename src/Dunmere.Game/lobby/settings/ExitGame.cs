@@ -3,7 +3,10 @@ using Morvane.UI.Popups;
 
 namespace Lobby;
 
-/// <summary>Takes the back presses that nothing else wants, and asks whether to leave the game.</summary>
+/// <summary>
+/// Takes the back presses that nothing else wants, and asks whether to leave the game unless the lobby is busy: steering, a
+/// conversation, a confirmed activity. The lobby's calm after a tap holds back its own popups, not the player's question.
+/// </summary>
 public sealed class ExitGame : Component, IBackButtonReceiver
 {
     [SceneData, AssetName("Popup")] private string exitPopupName = "GameExitPopup";
@@ -13,7 +16,9 @@ public sealed class ExitGame : Component, IBackButtonReceiver
     public bool BackButtonReceive()
     {
         registrator?.RegisterReceiver(this);
-        if (S.DI<ILobbyCycleController>() is not { IsSomethingHappening: true })
+        var lobby = S.DI<ILobbyCycleController>();
+        var busy = lobby is LobbyActivity activity ? activity.IsUnderWay : lobby?.IsSomethingHappening == true;
+        if (!busy)
             D.I<IPopupManager>()?.OpenPopup(exitPopupName);
 
         return true;

@@ -1,13 +1,17 @@
 using Morvane.Core;
 using Morvane.Event;
 using Morvane.SceneLoading;
+using Morvane.UI;
 using Morvane.UserData;
 using Morvane.Video;
 
 namespace VideoModule;
 
-/// <summary>Plays the build's start video once per device, to a player who has won no level yet.</summary>
-public sealed class StartVideoController : Component
+/// <summary>
+/// Plays the build's start video once per device, to a player who has won no level yet. While it plays, Escape skips it as
+/// the skip button does, or is dropped before the button shows: no press waits behind the video for the field.
+/// </summary>
+public sealed class StartVideoController : Component, IBackButtonReceiver
 {
     /// <summary>Device preference: 1 once the start video has ended or been skipped.</summary>
     public const string PREFS_KEY = "START_VIDEO_SHOWN";
@@ -28,6 +32,14 @@ public sealed class StartVideoController : Component
     public void ShowVideo() => Show(forced: false);
 
     public void ShowVideoForced() => Show(forced: true);
+
+    public bool BackButtonReceive()
+    {
+        if (IsPlaying && S.DI<SkipVideoButton>() is { SceneObject.IsActive: true } skip)
+            skip.OnClick();
+
+        return true;
+    }
 
     protected override void OnUpdate()
     {
@@ -51,9 +63,12 @@ public sealed class StartVideoController : Component
         }
     }
 
+    protected override void OnDestroy() => D.I<IBackButtonReceiversRegistrator>()?.UnregisterReceiver(this);
+
     private void Show(bool forced)
     {
         IsPlaying = true;
+        D.I<IBackButtonReceiversRegistrator>()?.RegisterReceiver(this);
         StartRoutine(Showing(forced));
     }
 
@@ -67,7 +82,7 @@ public sealed class StartVideoController : Component
         if (!WillShow(forced, profiles))
         {
             cover?.SetActive(false);
-            IsPlaying = false;
+            Stop();
             yield break;
         }
 
@@ -86,7 +101,13 @@ public sealed class StartVideoController : Component
         DebugConsole.Log("Playing start video finished");
         Notify("StartVideoShowFinish");
         Preferences.SetInt(PREFS_KEY, 1);
+        Stop();
+    }
+
+    private void Stop()
+    {
         IsPlaying = false;
+        D.I<IBackButtonReceiversRegistrator>()?.UnregisterReceiver(this);
     }
 
     private static bool WillShow(bool forced, UserProfileController profiles)

@@ -127,6 +127,25 @@ public sealed class SettingsTests
         Assert.True(App.IsQuitRequested);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Escape_just_after_a_tap_asks_before_leaving_and_while_steering_asks_nothing(bool steering, bool asked)
+    {
+        using var game = StartSmall();
+        game.StepSeconds(2);
+        game.Pointer.Press(new Vector2(270, 700));
+        game.Step();
+        if (!steering)
+            game.Pointer.Release();
+        game.Step();
+
+        game.PressKey(Key.Escape);
+        game.StepSeconds(1);
+        Assert.Equal(asked, Playfield.Popup is ExitPopup);
+        game.Pointer.Release();
+    }
+
     [Fact]
     public void Both_questions_about_leaving_put_the_harmless_answer_on_the_left()
     {

@@ -1,6 +1,10 @@
 using Bonuses;
+using DeepLinks;
+using Dunmere.Game.Tests.Shop;
 using Dunmere.Game.Tests.Shop.Offers.Special;
 using Levels;
+using Morvane.Preloader;
+using Morvane.SceneLoading;
 using Morvane.UI.Popups;
 using Morvane.UserData;
 
@@ -87,9 +91,48 @@ public sealed class RandomDailyBonusTests
         Assert.NotEqual(saved, Preferences.GetString(RandomDailyBonusUserData.SavedRewardKey));
     }
 
-    private static TestGame StartAtLevel(int level, string? parameters = null)
+    [Fact]
+    public void A_days_gift_due_at_the_same_start_as_a_friends_gift_is_offered_after_it()
     {
-        var game = TestGame.Start(beforeFirstFrame: launched => launched.SetNoSpecialOffers(parameters));
+        using var server = new LoopbackServer();
+        server.On("/mobile/auth", Reply.Text("""{"token": "t0ken"}"""));
+        server.On("/mobile/modifications", Reply.Text("""{"modifications": []}"""));
+        server.Otherwise = Reply.Text("""{"typeOf": "gift", "modifications": [{"resource": "gold", "count": "500"}]}""");
+        using var game = StartAtLevel(10, configure: host =>
+        {
+            host.Services.Set(new GameServerAddress(server.Url + "/"));
+            host.Services.Set<IPendingDeepLink>(new PendingDeepLink("dunmere://id=g1"));
+        });
+
+        game.StepUntilAnswered(() => game.Shows("A gift for you"));
+        game.ClickText("Take");
+        game.StepUntilAnswered(() => OpenPopup is { CurrentPopupState: PopupState.Resumed });
+
+        OpenPopup!.onCloseButton();
+        game.StepUntil(() => Scenes.Find<RandomDailyBonusButton>() is { SceneObject.IsActive: true });
+        game.StepSeconds(3);
+        Assert.Null(OpenPopup);
+    }
+
+    [Fact]
+    public void A_days_gift_whose_field_is_left_before_it_opens_opens_on_the_next_one()
+    {
+        using var game = StartAtLevel(10);
+
+        // Steering keeps the field's queue waiting, and the field is left meanwhile.
+        game.Pointer.Press(new Vector2(270, 700));
+        game.StepSeconds(2);
+        Assert.Null(OpenPopup);
+        D.Require<SceneLoaderManager>().ReloadScene();
+        game.Pointer.Release();
+
+        game.StepUntilStarted();
+        game.StepUntil(() => OpenPopup is { CurrentPopupState: PopupState.Resumed });
+    }
+
+    private static TestGame StartAtLevel(int level, string? parameters = null, Action<HeadlessHost>? configure = null)
+    {
+        var game = TestGame.Start(configure, launched => launched.SetNoSpecialOffers(parameters));
         for (var i = 0; i < level; i++)
             PlayerProgress.LevelManager!.CompleteLevel();
         game.Restart();

@@ -1,9 +1,11 @@
 using Colloquy;
+using Dunmere.Game.Tests.Social;
 using Dunmere.StandIns;
 using FacebookOffers;
 using Levels;
 using Lobby;
 using Morvane.Engine.Hosting;
+using Morvane.SceneLoading;
 using Morvane.UI.Popups;
 using SocialClientModule;
 
@@ -71,31 +73,10 @@ public sealed class SocialOfferTests
     [InlineData(true)]
     public void The_log_in_gift_comes_on_the_next_lobby_only_when_the_log_in_held(bool withServer)
     {
-        using var server = new LoopbackServer();
-        server.On("/mobile/auth", Reply.Text("""{"token": "t0ken"}"""));
-        server.On("/mobile/modifications", Reply.Text("""{"modifications": []}"""));
-        server.On("/mobile/request", Reply.Text("""{"requests": [], "incomingRequests": [], "outgoingRequests": []}"""));
-        using var game = TestGame.Start(host =>
-        {
-            host.Services.Set<INetworkStatus>(network);
-            if (withServer)
-                host.Services.Set(new Morvane.Preloader.GameServerAddress(server.Url));
-        });
-        PlayerProgress.LevelManager!.CompleteLevel();
-        game.Restart();
-        game.StepSeconds(1);
+        using var server = SocialLoginTests.GameServer();
+        using var game = StartAndLogIn(server, withServer);
         var login = D.Require<FacebookOfferManager>().Offers[0];
-        Assert.True(login.IsOfferActive);
         var diamonds = PlayerProgress.Resource("diamond").Value;
-
-        Assert.True(D.Require<ModulesController>().Login(false, ""));
-        game.StepUntil(() => Scenes.Find<SimulatedDialog>() is not null);
-        Scenes.Find<SimulatedDialog>()!.Answer(SimulatedDialog.Choice.Accept);
-        if (withServer)
-            game.StepUntilAnswered(() => server.RequestsTo("/mobile/request").Count > 0);
-        else
-            game.StepUntil(() => Toast.Shown.Any(line => line.Message == "Sync error!"));
-        game.StepSeconds(1);
         new QuestSceneManager().LoadScene(QuestSceneManager.QuestScene.mainLobby);
         game.StepUntil(() => RandomPlayer.IsOnEstate);
         game.StepSeconds(3);
@@ -114,6 +95,55 @@ public sealed class SocialOfferTests
         game.StepSeconds(2);
         Assert.True(PlayerProgress.Resource("diamond").Value > diamonds);
         Assert.True(login.OfferCompleted);
+    }
+
+    [Fact]
+    public void A_log_in_gift_whose_field_is_left_before_it_opens_comes_on_the_next()
+    {
+        using var server = SocialLoginTests.GameServer();
+        using var game = StartAndLogIn(server, withServer: true);
+        var diamonds = PlayerProgress.Resource("diamond").Value;
+
+        // Steering keeps each field's queue waiting, and the field is left meanwhile.
+        game.Pointer.Press(new Vector2(270, 700));
+        for (var trip = 0; trip < 2; trip++)
+        {
+            D.Require<SceneLoaderManager>().ReloadScene();
+            game.StepUntil(() => D.Require<SceneLoaderManager>() is { IsLoading: false });
+            game.StepSeconds(2);
+            Assert.Null(Scenes.Find<RewardPopup>());
+        }
+
+        game.Pointer.Release();
+        game.StepUntil(() => Scenes.Find<RewardPopup>() is { CurrentPopupState: PopupState.Resumed });
+        Scenes.Find<RewardPopup>()!.Collect();
+        game.StepSeconds(2);
+        Assert.True(PlayerProgress.Resource("diamond").Value > diamonds);
+    }
+
+    /// <summary>On the field of level two, with the log-in offer taken up.</summary>
+    private TestGame StartAndLogIn(LoopbackServer server, bool withServer)
+    {
+        var game = TestGame.Start(host =>
+        {
+            host.Services.Set<INetworkStatus>(network);
+            if (withServer)
+                host.Services.Set(new Morvane.Preloader.GameServerAddress(server.Url));
+        });
+        PlayerProgress.LevelManager!.CompleteLevel();
+        game.Restart();
+        game.StepSeconds(1);
+        Assert.True(D.Require<FacebookOfferManager>().Offers[0].IsOfferActive);
+
+        Assert.True(D.Require<ModulesController>().Login(false, ""));
+        game.StepUntil(() => Scenes.Find<SimulatedDialog>() is not null);
+        Scenes.Find<SimulatedDialog>()!.Answer(SimulatedDialog.Choice.Accept);
+        if (withServer)
+            game.StepUntilAnswered(() => server.RequestsTo("/mobile/request").Count > 0);
+        else
+            game.StepUntil(() => Toast.Shown.Any(line => line.Message == "Sync error!"));
+        game.StepSeconds(1);
+        return game;
     }
 
     private TestGame StartAtLevelOne()

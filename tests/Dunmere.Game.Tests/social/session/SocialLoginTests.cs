@@ -272,7 +272,7 @@ public sealed class SocialLoginTests
     }
 
     // A game server that lets the player in and has nothing new for them.
-    private static LoopbackServer GameServer()
+    internal static LoopbackServer GameServer()
     {
         var server = new LoopbackServer();
         server.On("/mobile/auth", Reply.Text("""{"token": "t0ken"}"""));

@@ -88,6 +88,29 @@ public sealed class ExperienceTests
         game.StepUntil(() => Controller.CurrentLvl == 2, seconds: 2);
     }
 
+    [Fact]
+    public void The_popup_shows_the_level_collected_also_when_it_comes_back_before_the_reward_has_gone()
+    {
+        using var game = Start("""{ "expToLvl": [100, 200, 300] }""");
+        Give(game, 350);
+        D.Require<IPopupManager>().OpenPopup("ExperiencePopup");
+        var popup = WaitFor<ExperienceMainPopup>(game, seconds: 2);
+        game.Click(popup.LevelViews[0]!.Transform.Find("Collect")!.Get<Button>()!);
+        var reward = WaitFor<RewardPopup>(game, seconds: 2);
+
+        // Slow frames bring the popup back before the reward's closing ends.
+        game.PressKey(Key.Escape);
+        for (var frame = 0; frame < 20; frame++)
+            game.Step(TimeSpan.FromSeconds(0.1));
+
+        Assert.False(reward.IsAlive());
+        Assert.Equal((1, PopupState.Resumed), (Controller.CurrentLvl, popup.CurrentPopupState));
+        Assert.Contains("350 / 300", game.VisibleTexts());
+        Assert.Equal(
+            (false, true),
+            (popup.LevelViews[0]!.Transform.Find("Collect")!.SceneObject.IsActive, popup.LevelViews[1]!.Transform.Find("Collect")!.SceneObject.IsActive));
+    }
+
     /// <summary>The thresholds from zero are 100, 300 and 600: landing on one reaches its level, one short does not.</summary>
     [Theory]
     [InlineData(new[] { 99 }, 0)]

@@ -1,3 +1,4 @@
+using Dunmere.Game.Tests.LevelPlay;
 using Dunmere.Game.Tests.LobbyMap;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
@@ -40,6 +41,38 @@ public sealed class StartVideoTests
         game.StepSeconds(2);
         Assert.Single(decoder.Opened);
         Assert.False(D.Require<VideoPlayerController>().IsVideoPlaying);
+    }
+
+    [Fact]
+    public void Escape_skips_the_start_video_and_asks_nothing_once_the_field_shows()
+    {
+        using var game = TestGame.Start(host => host.Services.Set<IVideoDecoder>(decoder));
+        game.StepSeconds(1);
+        Assert.True(D.Require<VideoPlayerController>().IsVideoPlaying);
+
+        game.PressKey(Key.Escape);
+        game.Step(3);
+        Assert.False(D.Require<VideoPlayerController>().IsVideoPlaying);
+        Assert.Equal(1, Preferences.GetInt(StartVideoController.PREFS_KEY));
+
+        game.StepSeconds(2);
+        Assert.Null(Playfield.Popup);
+        Assert.Contains("Drag to drive", game.VisibleTexts());
+    }
+
+    [Fact]
+    public void Escape_before_the_start_video_shows_is_dropped_and_not_kept_for_the_field()
+    {
+        using var game = TestGame.Boot(host => host.Services.Set<IVideoDecoder>(decoder));
+        game.StepUntil(() => Scenes.Find<StartVideoController>() is { IsPlaying: true });
+        Assert.False(S.Require<SkipVideoButton>().SceneObject.IsActive);
+        game.PressKey(Key.Escape);
+
+        game.StepUntil(() => S.Require<SkipVideoButton>().SceneObject.IsActive);
+        Assert.True(D.Require<VideoPlayerController>().IsVideoPlaying);
+        game.Click(S.Require<SkipVideoButton>());
+        game.StepSeconds(2);
+        Assert.Null(Playfield.Popup);
     }
 
     [Theory]

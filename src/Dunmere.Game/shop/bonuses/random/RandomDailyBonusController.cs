@@ -19,7 +19,10 @@ public sealed class RandomDailyBonusController : BonusController
     private BonusManager? bonusManager;
     private SceneLoaderManager? waitingSceneLoader;
     private bool isNeedButton;
+
+    /// <summary>The popup was requested into the queue of this lobby visit; a queue that is gone with its scene holds it no more.</summary>
     private bool isSceneShowed;
+    private LobbyIdleScenario? requestedInto;
     private bool isTimeChanged;
 
     public override string TypeName => RandomDailyBonusModel.BonusName;
@@ -83,7 +86,7 @@ public sealed class RandomDailyBonusController : BonusController
     {
         if (SceneLoaderManager.ActiveSceneType == SceneType.InGame)
             isSceneShowed = false;
-        else if (isSceneShowed)
+        else if (isSceneShowed && requestedInto.IsAlive())
             return;
 
         if (isNeedButton)
@@ -93,10 +96,7 @@ public sealed class RandomDailyBonusController : BonusController
         }
 
         if (IsBonusAvailable)
-        {
-            isSceneShowed = true;
-            RequestPopup();
-        }
+            isSceneShowed = RequestPopup();
     }
 
     protected override void OnApplicationFocusEvent(bool hasFocus)
@@ -110,10 +110,7 @@ public sealed class RandomDailyBonusController : BonusController
 
         isNeedButton = false;
         if (IsBonusAvailable)
-        {
-            isTimeChanged = true;
-            RequestPopup();
-        }
+            isTimeChanged = RequestPopup();
     }
 
     private static bool IsPopupOpen()
@@ -153,14 +150,20 @@ public sealed class RandomDailyBonusController : BonusController
         return new RandomDailyBonusReward(product, weight, canDouble);
     }
 
-    private void RequestPopup()
+    /// <summary>
+    /// Tells whether the popup is now asked for. Between the start of a scene load and the new lobby's queue there is no
+    /// queue to ask, and the scene-loaded notice then asks again.
+    /// </summary>
+    private bool RequestPopup()
     {
-        if (model is not { needToShowPopup: true } || S.DI<LobbyIdleScenario>() is not { } queue)
-            return;
+        if (model is not { needToShowPopup: true } || S.DI<LobbyIdleScenario>() is not { } queue || !queue.IsAlive())
+            return false;
 
+        requestedInto = queue;
         queue.AddIdle(
             new AsyncScenarioItem(AsyncScenarioItem.alwaysTrue, OpenPopup, isRemovable: true, isPopupScenario: false),
             isHighPriority: true);
+        return true;
     }
 
     private void OpenPopup(Action finished) =>

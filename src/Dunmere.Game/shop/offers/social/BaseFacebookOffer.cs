@@ -20,7 +20,9 @@ public abstract class BaseFacebookOffer
     public const string NoInternetPopupName = "NoInternetPopup";
 
     private readonly AssetReference iconRef;
-    private bool rewarding;
+
+    /// <summary>The lobby whose queue holds the reward; one that was left before the reward opened took it with it.</summary>
+    private LobbyIdleScenario? rewardingIn;
     private BaseLobbyIcon? icon;
     private int iconShowCounter;
 
@@ -98,10 +100,10 @@ public abstract class BaseFacebookOffer
 
     public virtual void GiveReward()
     {
-        if (rewarding || S.DI<LobbyIdleScenario>() is not { } queue || Product is not { } product)
+        if (rewardingIn.IsAlive() || S.DI<LobbyIdleScenario>() is not { } queue || Product is not { } product)
             return;
 
-        rewarding = true;
+        rewardingIn = queue;
         queue.AddHighPriorityScenario(new AsyncScenarioItem(
             AsyncScenarioItem.alwaysTrue,
             finished => D.I<IPopupManager>()?.OpenPopup(
@@ -109,14 +111,14 @@ public abstract class BaseFacebookOffer
                 popup => popup.ObjectiveInit([product.ProductName]),
                 _ =>
                 {
-                    rewarding = false;
+                    rewardingIn = null;
                     StopOffer();
                     OnRewardReceived();
                     finished();
                 },
                 _ =>
                 {
-                    rewarding = false;
+                    rewardingIn = null;
                     finished();
                 }),
             isRemovable: true,

@@ -36,6 +36,8 @@ public sealed class ExperienceMainPopup : TweenedPopup
             return;
         }
 
+        // The reward of a level may finish closing after this popup is back, and the level rises only then.
+        controller.OnCurrentLvlChanged += OnLevelCollected;
         levelViewTemplate?.SceneObject.SetActive(false);
         for (var index = 0; index < controller.Data.Length; index++)
             levelViews.Add(CreateLevelView(index));
@@ -49,6 +51,14 @@ public sealed class ExperienceMainPopup : TweenedPopup
         UpdateView();
         base.onResume(prevState);
     }
+
+    protected override void OnDestroy()
+    {
+        controller?.OnCurrentLvlChanged -= OnLevelCollected;
+        base.OnDestroy();
+    }
+
+    private void OnLevelCollected(int level) => UpdateView();
 
     private ExperiencePopupLevelView? CreateLevelView(int index)
     {
