@@ -154,6 +154,45 @@ public sealed class FetchTests : IDisposable
         Assert.False(File.Exists(rig.Game.DataPath("last_crash_report.txt")));
     }
 
+    [Fact]
+    public void A_fetch_whose_reading_throws_fails_as_a_fetch_and_the_next_one_runs()
+    {
+        peer.On(
+            "/mobile/modifications",
+            Reply.Text(Answer(Record(1, "gold", "count", delta: "5"))),
+            Reply.Text(Answer(Record(2, "diamond", "count", "7"))));
+        using var rig = Loaded(serverUrl: peer.Url);
+        rig.Game.ExpectError("Failed to get modifications from server");
+        List<bool> results = [];
+        rig.Manager.ModificationsFromServerSynced += results.Add;
+        var gold = rig["gold"].Value;
+
+        // The reading of the first answer, on its worker, meets a fault.
+        var faults = 1;
+        void Fault(LogEntry entry)
+        {
+            if (entry.Message.Contains("Trying to apply received modifications", StringComparison.Ordinal) && Interlocked.Decrement(ref faults) == 0)
+                throw new InvalidDataException("The reader broke down.");
+        }
+
+        Log.Written += Fault;
+        try
+        {
+            rig.Manager.DoModificationsSyncFromServer();
+            rig.Game.StepUntilAnswered(() => results.Count == 1);
+            rig.Manager.DoModificationsSyncFromServer();
+            rig.Game.StepUntilAnswered(() => results.Count == 2);
+        }
+        finally
+        {
+            Log.Written -= Fault;
+        }
+
+        Assert.Equal([false, true], results);
+        Assert.Equal((gold, 7), (rig["gold"].Value, rig["diamond"].Value));
+        Assert.Contains(rig.Game.Logged, entry => entry.Message.Contains("The reader broke down.", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("received", null)]
     [InlineData("not a number", "Failed to parse field_value")]
