@@ -108,6 +108,24 @@ public sealed class FetchTests : IDisposable
     }
 
     [Fact]
+    public void A_change_made_while_a_flood_is_applied_comes_after_the_whole_of_it()
+    {
+        var most = ModificationsSyncConstants.MOST_MODIFICATIONS_PER_FRAME;
+        peer.On("/mobile/modifications", Reply.Text(Answer([.. Enumerable.Range(1, 2 * most)
+            .Select(id => Record(id, "gold", "count", delta: "1"))])));
+        using var rig = Loaded(serverUrl: peer.Url);
+
+        rig.Manager.DoModificationsSyncFromServer();
+        rig.Game.StepUntilAnswered(() => rig["gold"].Value > 0);
+        Assert.True(rig.Manager.IsServerSyncInProgress);
+        rig.Manager.applayUDModifications([UDModification.createUDModification(typeof(ResourceModel), "gold", "count", 7, null)], sync: true);
+        rig.Game.StepUntilAnswered(() => !rig.Manager.IsServerSyncInProgress);
+        rig.Settle();
+
+        Assert.Equal(7, rig["gold"].Value);
+    }
+
+    [Fact]
     public void A_share_of_records_that_cannot_be_read_holds_back_none_of_those_after_it()
     {
         var most = ModificationsSyncConstants.MOST_MODIFICATIONS_PER_FRAME;
