@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using Dunmere.Desktop.Rendering;
 using Dunmere.Desktop.Video;
@@ -83,6 +84,10 @@ internal sealed class DesktopHost : IHost, IDisposable
         {
             loop.Stop();
         }
+
+        // The game gave up: the launcher reports why, as it does for a fault that reaches it here.
+        if (App.QuitError is { } error)
+            ExceptionDispatchInfo.Throw(error);
     }
 
     /// <summary>Runs one frame, shows it, and waits until the next is due.</summary>

@@ -47,6 +47,8 @@ catch (Exception error)
     // A fault of ours: the whole story goes to the output, and the one line that says what happened to the error stream.
     Log.Written -= ConsoleLog.Write;
     Console.Out.WriteLine(error);
-    Console.Error.WriteLine($"Dun Mere stopped on an error: {error.Message}");
+    // The cause, not its wrapper: "The type initializer … threw an exception" says nothing of what went wrong.
+    var cause = error.GetBaseException().Message.Split('\n')[0];
+    Console.Error.WriteLine($"Dun Mere stopped on an error: {cause}");
     return 1;
 }

@@ -64,6 +64,20 @@ public sealed class LaunchTests
     }
 
     [WindowFact]
+    public void A_system_without_culture_data_starts_the_game()
+    {
+        using var desktop = new VirtualDesktop();
+        desktop.GameEnvironment["DOTNET_SYSTEM_GLOBALIZATION_INVARIANT"] = "1";
+        using var window = desktop.StartGame("--mode", "debug");
+
+        window.WaitForLog("SceneLoadingCompleted, scene = Lobby");
+        window.WaitForLog("Playing start video finished");
+
+        Assert.Equal(0, window.Close());
+        Assert.DoesNotContain(window.Process.Errors, line => line.StartsWith("[Error]") || line.StartsWith("[Exception]"));
+    }
+
+    [WindowFact]
     public void A_data_folder_takes_one_game_at_a_time_and_is_free_again_after_a_crash()
     {
         using var desktop = new VirtualDesktop();

@@ -52,6 +52,9 @@ public static class App
 
     public static bool IsQuitRequested { get; private set; }
 
+    /// <summary>The fault that the application could not go on from, which its host reports as it ends; null otherwise.</summary>
+    public static Exception? QuitError { get; private set; }
+
     public static bool IsQuitting { get; private set; }
 
     /// <summary>Cancelled on quit, so that no transfer keeps the process waiting.</summary>
@@ -70,6 +73,13 @@ public static class App
 
     /// <summary>Asks the host to end the application after this frame.</summary>
     public static void Quit() => IsQuitRequested = true;
+
+    /// <summary>Ends the application after this frame on a fault that it cannot go on from, such as a start that failed.</summary>
+    public static void Quit(Exception error)
+    {
+        QuitError ??= error;
+        Quit();
+    }
 
     /// <summary>Once the application quits, frames go on while this answers true: for saves that are still queued.</summary>
     public static void HoldQuitWhile(Func<bool> isBusy) => QuitHolds.Add(isBusy);

@@ -146,6 +146,9 @@ public sealed class VideoPlayer : Component
 
     protected override void OnDestroy() => Close();
 
+    // Quitting waits for the workers, and the decoding goes on until its stream is closed: close it first.
+    protected override void OnQuit() => Stop();
+
     private void FinishOpening()
     {
         var opened = opening!;

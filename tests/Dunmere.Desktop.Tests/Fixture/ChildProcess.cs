@@ -12,9 +12,17 @@ internal sealed class ChildProcess : IDisposable
 
     /// <param name="display">The X display that it may use, if any.</param>
     public ChildProcess(string? display, string program, params string[] arguments)
+        : this(display, new Dictionary<string, string>(), program, arguments)
+    {
+    }
+
+    /// <param name="environment">Variables set for it beside the display.</param>
+    public ChildProcess(string? display, IReadOnlyDictionary<string, string> environment, string program, params string[] arguments)
     {
         var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, line) => Keep(line.Data, output);
         process.ErrorDataReceived += (_, line) => Keep(line.Data, errors);
@@ -31,8 +39,13 @@ internal sealed class ChildProcess : IDisposable
     public IReadOnlyList<string> Errors => [.. errors];
 
     /// <summary>Starts one of the programs that are built beside the tests.</summary>
-    public static ChildProcess OfAssembly(string? display, string assembly, params string[] arguments) => new(
+    public static ChildProcess OfAssembly(string? display, string assembly, params string[] arguments) =>
+        OfAssembly(display, new Dictionary<string, string>(), assembly, arguments);
+
+    public static ChildProcess OfAssembly(
+        string? display, IReadOnlyDictionary<string, string> environment, string assembly, params string[] arguments) => new(
         display,
+        environment,
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
         [Path.Combine(AppContext.BaseDirectory, $"{assembly}.dll"), .. arguments]);
 

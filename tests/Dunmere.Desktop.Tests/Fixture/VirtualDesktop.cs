@@ -34,7 +34,11 @@ internal sealed class VirtualDesktop : IDisposable
     public OpenWindow StartProbe(params string[] card) =>
         new(this, ChildProcess.OfAssembly(Display, "Dunmere.Desktop.Tests", [.. card, folder.FullName]));
 
-    public ChildProcess Launch(params string[] options) => ChildProcess.OfAssembly(Display, "Dunmere.Desktop", options);
+    /// <summary>Variables that the games launched from here see.</summary>
+    public Dictionary<string, string> GameEnvironment { get; } = [];
+
+    public ChildProcess Launch(params string[] options) =>
+        ChildProcess.OfAssembly(Display, GameEnvironment, "Dunmere.Desktop", options);
 
     /// <summary>Runs xdotool commands, and returns what they print.</summary>
     public IReadOnlyList<string> Do(string commands)

@@ -30,6 +30,19 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void A_first_scene_that_fails_ends_the_game_with_its_error_instead_of_waiting_for_ever()
+    {
+        // A starter that names no scene to load.
+        using var game = TestGame.Empty();
+        new SceneObject("Starter").Add<PreloaderLoader>();
+
+        game.Step(2);
+
+        Assert.True(App.IsQuitRequested);
+        Assert.IsType<NullReferenceException>(App.QuitError);
+    }
+
+    [Fact]
     public void A_second_start_keeps_progress_the_install_date_and_the_shift_of_the_clock()
     {
         using var game = TestGame.Start(beforeFirstFrame: launched =>

@@ -10,7 +10,7 @@ namespace Morvane.Core;
 /// </remarks>
 public class JSONNode
 {
-    public static readonly CultureInfo culture = CultureInfo.GetCultureInfo("en-US");
+    public static readonly CultureInfo culture = EnglishCulture.Value;
 
     public virtual JSONNode this[int index]
     {

@@ -10,7 +10,7 @@ public static partial class StringTools
 {
     private const char ArabicDecimalSeparator = '\u066B';
 
-    private static readonly CultureInfo culture = CultureInfo.GetCultureInfo("en-US");
+    private static readonly CultureInfo culture = EnglishCulture.Value;
 
     [GeneratedRegex(@"([0-9\-]+.?[0-9]+)")]
     private static partial Regex floatRe { get; }

@@ -11,7 +11,31 @@ public class PreloaderLoader : Component
 
     protected virtual bool IsReadyToLoad => true;
 
-    protected override IEnumerator OnStartRoutine()
+    // Nothing follows a first scene that fails: the window would stay black for ever, so the game ends with the fault.
+    protected override IEnumerator OnStartRoutine() => QuitOnFault(LoadTheGame());
+
+    private static IEnumerator QuitOnFault(IEnumerator steps)
+    {
+        while (true)
+        {
+            object? step;
+            try
+            {
+                if (!steps.MoveNext())
+                    yield break;
+                step = steps.Current;
+            }
+            catch (Exception error)
+            {
+                App.Quit(error);
+                yield break;
+            }
+
+            yield return step;
+        }
+    }
+
+    private IEnumerator LoadTheGame()
     {
         Prepare();
         while (!IsReadyToLoad)

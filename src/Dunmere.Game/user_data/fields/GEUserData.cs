@@ -36,10 +36,10 @@ public class GEUserData(GEModel model)
             field.MarkAsSaved();
     }
 
-    /// <summary>Writes a number field. A field that holds text is left alone, with a warning.</summary>
+    /// <summary>Writes a number field, one that <see cref="Accepts"/> a number.</summary>
     public virtual void SetIntValue(string? fieldName, int? value, int? delta, int applyTime, bool serverSync, bool force)
     {
-        if (!ValidateValueAndDValue(value, delta) || FindField(fieldName) is not { } field || !HoldsKind(field, isString: false))
+        if (!ValidateValueAndDValue(value, delta) || FindField(fieldName) is not { } field)
             return;
 
         var numeric = (GEUDFieldNumeric)field;
@@ -59,12 +59,10 @@ public class GEUserData(GEModel model)
         return false;
     }
 
-    /// <summary>
-    /// Writes a text field, unless it already holds a later write. A field that holds a number is left alone, with a warning.
-    /// </summary>
+    /// <summary>Writes a text field, one that <see cref="Accepts"/> text, unless it already holds a later write.</summary>
     public virtual void SetStringValue(string? field_name, string? string_value, int apply_time)
     {
-        if (FindField(field_name) is not { } field || !HoldsKind(field, isString: true))
+        if (FindField(field_name) is not { } field)
             return;
 
         var text = (GEUDFieldString)field;
@@ -74,9 +72,19 @@ public class GEUserData(GEModel model)
 
     /// <summary>
     /// False, with a warning, when a write of text meets a field that holds a number or the other way round: such a write may
-    /// come from another device or from a link, and is refused.
+    /// come from another device or from a link, and is refused before anything of it is applied, saved or sent.
     /// </summary>
-    public bool Accepts(string? fieldName, bool isString) => GetField(fieldName) is not { } field || HoldsKind(field, isString);
+    public bool Accepts(string? fieldName, bool isString)
+    {
+        if (GetField(fieldName) is not { } field || field is GEUDFieldString == isString)
+            return true;
+
+        DebugConsole.Log(
+            $"A {(isString ? "text" : "number")} is not written to the field {field.Name} of {GetType().Name} {Model.Name}, which holds "
+                + (isString ? "a number" : "text"),
+            LogLevel.Warning);
+        return false;
+    }
 
     /// <summary>Appends whatever must accompany a modification that is addressed to this model.</summary>
     public void AddCollaterialModifications(UDModification modification, List<UDModification> modificationsList)
@@ -121,18 +129,6 @@ public class GEUserData(GEModel model)
 
     private static int Target(GEUDFieldNumeric field, int? value, int? delta) =>
         value ?? Saturating.Add(field.Value, delta.GetValueOrDefault());
-
-    private bool HoldsKind(GEUDField field, bool isString)
-    {
-        if (field is GEUDFieldString == isString)
-            return true;
-
-        DebugConsole.Log(
-            $"A {(isString ? "text" : "number")} is not written to the field {field.Name} of {GetType().Name} {Model.Name}, which holds "
-                + (isString ? "a number" : "text"),
-            LogLevel.Warning);
-        return false;
-    }
 
     private GEUDField? FindField(string? name)
     {

@@ -23,6 +23,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
     private bool hasLastSaveFailed;
     private bool isServerSyncInProgress;
     private bool isStoppedForRun;
+    private bool isApplyingServerShares;
 
     public BaseGEUserDataManger(AbstractGEModelManager modelManager, Type[] modelTypes, Type[] udTypes)
     {
@@ -41,7 +42,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
             modelManager, changed.TypeMap, changed.MarkModel, applied => syncController.StoreModification(applied, sync: false));
         App.Paused += FlushPendingSave;
         App.Quitting += FlushPendingSave;
-        App.HoldQuitWhile(() => isSyncing);
+        App.HoldQuitWhile(() => isSyncing || isApplyingServerShares);
     }
 
     public override event EventHandler<GEUserDataManagerLoadingEventArgs>? loadingEventHandler;
@@ -329,12 +330,58 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
         OnApplyUDModificationEnded();
     }
 
+    /// <summary>
+    /// Applies the whole answer in its order, a share in each frame, so that a flood does not hold one frame; the batches that
+    /// come meanwhile wait for the end, as they would behind one batch.
+    /// </summary>
     private void TakeServerModifications(List<UDModification>? modifications, Dictionary<string, int>? maxIds)
     {
-        var receivedAny = modifications is { Count: > 0 } && maxIds is { Count: > 0 };
-        if (receivedAny)
-            ApplyBatch([.. modifications!], sync: false, overwrite: false, serverSync: true, timestampFromModification: false);
-        BaseOnSyncModificationsFromServer(PrepareModelsForSync(), receivedAny ? maxIds : null);
+        if (modifications is not { Count: > 0 } || maxIds is not { Count: > 0 })
+        {
+            BaseOnSyncModificationsFromServer(PrepareModelsForSync(), null);
+            return;
+        }
+
+        ApplyServerShare(modifications, 0);
+        if (modifications.Count <= ModificationsSyncConstants.MOST_MODIFICATIONS_PER_FRAME)
+            BaseOnSyncModificationsFromServer(PrepareModelsForSync(), maxIds);
+        else
+            RoutineRunner.ImmortalInstance.StartRoutine(ApplyTheRest(modifications, maxIds, batches.HoldUntilDone()));
+    }
+
+    private IEnumerator ApplyTheRest(List<UDModification> modifications, Dictionary<string, int> maxIds, Action release)
+    {
+        isApplyingServerShares = true;
+        var most = ModificationsSyncConstants.MOST_MODIFICATIONS_PER_FRAME;
+        for (var start = most; start < modifications.Count; start += most)
+        {
+            do
+            {
+                // The progress is about to be wiped: the rest would be applied to nothing.
+                if (isStoppedForRun)
+                {
+                    isApplyingServerShares = false;
+                    release();
+                    yield break;
+                }
+
+                yield return null;
+            }
+            while (!AcceptsModifications);
+
+            ApplyServerShare(modifications, start);
+        }
+
+        isApplyingServerShares = false;
+        BaseOnSyncModificationsFromServer(PrepareModelsForSync(), maxIds);
+        release();
+    }
+
+    private void ApplyServerShare(List<UDModification> modifications, int start)
+    {
+        var count = Math.Min(ModificationsSyncConstants.MOST_MODIFICATIONS_PER_FRAME, modifications.Count - start);
+        ApplyBatch(
+            modifications.GetRange(start, count), sync: false, overwrite: false, serverSync: true, timestampFromModification: false);
     }
 
     private void OnFetchFailed()

@@ -1,13 +1,15 @@
 namespace Morvane.UserData;
 
 /// <summary>
-/// Runs batches one at a time and in order, holding back those that come during a load or during another batch.
+/// Runs batches one at a time and in order, holding back those that come during a load or during another batch, also one that
+/// goes on over several frames.
 /// </summary>
 internal sealed class BatchQueue(Func<bool> mayRun)
 {
     private readonly Lock lockObject = new();
     private readonly Queue<Action> waiting = new();
     private bool isRunning;
+    private bool isHeld;
 
     /// <summary>Runs the batch inside this call if it may, after any that are still waiting.</summary>
     public void Run(Action batch)
@@ -23,13 +25,13 @@ internal sealed class BatchQueue(Func<bool> mayRun)
     {
         lock (lockObject)
         {
-            if (isRunning)
+            if (isRunning || isHeld)
                 return;
 
             isRunning = true;
             try
             {
-                while (mayRun() && waiting.TryDequeue(out var batch))
+                while (!isHeld && mayRun() && waiting.TryDequeue(out var batch))
                     batch();
             }
             finally
@@ -37,5 +39,21 @@ internal sealed class BatchQueue(Func<bool> mayRun)
                 isRunning = false;
             }
         }
+    }
+
+    /// <summary>
+    /// Called by the batch that runs, to go on after it has returned: those behind it wait until it calls the returned release.
+    /// </summary>
+    public Action HoldUntilDone()
+    {
+        lock (lockObject)
+            isHeld = true;
+
+        return () =>
+        {
+            lock (lockObject)
+                isHeld = false;
+            RunWaiting();
+        };
     }
 }

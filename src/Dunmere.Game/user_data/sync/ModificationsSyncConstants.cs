@@ -9,9 +9,10 @@ public static class ModificationsSyncConstants
     public const float TIMED_SYNC_INTERVAL = 30f;
 
     /// <summary>
-    /// Records applied from one fetch: applying them and raising their events takes one frame, which this keeps short.
+    /// Received records applied in one frame: applying them and raising their events holds the frame, and a larger fetch is
+    /// applied over several.
     /// </summary>
-    public const int MOST_MODIFICATIONS_PER_FETCH = 1_000;
+    public const int MOST_MODIFICATIONS_PER_FRAME = 1_000;
 
     public const string KEY_MODIFICATIONS = "modifications";
     public const string KEY_RECEIVED = "received";

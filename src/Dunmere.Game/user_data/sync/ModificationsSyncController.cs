@@ -220,54 +220,27 @@ public sealed class ModificationsSyncController : IModificationsSyncController
         if (ModificationInfo.FromJSON(answer) is not { Length: > 0 } records)
             return new Fetched(null, null, null);
 
-        var (taken, examined) = Take(records, MOST_MODIFICATIONS_PER_FETCH);
-        if (examined < records.Length)
-        {
-            DebugConsole.Log(
-                $"Took the {taken.Count} earliest of {records.Length} received modifications, the rest stay on the server for the next fetch",
-                LogLevel.Warning);
-        }
-
+        // All of them, in the answer's order: the manager spreads a flood over frames. One that cannot be read is passed over.
         List<UDModification> modifications = [];
         Dictionary<string, int> maxIds = [];
-        foreach (var (record, modification) in taken)
+        var unread = 0;
+        foreach (var record in records)
         {
+            if (record.ToUDModification() is not { } modification)
+            {
+                if (++unread <= UnreadRecordsShown)
+                    DebugConsole.Log($"Bad modification: {Log.Printable(record.ToString())}", LogLevel.Warning);
+                continue;
+            }
+
             modifications.Add(modification);
             var device = record.device_id ?? "";
             maxIds[device] = Math.Max(record.id, maxIds.GetValueOrDefault(device, record.id));
         }
 
-        return new Fetched(modifications, maxIds, null);
-    }
-
-    /// <summary>
-    /// The records to apply, at most <paramref name="most"/>, in the order of the answer, and how many were looked at. Of an
-    /// answer that holds more, those of the lowest ids are taken, so that on every device each record applied comes before
-    /// each one left out, and the highest id applied is a sound mark. One that cannot be read is passed over and does not
-    /// count, or a fetch's whole share of such records would hold back those after them at every fetch.
-    /// </summary>
-    private static (List<(ModificationInfo Record, UDModification Modification)> Taken, int Examined) Take(
-        ModificationInfo[] records, int most)
-    {
-        // A stable sort: records of one id from several devices keep their order.
-        var inTurn = records.Length > most ? records.Index().OrderBy(entry => entry.Item.id) : records.Index();
-        List<(int Index, ModificationInfo Record, UDModification Modification)> taken = [];
-        var (examined, unread) = (0, 0);
-        foreach (var (index, record) in inTurn)
-        {
-            if (taken.Count == most)
-                break;
-
-            examined++;
-            if (record.ToUDModification() is { } modification)
-                taken.Add((index, record, modification));
-            else if (++unread <= UnreadRecordsShown)
-                DebugConsole.Log($"Bad modification: {Log.Printable(record.ToString())}", LogLevel.Warning);
-        }
-
         if (unread > UnreadRecordsShown)
             DebugConsole.Log($"Bad modifications: {unread - UnreadRecordsShown} more not shown", LogLevel.Warning);
-        return ([.. taken.OrderBy(entry => entry.Index).Select(entry => (entry.Record, entry.Modification))], examined);
+        return new Fetched(modifications, maxIds, null);
     }
 
     private void EndFetch(Action answer)

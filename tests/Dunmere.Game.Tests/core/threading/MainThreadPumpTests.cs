@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Dunmere.Game.Tests.Core;
 
@@ -70,5 +71,48 @@ public sealed class MainThreadPumpTests : IDisposable
         game.Step();
 
         Assert.Equal([2, 3], calls);
+    }
+
+    [Fact]
+    public void A_queue_of_thousands_is_joined_in_constant_time_and_a_jumper_queued_twice_runs_once()
+    {
+        const int Count = 2_000;
+        var pump = InGThreadReturner.getInstance();
+        var comparisons = new int[1];
+        var jumpers = Enumerable.Range(0, Count).Select(_ => new CountedJumper(comparisons)).ToList();
+
+        // Each is queued twice before the frame that joins the queue.
+        jumpers.ForEach(pump.addJumper);
+        jumpers.ForEach(pump.addJumper);
+        game.Step();
+
+        Assert.All(jumpers, jumper => Assert.Equal(1, jumper.Runs));
+
+        // Looking each one up in a list would compare millions of times; a lookup by hash compares only the repeats.
+        Assert.InRange(comparisons[0], 0, 2 * Count);
+    }
+
+    /// <summary>Counts the comparisons that joining it to the queue makes.</summary>
+    private sealed class CountedJumper(int[] comparisons) : ThreadJumper
+    {
+        public int Runs { get; private set; }
+
+        public bool isDone() => true;
+
+        public bool canBeRemoved() => true;
+
+        public void inGThread() => Runs++;
+
+        public void onRemove()
+        {
+        }
+
+        public override bool Equals(object? other)
+        {
+            comparisons[0]++;
+            return ReferenceEquals(this, other);
+        }
+
+        public override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
     }
 }

@@ -46,37 +46,89 @@ public sealed class FetchTests : IDisposable
         Assert.Equal(7, rig["diamond"].Value);
     }
 
-    [Fact]
-    public void A_flood_is_taken_a_share_at_a_time_and_nothing_is_applied_twice_or_skipped()
+    /// <summary>
+    /// However an answer is spread over frames, the end is that of the whole of it applied once in its order: each record of
+    /// a device's run of one id, and the last write of the answer over an earlier one from another device of a higher id.
+    /// </summary>
+    [Theory]
+    [InlineData("a small answer, two devices repeating an id", 4, 54, 0)]
+    [InlineData("one device, its last three records sharing an id", 1_001, 1_001, 0)]
+    [InlineData("two devices repeating an id", 1_201, 1_201, 0)]
+    [InlineData("a device's write of a high id first, another's of a low id last", 1_197, 50, 1_195)]
+    public void A_fetch_ends_as_its_whole_answer_applied_once_in_its_order(string answer, int records, int gold, int diamonds)
     {
-        // Two devices, their records handed out newest first, so that the share taken is not simply the first in the answer.
-        var most = ModificationsSyncConstants.MOST_MODIFICATIONS_PER_FETCH;
-        var all = Enumerable.Range(1, most).SelectMany(id => new[] { ("phone", id), ("tablet", id) }).Reverse().ToList();
+        List<string> all = answer switch
+        {
+            "a small answer, two devices repeating an id" =>
+                [Record(7, "gold", "count", "50", device: "phone"), Record(7, "gold", "count", delta: "1", device: "tablet"),
+                    Record(7, "gold", "count", delta: "1", device: "tablet"), Record(2, "gold", "count", delta: "2", device: "phone")],
+            "one device, its last three records sharing an id" =>
+                [.. Enumerable.Range(1, 998).Append(999).Append(999).Append(999).Select(id => Record(id, "gold", "count", delta: "1"))],
+            "two devices repeating an id" =>
+                [.. Enumerable.Range(1, 600).SelectMany(id => new[] { ("phone", id), ("tablet", id) }).Append(("tablet", 600)).Reverse()
+                    .Select(record => Record(record.Item2, "gold", "count", delta: "1", device: record.Item1))],
+            _ =>
+                [Record(1_100, "gold", "count", "100", device: "phone"),
+                    .. Enumerable.Range(6, 1_195).Select(id => Record(id, "diamond", "count", delta: "1", device: "tablet")),
+                    Record(5, "gold", "count", "50", device: "tablet")],
+        };
+        Assert.Equal(records, all.Count);
         peer.On("/mobile/modifications", request =>
         {
             var applied = JSON.Parse(request.Field("data"))!.Childs
                 .ToDictionary(entry => entry["device_id"].Value, entry => entry["last_modification"].AsInt);
-            return Reply.Text(Answer([.. all.Where(record => record.Item2 > applied.GetValueOrDefault(record.Item1))
-                .Select(record => Record(record.Item2, "gold", "count", delta: "1", device: record.Item1))]));
+            return Reply.Text(Answer([.. all.Where(record =>
+            {
+                var json = JSON.Parse(record)!;
+                return json["id"].AsInt > applied.GetValueOrDefault(json["device_id"].Value);
+            })]));
         });
-        using var rig = Loaded(serverUrl: peer.Url);
+        using var rig = new ProgressRig(peer.Url);
+        rig.Init(Definitions.Replace("\"max\": 100}", "\"max\": 2147483647}", StringComparison.Ordinal));
+        rig.Load();
 
-        List<int> golds = [];
+        List<(int Gold, int Diamonds)> fetched = [];
+        var mostInAFrame = 0;
         for (var fetch = 0; fetch < 3; fetch++)
         {
             rig.Manager.DoModificationsSyncFromServer();
-            rig.Game.StepUntilAnswered(() => !rig.Manager.IsServerSyncInProgress);
-            golds.Add(rig["gold"].Value);
+            var before = (rig["gold"].Value, rig["diamond"].Value);
+            rig.Game.StepUntilAnswered(() =>
+            {
+                var now = (rig["gold"].Value, rig["diamond"].Value);
+                mostInAFrame = Math.Max(mostInAFrame, Math.Max(Math.Abs(now.Item1 - before.Item1), Math.Abs(now.Item2 - before.Item2)));
+                before = now;
+                return !rig.Manager.IsServerSyncInProgress;
+            });
+            fetched.Add((rig["gold"].Value, rig["diamond"].Value));
         }
 
-        Assert.Equal([most, 2 * most, 2 * most], golds);
-        Assert.Contains(rig.Game.Logged, entry => entry.Message.Contains($"Took the {most} earliest of {2 * most} received"));
+        Assert.Equal([(gold, diamonds), (gold, diamonds), (gold, diamonds)], fetched);
+        Assert.InRange(mostInAFrame, 1, ModificationsSyncConstants.MOST_MODIFICATIONS_PER_FRAME);
+    }
+
+    [Fact]
+    public void A_change_made_while_a_flood_is_applied_comes_after_the_whole_of_it()
+    {
+        var most = ModificationsSyncConstants.MOST_MODIFICATIONS_PER_FRAME;
+        peer.On("/mobile/modifications", Reply.Text(Answer([.. Enumerable.Range(1, 2 * most)
+            .Select(id => Record(id, "gold", "count", delta: "1"))])));
+        using var rig = Loaded(serverUrl: peer.Url);
+
+        rig.Manager.DoModificationsSyncFromServer();
+        rig.Game.StepUntilAnswered(() => rig["gold"].Value > 0);
+        Assert.True(rig.Manager.IsServerSyncInProgress);
+        rig.Manager.applayUDModifications([UDModification.createUDModification(typeof(ResourceModel), "gold", "count", 7, null)], sync: true);
+        rig.Game.StepUntilAnswered(() => !rig.Manager.IsServerSyncInProgress);
+        rig.Settle();
+
+        Assert.Equal(7, rig["gold"].Value);
     }
 
     [Fact]
     public void A_share_of_records_that_cannot_be_read_holds_back_none_of_those_after_it()
     {
-        var most = ModificationsSyncConstants.MOST_MODIFICATIONS_PER_FETCH;
+        var most = ModificationsSyncConstants.MOST_MODIFICATIONS_PER_FRAME;
         var all = Enumerable.Range(1, most).Select(id => (id, Record(id, "gold", "count", delta: "1", type: "Nonesuch")))
             .Append((most + 1, Record(most + 1, "gold", "count", delta: "7"))).ToList();
         peer.On("/mobile/modifications", request =>
@@ -118,6 +170,45 @@ public sealed class FetchTests : IDisposable
         Assert.Equal((40, "Ada", 7), (rig["gold"].Value, rig.Prefs.Get("name"), rig["diamond"].Value));
         Assert.Contains(rig.Game.Logged, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("is not written to the field"));
         Assert.False(File.Exists(rig.Game.DataPath("last_crash_report.txt")));
+    }
+
+    [Fact]
+    public void A_fetch_whose_reading_throws_fails_as_a_fetch_and_the_next_one_runs()
+    {
+        peer.On(
+            "/mobile/modifications",
+            Reply.Text(Answer(Record(1, "gold", "count", delta: "5"))),
+            Reply.Text(Answer(Record(2, "diamond", "count", "7"))));
+        using var rig = Loaded(serverUrl: peer.Url);
+        rig.Game.ExpectError("Failed to get modifications from server");
+        List<bool> results = [];
+        rig.Manager.ModificationsFromServerSynced += results.Add;
+        var gold = rig["gold"].Value;
+
+        // The reading of the first answer, on its worker, meets a fault.
+        var faults = 1;
+        void Fault(LogEntry entry)
+        {
+            if (entry.Message.Contains("Trying to apply received modifications", StringComparison.Ordinal) && Interlocked.Decrement(ref faults) == 0)
+                throw new InvalidDataException("The reader broke down.");
+        }
+
+        Log.Written += Fault;
+        try
+        {
+            rig.Manager.DoModificationsSyncFromServer();
+            rig.Game.StepUntilAnswered(() => results.Count == 1);
+            rig.Manager.DoModificationsSyncFromServer();
+            rig.Game.StepUntilAnswered(() => results.Count == 2);
+        }
+        finally
+        {
+            Log.Written -= Fault;
+        }
+
+        Assert.Equal([false, true], results);
+        Assert.Equal((gold, 7), (rig["gold"].Value, rig["diamond"].Value));
+        Assert.Contains(rig.Game.Logged, entry => entry.Message.Contains("The reader broke down.", StringComparison.Ordinal));
     }
 
     [Theory]

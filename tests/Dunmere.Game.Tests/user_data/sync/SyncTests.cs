@@ -50,6 +50,32 @@ public sealed class SyncTests : IDisposable
         Assert.Equal("{}", File.ReadAllText(rig.Game.DataPath("unsynced.json")));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_write_of_the_wrong_kind_for_its_field_is_refused_once_and_never_queued_for_the_server(bool text)
+    {
+        using var rig = Loaded("""{"resources":{"gold":{"count":40}}}""", server.Url);
+        server.Miscounts = true;
+        var wrong = text
+            ? UDModification.createStringUDModification(typeof(ResourceModel), null, "gold", "count", "lots")
+            : UDModification.createUDModification(typeof(PersistentPrefModel), "name", "data", 5, null);
+
+        // The queue keeps what the server does not acknowledge: the right write beside the wrong one shows that it is kept.
+        Send(rig, () =>
+        {
+            rig.Prefs.Set("name", "Ada");
+            rig.Manager.applayUDModifications([wrong], sync: true);
+        });
+        rig.Settle();
+
+        Assert.Equal((40, "Ada"), (rig["gold"].Value, rig.Prefs.Get("name")));
+        Assert.Single(rig.Game.Logged, entry => entry.Message.Contains("is not written to the field", StringComparison.Ordinal));
+        var queued = File.ReadAllText(rig.Game.DataPath("unsynced.json"));
+        Assert.Contains("Ada", queued, StringComparison.Ordinal);
+        Assert.DoesNotContain(text ? "lots" : "\"field_value\":\"5\"", queued, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_reload_waits_out_a_failing_server_and_never_saves_the_emptied_state()
     {

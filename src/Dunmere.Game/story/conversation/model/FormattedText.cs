@@ -124,7 +124,7 @@ public sealed partial class FormattedText
         if (name == "Date")
         {
             var today = App.Clock.GetLocalNow();
-            var month = today.ToString("MMMM", CultureInfo.GetCultureInfo("en-US"));
+            var month = today.ToString("MMMM", EnglishCulture.Value);
             return string.Format(Localization.Get(month + "_date"), today.Day);
         }
 
