@@ -181,6 +181,7 @@ public sealed class FetchTests : IDisposable
             Reply.Text(Answer(Record(2, "diamond", "count", "7"))));
         using var rig = Loaded(serverUrl: peer.Url);
         rig.Game.ExpectError("Failed to get modifications from server");
+        rig.Game.ExpectError("The reader broke down.");
         List<bool> results = [];
         rig.Manager.ModificationsFromServerSynced += results.Add;
         var gold = rig["gold"].Value;
@@ -208,7 +209,8 @@ public sealed class FetchTests : IDisposable
 
         Assert.Equal([false, true], results);
         Assert.Equal((gold, 7), (rig["gold"].Value, rig["diamond"].Value));
-        Assert.Contains(rig.Game.Logged, entry => entry.Message.Contains("The reader broke down.", StringComparison.Ordinal));
+        // A fault of the game's own goes to the log with its whole trace.
+        Assert.Contains(rig.Game.Logged, entry => entry.Level == LogLevel.Exception && entry.Message.Contains("The reader broke down.", StringComparison.Ordinal) && entry.StackTrace.Contains(nameof(ModificationsSyncController), StringComparison.Ordinal));
     }
 
     [Theory]
