@@ -10,7 +10,7 @@ public static class AtomicFile
 
         // Made new, so that a link planted in its place is replaced rather than written through.
         File.Delete(temporary);
-        using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+        using (var stream = App.OpenFile(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.Read))
         {
             stream.Write(content);
             stream.Flush(flushToDisk: true);

@@ -38,7 +38,7 @@ public static partial class StoredFile
         if (IsSomethingElse(path))
             throw new StoredFileException($"{path} is not a regular file.");
 
-        return new FileStream(path, mode, access, share);
+        return App.OpenFile(path, mode, access, share);
     }
 
     /// <summary>
@@ -72,7 +72,7 @@ public static partial class StoredFile
         if (!IsRegular(path))
             throw new StoredFileException($"{path} is not a regular file.");
 
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        using var stream = App.OpenFile(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         var content = new MemoryStream();
         var buffer = new byte[16 << 10];
         for (int read; (read = stream.Read(buffer)) > 0;)

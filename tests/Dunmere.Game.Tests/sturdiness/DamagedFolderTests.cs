@@ -326,14 +326,7 @@ public sealed class DamagedFolderTests(ITestOutputHelper output)
         return new Random(seed);
     }
 
-    /// <summary>A folder in the temporary file's way refuses every write, as a full disk does.</summary>
-    private static void RefuseWrites(string path) => Directory.CreateDirectory(path);
+    private static void RefuseWrites(string path) => WriteBlocks.TryBlock(path);
 
-    private static void AllowWrites(string path)
-    {
-        if (Directory.Exists(path))
-            Directory.Delete(path);
-        else
-            File.Delete(path);
-    }
+    private static void AllowWrites(string path) => WriteBlocks.Unblock(path);
 }

@@ -29,7 +29,7 @@ public sealed class FailedSaveTests
         game.StepSeconds(2);
         Assert.Equal((before + 20, 1), (game.Count("diamond"), store.Pending.Count));
 
-        game.Restart(() => Directory.Delete(obstacle));
+        game.Restart(() => WriteBlocks.Unblock(obstacle));
         game.StepSeconds(2);
         Assert.Equal((before + 20, 0), (game.Count("diamond"), store.Pending.Count));
 
@@ -80,7 +80,7 @@ public sealed class FailedSaveTests
         EarnAndSave();
         Assert.Equal(1, NoRoomNotices);
 
-        Directory.Delete(obstacle);
+        WriteBlocks.Unblock(obstacle);
         EarnAndSave();
         game.StepUntil(() => WriteBlocks.TryBlock(obstacle), what: "the save has ended");
         EarnAndSave();
