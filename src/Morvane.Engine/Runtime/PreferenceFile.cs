@@ -19,10 +19,17 @@ internal sealed class PreferenceFile(string path)
         {
             return StoredFile.Exists(path) ? Parse(StoredFile.ReadAllBytes(path)) : [];
         }
-        catch (Exception error) when (error is JsonException or InvalidOperationException or KeyNotFoundException
-            or FormatException or ArgumentException or IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException error)
         {
-            isReadOnly = !Attempt(() => Log.Warning($"Damaged preferences were moved to {AtomicFile.SetAside(path)}."));
+            // Not damage: the file stays as it is, and this run keeps its settings to itself.
+            Log.Error($"{path} may not be read by this account, so the settings are neither read nor saved: {error.Message}");
+            isReadOnly = true;
+            return [];
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException or KeyNotFoundException
+            or FormatException or ArgumentException or IOException)
+        {
+            isReadOnly = !StoredFile.SetAside(path, $"cannot be read ({error.Message}): the settings start anew");
             return [];
         }
     }

@@ -1,7 +1,9 @@
 using BillingModule;
+using Dunmere.StandIns;
 using Levels;
 using Morvane.Preloader;
 using Morvane.SceneLoading;
+using Morvane.UserData;
 using Xunit.Abstractions;
 
 namespace Dunmere.Game.Tests.Sturdiness;
@@ -249,6 +251,70 @@ public sealed class DamagedFolderTests(ITestOutputHelper output)
         Assert.NotEqual(SavedGold, game.Gold);
         Assert.All(elsewhere.Values, target => Assert.Equal("somebody else's", File.ReadAllText(target)));
         Assert.All(elsewhere.Values, File.Delete);
+    }
+
+    [Theory]
+    [InlineData(SaveFile, false)]
+    [InlineData(SaveFile + ".tmp", false)]
+    [InlineData(Preferences.FileName, false)]
+    [InlineData(Preferences.FileName + ".tmp", false)]
+    [InlineData(SaveFile, true)]
+    [InlineData(SaveFile + ".tmp", true)]
+    [InlineData(Preferences.FileName, true)]
+    [InlineData(Preferences.FileName + ".tmp", true)]
+    public void A_folder_in_the_place_of_a_stored_file_is_set_aside_whole_and_what_is_earned_is_saved(string name, bool duringRun)
+    {
+        var folder = PlayedFolder();
+        using var game = Boot(folder, host =>
+        {
+            if (!duringRun)
+                PlantFolder(Path.Combine(host.DataFolder, name));
+        });
+        game.StepUntilStarted();
+        if (duringRun)
+            PlantFolder(game.DataPath(name));
+
+        PlayerProgress.Resources.IncreaseResourceValue(PlayerProgress.Gold, 30);
+        Preferences.SetInt("probe", 7);
+        game.StepSeconds(2);
+        var (gold, errorNotices) = (game.Gold, Toast.Shown.Where(line => line.Level == Toast.LogLevel.Error).ToList());
+        game.Restart();
+        game.StepUntilStarted();
+
+        Assert.Equal((gold, 7), (game.Gold, Preferences.GetInt("probe")));
+        Assert.Equal("the player's", File.ReadAllText(game.DataPath($"{name}.damaged/kept.txt")));
+        Assert.Empty(errorNotices);
+
+        static void PlantFolder(string path)
+        {
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+            File.WriteAllText(Path.Combine(path, "kept.txt"), "the player's");
+        }
+    }
+
+    [Theory]
+    [InlineData(SaveFile)]
+    [InlineData(Preferences.FileName)]
+    [InlineData("userprofile.json")]
+    [InlineData(SimulatedStore.LedgerFileName)]
+    public void A_players_file_that_this_account_may_not_read_is_no_damage_and_is_left_as_it_is(string name)
+    {
+        var folder = PlayedFolder();
+        using var game = Boot(folder, host => WriteBlocks.Bar(Path.Combine(host.DataFolder, name)));
+        game.ExpectError("may not be read");
+        if (name == SaveFile)
+            game.TolerateError("failed initing");
+
+        game.StepUntil(() => IsOnField || ShowsLoadingError, what: $"a start with {name} barred ends");
+        game.StepSeconds(2);
+        Assert.Equal(name == SaveFile, ShowsLoadingError);
+        game.Restart(() => WriteBlocks.Unblock(game.DataPath(name)));
+        Assert.Equal(folder[name], File.ReadAllBytes(game.DataPath(name)));
+        game.StepUntilStarted();
+
+        Assert.Equal(SavedGold, game.Gold);
+        Assert.Empty(Directory.GetFiles(game.DataFolder, "*.damaged*"));
     }
 
     /// <summary>The files, by name, of a player who has been here twice, has gold and has bought something.</summary>

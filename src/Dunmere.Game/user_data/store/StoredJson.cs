@@ -19,6 +19,24 @@ internal static class StoredJson
         }
     }
 
+    /// <summary>Whether this account may not open the file to read it: no damage, but a file to leave as it is.</summary>
+    public static bool IsBarred(string path)
+    {
+        try
+        {
+            StoredFile.Open(path, FileMode.Open, FileAccess.Read).Dispose();
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Older builds stored texts between apostrophes.</summary>
     public static string StripApostrophes(string text) => text is ['\'', _, .., '\''] ? text[1..^1] : text;
 }
