@@ -24,7 +24,7 @@ internal sealed class StoreLedger
         {
             var strict =
                 new JsonSerializerOptions { RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true };
-            return JsonSerializer.Deserialize<StoreLedger>(StoredFile.ReadAllBytes(path), strict) ?? throw new JsonException();
+            return JsonSerializer.Deserialize<StoreLedger>(StoredFile.ReadAllText(path), strict) ?? throw new JsonException();
         }
         catch (UnauthorizedAccessException error)
         {

@@ -17,7 +17,7 @@ internal sealed class PreferenceFile(string path)
     {
         try
         {
-            return StoredFile.Exists(path) ? Parse(StoredFile.ReadAllBytes(path)) : [];
+            return StoredFile.Exists(path) ? Parse(StoredFile.ReadAllText(path, out var hasStrayBytes), hasStrayBytes) : [];
         }
         catch (UnauthorizedAccessException error)
         {
@@ -44,7 +44,8 @@ internal sealed class PreferenceFile(string path)
         }
     }
 
-    private static Dictionary<string, object> Parse(byte[] content)
+    /// <param name="hasStrayBytes">Whether a byte of the file was no text: a value that holds one is lost, not the file.</param>
+    private Dictionary<string, object> Parse(string content, bool hasStrayBytes)
     {
         using var document = JsonDocument.Parse(content);
         Dictionary<string, object> values = [];
@@ -56,7 +57,12 @@ internal sealed class PreferenceFile(string path)
         void ReadSection(string name, Func<JsonElement, object> read)
         {
             foreach (var entry in document.RootElement.GetProperty(name).EnumerateObject())
-                values[entry.Name] = read(entry.Value);
+            {
+                if (hasStrayBytes && entry.Value.ValueKind == JsonValueKind.String && entry.Value.GetRawText().Contains('\uFFFD'))
+                    Log.Warning($"{path}: the value of \"{Log.Printable(entry.Name)}\" held bytes that are no text, and was dropped.");
+                else
+                    values[entry.Name] = read(entry.Value);
+            }
         }
     }
 

@@ -98,9 +98,38 @@ public static partial class StoredFile
     }
 
     /// <summary>As <see cref="File.ReadAllText(string)"/> reads it: UTF-8 unless a byte-order mark says otherwise.</summary>
-    public static string ReadAllText(string path, int maxBytes = MaxBytes) =>
-        new StreamReader(new MemoryStream(ReadAllBytes(path, maxBytes)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true)
-            .ReadToEnd();
+    public static string ReadAllText(string path, int maxBytes = MaxBytes) => ReadAllText(path, out _, maxBytes);
+
+    /// <inheritdoc cref="ReadAllText(string, int)"/>
+    /// <param name="hasStrayBytes">
+    /// Whether some bytes were no text in the file's encoding, such as a disk error leaves: each reads as U+FFFD, which the
+    /// text may also hold in its own right.
+    /// </param>
+    public static string ReadAllText(string path, out bool hasStrayBytes, int maxBytes = MaxBytes)
+    {
+        var bytes = ReadAllBytes(path, maxBytes);
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        var text = reader.ReadToEnd();
+        hasStrayBytes = text.Contains('\uFFFD', StringComparison.Ordinal) && !IsWhole(bytes, reader.CurrentEncoding);
+        return text;
+    }
+
+    private static bool IsWhole(byte[] bytes, Encoding encoding)
+    {
+        var mark = encoding.Preamble;
+        var body = bytes.AsSpan(bytes.AsSpan().StartsWith(mark) ? mark.Length : 0);
+        var strict = (Encoding)encoding.Clone();
+        strict.DecoderFallback = DecoderFallback.ExceptionFallback;
+        try
+        {
+            strict.GetCharCount(body);
+            return true;
+        }
+        catch (DecoderFallbackException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>
     /// Asks the system for the file's type without opening it, which would wait for a pipe's writer for ever. A system

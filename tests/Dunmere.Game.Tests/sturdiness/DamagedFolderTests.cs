@@ -293,6 +293,74 @@ public sealed class DamagedFolderTests(ITestOutputHelper output)
         }
     }
 
+    public enum TextForm
+    {
+        Utf8WithMark,
+        Utf16,
+        Utf16BigEndian,
+    }
+
+    [Theory]
+    [InlineData(TextForm.Utf8WithMark)]
+    [InlineData(TextForm.Utf16)]
+    [InlineData(TextForm.Utf16BigEndian)]
+    public void Settings_and_the_store_ledger_saved_again_by_an_editor_read_as_before(TextForm form)
+    {
+        var folder = PlayedFolder();
+        var encoding = form switch
+        {
+            TextForm.Utf8WithMark => new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true),
+            TextForm.Utf16 => System.Text.Encoding.Unicode,
+            _ => System.Text.Encoding.BigEndianUnicode,
+        };
+        var edited = new Dictionary<string, byte[]>(folder);
+        foreach (var name in new[] { Preferences.FileName, SimulatedStore.LedgerFileName, SaveFile })
+        {
+            var text = System.Text.Encoding.UTF8.GetString(name == Preferences.FileName ? WithProbes(folder[name], "Mère") : folder[name]);
+            edited[name] = [.. encoding.GetPreamble(), .. encoding.GetBytes(text)];
+        }
+
+        using var game = Boot(edited);
+        game.StepUntilStarted();
+
+        Assert.Equal(("Mère", "yes", SavedGold), (Preferences.GetString("probe"), Preferences.GetString("kept"), game.Gold));
+        Assert.Empty(Directory.GetFiles(game.DataFolder, "*.damaged*"));
+    }
+
+    [Fact]
+    public void A_byte_that_is_no_text_in_one_value_costs_that_value_and_not_the_file()
+    {
+        var folder = PlayedFolder();
+        var save = System.Text.Json.Nodes.JsonNode.Parse(folder[SaveFile])!;
+        save["PersistentPrefsUD"]!["udProbe"] = new System.Text.Json.Nodes.JsonObject { ["data"] = Text("STRAY") };
+        save["PersistentPrefsUD"]!["udKept"] = new System.Text.Json.Nodes.JsonObject { ["data"] = Text("yes") };
+        var spoilt = new Dictionary<string, byte[]>(folder)
+        {
+            [SaveFile] = WithStrayByte(System.Text.Encoding.UTF8.GetBytes(save.ToJsonString())),
+            [Preferences.FileName] = WithStrayByte(WithProbes(folder[Preferences.FileName], "STRAY")),
+        };
+
+        using var game = Boot(spoilt);
+        game.StepUntilStarted();
+
+        Assert.Equal((SavedGold, "", "yes"), (game.Gold, Preferences.GetString("probe"), Preferences.GetString("kept")));
+        Assert.Equal(("", "yes"), (PersistentPrefsManager.Instance.Get("udProbe"), PersistentPrefsManager.Instance.Get("udKept")));
+        Assert.Empty(Directory.GetFiles(game.DataFolder, "*.damaged*"));
+        Assert.Equal(2, game.Logged.Count(entry => entry.Level == LogLevel.Warning && entry.Message.Contains("no text")));
+
+        static System.Text.Json.Nodes.JsonObject Text(string text) => new() { ["v"] = text, ["lm"] = 1700000000 };
+
+        // A disk error turns one letter into a byte that is no UTF-8.
+        static byte[] WithStrayByte(byte[] content)
+        {
+            var at = content.AsSpan().IndexOf("STRAY"u8);
+            Assert.InRange(at, 0, content.Length);
+            var spoilt = content.ToArray();
+            spoilt[at + 2] = 0xFF;
+            return spoilt;
+        }
+    }
+
     [Theory]
     [InlineData(SaveFile)]
     [InlineData(Preferences.FileName)]
@@ -315,6 +383,15 @@ public sealed class DamagedFolderTests(ITestOutputHelper output)
 
         Assert.Equal(SavedGold, game.Gold);
         Assert.Empty(Directory.GetFiles(game.DataFolder, "*.damaged*"));
+    }
+
+    /// <summary>The settings with two texts more: "probe", as given, and "kept".</summary>
+    private static byte[] WithProbes(byte[] preferences, string probe)
+    {
+        var root = System.Text.Json.Nodes.JsonNode.Parse(preferences)!;
+        root["texts"]!["probe"] = probe;
+        root["texts"]!["kept"] = "yes";
+        return System.Text.Encoding.UTF8.GetBytes(root.ToJsonString(new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }));
     }
 
     /// <summary>The files, by name, of a player who has been here twice, has gold and has bought something.</summary>

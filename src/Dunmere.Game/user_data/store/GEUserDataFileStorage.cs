@@ -114,7 +114,8 @@ public sealed class GEUserDataFileStorage
             return;
         }
 
-        var document = IsPlainText(text) && StoredJson.ParseObject(text) is { } root && parser.HasLayout(root) ? root : null;
+        var document = IsPlainText(text) && StoredJson.ParseObject(text) is { } root && parser.HasLayout(root)
+            && (!HasStrayBytes(text) || StoredJson.DropStrayTexts(root, driver.FilePath)) ? root : null;
         mayWrite = document is not null || StoredFile.SetAside(driver.FilePath, "cannot be read", LogLevel.Error);
         Data = document ?? Data;
     }
@@ -132,20 +133,24 @@ public sealed class GEUserDataFileStorage
         return Data = new JSONClass();
     }
 
-    // The game writes UTF-8: zero characters mean another encoding. A replacement character may be the game's own, written
-    // for half a character, or stand for bytes that were no UTF-8 at all, which only the bytes themselves can tell.
-    private bool IsPlainText(string? text)
+    // The game writes UTF-8: zero characters mean another encoding.
+    private static bool IsPlainText(string? text) => text?.Contains('\0', StringComparison.Ordinal) is not true;
+
+    // A replacement character may be the game's own, written for half a character, or stand for bytes that were no text at
+    // all, which only the bytes themselves can tell.
+    private bool HasStrayBytes(string? text)
     {
-        if (text is null || text.Contains('\uFFFD', StringComparison.Ordinal) is false)
-            return text?.Contains('\0', StringComparison.Ordinal) is not true;
+        if (text?.Contains('\uFFFD', StringComparison.Ordinal) is not true)
+            return false;
 
         try
         {
-            return System.Text.Unicode.Utf8.IsValid(StoredFile.ReadAllBytes(driver.FilePath)) && !text.Contains('\0', StringComparison.Ordinal);
+            StoredFile.ReadAllText(driver.FilePath, out var hasStrayBytes);
+            return hasStrayBytes;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return true;
         }
     }
 
