@@ -133,6 +133,57 @@ public sealed class LaunchTests
     }
 
     [Fact]
+    public void A_folder_in_the_place_of_the_lock_file_is_set_aside_whole_and_holds_up_no_start()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            var lockFile = Path.Combine(folder, ".lock");
+            Directory.CreateDirectory(lockFile);
+            File.WriteAllText(Path.Combine(lockFile, "kept.txt"), "the player's");
+
+            using (DataFolderLock.Take(folder))
+                Assert.True(File.Exists(lockFile));
+
+            Assert.Equal("the player's", File.ReadAllText(Path.Combine(folder, ".lock.damaged", "kept.txt")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("ud.json")]
+    [InlineData("preferences.json")]
+    [InlineData("userprofile.json")]
+    [InlineData("simulated_store.json")]
+    public void A_players_file_that_this_account_may_not_read_refuses_the_start_and_nothing_is_touched(string name)
+    {
+        // The tests run as the system's administrator, who reads a file of mode 000: the refusal is the one such a file gives.
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            foreach (var file in new[] { "ud.json", "preferences.json", "userprofile.json", "simulated_store.json" })
+                File.WriteAllText(Path.Combine(folder, file), file);
+            var before = Directory.GetFileSystemEntries(folder).Order().ToList();
+
+            var error = Assert.Throws<LaunchException>(() => DataFolderLock.Take(folder, path => Path.GetFileName(path) == name
+                ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.")
+                : File.OpenRead(path)).Dispose());
+
+            Assert.Contains($"holds {name}, which this account may not read", error.Message, StringComparison.Ordinal);
+            Assert.Equal(before, Directory.GetFileSystemEntries(folder).Order());
+            Assert.All(before, path => Assert.Equal(Path.GetFileName(path), File.ReadAllText(path)));
+            DataFolderLock.Take(folder).Dispose();
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_named_pipe_planted_as_the_lock_file_is_replaced_and_holds_up_no_start()
     {
         if (!OperatingSystem.IsLinux())

@@ -8,7 +8,12 @@ public sealed class StartUpWindowTests
     public void A_start_that_fails_stays_on_the_title_and_shows_a_toast()
     {
         using var desktop = new VirtualDesktop();
-        Directory.CreateDirectory(Path.Combine(desktop.DataFolder, "gems.txt"));
+        // Definitions that cannot be read, in a copy that the settings call current, so that no fresh copy replaces it.
+        Directory.CreateDirectory(desktop.DataFolder);
+        File.WriteAllText(Path.Combine(desktop.DataFolder, "gems.txt"), "not definitions");
+        File.WriteAllText(
+            Path.Combine(desktop.DataFolder, "preferences.json"),
+            """{"texts": {}, "integers": {"gems.txt_version": 1000000}, "floats": {}}""");
         using var window = desktop.StartGame();
 
         window.WaitForPicture(

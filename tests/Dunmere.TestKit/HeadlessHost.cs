@@ -36,6 +36,9 @@ public sealed class HeadlessHost(string dataFolder, FakeTimeProvider clock) : IH
 
     DiskSpace IHost.MeasureDiskSpace() => Disk ?? DiskSpace.Of(DataFolder);
 
+    FileStream IHost.OpenFile(string path, FileMode mode, FileAccess access, FileShare share) =>
+        WriteBlocks.Open(path, mode, access, share);
+
     void IClipboard.SetText(string text) => Clipboard.Add(text);
 
     void IWindowShape.SetAspectRatio(float width, float height) => AspectRatios.Add(width / height);

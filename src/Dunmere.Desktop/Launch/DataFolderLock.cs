@@ -1,3 +1,7 @@
+using Dunmere.StandIns;
+using Morvane.Preloader;
+using Morvane.UserData;
+
 namespace Dunmere.Desktop;
 
 /// <summary>Keeps a data folder to one running game. The system lets go of it even if the process is killed.</summary>
@@ -15,15 +19,26 @@ internal sealed class DataFolderLock : IDisposable
     private DataFolderLock(FileStream hold, FolderHold? folderHold, string folder, string? made) =>
         (this.hold, this.folderHold, this.folder, this.made) = (hold, folderHold, folder, made);
 
+    /// <summary>The files that nothing but the player's own past can bring back.</summary>
+    private static readonly string[] PlayerFiles =
+        [TemplateGEManager.SaveFileName, UserProfileProvider.FILE_NAME, Preferences.FileName, SimulatedStore.LedgerFileName];
+
     /// <summary>Makes the folder if it is missing, and holds it until the result is disposed.</summary>
-    /// <exception cref="LaunchException">The folder cannot be written, or another game holds it.</exception>
-    public static DataFolderLock Take(string folder)
+    /// <exception cref="LaunchException">
+    /// The folder cannot be written, this account may not read a file of the player's in it, or another game holds it.
+    /// </exception>
+    public static DataFolderLock Take(string folder) =>
+        Take(folder, path => StoredFile.Open(path, FileMode.Open, FileAccess.Read));
+
+    /// <param name="openToRead">Opens a file of the folder as the game will read it.</param>
+    internal static DataFolderLock Take(string folder, Func<string, Stream> openToRead)
     {
         folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
         var made = OutermostMissing(folder);
         try
         {
             Directory.CreateDirectory(folder);
+            RefuseUnreadable(folder, openToRead);
             File.Create(Path.Combine(folder, Path.GetRandomFileName()), bufferSize: 1, FileOptions.DeleteOnClose).Dispose();
             var folderHold = HoldFolder(folder);
             return new DataFolderLock(Hold(folder), folderHold, folder, made);
@@ -63,15 +78,39 @@ internal sealed class DataFolderLock : IDisposable
         try
         {
             // A game's own lock is a plain file: a link in its place would have the game create or hold a file elsewhere,
-            // and opening a pipe would wait for its other end for ever.
-            if (StoredFile.IsSomethingElse(path))
-                File.Delete(path);
-
-            return StoredFile.Open(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            // opening a pipe would wait for its other end for ever, and a folder cannot be held.
+            return StoredFile.OpenOrSetAside(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        }
+        catch (StoredFileException error)
+        {
+            throw new LaunchException($"The data folder {folder} cannot be written: {error.Message}");
         }
         catch (IOException)
         {
             throw new LaunchException($"Dun Mere is already running on the data folder {folder}.");
+        }
+    }
+
+    // A file that may not be read is no damage: setting it aside, or starting anew over it, would lose the player's past.
+    private static void RefuseUnreadable(string folder, Func<string, Stream> openToRead)
+    {
+        foreach (var name in PlayerFiles)
+        {
+            var path = Path.Combine(folder, name);
+            try
+            {
+                if (File.Exists(path))
+                    openToRead(path).Dispose();
+            }
+            catch (UnauthorizedAccessException error)
+            {
+                throw new LaunchException(
+                    $"The data folder {folder} holds {name}, which this account may not read, so the game does not start: {error.Message}");
+            }
+            catch (IOException)
+            {
+                // Damage, or something else in the file's place: the game sets it aside as it starts.
+            }
         }
     }
 

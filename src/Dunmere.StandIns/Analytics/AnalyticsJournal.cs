@@ -18,7 +18,6 @@ public sealed class AnalyticsJournal
     public AnalyticsJournal(string dataFolder)
     {
         path = Path.Combine(dataFolder, FileName);
-        StoredFile.SetAsideIfSomethingElse(path);
         Append(Heading + "\n", FileMode.Create);
     }
 
@@ -63,7 +62,7 @@ public sealed class AnalyticsJournal
 
         try
         {
-            using var file = StoredFile.Open(path, mode, FileAccess.Write, FileShare.ReadWrite);
+            using var file = StoredFile.OpenOrSetAside(path, mode, FileAccess.Write, FileShare.ReadWrite);
             using var writer = new StreamWriter(file);
             writer.Write(text[..^1].ReplaceLineEndings("\\n").Replace("\u0001", "\\u0001") + "\n");
         }

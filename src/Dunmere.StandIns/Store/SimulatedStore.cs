@@ -6,12 +6,15 @@ namespace Dunmere.StandIns;
 /// <summary>Stands in for the platform's store with a local price list and a dialog. It charges nothing, and says so.</summary>
 public sealed class SimulatedStore(string dataFolder) : IStore
 {
+    /// <summary>What the store remembers of the player, in the data folder.</summary>
+    public const string LedgerFileName = "simulated_store.json";
+
     /// <summary>
     /// Real seconds between a payment and its answer. A game that is closed meanwhile finds the purchase pending.
     /// </summary>
     private const float PaymentSeconds = 0.6f;
 
-    private readonly string ledgerPath = Path.Combine(dataFolder, "simulated_store.json");
+    private readonly string ledgerPath = Path.Combine(dataFolder, LedgerFileName);
     private IReadOnlyDictionary<string, StoreProductType> listed = new Dictionary<string, StoreProductType>();
 
     public IReadOnlyList<string> OwnedNonConsumables => Ledger.Owned;

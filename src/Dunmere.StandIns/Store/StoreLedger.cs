@@ -6,6 +6,9 @@ namespace Dunmere.StandIns;
 /// <summary>What the simulated store remembers of the player from one run to the next.</summary>
 internal sealed class StoreLedger
 {
+    /// <summary>Cleared when this account may not read the ledger: then it is left as it is.</summary>
+    private bool mayWrite = true;
+
     public int PaymentCount { get; set; }
 
     public List<string> Owned { get; init; } = [];
@@ -21,11 +24,16 @@ internal sealed class StoreLedger
         {
             var strict =
                 new JsonSerializerOptions { RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true };
-            return JsonSerializer.Deserialize<StoreLedger>(StoredFile.ReadAllBytes(path), strict) ?? throw new JsonException();
+            return JsonSerializer.Deserialize<StoreLedger>(StoredFile.ReadAllText(path), strict) ?? throw new JsonException();
         }
-        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException error)
         {
-            Log.Warning($"The simulated store's ledger is unreadable, and was moved to {AtomicFile.SetAside(path)}.");
+            Log.Error($"{path} may not be read by this account, so the simulated store neither reads nor writes it: {error.Message}");
+            return new StoreLedger { mayWrite = false };
+        }
+        catch (Exception error) when (error is JsonException or IOException)
+        {
+            StoredFile.SetAside(path, "is unreadable: the simulated store forgets its sales");
             return new StoreLedger();
         }
     }
@@ -33,6 +41,9 @@ internal sealed class StoreLedger
     /// <summary>False when the disk refuses.</summary>
     public bool TrySave(string path)
     {
+        if (!mayWrite)
+            return false;
+
         try
         {
             AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(this));

@@ -29,4 +29,7 @@ public interface IHost
     /// <summary>Measures the drive of the data folder.</summary>
     /// <exception cref="IOException">The drive cannot be read.</exception>
     DiskSpace MeasureDiskSpace() => DiskSpace.Of(DataFolder);
+
+    /// <summary>Opens a file that the game stores, as the disk allows: a full disk or a file barred to this account refuses.</summary>
+    FileStream OpenFile(string path, FileMode mode, FileAccess access, FileShare share) => new(path, mode, access, share);
 }

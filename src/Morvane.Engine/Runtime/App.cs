@@ -62,6 +62,11 @@ public static class App
 
     internal static IHost Host => host ?? throw new InvalidOperationException("The engine has not been started.");
 
+    /// <inheritdoc cref="IHost.OpenFile"/>
+    /// <remarks>Before the engine starts, and on any thread, as <see cref="FileStream"/> opens it.</remarks>
+    internal static FileStream OpenFile(string path, FileMode mode, FileAccess access, FileShare share) =>
+        host?.OpenFile(path, mode, access, share) ?? new FileStream(path, mode, access, share);
+
     internal static bool IsQuitHeld => QuitHolds.Exists(isBusy => isBusy());
 
     /// <summary>A service that the host must supply.</summary>

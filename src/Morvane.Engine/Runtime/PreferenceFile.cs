@@ -17,12 +17,19 @@ internal sealed class PreferenceFile(string path)
     {
         try
         {
-            return StoredFile.Exists(path) ? Parse(StoredFile.ReadAllBytes(path)) : [];
+            return StoredFile.Exists(path) ? Parse(StoredFile.ReadAllText(path, out var hasStrayBytes), hasStrayBytes) : [];
+        }
+        catch (UnauthorizedAccessException error)
+        {
+            // Not damage: the file stays as it is, and this run keeps its settings to itself.
+            Log.Error($"{path} may not be read by this account, so the settings are neither read nor saved: {error.Message}");
+            isReadOnly = true;
+            return [];
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException or KeyNotFoundException
-            or FormatException or ArgumentException or IOException or UnauthorizedAccessException)
+            or FormatException or ArgumentException or IOException)
         {
-            isReadOnly = !Attempt(() => Log.Warning($"Damaged preferences were moved to {AtomicFile.SetAside(path)}."));
+            isReadOnly = !StoredFile.SetAside(path, $"cannot be read ({error.Message}): the settings start anew");
             return [];
         }
     }
@@ -37,7 +44,8 @@ internal sealed class PreferenceFile(string path)
         }
     }
 
-    private static Dictionary<string, object> Parse(byte[] content)
+    /// <param name="hasStrayBytes">Whether a byte of the file was no text: a value that holds one is lost, not the file.</param>
+    private Dictionary<string, object> Parse(string content, bool hasStrayBytes)
     {
         using var document = JsonDocument.Parse(content);
         Dictionary<string, object> values = [];
@@ -49,7 +57,12 @@ internal sealed class PreferenceFile(string path)
         void ReadSection(string name, Func<JsonElement, object> read)
         {
             foreach (var entry in document.RootElement.GetProperty(name).EnumerateObject())
-                values[entry.Name] = read(entry.Value);
+            {
+                if (hasStrayBytes && entry.Value.ValueKind == JsonValueKind.String && entry.Value.GetRawText().Contains('\uFFFD'))
+                    Log.Warning($"{path}: the value of \"{Log.Printable(entry.Name)}\" held bytes that are no text, and was dropped.");
+                else
+                    values[entry.Name] = read(entry.Value);
+            }
         }
     }
 

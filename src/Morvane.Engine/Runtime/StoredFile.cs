@@ -22,57 +22,68 @@ public static partial class StoredFile
     public static bool Exists(string path) => Path.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
     /// <summary>
-    /// Whether a pipe, a device or a link stands at the path: what the game must not open in a file's place. A folder it
-    /// cannot open, and so it is no danger.
+    /// Whether a folder, a pipe, a device or a link stands at the path: what the game must not open in a file's place, nor
+    /// replace with one.
     /// </summary>
     public static bool IsSomethingElse(string path) =>
-        new FileInfo(path).LinkTarget is not null || (File.Exists(path) && !IsRegular(path));
+        new FileInfo(path).LinkTarget is not null || Directory.Exists(path) || (File.Exists(path) && !IsRegular(path));
 
     /// <summary>
     /// Opens the file as <see cref="FileStream"/> would, but never anything else in its place, which might wait for a
     /// pipe's other end for ever or lead the game to write somewhere else.
     /// </summary>
-    /// <exception cref="StoredFileException">A pipe, a device or a link is there.</exception>
+    /// <exception cref="StoredFileException">A folder, a pipe, a device or a link is there.</exception>
     public static FileStream Open(string path, FileMode mode, FileAccess access, FileShare share = FileShare.Read)
     {
         if (IsSomethingElse(path))
             throw new StoredFileException($"{path} is not a regular file.");
 
-        return new FileStream(path, mode, access, share);
+        return App.OpenFile(path, mode, access, share);
     }
 
     /// <summary>
-    /// Sets aside a pipe, a device or a link in a stored file's place, as a damaged file is set aside, so that the game can
-    /// make the file anew. False when it is still there.
+    /// Opens the file to write, having first set aside whatever else stands in its place, so that the file is made anew.
     /// </summary>
-    public static bool SetAsideIfSomethingElse(string path)
+    /// <exception cref="StoredFileException">Something else is there and cannot be set aside.</exception>
+    public static FileStream OpenOrSetAside(string path, FileMode mode, FileAccess access, FileShare share = FileShare.Read) =>
+        SetAsideIfSomethingElse(path)
+            ? Open(path, mode, access, share)
+            : throw new StoredFileException($"{path} is not a regular file, and cannot be set aside.");
+
+    /// <summary>
+    /// Sets aside a folder, a pipe, a device or a link in a stored file's place, so that the game can make the file anew.
+    /// False when it is still there.
+    /// </summary>
+    public static bool SetAsideIfSomethingElse(string path) => !IsSomethingElse(path) || SetAside(path, "is not a regular file");
+
+    /// <summary>
+    /// Moves whatever stands at the path out of the way, never over an earlier one, and says so in the log, with why. False
+    /// when it is still in its place, and so must not be written over.
+    /// </summary>
+    public static bool SetAside(string path, string why, LogLevel level = LogLevel.Warning)
     {
-        if (!IsSomethingElse(path))
+        if (!Exists(path))
             return true;
 
         try
         {
-            Log.Warning($"{path} is not a regular file and was set aside as {AtomicFile.SetAside(path)}");
+            Log.Write(level, $"{path} {why}, and was set aside as {AtomicFile.SetAside(path)}");
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"{path} is not a regular file and cannot be set aside: {error.Message}");
+            Log.Write(level, $"{path} {why}, and cannot be set aside, so it is not written over: {error.Message}");
             return false;
         }
     }
 
     /// <exception cref="FileNotFoundException">Nothing is there.</exception>
     /// <exception cref="StoredFileException">Something other than a regular file is there, or one over the bound.</exception>
+    /// <exception cref="UnauthorizedAccessException">This account may not read the file.</exception>
     /// <exception cref="IOException">The file cannot be read.</exception>
     public static byte[] ReadAllBytes(string path, int maxBytes = MaxBytes)
     {
-        if (new FileInfo(path).LinkTarget is not null)
-            throw new StoredFileException($"{path} is a link, not a file.");
-        if (!IsRegular(path))
-            throw new StoredFileException($"{path} is not a regular file.");
-
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        using var stream = Open(path, FileMode.Open, FileAccess.Read);
         var content = new MemoryStream();
         var buffer = new byte[16 << 10];
         for (int read; (read = stream.Read(buffer)) > 0;)
@@ -87,9 +98,38 @@ public static partial class StoredFile
     }
 
     /// <summary>As <see cref="File.ReadAllText(string)"/> reads it: UTF-8 unless a byte-order mark says otherwise.</summary>
-    public static string ReadAllText(string path, int maxBytes = MaxBytes) =>
-        new StreamReader(new MemoryStream(ReadAllBytes(path, maxBytes)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true)
-            .ReadToEnd();
+    public static string ReadAllText(string path, int maxBytes = MaxBytes) => ReadAllText(path, out _, maxBytes);
+
+    /// <inheritdoc cref="ReadAllText(string, int)"/>
+    /// <param name="hasStrayBytes">
+    /// Whether some bytes were no text in the file's encoding, such as a disk error leaves: each reads as U+FFFD, which the
+    /// text may also hold in its own right.
+    /// </param>
+    public static string ReadAllText(string path, out bool hasStrayBytes, int maxBytes = MaxBytes)
+    {
+        var bytes = ReadAllBytes(path, maxBytes);
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        var text = reader.ReadToEnd();
+        hasStrayBytes = text.Contains('\uFFFD', StringComparison.Ordinal) && !IsWhole(bytes, reader.CurrentEncoding);
+        return text;
+    }
+
+    private static bool IsWhole(byte[] bytes, Encoding encoding)
+    {
+        var mark = encoding.Preamble;
+        var body = bytes.AsSpan(bytes.AsSpan().StartsWith(mark) ? mark.Length : 0);
+        var strict = (Encoding)encoding.Clone();
+        strict.DecoderFallback = DecoderFallback.ExceptionFallback;
+        try
+        {
+            strict.GetCharCount(body);
+            return true;
+        }
+        catch (DecoderFallbackException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>
     /// Asks the system for the file's type without opening it, which would wait for a pipe's writer for ever. A system

@@ -62,7 +62,7 @@ public sealed class FileDriverTests : IDisposable
         driver.init(FileName, -1, shouldUpdate: false);
         driver.SaveData("first");
         driver.SaveData("second");
-        Directory.CreateDirectory(driver.FilePath + ".tmp");
+        WriteBlocks.TryBlock(driver.FilePath + ".tmp");
 
         Assert.NotNull(Record.Exception(() => driver.SaveData("third")));
 

@@ -1,7 +1,9 @@
 using BillingModule;
+using Dunmere.StandIns;
 using Levels;
 using Morvane.Preloader;
 using Morvane.SceneLoading;
+using Morvane.UserData;
 using Xunit.Abstractions;
 
 namespace Dunmere.Game.Tests.Sturdiness;
@@ -251,6 +253,147 @@ public sealed class DamagedFolderTests(ITestOutputHelper output)
         Assert.All(elsewhere.Values, File.Delete);
     }
 
+    [Theory]
+    [InlineData(SaveFile, false)]
+    [InlineData(SaveFile + ".tmp", false)]
+    [InlineData(Preferences.FileName, false)]
+    [InlineData(Preferences.FileName + ".tmp", false)]
+    [InlineData(SaveFile, true)]
+    [InlineData(SaveFile + ".tmp", true)]
+    [InlineData(Preferences.FileName, true)]
+    [InlineData(Preferences.FileName + ".tmp", true)]
+    public void A_folder_in_the_place_of_a_stored_file_is_set_aside_whole_and_what_is_earned_is_saved(string name, bool duringRun)
+    {
+        var folder = PlayedFolder();
+        using var game = Boot(folder, host =>
+        {
+            if (!duringRun)
+                PlantFolder(Path.Combine(host.DataFolder, name));
+        });
+        game.StepUntilStarted();
+        if (duringRun)
+            PlantFolder(game.DataPath(name));
+
+        PlayerProgress.Resources.IncreaseResourceValue(PlayerProgress.Gold, 30);
+        Preferences.SetInt("probe", 7);
+        game.StepSeconds(2);
+        var (gold, errorNotices) = (game.Gold, Toast.Shown.Where(line => line.Level == Toast.LogLevel.Error).ToList());
+        game.Restart();
+        game.StepUntilStarted();
+
+        Assert.Equal((gold, 7), (game.Gold, Preferences.GetInt("probe")));
+        Assert.Equal("the player's", File.ReadAllText(game.DataPath($"{name}.damaged/kept.txt")));
+        Assert.Empty(errorNotices);
+
+        static void PlantFolder(string path)
+        {
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+            File.WriteAllText(Path.Combine(path, "kept.txt"), "the player's");
+        }
+    }
+
+    public enum TextForm
+    {
+        Utf8WithMark,
+        Utf16,
+        Utf16BigEndian,
+    }
+
+    [Theory]
+    [InlineData(TextForm.Utf8WithMark)]
+    [InlineData(TextForm.Utf16)]
+    [InlineData(TextForm.Utf16BigEndian)]
+    public void Settings_and_the_store_ledger_saved_again_by_an_editor_read_as_before(TextForm form)
+    {
+        var folder = PlayedFolder();
+        var encoding = form switch
+        {
+            TextForm.Utf8WithMark => new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true),
+            TextForm.Utf16 => System.Text.Encoding.Unicode,
+            _ => System.Text.Encoding.BigEndianUnicode,
+        };
+        var edited = new Dictionary<string, byte[]>(folder);
+        foreach (var name in new[] { Preferences.FileName, SimulatedStore.LedgerFileName, SaveFile })
+        {
+            var text = System.Text.Encoding.UTF8.GetString(name == Preferences.FileName ? WithProbes(folder[name], "Mère") : folder[name]);
+            edited[name] = [.. encoding.GetPreamble(), .. encoding.GetBytes(text)];
+        }
+
+        using var game = Boot(edited);
+        game.StepUntilStarted();
+
+        Assert.Equal(("Mère", "yes", SavedGold), (Preferences.GetString("probe"), Preferences.GetString("kept"), game.Gold));
+        Assert.Empty(Directory.GetFiles(game.DataFolder, "*.damaged*"));
+    }
+
+    [Fact]
+    public void A_byte_that_is_no_text_in_one_value_costs_that_value_and_not_the_file()
+    {
+        var folder = PlayedFolder();
+        var save = System.Text.Json.Nodes.JsonNode.Parse(folder[SaveFile])!;
+        save["PersistentPrefsUD"]!["udProbe"] = new System.Text.Json.Nodes.JsonObject { ["data"] = Text("STRAY") };
+        save["PersistentPrefsUD"]!["udKept"] = new System.Text.Json.Nodes.JsonObject { ["data"] = Text("yes") };
+        var spoilt = new Dictionary<string, byte[]>(folder)
+        {
+            [SaveFile] = WithStrayByte(System.Text.Encoding.UTF8.GetBytes(save.ToJsonString())),
+            [Preferences.FileName] = WithStrayByte(WithProbes(folder[Preferences.FileName], "STRAY")),
+        };
+
+        using var game = Boot(spoilt);
+        game.StepUntilStarted();
+
+        Assert.Equal((SavedGold, "", "yes"), (game.Gold, Preferences.GetString("probe"), Preferences.GetString("kept")));
+        Assert.Equal(("", "yes"), (PersistentPrefsManager.Instance.Get("udProbe"), PersistentPrefsManager.Instance.Get("udKept")));
+        Assert.Empty(Directory.GetFiles(game.DataFolder, "*.damaged*"));
+        Assert.Equal(2, game.Logged.Count(entry => entry.Level == LogLevel.Warning && entry.Message.Contains("no text")));
+
+        static System.Text.Json.Nodes.JsonObject Text(string text) => new() { ["v"] = text, ["lm"] = 1700000000 };
+
+        // A disk error turns one letter into a byte that is no UTF-8.
+        static byte[] WithStrayByte(byte[] content)
+        {
+            var at = content.AsSpan().IndexOf("STRAY"u8);
+            Assert.InRange(at, 0, content.Length);
+            var spoilt = content.ToArray();
+            spoilt[at + 2] = 0xFF;
+            return spoilt;
+        }
+    }
+
+    [Theory]
+    [InlineData(SaveFile)]
+    [InlineData(Preferences.FileName)]
+    [InlineData("userprofile.json")]
+    [InlineData(SimulatedStore.LedgerFileName)]
+    public void A_players_file_that_this_account_may_not_read_is_no_damage_and_is_left_as_it_is(string name)
+    {
+        var folder = PlayedFolder();
+        using var game = Boot(folder, host => WriteBlocks.Bar(Path.Combine(host.DataFolder, name)));
+        game.ExpectError("may not be read");
+        if (name == SaveFile)
+            game.TolerateError("failed initing");
+
+        game.StepUntil(() => IsOnField || ShowsLoadingError, what: $"a start with {name} barred ends");
+        game.StepSeconds(2);
+        Assert.Equal(name == SaveFile, ShowsLoadingError);
+        game.Restart(() => WriteBlocks.Unblock(game.DataPath(name)));
+        Assert.Equal(folder[name], File.ReadAllBytes(game.DataPath(name)));
+        game.StepUntilStarted();
+
+        Assert.Equal(SavedGold, game.Gold);
+        Assert.Empty(Directory.GetFiles(game.DataFolder, "*.damaged*"));
+    }
+
+    /// <summary>The settings with two texts more: "probe", as given, and "kept".</summary>
+    private static byte[] WithProbes(byte[] preferences, string probe)
+    {
+        var root = System.Text.Json.Nodes.JsonNode.Parse(preferences)!;
+        root["texts"]!["probe"] = probe;
+        root["texts"]!["kept"] = "yes";
+        return System.Text.Encoding.UTF8.GetBytes(root.ToJsonString(new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }));
+    }
+
     /// <summary>The files, by name, of a player who has been here twice, has gold and has bought something.</summary>
     private static Dictionary<string, byte[]> PlayedFolder()
     {
@@ -326,14 +469,7 @@ public sealed class DamagedFolderTests(ITestOutputHelper output)
         return new Random(seed);
     }
 
-    /// <summary>A folder in the temporary file's way refuses every write, as a full disk does.</summary>
-    private static void RefuseWrites(string path) => Directory.CreateDirectory(path);
+    private static void RefuseWrites(string path) => WriteBlocks.TryBlock(path);
 
-    private static void AllowWrites(string path)
-    {
-        if (Directory.Exists(path))
-            Directory.Delete(path);
-        else
-            File.Delete(path);
-    }
+    private static void AllowWrites(string path) => WriteBlocks.Unblock(path);
 }

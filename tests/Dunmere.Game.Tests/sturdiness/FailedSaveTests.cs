@@ -29,7 +29,7 @@ public sealed class FailedSaveTests
         game.StepSeconds(2);
         Assert.Equal((before + 20, 1), (game.Count("diamond"), store.Pending.Count));
 
-        game.Restart(() => Directory.Delete(obstacle));
+        game.Restart(() => WriteBlocks.Unblock(obstacle));
         game.StepSeconds(2);
         Assert.Equal((before + 20, 0), (game.Count("diamond"), store.Pending.Count));
 
@@ -67,6 +67,61 @@ public sealed class FailedSaveTests
         Assert.Equal(before + 20, game.Count("diamond"));
     }
 
+    public enum Refusal
+    {
+        FullDisk,
+        Barred,
+        DiskFault,
+    }
+
+    [Theory]
+    [InlineData(Refusal.FullDisk, "no_room_on_device")]
+    [InlineData(Refusal.Barred, "error_db_readonly")]
+    [InlineData(Refusal.DiskFault, "save_failed")]
+    public void A_failed_save_tells_the_player_what_stopped_it(Refusal refusal, string notice)
+    {
+        using var game = TestGame.Start();
+        game.TolerateError($"Failed to write {SaveFile}");
+        game.TolerateError(Localization.Get(notice));
+        var temporary = game.DataPath($"{SaveFile}.tmp");
+        game.StepUntil(() => !Path.Exists(temporary) && Refuse(), what: "the first saves have ended");
+
+        PlayerProgress.Resources.IncreaseResourceValue(PlayerProgress.Gold, 1);
+        game.StepSeconds(1);
+
+        Assert.Equal([Localization.Get(notice)], Toast.Shown.Where(line => line.Level == Toast.LogLevel.Error).Select(line => line.Message));
+
+        bool Refuse()
+        {
+            switch (refusal)
+            {
+                case Refusal.FullDisk:
+                    return WriteBlocks.TryBlock(temporary);
+                case Refusal.Barred:
+                    WriteBlocks.Bar(temporary);
+                    return true;
+                default:
+                    WriteBlocks.Fault(temporary);
+                    return true;
+            }
+        }
+    }
+
+    [Fact]
+    public void The_full_disk_of_these_tests_fails_as_the_systems_own_does()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        var error = Assert.Throws<IOException>(() =>
+        {
+            using var full = new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
+            full.Write(new byte[1]);
+        });
+
+        Assert.Equal(WriteBlocks.NoSpaceLeft, error.HResult);
+    }
+
     [Fact]
     public void The_no_room_notice_comes_once_when_saving_fails_and_again_only_after_a_save_has_succeeded()
     {
@@ -80,7 +135,7 @@ public sealed class FailedSaveTests
         EarnAndSave();
         Assert.Equal(1, NoRoomNotices);
 
-        Directory.Delete(obstacle);
+        WriteBlocks.Unblock(obstacle);
         EarnAndSave();
         game.StepUntil(() => WriteBlocks.TryBlock(obstacle), what: "the save has ended");
         EarnAndSave();

@@ -16,6 +16,9 @@ public class FileModelProviderStorageDriver(bool failOnAbsense) : AbstractModelP
     /// <summary>The full path of the file in the data folder.</summary>
     public string FilePath => Path.Combine(persistentDataPath, FileName);
 
+    /// <summary>Why the last load answered no text, if it failed; none after a load that read the file.</summary>
+    public Exception? ReadFailure { get; private set; }
+
     protected string fileName { get; private set; } = "";
 
     protected int bundleFileVersion { get; private set; }
@@ -101,10 +104,12 @@ public class FileModelProviderStorageDriver(bool failOnAbsense) : AbstractModelP
     {
         try
         {
+            ReadFailure = null;
             return StoredFile.ReadAllText(path);
         }
         catch (Exception error)
         {
+            ReadFailure = error;
             if (failOnAbsense)
                 Log.Error($"ReadFile({path}): EXCEPTION:{error.Message}");
 

@@ -52,9 +52,7 @@ public sealed class VideoLoader : Component
         var folder = Path.Combine(App.DataFolder, VIDEOS_FOLDER);
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, shortName + VIDEO_FORMAT);
-        StoredFile.SetAsideIfSomethingElse(path);
-        if (!File.Exists(path))
-            File.Create(path).Dispose();
+        StoredFile.OpenOrSetAside(path, FileMode.OpenOrCreate, FileAccess.Write).Dispose();
         return path;
     }
 
@@ -63,7 +61,7 @@ public sealed class VideoLoader : Component
         DebugConsole.Log("Write video: " + path);
         try
         {
-            using var file = StoredFile.Open(path, FileMode.Create, FileAccess.Write);
+            using var file = StoredFile.OpenOrSetAside(path, FileMode.Create, FileAccess.Write);
             file.Write(bytes);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

@@ -317,7 +317,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
         hasLastSaveFailed = !succeeded;
         if (!succeeded)
             runtimeErrorEventHandler.InvokeGuarded(this, new() { level = ErrorLevel.warning });
-        saveOutcomes.End(succeeded, covered);
+        saveOutcomes.End(succeeded, covered, (LocalModelProvider as IImmediateSaveProvider)?.SaveFailure);
     }
 
     private void ApplyBatch(

@@ -8,4 +8,7 @@ public interface IImmediateSaveProvider
 
     /// <summary>Waits for a running write and writes nothing more this run.</summary>
     void StopSaving();
+
+    /// <summary>What the last failed write ran into, if the disk said; none once a write has succeeded.</summary>
+    Exception? SaveFailure => null;
 }

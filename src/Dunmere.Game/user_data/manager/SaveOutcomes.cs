@@ -20,15 +20,16 @@ internal sealed class SaveOutcomes
     }
 
     /// <summary>
-    /// A failed save hands its waiters on to the next one, and tells the player once until a save succeeds again.
+    /// A failed save hands its waiters on to the next one, and tells the player once, until a save succeeds again, what
+    /// stopped it: a full disk, a file that the game may not write, or anything else in its data folder.
     /// </summary>
-    public void End(bool succeeded, List<Action> covered)
+    public void End(bool succeeded, List<Action> covered, Exception? failure = null)
     {
         if (!succeeded)
         {
             waiting.InsertRange(0, covered);
             if (!isNoticeShown)
-                StorageNotice.Show("no_room_on_device");
+                StorageNotice.Show(NoticeFor(failure));
             isNoticeShown = true;
             return;
         }
@@ -37,4 +38,11 @@ internal sealed class SaveOutcomes
         foreach (var saved in covered)
             saved.InvokeGuarded();
     }
+
+    private static string NoticeFor(Exception? failure) => failure switch
+    {
+        _ when StorageNotice.IsDiskFull(failure) => "no_room_on_device",
+        UnauthorizedAccessException => "error_db_readonly",
+        _ => "save_failed",
+    };
 }

@@ -61,7 +61,15 @@ public sealed class UserProfileProvider : AbstractUserProfileProvider
     private void OnFileRead(string? text)
     {
         var stored = text is null ? null : TryParse(text);
-        mayWrite = stored is not null || DamagedFile.SetAside(path);
+        if (text is null && StoredJson.IsBarred(path))
+        {
+            DebugConsole.Log($"{path} may not be read by this account, so it is neither read nor written", LogLevel.Error);
+            mayWrite = false;
+        }
+        else
+        {
+            mayWrite = stored is not null || StoredFile.SetAside(path, "cannot be read", LogLevel.Error);
+        }
 
         var profile = stored ?? CreateUserProfileModel();
         profile.currentFocusGroupInfo ??= CustomBuildSettings.Required.GetDefaultFocusGroup();

@@ -15,6 +15,9 @@ public sealed class GEUserDataFileStorage
     private readonly SnapshotWriter writer;
     private bool mayWrite;
 
+    /// <summary>Set when this account may not read the file: then the load fails, and the file is left as it is.</summary>
+    private bool isBarred;
+
     public GEUserDataFileStorage(string fileName, Type[] types, string[] jsonKeys)
     {
         knownTypes = [.. types];
@@ -44,10 +47,19 @@ public sealed class GEUserDataFileStorage
         foreach (var (type, models) in modelTypesAndFilters)
             RegisterLoaded(type, (models as IEnumerable)?.OfType<GEModel>() ?? []);
 
-        WhenRead(data => HardTaskManager.runHardTask(
-            parser.DeserializeModels,
-            result => onFileStorageLoaded(result as Dictionary<Type, List<object>>),
-            new GEUserDataJsonParserInputData(SetAsideUnreadable(data, modelTypesAndFilters), modelTypesAndFilters)));
+        WhenRead(data =>
+        {
+            if (isBarred)
+            {
+                onFileStorageLoaded(null);
+                return;
+            }
+
+            HardTaskManager.runHardTask(
+                parser.DeserializeModels,
+                result => onFileStorageLoaded(result as Dictionary<Type, List<object>>),
+                new GEUserDataJsonParserInputData(SetAsideUnreadable(data, modelTypesAndFilters), modelTypesAndFilters));
+        });
     }
 
     /// <summary>Writes all user data the store knows, the given included, as it stands at this call.</summary>
@@ -70,6 +82,9 @@ public sealed class GEUserDataFileStorage
     /// <summary>Waits for a running write and writes nothing more this run.</summary>
     public void StopSaving() => writer.Stop();
 
+    /// <inheritdoc cref="SnapshotWriter.Failure"/>
+    public Exception? SaveFailure => writer.Failure;
+
     /// <summary>Runs the action now when the file has been read, else in the first frame after that.</summary>
     internal void WhenRead(Action<JSONNode> action)
     {
@@ -89,9 +104,20 @@ public sealed class GEUserDataFileStorage
     private void OnFileRead(object? sender, ModelProviderStorageDriver_LoadingDataEventArgs loaded)
     {
         var text = loaded.data as string;
-        var document = IsPlainText(text) && StoredJson.ParseObject(text) is { } root && parser.HasLayout(root) ? root : null;
-        mayWrite = document is not null || DamagedFile.SetAside(driver.FilePath);
-        Data = document ?? new JSONClass();
+        Data = new JSONClass();
+        if (text is null && driver.ReadFailure is UnauthorizedAccessException barred)
+        {
+            // No damage: the file stays as it is, nothing is written over it, and no game starts anew in its place.
+            DebugConsole.Log(
+                $"{driver.FilePath} may not be read by this account, so the game does not start: {barred.Message}", LogLevel.Error);
+            isBarred = true;
+            return;
+        }
+
+        var document = IsPlainText(text) && StoredJson.ParseObject(text) is { } root && parser.HasLayout(root)
+            && (!HasStrayBytes(text) || StoredJson.DropStrayTexts(root, driver.FilePath)) ? root : null;
+        mayWrite = document is not null || StoredFile.SetAside(driver.FilePath, "cannot be read", LogLevel.Error);
+        Data = document ?? Data;
     }
 
     // A file that parses but holds, where a field of the game is, what that field cannot read would load as a new
@@ -103,24 +129,28 @@ public sealed class GEUserDataFileStorage
             return data;
 
         DebugConsole.Log($"{driver.FilePath} holds at {member} what the game cannot read", LogLevel.Warning);
-        mayWrite = DamagedFile.SetAside(driver.FilePath);
+        mayWrite = StoredFile.SetAside(driver.FilePath, "cannot be read", LogLevel.Error);
         return Data = new JSONClass();
     }
 
-    // The game writes UTF-8: zero characters mean another encoding. A replacement character may be the game's own, written
-    // for half a character, or stand for bytes that were no UTF-8 at all, which only the bytes themselves can tell.
-    private bool IsPlainText(string? text)
+    // The game writes UTF-8: zero characters mean another encoding.
+    private static bool IsPlainText(string? text) => text?.Contains('\0', StringComparison.Ordinal) is not true;
+
+    // A replacement character may be the game's own, written for half a character, or stand for bytes that were no text at
+    // all, which only the bytes themselves can tell.
+    private bool HasStrayBytes(string? text)
     {
-        if (text is null || text.Contains('\uFFFD', StringComparison.Ordinal) is false)
-            return text?.Contains('\0', StringComparison.Ordinal) is not true;
+        if (text?.Contains('\uFFFD', StringComparison.Ordinal) is not true)
+            return false;
 
         try
         {
-            return System.Text.Unicode.Utf8.IsValid(StoredFile.ReadAllBytes(driver.FilePath)) && !text.Contains('\0', StringComparison.Ordinal);
+            StoredFile.ReadAllText(driver.FilePath, out var hasStrayBytes);
+            return hasStrayBytes;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return true;
         }
     }
 

@@ -10,6 +10,8 @@ public sealed class GEUserDataFileStorageUDProvider(GEUserDataFileStorage fileSt
 
     public void StopSaving() => fileStorage.StopSaving();
 
+    public Exception? SaveFailure => fileStorage.SaveFailure;
+
     public void SaveNow(Dictionary<Type, List<object>> models, Action<bool> onEnded) => fileStorage.Save(models, onEnded);
 
     protected override void ProcessLoadRequest(ModelProviderLoadingRequest request) =>

@@ -12,6 +12,9 @@ internal sealed class SnapshotWriter(Action<string> write, string failureMessage
     private long lastWritten;
     private bool stopped;
 
+    /// <summary>What the last write that failed ran into; none once one has succeeded.</summary>
+    public Exception? Failure { get; private set; }
+
     public static SnapshotWriter ForFile(string path, string failureMessage) =>
         new(text => AtomicFile.Write(path, Encoding.UTF8.GetBytes(text)), failureMessage);
 
@@ -46,6 +49,8 @@ internal sealed class SnapshotWriter(Action<string> write, string failureMessage
                     write(text);
                     lastWritten = number;
                 }
+
+                Failure = null;
             }
 
             return true;
@@ -53,6 +58,8 @@ internal sealed class SnapshotWriter(Action<string> write, string failureMessage
         catch (Exception error)
         {
             DebugConsole.Log($"{failureMessage} {error}", LogLevel.Error);
+            lock (fileLock)
+                Failure = error;
             return false;
         }
     }

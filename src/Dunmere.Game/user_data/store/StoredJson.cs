@@ -19,6 +19,58 @@ internal static class StoredJson
         }
     }
 
+    /// <summary>
+    /// Drops each text of the tree that holds U+FFFD, with a warning, as the text of a file whose bytes were not all text:
+    /// one bad byte costs the value that it stands in, and a text field goes whole. False when a member's name holds one,
+    /// since then what the member belongs to cannot be told.
+    /// </summary>
+    public static bool DropStrayTexts(JSONNode node, string file, string at = "")
+    {
+        if (node is JSONArray array)
+            return array.Childs.Select((child, index) => DropStrayTexts(child, file, $"{at}[{index}]")).All(sound => sound);
+
+        if (node is not JSONClass members)
+            return true;
+
+        foreach (var (name, value) in members.ToList())
+        {
+            if (name.Contains('\uFFFD', StringComparison.Ordinal))
+                return false;
+
+            if (IsStray(value) || (value is JSONClass field && IsStray(field["v"])))
+            {
+                members.Remove(name);
+                DebugConsole.Log($"{file} held bytes that are no text at {at}/{name}, which was dropped", LogLevel.Warning);
+            }
+            else if (!DropStrayTexts(value, file, $"{at}/{name}"))
+            {
+                return false;
+            }
+        }
+
+        return true;
+
+        static bool IsStray(JSONNode? text) => text is JSONData data && data.Value.Contains('\uFFFD', StringComparison.Ordinal);
+    }
+
+    /// <summary>Whether this account may not open the file to read it: no damage, but a file to leave as it is.</summary>
+    public static bool IsBarred(string path)
+    {
+        try
+        {
+            StoredFile.Open(path, FileMode.Open, FileAccess.Read).Dispose();
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Older builds stored texts between apostrophes.</summary>
     public static string StripApostrophes(string text) => text is ['\'', _, .., '\''] ? text[1..^1] : text;
 }

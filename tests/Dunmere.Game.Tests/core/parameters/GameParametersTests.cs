@@ -116,7 +116,7 @@ public sealed class GameParametersTests : IDisposable
         Ship("""{"a": 1}""");
         server.On(Route, Reply.Text(answer));
         if (diskFails)
-            Directory.CreateDirectory(game.DataPath(FileName + ".tmp"));
+            WriteBlocks.TryBlock(game.DataPath(FileName + ".tmp.part"));
         var parameters = Load(updateFromServer: true);
 
         var downloads = new List<bool>();

@@ -51,7 +51,7 @@ public sealed class VideoLoaderTests : IDisposable
     {
         Assert.Null(Load("barn/nothing"));
 
-        Directory.CreateDirectory(VideoPath);
+        WriteBlocks.Fault(VideoPath);
         Assert.Null(Load("barn/clip"));
     }
 

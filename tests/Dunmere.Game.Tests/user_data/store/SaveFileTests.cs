@@ -170,7 +170,7 @@ public sealed class SaveFileTests
         rig.Settle();
         Assert.Equal((1, Saved), (warnings, File.ReadAllText(rig.SavePath)));
 
-        Directory.Delete(obstacle);
+        WriteBlocks.Unblock(obstacle);
         rig.Grant("diamond=1");
         rig.Restart();
         Assert.Equal((151, 1), (rig["gold"].Value, rig["diamond"].Value));
@@ -190,7 +190,7 @@ public sealed class SaveFileTests
         rig.Settle();
         Assert.Contains(rig.Game.Logged, entry => entry.Message.EndsWith("SYNC COMPLETE"));
 
-        Directory.Delete(obstacle);
+        WriteBlocks.Unblock(obstacle);
         rig.Restart();
 
         Assert.Equal(151, rig["gold"].Value);

@@ -114,15 +114,14 @@ public sealed class FileEventStorage : BaseEventStorage
             {
                 try
                 {
-                    text = StoredFile.SetAsideIfSomethingElse(FilePath) && File.Exists(FilePath)
-                        ? StoredFile.ReadAllText(FilePath)
-                        : "";
+                    text = StoredFile.Exists(FilePath) ? StoredFile.ReadAllText(FilePath) : "";
                 }
                 catch (StoredFileException error)
                 {
-                    // Too large to read: kept, out of the way of the next rewrite, as a damaged file is.
+                    // No regular file, or one over the bound: kept aside, as a damaged file is, since the next rewrite
+                    // would replace it.
                     Warn($"unreadable, so the queue starts empty: {error.Message}");
-                    SetAside();
+                    StoredFile.SetAside(FilePath, "is not the event queue");
                     return;
                 }
                 catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -144,18 +143,6 @@ public sealed class FileEventStorage : BaseEventStorage
             }
 
             DropOldest();
-        }
-    }
-
-    private void SetAside()
-    {
-        try
-        {
-            Warn($"set aside as {AtomicFile.SetAside(FilePath)}");
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Warn($"cannot be set aside: {error.Message}");
         }
     }
 
@@ -201,7 +188,7 @@ public sealed class FileEventStorage : BaseEventStorage
 
         try
         {
-            using var file = new StreamWriter(StoredFile.Open(FilePath, FileMode.Append, FileAccess.Write), Utf8);
+            using var file = new StreamWriter(StoredFile.OpenOrSetAside(FilePath, FileMode.Append, FileAccess.Write), Utf8);
             // A line cut short by a kill ends here, so that it does not swallow this one.
             if (fileEndsMidLine)
                 file.Write('\n');

@@ -124,8 +124,7 @@ public sealed class ServerApiV2AnalyticsTracker : BaseAnalyticsTracker
         };
         try
         {
-            StoredFile.SetAsideIfSomethingElse(DebugLogPath);
-            using var file = new StreamWriter(StoredFile.Open(DebugLogPath, FileMode.Append, FileAccess.Write));
+            using var file = new StreamWriter(StoredFile.OpenOrSetAside(DebugLogPath, FileMode.Append, FileAccess.Write));
             file.Write(StoredEvent.EscapeControlCharacters(line.ToString()) + "\n");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
