@@ -146,6 +146,16 @@ public sealed class QuestManager : Component
         }
 
         currentQuests.Clear();
+        newQuests.Clear();
+        completedQuests.Clear();
+
+        // The process-wide locator keeps the first of these for good: it must not keep its field too.
+        levelLoader = null;
+        questFactory = null;
+        notificator = null;
+        boostController = null;
+        notifPanel = null;
+        levelFieldController = null;
     }
 
     private void OnLevelLoaded(Level level)
