@@ -189,7 +189,9 @@ public sealed class QuestManager : Component
 
     private void OnQuestComplete(DailyQuest quest)
     {
+        // A finished task counts no more: it stops listening, also to the lasting popup manager, which would keep its level.
         quest.QuestCompleted -= OnQuestComplete;
+        quest.Dispose();
         notificator?.NotifyQuestComplete(quest);
         Reward(quest);
         completedQuests.Add(quest);
