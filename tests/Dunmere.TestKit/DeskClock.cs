@@ -8,6 +8,7 @@ namespace Dunmere.TestKit;
 /// </summary>
 public sealed class DeskClock(DateTimeOffset start) : FakeTimeProvider(start)
 {
+    private readonly HashSet<LaunchTimer> running = [];
     private long dateMoves;
 
     /// <summary>Moves the date and time of day, as a player does in the computer's settings.</summary>
@@ -19,4 +20,49 @@ public sealed class DeskClock(DateTimeOffset start) : FakeTimeProvider(start)
     }
 
     public override long GetTimestamp() => base.GetTimestamp() - dateMoves;
+
+    public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+    {
+        var timer = new LaunchTimer(this, base.CreateTimer(callback, state, dueTime, period));
+        lock (running)
+            running.Add(timer);
+        return timer;
+    }
+
+    /// <summary>
+    /// Stops every timer made so far, as the end of a process does: the clock outlives the game, and a timer of a closed game
+    /// would keep that game's objects, and run them, for as long as the test goes on.
+    /// </summary>
+    public void StopTimers()
+    {
+        LaunchTimer[] stopped;
+        lock (running)
+        {
+            stopped = [.. running];
+            running.Clear();
+        }
+
+        foreach (var timer in stopped)
+            timer.Inner.Dispose();
+    }
+
+    private sealed class LaunchTimer(DeskClock clock, ITimer inner) : ITimer
+    {
+        public ITimer Inner => inner;
+
+        public bool Change(TimeSpan dueTime, TimeSpan period) => inner.Change(dueTime, period);
+
+        public void Dispose()
+        {
+            lock (clock.running)
+                clock.running.Remove(this);
+            inner.Dispose();
+        }
+
+        public ValueTask DisposeAsync()
+        {
+            Dispose();
+            return ValueTask.CompletedTask;
+        }
+    }
 }

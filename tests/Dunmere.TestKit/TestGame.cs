@@ -171,6 +171,7 @@ public sealed class TestGame : IDisposable
     {
         loop?.Stop();
         loop = null;
+        Clock.StopTimers();
     }
 
     public void Dispose()

@@ -24,8 +24,12 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
 
     private static readonly Vector2[] Directions = [Vector2.UnitY, -Vector2.UnitY, Vector2.UnitX, -Vector2.UnitX];
 
-    /// <summary>The long form also plays the seeds beyond its range that once stalled the play.</summary>
-    public static TheoryData<int> Seeds => LongTests.AreOn ? [.. Enumerable.Range(1, 24), 66] : [1, 2, 3];
+    /// <summary>
+    /// The long form also plays the seeds beyond its range that once stalled the play. DUNMERE_SEEDS plays others in their
+    /// place, such as "201-320" or "244,302".
+    /// </summary>
+    public static TheoryData<int> Seeds => LongTests.Seeds is { } chosen ? [.. chosen]
+        : LongTests.AreOn ? [.. Enumerable.Range(1, 24), 66] : [1, 2, 3];
 
     private static int FramesPerSeed => LongTests.AreOn ? 20_000 : 4000;
 
@@ -175,6 +179,56 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// The story button and its shade can stay over the road once its conversation has gone: the plain player taps it all the
+    /// same, as a player would who finds it there, and then takes the road.
+    /// </summary>
+    [Fact]
+    public void The_plain_player_taps_a_story_button_left_over_the_road_without_a_conversation_and_then_takes_the_road()
+    {
+        using var game = StartSmall();
+        game.WalkToEstate();
+        var tapped = 0;
+        LobbyScreenplayButton.Instance!.ShowButton("well", () => tapped++);
+        game.StepSeconds(1);
+        Assert.False(Talk.IsOn);
+
+        var plainPlayer = new ScriptedPlayer(game.Pointer) { BuysUpgrades = false, Travels = false };
+        game.PlayUntil(() => Playfield.Level is not null, plainPlayer, seconds: 30, "back on the field");
+        Assert.Equal(1, tapped);
+    }
+
+    /// <summary>A level-up whose Collect does nothing: the plain player gives it up after a few presses and takes the cross.</summary>
+    [Fact]
+    public void The_plain_player_takes_the_cross_of_a_popup_whose_wanted_button_changes_nothing()
+    {
+        using var game = StartSmall();
+        D.Require<BaseResourcesController>().IncreaseResourceValue("exp", 150);
+        D.Require<IPopupManager>().OpenPopup("ExperiencePopup");
+        game.StepUntil(() => Playfield.Popup is ExperienceMainPopup, seconds: 5);
+        game.StepSeconds(0.5);
+        var popup = (ExperienceMainPopup)Playfield.Popup!;
+        var collect = PopupAnswers.CollectLevelUp(popup)!;
+        collect.RemoveAllListeners();
+        var presses = 0;
+        collect.Clicked += () => presses++;
+
+        var plainPlayer = new ScriptedPlayer(game.Pointer) { BuysUpgrades = false, Travels = false, CollectsLevelUps = true };
+        game.PlayUntil(() => !popup.IsAlive() || !popup.SceneObject.IsActive, plainPlayer, seconds: 10, "the popup closed");
+        Assert.InRange(presses, 1, 5);
+    }
+
+    /// <summary>The checker's own press leaves the field busy for a moment, in which it would not ask about leaving.</summary>
+    [Fact]
+    public void The_checker_asks_about_leaving_right_after_a_press_of_its_own()
+    {
+        using var game = StartSmall();
+        game.ClosePopups();
+        game.Click(new Vector2(270, 300));
+
+        Assert.True(AnswersEscape(game));
+    }
+
+    /// <summary>
     /// A conversation may start in front of the estate's open look panel and cover its buttons: the plain player reads on
     /// through what is in front, then puts the panel away and takes the road back to the fields.
     /// </summary>
@@ -228,7 +282,8 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
             game.StepSeconds(1);
         }
 
-        Assert.Fail($"Never: {what}. The harvester stands at {Playfield.Harvester.Position}.");
+        Assert.Fail($"Never: {what}. The harvester stands at {Playfield.Harvester.Position}; the game stands at: {Standing()}, "
+            + $"busy {S.DI<ILobbyCycleController>()?.IsSomethingHappening}.");
     }
 
     /// <summary>A plain player closes what is open, as a player would before playing on.</summary>
@@ -281,8 +336,15 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
             S.DI<MovableBehaviour>() is { } harvester && Vector2.Dot(Playfield.Ground(harvester.Transform.Position) - start, direction) > 1;
     }
 
+    /// <summary>
+    /// The field asks about leaving once it is calm, which it is not for a moment after a touch, the checker's own presses
+    /// too: the checker lets it come to rest first, as a player who has just let go would.
+    /// </summary>
     private static bool AnswersEscape(TestGame game)
     {
+        for (var frames = 0; frames < 180 && S.DI<ILobbyCycleController>() is { IsSomethingHappening: true }; frames++)
+            game.Step();
+
         game.PressKey(Key.Escape);
         game.StepSeconds(0.5);
         return Playfield.Popup is ExitPopup;

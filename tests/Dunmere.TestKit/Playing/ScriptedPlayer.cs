@@ -13,8 +13,9 @@ namespace Dunmere.TestKit;
 /// <remarks>
 /// It harvests, sells when full, buys what it can afford, declines offers and travels on with three stars. It answers what is
 /// in front, scrolls a list along its own axis to the button that it wants, and closes the popup when that button stays out
-/// of reach. On the estate it reads through a conversation, taking the first answer and tapping the story button that a line
-/// waits on, puts back a look that the look panel offers, and then takes the road back to the fields once that shows.
+/// of reach or its presses change nothing. On the estate it reads through a conversation, taking the first answer, taps the
+/// story button whenever it stands over the estate, puts back a look that the look panel offers, and then takes the road
+/// back to the fields once that shows.
 /// </remarks>
 public sealed class ScriptedPlayer(ScriptedInput pointer)
 {
@@ -32,12 +33,16 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
     /// <summary>Real seconds between two clicks, which lets a popup come to rest.</summary>
     private const double ClickGap = 0.4;
 
+    /// <summary>Presses of a wanted button that leave its popup as it was, after which the player takes the way out.</summary>
+    private const int FruitlessPresses = 3;
+
     private readonly PlayersHand hand = new(pointer);
     private readonly HarvestPlan plan = new();
     private double nextClick;
     private double waitingSince;
     private bool isBackingOff;
     private (Button Button, double Since)? outOfReach;
+    private (Popup Popup, Button Button, string Before, int Times)? pressed;
 
     public bool Sells { get; set; } = true;
 
@@ -74,7 +79,7 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
             Answer(popup);
         else if (OpenLooks is { } looks && PutAwayButton(looks) is { } putAway)
             PutAway(putAway);
-        else if (Talk.IsOn)
+        else if (Talk.IsOn || StoryButton() is not null)
             ReadOn();
         else if (OpenLooks is not null)
             LetGo();
@@ -139,7 +144,10 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
         nextClick = GameTime.RealNow + ClickGap;
     }
 
-    /// <summary>A line that holds on the estate's story button waits for a tap there, as the arrow beside it shows.</summary>
+    /// <summary>
+    /// A line that holds on the estate's story button waits for a tap there, as the arrow beside it shows; the button and its
+    /// shade may also stay over the road once the conversation has gone, and only a tap takes them away.
+    /// </summary>
     private void ReadOn()
     {
         if (GameTime.RealNow < nextClick || (StoryButton() ?? ConversationButtons().FirstOrDefault()) is not { } button)
@@ -206,13 +214,17 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
     private void Answer(Popup popup)
     {
         waitingSince = GameTime.RealNow;
-        var button = WantedButton(popup) is { } wanted && !IsGivenUp(wanted) ? wanted : PopupAnswers.WayOut(popup);
+        var wanted = WantedButton(popup);
+        var button = wanted is not null && !IsGivenUp(wanted, popup) ? wanted : PopupAnswers.WayOut(popup);
         if (GameTime.RealNow < nextClick || button is null)
         {
             LetGo();
         }
         else if (InterfaceActions.IsReachable(button))
         {
+            if (button == wanted)
+                CountPress(wanted, popup);
+
             hand.Click(button);
             nextClick = GameTime.RealNow + ClickGap;
         }
@@ -222,9 +234,16 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
         }
     }
 
-    /// <summary>Whether the button has stayed out of reach for so long that the player takes the popup's way out instead.</summary>
-    private bool IsGivenUp(Button wanted)
+    /// <summary>
+    /// Whether the button has stayed out of reach for so long, or been pressed so often to no effect, that the player takes the
+    /// popup's way out instead.
+    /// </summary>
+    private bool IsGivenUp(Button wanted, Popup popup)
     {
+        if (pressed is { } last && last.Popup == popup && last.Button == wanted && last.Times >= FruitlessPresses
+            && last.Before == Look(popup))
+            return true;
+
         if (InterfaceActions.IsReachable(wanted))
         {
             outOfReach = null;
@@ -236,6 +255,20 @@ public sealed class ScriptedPlayer(ScriptedInput pointer)
 
         return GameTime.RealNow - outOfReach.Value.Since > ReachPatience;
     }
+
+    /// <summary>Counts the presses of a button after which its popup looks as it did before the first of them.</summary>
+    private void CountPress(Button button, Popup popup)
+    {
+        var look = Look(popup);
+        pressed = pressed is { } last && last.Popup == popup && last.Button == button && last.Before == look
+            ? last with { Times = last.Times + 1 }
+            : (popup, button, look, 1);
+    }
+
+    /// <summary>What a player sees of a popup: its texts and which of its buttons can be pressed.</summary>
+    private static string Look(Popup popup) =>
+        string.Join('|', popup.AllInChildren<Label>().Where(label => label.IsActiveAndEnabled).Select(label => label.Text))
+        + string.Concat(popup.AllInChildren<Button>().Select(button => button is { IsActiveAndEnabled: true, Interactable: true } ? '1' : '0'));
 
     private Button? WantedButton(Popup popup) => popup switch
     {

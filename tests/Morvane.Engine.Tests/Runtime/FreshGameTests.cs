@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Morvane.Engine.Tests;
 
 public sealed class FreshGameTests
@@ -19,6 +21,32 @@ public sealed class FreshGameTests
         Log.Info("Anyone there?");
 
         Assert.Equal((1, false, 0, firstDraw), (GameTime.Scale, Scenes.CanLoad("Known"), heard, Chance.Value));
+    }
+
+    [Fact]
+    public void A_restart_lets_go_of_the_closed_games_objects_and_stops_its_timers_as_the_end_of_a_process_would()
+    {
+        using var game = TestGame.Empty();
+        var ticks = 0;
+        var closed = StartTicking(() => ticks++);
+        game.StepSeconds(2.1);
+        Assert.Equal(2, ticks);
+
+        game.Restart();
+        game.StepSeconds(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.Equal((2, false), (ticks, closed.IsAlive));
+    }
+
+    /// <summary>An object of the running game, held only by a timer of the game's clock.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference StartTicking(Action tick)
+    {
+        var owner = new SceneObject("Ticking");
+        App.Clock.CreateTimer(_ => tick(), owner, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+        return new WeakReference(owner);
     }
 
     [Fact]

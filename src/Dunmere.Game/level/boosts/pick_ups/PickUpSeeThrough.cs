@@ -28,7 +28,13 @@ public sealed class PickUpSeeThrough : Component
 
     protected override void OnCreate() => badge = [.. SceneObject.AllInChildren<Renderer>(includeInactive: true)];
 
-    protected override void OnDisable() => Show(overVehicle: false);
+    /// <summary>A parked pick-up waits in a pool that outlives the field: it lets go of the field's vehicle meanwhile.</summary>
+    protected override void OnDisable()
+    {
+        Show(overVehicle: false);
+        vehicle = null;
+        vehicleParts = [];
+    }
 
     protected override void OnLateUpdate()
     {

@@ -146,6 +146,16 @@ public sealed class QuestManager : Component
         }
 
         currentQuests.Clear();
+        newQuests.Clear();
+        completedQuests.Clear();
+
+        // The process-wide locator keeps the first of these for good: it must not keep its field too.
+        levelLoader = null;
+        questFactory = null;
+        notificator = null;
+        boostController = null;
+        notifPanel = null;
+        levelFieldController = null;
     }
 
     private void OnLevelLoaded(Level level)
@@ -179,7 +189,9 @@ public sealed class QuestManager : Component
 
     private void OnQuestComplete(DailyQuest quest)
     {
+        // A finished task counts no more: it stops listening, also to the lasting popup manager, which would keep its level.
         quest.QuestCompleted -= OnQuestComplete;
+        quest.Dispose();
         notificator?.NotifyQuestComplete(quest);
         Reward(quest);
         completedQuests.Add(quest);

@@ -4,7 +4,8 @@ namespace Morvane.Cameras;
 public sealed class VirtualCameraSwitcher : Component
 {
     /// <summary>
-    /// The last is live. Never cleared: each scene's default camera comes to lie on what earlier scenes left.
+    /// The last is live. Each scene's default camera comes to lie on what earlier scenes left, less the cameras of the scenes
+    /// that are gone: those would keep their whole scene from being freed.
     /// </summary>
     private static readonly List<IVirtualCamera> stack = [];
 
@@ -48,11 +49,18 @@ public sealed class VirtualCameraSwitcher : Component
             stack.RemoveAt(index);
     }
 
-    protected override void OnCreate() => SceneComponentProvider.RegisterComponent(this);
+    protected override void OnCreate()
+    {
+        SceneComponentProvider.RegisterComponent(this);
+        Scenes.Unloaded -= ForgetLeftCameras;
+        Scenes.Unloaded += ForgetLeftCameras;
+    }
 
     protected override void OnStart()
     {
         if (DefaultCamera is { } camera)
             stack.Add(camera);
     }
+
+    private static void ForgetLeftCameras(Scene left) => stack.RemoveAll(camera => !camera.IsAlive());
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using Dunmere.Game.Tests.Core;
 using Morvane.Cameras;
 using Morvane.Engine.Rendering;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
@@ -63,6 +65,38 @@ public sealed class CameraTests
         switcher.ReturnToPrevCamera(views[1]);
         switcher.ReturnToPrevCamera(views[0]);
         Assert.Same(views[0], Assert.Single(views, view => view.IsLive));
+    }
+
+    [Fact]
+    public void A_left_scenes_cameras_leave_the_way_back_with_it_so_the_next_default_stays_and_they_can_be_freed()
+    {
+        using var game = TestGame.Empty();
+        var left = LeaveWithACameraSwitchedOn(game);
+        var view = Place<View>();
+        view.Enable();
+        var switcher = Place<VirtualCameraSwitcher>(("defaultCamera", view));
+        game.Step();
+
+        switcher.ReturnToPrevCamera();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.True(view.IsLive);
+        Assert.All(left, camera => Assert.False(camera.IsAlive));
+    }
+
+    /// <summary>A scene whose switcher has a camera on over its default when the next scene takes its place.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference[] LeaveWithACameraSwitchedOn(TestGame game)
+    {
+        View[] views = [Place<View>(), Place<View>()];
+        views[0].Enable();
+        var switcher = Place<VirtualCameraSwitcher>(("defaultCamera", views[0]));
+        game.Step();
+        switcher.SwitchCamera(views[1]);
+
+        game.ChangeScene();
+        return [new(views[0]), new(views[1])];
     }
 
     [Fact]
