@@ -5,7 +5,7 @@ using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 
-namespace Assets.Scripts.Lobby;
+namespace LobbyStory;
 
 /// <summary>
 /// Finds the story's button and its arrow a place while they show, nearest the middle above the open line: clear of the line's

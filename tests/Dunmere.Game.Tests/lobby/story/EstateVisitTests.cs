@@ -1,9 +1,9 @@
 using System.Globalization;
-using Assets.Scripts.Lobby;
 using Colloquy;
 using Dunmere.Game.Tests.Story;
 using Estate;
 using Lobby;
+using LobbyStory;
 using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;

@@ -1,7 +1,7 @@
-using Assets.Scripts.Lobby;
 using Colloquy;
 using Estate;
 using Lobby;
+using LobbyStory;
 using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
