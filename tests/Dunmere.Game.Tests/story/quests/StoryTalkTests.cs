@@ -82,7 +82,7 @@ public sealed class StoryTalkTests
         }
 
         var tobin = OverrideActorName.FindCharacter("Tobin")!;
-        var bubble = Scenes.FindAll<UiRect>().First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
+        var bubble = Scenes.FindAll<UiRect>(includeInactive: true).First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
         var phrase = bubble.Transform.Find("Phrase")!.Get<Label>()!;
         var typewriter = phrase.Get<ColorTypewriterEffect>()!;
         var first = DialogueManager.CurrentConversationState?.subtitle;
