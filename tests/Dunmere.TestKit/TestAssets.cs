@@ -6,6 +6,8 @@ namespace Dunmere.TestKit;
 /// <summary>A small assets folder of a test's own, and the package that the real builder makes of it.</summary>
 public sealed class TestAssets : IDisposable
 {
+    private const string FontSource = "resources/DefaultFont.font.yaml";
+
     private readonly string root = Directory.CreateTempSubdirectory("dunmere-assets-").FullName;
     private readonly Assembly[] assemblies;
 
@@ -43,9 +45,15 @@ public sealed class TestAssets : IDisposable
     public TestAssets Build() =>
         TryBuild() is [_, ..] errors ? throw new InvalidOperationException(string.Join('\n', errors)) : this;
 
-    /// <summary>Builds the package, and starts an empty game on it.</summary>
+    /// <summary>
+    /// Builds the package, and starts an empty game on it. The game sets every word it shows, a toast's too, in the packaged
+    /// font: a package that brings none of its own is given the game's face with the printable ASCII characters only.
+    /// </summary>
     public TestGame Start(Action<HeadlessHost>? configure = null)
     {
+        if (!File.Exists(Path.Combine(SourceFolder, FontSource)))
+            With(FontSource, "face: Bold\nlineHeight: 1.22\ncharacters: [\" -~\"]\n");
+
         Build();
         return TestGame.Empty(host =>
         {

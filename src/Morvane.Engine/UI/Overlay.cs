@@ -54,16 +54,10 @@ public static class Overlay
         return value;
     }
 
-    /// <summary>
-    /// How wide the text stands on one line at this size, as a box sets it, without the box's own padding. Without a font, as
-    /// in a package that has none, each character counts as half the size.
-    /// </summary>
+    /// <summary>How wide the text stands on one line at this size, as a box sets it, without the box's own padding.</summary>
     public static float TextWidth(string text, float fontSize = DefaultFontSize)
     {
-        if (Font.Packaged is not { } font)
-            return text.Length * fontSize / 2;
-
-        Measure.Update(text, new TextStyle(font, fontSize) { Wrap = false }, default);
+        Measure.Update(text, new TextStyle(Font.Default, fontSize) { Wrap = false }, default);
         return Measure.Size.X;
     }
 

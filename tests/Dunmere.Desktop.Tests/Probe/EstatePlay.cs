@@ -1,9 +1,9 @@
-using Assets.Scripts.Lobby;
 using BillingModule;
 using Dunmere.StandIns;
 using Experience;
 using Levels;
 using Lobby;
+using LobbyStory;
 using Morvane.Core;
 using Morvane.Engine.UI;
 using Morvane.EntityModel;

@@ -1,10 +1,10 @@
-using Assets.Scripts.Lobby;
 using Colloquy;
 using Dunmere.Game.Tests.LobbyMap;
 using Dunmere.Game.Tests.Story;
 using Experience;
 using Levels;
 using Lobby;
+using LobbyStory;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using Morvane.SceneLoading;

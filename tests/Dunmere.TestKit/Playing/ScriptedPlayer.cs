@@ -1,7 +1,7 @@
-using Assets.Scripts.Lobby;
 using Colloquy;
 using Levels;
 using Lobby;
+using LobbyStory;
 using Morvane.Core;
 using Morvane.Engine.UI;
 using Morvane.SceneLoading;

@@ -1,4 +1,5 @@
 using Morvane.Engine.Rendering;
+using Morvane.SceneLoading;
 
 namespace Lobby;
 
@@ -51,10 +52,14 @@ public sealed class LobbyMapController : Component
 
     /// <summary>
     /// Whether a fragment may show a newly loaded sprite in this frame. One a frame: each brings a large picture to the
-    /// graphics card, and several at once would stall the drag that brought them into view.
+    /// graphics card, and several at once would stall the drag that brought them into view. Behind the loader screen there is
+    /// no drag to stall, and the first view's ground comes at once.
     /// </summary>
     public bool TakeSpriteSlot()
     {
+        if (D.I<SceneLoaderManager>() is { IsLoading: true })
+            return true;
+
         if (lastSpriteFrame == GameTime.Frame)
             return false;
 

@@ -1,18 +1,35 @@
 using Morvane.EntityModel;
+using Morvane.SceneLoading;
 using Morvane.UserData;
 
 namespace Lobby;
 
 /// <summary>
 /// Switches the estate's pieces on in their order: the camera once the fragments have registered with the map, the
-/// characters' branches and compensators, and the fog once the quest states are known.
+/// characters' branches and compensators, and the fog once the quest states are known. The loader screen that brought the
+/// player here stays until then, and until the ground in the first view has come, so that the estate never opens on bare
+/// water while its pieces load.
 /// </summary>
 public sealed class LobbyMapSetup : Component
 {
+    private SceneLoaderManager? heldLoader;
+
     /// <summary>Raised once everything is set up.</summary>
     public event Action? Ready;
 
     public bool IsReady { get; private set; }
+
+    protected override void OnEnable()
+    {
+        // Taken as the scene appears, before the loader screen looks whether anyone keeps it.
+        if (heldLoader is null && D.I<SceneLoaderManager>() is { IsLoading: true } loader)
+        {
+            loader.HoldLoader();
+            heldLoader = loader;
+        }
+    }
+
+    protected override void OnDestroy() => LetTheLoaderGo();
 
     protected override IEnumerator OnStartRoutine()
     {
@@ -30,5 +47,23 @@ public sealed class LobbyMapSetup : Component
         S.DI<FogOfWarManager>()?.Init();
         IsReady = true;
         Ready?.Invoke();
+
+        // The view as it now stands, after the camera's start: a fragment that it has just reached is not loaded yet.
+        while (heldLoader is not null && Scenes.Find<LobbyMapController>() is { IsVisibleLoaded: false })
+            yield return null;
+
+        LetTheLoaderGo();
+    }
+
+    private void LetTheLoaderGo()
+    {
+        if (heldLoader is not { } loader)
+            return;
+
+        heldLoader = null;
+
+        // On the manager, which outlives this scene: the hold is given back at once, and the screen goes once nobody else
+        // keeps it.
+        loader.StartRoutine(loader.StopHoldingLoader());
     }
 }

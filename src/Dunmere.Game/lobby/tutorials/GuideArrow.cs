@@ -226,16 +226,13 @@ internal sealed class GuideArrow
         var arrowBox = measuredTurned.MovedBy(swept.Center - measured.Center);
         foreach (var part in buildings)
         {
-            if (part is { Enabled: true, Mesh: { } mesh } && part.SceneObject.IsActive && Meet(part.Bounds, swept)
+            if (part is { Enabled: true, Mesh: { } mesh } && part.SceneObject.IsActive && part.Bounds.Intersects(swept)
                 && Shape.BoxOf(part.Transform, mesh.Bounds).Overlaps(arrowBox))
                 return true;
         }
 
         return false;
     }
-
-    private static bool Meet(Bounds one, Bounds other) =>
-        Vector3.LessThanOrEqualAll(Vector3.Abs(one.Center - other.Center), one.Extents + other.Extents);
 
     /// <param name="swept">The box that the tip sweeps.</param>
     private float Cover(Camera camera, Bounds swept)

@@ -3,7 +3,7 @@ using Morvane.Engine.Rendering;
 using Morvane.Engine.Tweening;
 using Morvane.Engine.UI;
 
-namespace Assets.Scripts.Lobby;
+namespace LobbyStory;
 
 /// <summary>The story's one on-screen button: it shows with an icon, runs its action once when tapped and fades away.</summary>
 public sealed class LobbyScreenplayButton : Component

@@ -5,12 +5,14 @@ using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 
-namespace Assets.Scripts.Lobby;
+namespace LobbyStory;
 
 /// <summary>
 /// Finds the story's button and its arrow a place while they show, nearest the middle above the open line: clear of the line's
 /// words, of the one who speaks and of what their talk's quest has built (the mended well that the first bucket is drawn
 /// from), and of what else keeps messages off. A wide window leaves little room above the line, so there it goes aside.
+/// Where the talk's quest has built something in sight, the button stands beside it instead, so that the bucket is held out
+/// at the well in a window of either shape.
 /// </summary>
 public sealed class ScreenplayButtonPlacement : Component
 {
@@ -24,6 +26,7 @@ public sealed class ScreenplayButtonPlacement : Component
     private LobbyScreenplayButton? button;
     private LayerClaim? claim;
     private Vector2 home;
+    private Vector2 lastLean;
     private bool homeKnown;
 
     protected override void OnCreate() => button = Get<LobbyScreenplayButton>();
@@ -56,6 +59,7 @@ public sealed class ScreenplayButtonPlacement : Component
         claim.KeepsOff.Clear();
         if (framing?.CoveredArea() is { IsEmpty: false } words)
             claim.KeepsOff.Add(words);
+        Rect? builtInSight = null;
         if (Camera.Main is { } camera)
         {
             if (ConversationFraming.SpeakerFigure() is { } speaker && LayerKeepOut.TryGetScreenArea(camera, speaker, out var figure))
@@ -64,13 +68,23 @@ public sealed class ScreenplayButtonPlacement : Component
             {
                 if (thing.IsAlive() && thing.SceneObject.IsActive && DrawnFigure.Of(thing) is { } box
                     && LayerKeepOut.TryGetScreenArea(camera, box, out var area))
+                {
                     claim.KeepsOff.Add(area);
+                    if (area.Overlaps(new Rect(Vector2.Zero, Screen.Size)))
+                        builtInSight ??= area;
+                }
             }
         }
 
+        // From the middle of what the talk built: the nearest free place is beside it. As the view brings it in, the search
+        // starts from there again rather than keeping a place found far from it.
+        var lean = builtInSight is { } near ? near.Center - atHome.Center : Vector2.Zero;
+        if (Vector2.Distance(lean, lastLean) > ScreenLayer.Gap)
+            (claim.MustSearch, lastLean) = (true, lean);
+
         // With no free place it stays at home: the story waits for this tap, so the button is never hidden.
-        var offset = claim.Settle(atHome);
-        var wanted = claim.IsWaiting ? home : home + (offset / perUnit);
+        var offset = claim.Settle(atHome with { X = atHome.X + lean.X, Y = atHome.Y + lean.Y });
+        var wanted = claim.IsWaiting ? home : home + ((lean + offset) / perUnit);
         if (place.AnchoredPosition != wanted)
             place.AnchoredPosition = wanted;
     }
@@ -84,6 +98,7 @@ public sealed class ScreenplayButtonPlacement : Component
 
         claim.Release();
         claim = null;
+        lastLean = Vector2.Zero;
         built.Clear();
         if (place is not null && homeKnown)
             place.AnchoredPosition = home;

@@ -1,5 +1,6 @@
 using Lobby;
 using Morvane.Engine.Animation;
+using Morvane.Engine.Rendering;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
 namespace Dunmere.Game.Tests.LobbyMap;
@@ -64,6 +65,21 @@ public sealed class AmbientTests
         Assert.Equal(0, heard);
         game.StepSeconds(1);
         Assert.Equal(1, heard);
+    }
+
+    /// <summary>The swan is drawn as a swan: no other thing of the estate, the boat on the same water least of all, draws its picture.</summary>
+    [Fact]
+    public void The_swan_draws_a_picture_that_nothing_else_on_the_estate_draws()
+    {
+        using var game = StartSmall();
+        game.WalkToEstate();
+        var swan = Scenes.FindByName("Swan")!.FindInChildren<SpriteRenderer>()!;
+        Assert.NotNull(swan.Sprite);
+
+        var alike = Scenes.FindAll<SpriteRenderer>(includeInactive: true)
+            .Where(other => other != swan && other.Sprite is { } sprite && (sprite == swan.Sprite || sprite.Name == swan.Sprite.Name))
+            .Select(other => $"{other.SceneObject}");
+        Assert.Empty(alike);
     }
 
     [Fact]

@@ -88,7 +88,7 @@ public sealed class EstateLayoutTests
         game.StepSeconds(2);
 
         var banner = ScreenLayer.ViewBorders().Bottom;
-        var bubble = Scenes.FindAll<UiRect>().First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue").ScreenRect;
+        var bubble = Scenes.FindAll<UiRect>(includeInactive: true).First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue").ScreenRect;
         var goOn = UiRect.Of(Scenes.FindAll<Button>().First(button => button.SceneObject.Name == "Continue" && button.IsActiveAndEnabled)).ScreenRect;
 
         Assert.True(banner > 10, $"The banner reaches {banner} up");
@@ -235,6 +235,36 @@ public sealed class EstateLayoutTests
         var words = UiRect.Of(blob).ScreenRect;
         Assert.False(words.Overlaps(menu), $"Maud's blob at {words} lies under the settings panel at {menu}");
         AssertTailPointsAt(maud);
+    }
+
+    /// <summary>Maud's first bubble opens with her name and one tail, never with the bare plates and tails of both sides.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_first_bubble_shows_only_once_its_speaker_is_named(int width, int height)
+    {
+        using var game = StartSmall();
+        game.Pointer.Resize(width, height);
+        game.Step(2);
+        game.Click("Hud/Estate");
+        List<string> faults = [];
+        var named = false;
+        game.StepUntil(
+            () =>
+            {
+                var bubble = Shown().Where(image => $"/{image.SceneObject}".Contains("/DialogueWindow/", StringComparison.Ordinal)).ToList();
+                var plates = bubble.Where(image => image.Name is "LeftName" or "RightName").ToList();
+                var tails = bubble.Count(image => image.Name is "LeftTail" or "RightTail");
+                var names = plates.Select(plate => plate.Transform.Find("Label")?.Get<Label>()?.Text ?? "").ToList();
+                if (bubble.Exists(image => image.Name == "Bubble") && (plates.Count != 1 || tails != 1 || names.Contains("")))
+                    faults.Add($"frame {GameTime.Frame}: {plates.Count} plates [{string.Join(", ", names)}], {tails} tails");
+
+                named |= names.Contains("Maud");
+                return named;
+            },
+            seconds: 20);
+
+        Assert.Empty(faults);
     }
 
     /// <summary>The manor, wall to wall and chimney to doorstep, stands whole in the estate's first view or out of it, never cut.</summary>

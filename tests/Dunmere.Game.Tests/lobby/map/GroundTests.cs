@@ -1,5 +1,6 @@
 using Morvane.Core.Anim;
 using Morvane.Engine.Rendering;
+using Morvane.SceneLoading;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
 namespace Dunmere.Game.Tests.LobbyMap;
@@ -20,6 +21,32 @@ public sealed class GroundTests
             Assert.Equal((false, false, true), (fragment.groundRenderer.SceneObject.IsActive,
                 fragment.waterRenderer.SceneObject.IsActive, fragment.groundSimpleRenderer.SceneObject.IsActive)));
         Assert.Contains(game.Logged, entry => entry.Message.Contains("LobbyMapController::DisableGround"));
+    }
+
+    /// <summary>
+    /// The loader screen stays until the ground in the first view has come, so that the estate never opens on bare water;
+    /// a wide window sees more of it than a tall one.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1600, 900)]
+    public void The_loader_screen_leaves_the_estate_only_once_the_ground_in_view_has_loaded(int width, int height)
+    {
+        using var game = StartSmall(width, height, banner: false);
+        game.Step(2);
+        List<string> bare = [];
+        var manager = SceneLoaderManager.Instance!;
+        manager.SceneLoaderCreated += () => Scenes.Find<SceneLoader>()!.SceneLoadingCompleted += _ => bare.AddRange(
+            EstateTrip.Map is { Initialized: true } map
+                ? map.Fragments.Where(fragment => fragment.IsVisible(EstateTrip.Camera.ViewBox(), 1)
+                    && (fragment.groundRenderer.Sprite is null || fragment.waterRenderer.Sprite is null)).Select(f => f.Name)
+                : ["the whole map"]);
+
+        game.Click("Hud/Estate");
+        game.StepUntil(() => EstateTrip.IsOnEstate, seconds: 10);
+
+        Assert.Empty(bare);
     }
 
     [Fact]

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Assets.Scripts.Lobby;
 using Colloquy;
 using Dunmere.Game.Tests.Story;
 using Estate;
 using Lobby;
+using LobbyStory;
 using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
@@ -189,7 +189,7 @@ public sealed class EstateVisitTests
 
         var tobin = OnScreen(OverrideActorName.FindCharacter("Tobin")!);
         var well = OnScreen(Scenes.FindByName("Scenery")!.Transform.Find("Orchard")!.Find("Well")!);
-        var bubble = Scenes.FindAll<UiRect>().First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
+        var bubble = Scenes.FindAll<UiRect>(includeInactive: true).First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
         var view = Rect.FromMinMax(Vector2.Zero, new Vector2(width, height));
         List<string> faults = [];
         foreach (var part in (SceneObject[])[button.button!.SceneObject, button.arrow!])
@@ -274,7 +274,7 @@ public sealed class EstateVisitTests
         game.WalkToEstateForTheStory();
         game.StepUntil(() => DialogueManager.IsConversationActive, seconds: 10);
 
-        var bubble = Scenes.FindAll<UiRect>().First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
+        var bubble = Scenes.FindAll<UiRect>(includeInactive: true).First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
         List<string> outside = [];
         for (var frame = 0; frame < 60; frame++)
         {
@@ -297,7 +297,10 @@ public sealed class EstateVisitTests
         using var game = TestGame.Start();
         game.WalkToEstateForTheStory();
         game.WaitForConversation("roof_intro");
-        var typewriter = Scenes.FindAll<ColorTypewriterEffect>().First(each => each.SceneObject.Name == "Phrase" && each.SceneObject.IsActive);
+        ColorTypewriterEffect? line = null;
+        game.StepUntil(
+            () => (line = Scenes.FindAll<ColorTypewriterEffect>().Find(each => each.SceneObject.Name == "Phrase")) is not null, seconds: 3);
+        var typewriter = line!;
         var next = Scenes.FindAll<DialogueUI>().Single().nextButton!.Get<Image>()!;
         game.StepUntil(() => typewriter.IsPlaying, seconds: 3);
         game.StepSeconds(0.3);
@@ -333,7 +336,7 @@ public sealed class EstateVisitTests
         using var game = StoryPlay.StartOnTheQuietEstate(width, height);
         var tobin = OverrideActorName.FindCharacter("Tobin")!;
         DialogueManager.StartConversation("gate_intro");
-        var bubble = Scenes.FindAll<UiRect>().First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
+        var bubble = Scenes.FindAll<UiRect>(includeInactive: true).First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
         game.StepUntil(() => bubble.SceneObject.IsActive
             && DialogueManager.CurrentConversationState?.subtitle?.speakerInfo?.nameInDatabase == "Tobin", seconds: 5);
         game.StepSeconds(2.5);
@@ -371,7 +374,7 @@ public sealed class EstateVisitTests
         game.WaitForConversation("hinges_pay");
         game.StepSeconds(2.5);
 
-        var bubble = Scenes.FindAll<UiRect>().First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
+        var bubble = Scenes.FindAll<UiRect>(includeInactive: true).First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
         var figure = OnScreen(tobin);
         var room = Rect.FromMinMax(new Vector2(0, bubble.ScreenRect.Top), new Vector2(width, height));
         Assert.True(room.Contains(figure.Min) && room.Contains(figure.Max), $"Tobin at {figure}, the room above his words {room}");
@@ -441,7 +444,7 @@ public sealed class EstateVisitTests
         game.StepSeconds(0.5);
         game.WalkToEstateForTheStory();
         game.WaitForConversation("roof_intro");
-        var bubble = Scenes.FindAll<UiRect>().First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
+        var bubble = Scenes.FindAll<UiRect>(includeInactive: true).First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
         var phrase = bubble.Transform.Find("Phrase")!.Get<Label>()!;
         var hud = Scenes.FindAll<PanelItemView>().Select(item => item.Get<UiRect>()!).ToList();
 

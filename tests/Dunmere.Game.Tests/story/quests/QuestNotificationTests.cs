@@ -1,4 +1,3 @@
-using Assets.Scripts.Lobby;
 using Colloquy;
 using Morvane.Engine.UI;
 

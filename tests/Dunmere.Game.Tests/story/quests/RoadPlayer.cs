@@ -1,7 +1,7 @@
-using Assets.Scripts.Lobby;
 using Colloquy;
 using Dunmere.Game.Tests.LobbyMap;
 using Levels;
+using LobbyStory;
 using Morvane.Engine.UI;
 using Morvane.SceneLoading;
 using Morvane.UI.Popups;

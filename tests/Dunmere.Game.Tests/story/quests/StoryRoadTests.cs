@@ -1,9 +1,9 @@
-using Assets.Scripts.Lobby;
 using Colloquy;
 using Dunmere.Game.Tests.LevelPlay;
 using Dunmere.Game.Tests.LobbyMap;
 using Levels;
 using Lobby;
+using LobbyStory;
 using Morvane.Engine.UI;
 using Morvane.UI;
 using Morvane.UI.Popups;

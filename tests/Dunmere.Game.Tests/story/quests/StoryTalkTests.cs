@@ -1,7 +1,7 @@
-using Assets.Scripts.Lobby;
 using Colloquy;
 using Estate;
 using Lobby;
+using LobbyStory;
 using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
@@ -82,7 +82,7 @@ public sealed class StoryTalkTests
         }
 
         var tobin = OverrideActorName.FindCharacter("Tobin")!;
-        var bubble = Scenes.FindAll<UiRect>().First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
+        var bubble = Scenes.FindAll<UiRect>(includeInactive: true).First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
         var phrase = bubble.Transform.Find("Phrase")!.Get<Label>()!;
         var typewriter = phrase.Get<ColorTypewriterEffect>()!;
         var first = DialogueManager.CurrentConversationState?.subtitle;
@@ -134,6 +134,38 @@ public sealed class StoryTalkTests
         Assert.Contains("take the first bucket up yourself", asked, StringComparison.Ordinal);
         Assert.Contains("the estate is whole", Said(), StringComparison.Ordinal);
         Assert.False(bucket.arrow!.IsActive, "The bucket's arrow still points after the tap");
+    }
+
+    /// <summary>
+    /// The bucket that Tobin holds out stands by the well it is drawn from, within its own width of it and clear of it, whatever
+    /// the window's shape: not across a wide window over the trees.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1600, 900)]
+    public void The_bucket_stands_by_the_well_in_a_tall_and_in_a_wide_window(int width, int height)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
+        QuestLog.SetQuestState("orchard_well", QuestState.FinalState);
+        game.WaitForConversation("well_done");
+        var bucket = LobbyScreenplayButton.Instance!;
+        for (var press = 0; press < 10 && !bucket.IsShown; press++)
+        {
+            if (StoryPlay.LineButton() is { } next)
+                game.Click(next);
+            game.StepSeconds(0.6);
+        }
+
+        game.StepSeconds(1.5);
+        Assert.True(bucket.IsShown, "Tobin never holds out the bucket");
+        var button = UiRect.Of(bucket.button!).ScreenRect;
+        Assert.True(
+            LayerKeepOut.TryGetScreenArea(Camera.Main!, DrawnFigure.Of(Scenes.FindByName("Well")!.Transform)!.Value, out var well),
+            "The well is out of sight");
+        var gap = Vector2.Max(Vector2.Zero, Vector2.Max(well.Min - button.Max, button.Min - well.Max)).Length();
+        Assert.False(button.Overlaps(well), $"The bucket at {button} covers the well at {well}");
+        Assert.True(gap < button.Width, $"The bucket at {button} stands {gap} pixels from the well at {well}, more than its own width");
     }
 
     /// <summary>A talk cut short without a word, as the developer tools cut one, takes the cards of the jobs it showed.</summary>

@@ -1,5 +1,5 @@
-using Assets.Scripts.Lobby;
 using Colloquy;
+using LobbyStory;
 using Morvane.Engine.UI;
 
 namespace Dunmere.Game.Tests.Story;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Assets.Scripts.Lobby;
 using Lobby;
 using Morvane.Event;
 using Morvane.SceneLoading;

@@ -4,7 +4,7 @@ using Morvane.Engine.UI;
 using Morvane.Sound;
 using Morvane.UI;
 
-namespace Assets.Scripts.Lobby;
+namespace Colloquy;
 
 /// <summary>One quest card of the notification row: it slides in when shown and slides back out before it goes.</summary>
 public sealed class QuestNotificationItem : Component

@@ -1,7 +1,7 @@
 using Colloquy;
 using Morvane.Engine.Rendering;
 
-namespace Assets.Scripts.Lobby;
+namespace Colloquy;
 
 /// <summary>
 /// Slides a row of quest cards in from a side of the screen, such as the quests that have just become active, and out

@@ -1,4 +1,4 @@
-using Assets.Scripts.Lobby;
+using LobbyStory;
 
 namespace Colloquy.SequencerCommands;
 

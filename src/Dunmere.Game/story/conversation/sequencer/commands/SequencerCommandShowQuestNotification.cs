@@ -1,4 +1,3 @@
-using Assets.Scripts.Lobby;
 
 namespace Colloquy.SequencerCommands;
 
