@@ -4,9 +4,11 @@ using Colloquy;
 using Dunmere.Game.Tests.Story;
 using Estate;
 using Lobby;
+using LobbyStory;
 using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
+using Morvane.SceneLoading;
 using Morvane.UI;
 using Morvane.UI.Popups;
 using Morvane.UserData;
@@ -501,6 +503,39 @@ public sealed class EstateVisitTests
         var ranges = whileMaudSpeaks.Where(run => run.Count > 0).Select(run => (Low: run.Aggregate(Vector3.Min), High: run.Aggregate(Vector3.Max))).ToList();
         Assert.True(ranges.Count >= 2 && ranges.All(range => Vector3.Distance(range.Low, range.High) < 0.5f),
             $"While Maud speaks the view ranges over {string.Join(", ", ranges)}");
+    }
+
+    /// <summary>
+    /// A tap on the road to the fields in the moment before a pay talk begins, or a talk begun once the estate is being left:
+    /// no talk is left on over the field, where its window is gone, and the pay talk that waited never begins at all.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, true)]
+    [InlineData(960, 540, false)]
+    public void A_talk_due_as_the_player_leaves_the_estate_does_not_stay_on_over_the_field(int width, int height, bool payItem)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
+        var before = DialogueManager.LastConversationStarted;
+        var pay = Scenes.FindByName("PayBoat")!.Get<StartConversationOnLoad>()!;
+        if (payItem)
+        {
+            pay.Execute();
+            game.StepSeconds(pay.delay - 0.1);
+        }
+
+        game.Click("Hud/Fields");
+        if (!payItem)
+        {
+            game.Step();
+            DialogueManager.StartConversation(pay.specialConversationTitle);
+        }
+
+        game.StepUntil(() => Scenes.Active.Name != "Estate" && Scenes.Find<SceneLoaderManager>() is { IsLoading: false }, seconds: 15);
+        game.StepSeconds(2);
+
+        Assert.False(DialogueManager.IsConversationActive, $"{DialogueManager.LastConversationStarted} is on over the {Scenes.Active.Name}");
+        if (payItem)
+            Assert.Equal(before, DialogueManager.LastConversationStarted);
     }
 
     /// <summary>Whether a picture is drawn: no group above it fades it out.</summary>
