@@ -212,6 +212,34 @@ public sealed class EstateVisitTests
     }
 
     /// <summary>
+    /// Escape on the line that waits for the bucket's button moves Tobin's talk on, as it does from any other line, and the
+    /// button and the shade behind it go with that line, or with the talk cut short there: nothing is left over the road that
+    /// only a tap would take away.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(960, 540, true)]
+    public void Escape_while_tobin_holds_out_the_bucket_s_button_takes_the_button_and_its_shade_with_his_line(
+        int width, int height, bool talkEnds)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
+        QuestLog.SetQuestState("orchard_well", QuestState.FinalState);
+        var button = ReadOnToTheBucket(game);
+
+        var line = DialogueManager.CurrentConversationState?.subtitle;
+        if (talkEnds)
+            DialogueManager.StopConversation();
+        else
+            game.PressKey(Key.Escape);
+        game.StepUntil(() => !DialogueManager.IsConversationActive || DialogueManager.CurrentConversationState?.subtitle != line, seconds: 2);
+        game.StepSeconds(1);
+
+        Assert.Equal((false, false, false), (button.IsShown, button.blackout!.IsActive, button.arrow!.IsActive));
+        Assert.False(button.button is { IsActiveAndEnabled: true, Alpha: > 0 } && InterfaceActions.IsReachable(button.button),
+            "The bucket's button still stands over the road");
+    }
+
+    /// <summary>
     /// Maud's last words once her boat floats tell the player what opens the orchard, the field level that Tobin's gate waits
     /// for, while the player has yet to reach it; a player who has reaches the orchard at once and is sent on to Tobin.
     /// </summary>
