@@ -408,6 +408,40 @@ public sealed class EstateVisitTests
         Assert.False(ScreenLayer.LiesUnderHud(figure), $"Tobin at {figure} lies under the estate's buttons");
     }
 
+    /// <summary>
+    /// Tobin's idle words over his head go as a talk in which he speaks begins: his pay line for the hinges, which follows
+    /// the stars that come to the player on the estate, never stands beside a line of his that he still mutters.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void Tobin_s_idle_words_end_as_his_own_talk_begins(int width, int height)
+    {
+        using var game = TestGame.StartWith(GateJobsWaiting);
+        game.Pointer.Resize(width, height);
+        game.Step(2);
+        game.WalkToEstateForTheStory();
+        game.EndConversations();
+        game.ClosePopups();
+        var tobin = Scenes.FindAll<BarkOnIdle>().Single(idle => idle.conversation == "Tobin idles");
+        var idle = tobin.FindInChildren<UIBarkUI>()!.Get<Canvas>()!;
+        tobin.TryBark(null);
+        game.StepUntil(() => idle.Enabled, seconds: 5);
+
+        D.Require<BaseResourcesController>().IncreaseResourceValue("star", 2);
+        game.StepUntil(() => DialogueManager.IsConversationActive, seconds: 5);
+        List<string> together = [];
+        for (var frame = 0; frame < 180 && DialogueManager.IsConversationActive; frame++)
+        {
+            if (idle.Enabled)
+                together.Add($"{frame}: {DialogueManager.CurrentConversationState?.subtitle?.formattedText?.text}");
+            game.Step();
+        }
+
+        Assert.Equal("hinges_pay", DialogueManager.LastConversationStarted);
+        Assert.True(together.Count == 0, $"Tobin's idle words stand in his talk at {string.Join(", ", together.Take(5))}");
+    }
+
     /// <summary>Escape at the player's reply ends Tobin's first talk, and the cards of his two jobs go with it.</summary>
     [Fact]
     public void Escape_at_the_reply_to_tobin_ends_his_talk_and_takes_the_quest_cards_away()
