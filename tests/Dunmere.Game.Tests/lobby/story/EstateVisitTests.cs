@@ -362,11 +362,7 @@ public sealed class EstateVisitTests
     {
         using var game = StoryPlay.StartOnTheQuietEstate(width, height);
         var tobin = OverrideActorName.FindCharacter("Tobin")!;
-        DialogueManager.StartConversation("gate_intro");
-        var bubble = Scenes.FindAll<UiRect>().First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
-        game.StepUntil(() => bubble.SceneObject.IsActive
-            && DialogueManager.CurrentConversationState?.subtitle?.speakerInfo?.nameInDatabase == "Tobin", seconds: 5);
-        game.StepSeconds(2.5);
+        var bubble = game.StartTobinsFirstTalk();
 
         var figure = OnScreen(tobin);
         var room = Rect.FromMinMax(new Vector2(0, bubble.ScreenRect.Top), new Vector2(width, height));
