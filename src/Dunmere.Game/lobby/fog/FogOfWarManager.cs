@@ -1,5 +1,6 @@
 using Colloquy;
 using Morvane.AssetBundles;
+using Morvane.Engine.Rendering;
 using Morvane.Event;
 
 namespace Lobby;
@@ -19,6 +20,7 @@ public sealed class FogOfWarManager : Component, IGameEventObserver, ISceneCompo
 
     [SceneData] public QuestDependantFogOfWar[] uniqueFogs = [];
 
+    private readonly List<SpriteRenderer> puffs = [];
     private bool isInited;
 
     public bool IsInited => isInited;
@@ -66,6 +68,27 @@ public sealed class FogOfWarManager : Component, IGameEventObserver, ISceneCompo
         }
     }
 
+    /// <summary>
+    /// Whether a place on the map lies under mist that still shows: that of a part of the estate not yet open, or of one whose
+    /// bundle has yet to load. The unique fogs are things of the scenery, such as a roof's holes, and hide nothing.
+    /// </summary>
+    public bool Covers(Vector3 place)
+    {
+        foreach (var fog in linearFogs)
+        {
+            if (Shows(fog, place))
+                return true;
+        }
+
+        foreach (var fog in bundleDependant)
+        {
+            if (Shows(fog, place))
+                return true;
+        }
+
+        return false;
+    }
+
     public void OnNext(string eventId, GameEventsArgs? args) => CheckQuestDependableFogs();
 
     protected override void OnCreate() => SceneComponentProvider.RegisterComponent(this);
@@ -105,6 +128,19 @@ public sealed class FogOfWarManager : Component, IGameEventObserver, ISceneCompo
     }
 
     private void OnQuestStateChanged(QuestModelUserData quest) => CheckQuestDependableFogs();
+
+    private bool Shows(AbstractFogOfWar? fog, Vector3 place)
+    {
+        if (!fog.IsAlive() || !fog.SceneObject.IsActive)
+            return false;
+
+        puffs.Clear();
+        fog.SceneObject.CollectInChildren(puffs);
+        var covered = puffs.Exists(puff => puff is { IsActiveAndEnabled: true, Sprite: not null }
+            && puff.Bounds is var box && place.X >= box.Min.X && place.X <= box.Max.X && place.Y >= box.Min.Y && place.Y <= box.Max.Y);
+        puffs.Clear();
+        return covered;
+    }
 
     private void OnBundleLoaded(Bundle? bundle)
     {

@@ -1,3 +1,4 @@
+using Lobby;
 using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
@@ -29,6 +30,16 @@ public sealed class BubbleClearOfInterface : Component
             return;
         }
 
+        // A character under the mist says nothing on screen: his words would stand over it, or be sent aside into the open
+        // view, with nobody to point at.
+        var figure = Transform.Parent is { } speaker ? DrawnFigure.Of(speaker) : null;
+        if (figure is { } drawnFigure && S.DI<FogOfWarManager>() is { } fogs && fogs.Covers(drawnFigure.Center))
+        {
+            Leave();
+            canvas.Enabled = false;
+            return;
+        }
+
         var rect = UiRect.Of(this);
         var seen = rect.ScreenRect;
         if (seen.IsEmpty)
@@ -46,10 +57,7 @@ public sealed class BubbleClearOfInterface : Component
         var shift = (Transform.LocalPosition - home).AsVector2() * perUnit;
         var atHome = seen with { X = seen.X - shift.X, Y = seen.Y - shift.Y };
 
-        claim.Companion = Transform.Parent is { } speaker && DrawnFigure.Of(speaker) is { } figure
-            && LayerKeepOut.TryGetScreenArea(camera, figure, out var drawn)
-                ? drawn
-                : default;
+        claim.Companion = figure is { } box && LayerKeepOut.TryGetScreenArea(camera, box, out var drawn) ? drawn : default;
 
         // Pushed aside, it looks again from over the head each frame: the view moves under it, and what pushed it, such as
         // a button that was sliding in, may have gone. With no free place it stays over the head.

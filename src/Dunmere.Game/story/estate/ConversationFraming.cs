@@ -31,12 +31,12 @@ public sealed class ConversationFraming : Component
     private readonly List<Image> covers = [];
     private readonly List<ITypewriterEffect> typewriters = [];
     private CameraController? camera;
-    /// <summary>Whether the view is held for a conversation, from its first framed frame until the view has moved back.</summary>
-    private bool framing;
-    private Vector2 aimedAt;
 
-    /// <summary>What the view keeps in the middle of the room above the window: where it was, or the speaker brought in.</summary>
-    private Vector2 kept;
+    /// <summary>
+    /// The view as the conversation holds it, before any other framing's: what it keeps in the middle of the room above the
+    /// window is where the view was, or the speaker brought in.
+    /// </summary>
+    private HeldView? hold;
     private double endedAt = double.NaN;
     private float coveredBefore;
     private object? checkedLine;
@@ -49,38 +49,35 @@ public sealed class ConversationFraming : Component
     protected override void OnStart()
     {
         camera = S.DI<CameraController>();
+        hold = new HeldView(this, rank: 1);
         panel?.CollectInChildren(covers, includeInactive: true);
         panel?.CollectInChildren(typewriters, includeInactive: true);
     }
 
     protected override void OnLateUpdate()
     {
-        if (camera is null || !camera.IsInited)
+        if (camera is null || !camera.IsInited || hold is null)
             return;
 
         if (DialogueManager.IsConversationActive)
         {
             endedAt = double.NaN;
-            Frame(camera);
+            Frame(camera, hold);
         }
-        else if (framing)
+        else if (hold.IsHolding)
         {
             HoldWords(false);
             // The view also waits for a conversation that the one just ended set off.
             if (double.IsNaN(endedAt) || S.DI<LobbyIdleScenario>() is { IsConversationWaiting: true })
                 endedAt = GameTime.RealNow;
-            if (GameTime.RealNow - endedAt >= returnDelay)
-                Return(camera);
+            if (GameTime.RealNow - endedAt >= returnDelay && hold.TryReturn(camera, slack, restoreSize: false))
+                (endedAt, checkedLine) = (double.NaN, null);
         }
     }
 
-    private void Frame(CameraController view)
+    private void Frame(CameraController view, HeldView held)
     {
-        if (!framing)
-        {
-            framing = true;
-            aimedAt = kept = view.TargetOrCurrentPosition;
-        }
+        held.TryTake(view);
 
         // The view waits for the window to come to rest: a bubble flying in anew for the next line or talk would otherwise
         // lift the view and lower it again between two lines.
@@ -113,15 +110,13 @@ public sealed class ConversationFraming : Component
         var lift = ((covered + top) / 2) - (height / 2);
         var shift = new Vector2(0, MathF.Max(0, lift) * unitsPerPixel);
         if (NeedsSpeakerCheck(covered, top, unitsPerPixel)
-            && SpeakerFigure() is { } figure && !InRoom(figure, kept - shift, covered, top, unitsPerPixel))
+            && SpeakerFigure() is { } figure && !InRoom(figure, held.Kept - shift, covered, top, unitsPerPixel))
         {
-            kept = new Vector2(figure.Center.X, figure.Center.Y);
+            held.Kept = new Vector2(figure.Center.X, figure.Center.Y);
             holdingWords = true;
         }
 
-        var wanted = kept - shift;
-        if (Vector2.Distance(wanted, aimedAt) > slack && view.TryFocusAndZoomSmooth(wanted, view.TargetOrCurrentZoomPercent, true))
-            aimedAt = wanted;
+        held.Aim(view, held.Kept - shift, slack);
 
         // The words go on once their speaker has come into the room, or the view has come to rest.
         HoldWords(holdingWords && view.IsFocusing
@@ -142,17 +137,6 @@ public sealed class ConversationFraming : Component
             else
                 typewriter.Unpause();
         }
-    }
-
-    /// <summary>Lowers the view back onto what it kept, the place it showed or the speaker it brought in.</summary>
-    private void Return(CameraController view)
-    {
-        if (Vector2.Distance(kept, aimedAt) > slack && !view.TryFocusAndZoomSmooth(kept, view.TargetOrCurrentZoomPercent, true))
-            return;
-
-        framing = false;
-        endedAt = double.NaN;
-        checkedLine = null;
     }
 
     // The speaker is looked for once a line, and again while the room above the window changes (the window rising, the

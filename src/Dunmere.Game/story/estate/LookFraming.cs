@@ -1,4 +1,3 @@
-using Colloquy;
 using Lobby;
 using Morvane.Core;
 using Morvane.Engine.UI;
@@ -8,7 +7,8 @@ namespace Estate;
 /// <summary>
 /// While the look panel is open, keeps the object whose look it changes whole in sight above it: the view moves so that the
 /// object stands in the middle of the room between the panel and the window's top, drawing back only as far as it must for
-/// the object to fit there, and it goes back to where it was once the panel closes. A conversation's own framing comes first.
+/// the object to fit there, and it goes back to where it was once the panel closes. A conversation's framing holds the view
+/// before this one: while it does, this one waits.
 /// </summary>
 public sealed class LookFraming : Component
 {
@@ -20,31 +20,31 @@ public sealed class LookFraming : Component
 
     private CameraController? camera;
     private ObjectViewSelectionUI? looks;
-    private bool framing;
-    private Vector2 kept;
-    private float keptZoomPercent;
-    private Vector2 aimedAt;
-    private float aimedSize;
+    private HeldView? hold;
     private readonly List<Rect> drawn = [];
     private readonly List<Rect> worldBoxes = [];
     private readonly List<Rect> inTheWay = [];
     private readonly List<(float From, float To)> spans = [];
 
-    protected override void OnStart() => camera = S.DI<CameraController>();
+    protected override void OnStart()
+    {
+        camera = S.DI<CameraController>();
+        hold = new HeldView(this, rank: 0);
+    }
 
     protected override void OnLateUpdate()
     {
-        if (camera is null || !camera.IsInited || DialogueManager.IsConversationActive)
+        if (camera is null || !camera.IsInited || hold is null)
             return;
 
         looks ??= S.DI<ObjectViewSelectionUI>();
         if (looks is { IsActive: true, ActiveContainer: { } container } && panel is { SceneObject.IsActive: true })
-            Frame(camera, container, panel);
-        else if (framing)
-            Return(camera);
+            Frame(camera, hold, container, panel);
+        else if (hold.IsHolding && hold.TryTake(camera))
+            hold.TryReturn(camera, slack, restoreSize: true);
     }
 
-    private void Frame(CameraController view, AbstractObjectContainerViewUI container, UiRect cover)
+    private void Frame(CameraController view, HeldView held, AbstractObjectContainerViewUI container, UiRect cover)
     {
         // The tap that opened the panel turns the view to the object first; the framing starts from where that leaves it.
         if (view.IsBusy || container.Get<UiRect>()?.ScreenRect is not { IsEmpty: false } seen)
@@ -55,12 +55,8 @@ public sealed class LookFraming : Component
         if (covered.IsEmpty || height <= 0)
             return;
 
-        if (!framing)
-        {
-            framing = true;
-            (kept, keptZoomPercent) = (view.TargetOrCurrentPosition, view.TargetOrCurrentZoomPercent);
-            (aimedAt, aimedSize) = (kept, view.PlayerCamera.OrthographicSize);
-        }
+        if (!held.TryTake(view))
+            return;
 
         var gap = ScreenLayer.Gap;
         var above = Rect.FromEdges(gap, covered.Top + gap, Screen.Size.X - gap, height - ScreenLayer.ViewBorders().Top - gap);
@@ -77,12 +73,7 @@ public sealed class LookFraming : Component
         var middle = view.TargetOrCurrentPosition + ((seen.Center - (Screen.Size / 2)) * unitsPerPixel);
         var fits = MathF.Min(room.Width / seen.Width, room.Height / seen.Height);
         var wantedSize = fits >= 1 ? size : MathF.Min(size / fits, view.MaxZoom);
-        var wanted = middle - ((room.Center - (Screen.Size / 2)) * (2 * wantedSize / height));
-        if (Vector2.Distance(wanted, aimedAt) <= slack && MathF.Abs(wantedSize - aimedSize) <= 0.01f)
-            return;
-
-        if (view.TryFocusAndZoomSmooth(wanted, wantedSize, zoomValueIsPercent: false))
-            (aimedAt, aimedSize) = (wanted, wantedSize);
+        held.Aim(view, middle - ((room.Center - (Screen.Size / 2)) * (2 * wantedSize / height)), slack, wantedSize);
     }
 
     /// <summary>
@@ -141,12 +132,5 @@ public sealed class LookFraming : Component
         if (right - from > bestRight - bestLeft)
             (bestLeft, bestRight) = (from, right);
         return (bestLeft, bestRight);
-    }
-
-    /// <summary>Puts the view back where the panel found it.</summary>
-    private void Return(CameraController view)
-    {
-        if (view.TryFocusAndZoomSmooth(kept, keptZoomPercent, zoomValueIsPercent: true))
-            framing = false;
     }
 }

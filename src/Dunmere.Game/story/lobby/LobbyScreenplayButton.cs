@@ -67,13 +67,28 @@ public sealed class LobbyScreenplayButton : Component
         if (onButtonClicked is not { } action)
             return;
 
+        FadeAway();
+        action();
+    }
+
+    /// <summary>
+    /// Takes the button, its arrow and its shade away untapped, when what showed it no longer waits for the tap: the line
+    /// that held it out has moved on or its talk has ended. A button shown since for something else stays.
+    /// </summary>
+    public void Withdraw(Action shownFor)
+    {
+        if (IsShown && onButtonClicked == shownFor)
+            FadeAway();
+    }
+
+    private void FadeAway()
+    {
         button?.CrossFadeAlphaFixed(0, FadeSeconds, ignoreTimeScale: true);
         arrow?.SetActive(false);
         blackout?.SetActive(false);
         IsShown = false;
         onButtonClicked = null;
         disappear?.PlayForward();
-        action();
     }
 
     /// <summary>Called at the end of the disappear clip.</summary>

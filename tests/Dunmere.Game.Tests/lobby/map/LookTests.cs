@@ -1,6 +1,9 @@
+using Colloquy;
 using Dunmere.Game.Tests.Story;
+using Estate;
 using Lobby;
 using Morvane.Core;
+using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using Morvane.UI;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
@@ -141,6 +144,33 @@ public sealed class LookTests
         Assert.True(
             Vector2.Distance(tapped, camera.TargetOrCurrentPosition) < 0.2f && MathF.Abs(size - camera.PlayerCamera.OrthographicSize) < 0.05f,
             $"The view at {camera.TargetOrCurrentPosition}, size {camera.PlayerCamera.OrthographicSize}, did not go back to {tapped}, size {size}");
+    }
+
+    /// <summary>
+    /// A talk that begins while a look is being chosen holds the view before the panel's framing: Tobin, who speaks from the
+    /// orchard, is brought whole into sight above his words, and the panel's framing does not pull the view back to the house.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void A_talk_while_a_look_is_chosen_holds_the_view_before_the_panel(int width, int height)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
+        var camera = EstateTrip.Camera;
+        game.StepUntil(() => !camera.IsBusy, seconds: 5);
+        TapManor(game);
+        game.StepSeconds(4);
+        var tobin = OverrideActorName.FindCharacter("Tobin")!;
+
+        var bubble = game.StartTobinsFirstTalk();
+        var held = camera.TargetOrCurrentPosition;
+        game.StepSeconds(1);
+
+        var figure = Camera.Main!.WorldToScreenPoint(DrawnFigure.Of(tobin)!.Value.Center).AsVector2();
+        var room = Rect.FromMinMax(new Vector2(0, bubble.ScreenRect.Top), new Vector2(width, height));
+        Assert.True(Panel.IsActive && DialogueManager.IsConversationActive, "The talk does not run over the open panel");
+        Assert.True(room.Contains(figure), $"Tobin at {figure}, the room above his words {room}");
+        Assert.True(Vector2.Distance(held, camera.TargetOrCurrentPosition) < 0.2f, $"The view moved from {held} to {camera.TargetOrCurrentPosition} during the talk");
     }
 
     [Theory]

@@ -7,6 +7,7 @@ using LobbyStory;
 using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
+using Morvane.SceneLoading;
 using Morvane.UI;
 using Morvane.UI.Popups;
 using Morvane.UserData;
@@ -210,6 +211,34 @@ public sealed class EstateVisitTests
     }
 
     /// <summary>
+    /// Escape on the line that waits for the bucket's button moves Tobin's talk on, as it does from any other line, and the
+    /// button and the shade behind it go with that line, or with the talk cut short there: nothing is left over the road that
+    /// only a tap would take away.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(960, 540, true)]
+    public void Escape_while_tobin_holds_out_the_bucket_s_button_takes_the_button_and_its_shade_with_his_line(
+        int width, int height, bool talkEnds)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
+        QuestLog.SetQuestState("orchard_well", QuestState.FinalState);
+        var button = ReadOnToTheBucket(game);
+
+        var line = DialogueManager.CurrentConversationState?.subtitle;
+        if (talkEnds)
+            DialogueManager.StopConversation();
+        else
+            game.PressKey(Key.Escape);
+        game.StepUntil(() => !DialogueManager.IsConversationActive || DialogueManager.CurrentConversationState?.subtitle != line, seconds: 2);
+        game.StepSeconds(1);
+
+        Assert.Equal((false, false, false), (button.IsShown, button.blackout!.IsActive, button.arrow!.IsActive));
+        Assert.False(button.button is { IsActiveAndEnabled: true, Alpha: > 0 } && InterfaceActions.IsReachable(button.button),
+            "The bucket's button still stands over the road");
+    }
+
+    /// <summary>
     /// Maud's last words once her boat floats tell the player what opens the orchard, the field level that Tobin's gate waits
     /// for, while the player has yet to reach it; a player who has reaches the orchard at once and is sent on to Tobin.
     /// </summary>
@@ -335,11 +364,7 @@ public sealed class EstateVisitTests
     {
         using var game = StoryPlay.StartOnTheQuietEstate(width, height);
         var tobin = OverrideActorName.FindCharacter("Tobin")!;
-        DialogueManager.StartConversation("gate_intro");
-        var bubble = Scenes.FindAll<UiRect>(includeInactive: true).First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
-        game.StepUntil(() => bubble.SceneObject.IsActive
-            && DialogueManager.CurrentConversationState?.subtitle?.speakerInfo?.nameInDatabase == "Tobin", seconds: 5);
-        game.StepSeconds(2.5);
+        var bubble = game.StartTobinsFirstTalk();
 
         var figure = OnScreen(tobin);
         var room = Rect.FromMinMax(new Vector2(0, bubble.ScreenRect.Top), new Vector2(width, height));
@@ -379,6 +404,40 @@ public sealed class EstateVisitTests
         var room = Rect.FromMinMax(new Vector2(0, bubble.ScreenRect.Top), new Vector2(width, height));
         Assert.True(room.Contains(figure.Min) && room.Contains(figure.Max), $"Tobin at {figure}, the room above his words {room}");
         Assert.False(ScreenLayer.LiesUnderHud(figure), $"Tobin at {figure} lies under the estate's buttons");
+    }
+
+    /// <summary>
+    /// Tobin's idle words over his head go as a talk in which he speaks begins: his pay line for the hinges, which follows
+    /// the stars that come to the player on the estate, never stands beside a line of his that he still mutters.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void Tobin_s_idle_words_end_as_his_own_talk_begins(int width, int height)
+    {
+        using var game = TestGame.StartWith(GateJobsWaiting);
+        game.Pointer.Resize(width, height);
+        game.Step(2);
+        game.WalkToEstateForTheStory();
+        game.EndConversations();
+        game.ClosePopups();
+        var tobin = Scenes.FindAll<BarkOnIdle>().Single(idle => idle.conversation == "Tobin idles");
+        var idle = tobin.FindInChildren<UIBarkUI>()!.Get<Canvas>()!;
+        tobin.TryBark(null);
+        game.StepUntil(() => idle.Enabled, seconds: 5);
+
+        D.Require<BaseResourcesController>().IncreaseResourceValue("star", 2);
+        game.StepUntil(() => DialogueManager.IsConversationActive, seconds: 5);
+        List<string> together = [];
+        for (var frame = 0; frame < 180 && DialogueManager.IsConversationActive; frame++)
+        {
+            if (idle.Enabled)
+                together.Add($"{frame}: {DialogueManager.CurrentConversationState?.subtitle?.formattedText?.text}");
+            game.Step();
+        }
+
+        Assert.Equal("hinges_pay", DialogueManager.LastConversationStarted);
+        Assert.True(together.Count == 0, $"Tobin's idle words stand in his talk at {string.Join(", ", together.Take(5))}");
     }
 
     /// <summary>Escape at the player's reply ends Tobin's first talk, and the cards of his two jobs go with it.</summary>
@@ -504,6 +563,39 @@ public sealed class EstateVisitTests
         var ranges = whileMaudSpeaks.Where(run => run.Count > 0).Select(run => (Low: run.Aggregate(Vector3.Min), High: run.Aggregate(Vector3.Max))).ToList();
         Assert.True(ranges.Count >= 2 && ranges.All(range => Vector3.Distance(range.Low, range.High) < 0.5f),
             $"While Maud speaks the view ranges over {string.Join(", ", ranges)}");
+    }
+
+    /// <summary>
+    /// A tap on the road to the fields in the moment before a pay talk begins, or a talk begun once the estate is being left:
+    /// no talk is left on over the field, where its window is gone, and the pay talk that waited never begins at all.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, true)]
+    [InlineData(960, 540, false)]
+    public void A_talk_due_as_the_player_leaves_the_estate_does_not_stay_on_over_the_field(int width, int height, bool payItem)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
+        var before = DialogueManager.LastConversationStarted;
+        var pay = Scenes.FindByName("PayBoat")!.Get<StartConversationOnLoad>()!;
+        if (payItem)
+        {
+            pay.Execute();
+            game.StepSeconds(pay.delay - 0.1);
+        }
+
+        game.Click("Hud/Fields");
+        if (!payItem)
+        {
+            game.Step();
+            DialogueManager.StartConversation(pay.specialConversationTitle);
+        }
+
+        game.StepUntil(() => Scenes.Active.Name != "Estate" && Scenes.Find<SceneLoaderManager>() is { IsLoading: false }, seconds: 15);
+        game.StepSeconds(2);
+
+        Assert.False(DialogueManager.IsConversationActive, $"{DialogueManager.LastConversationStarted} is on over the {Scenes.Active.Name}");
+        if (payItem)
+            Assert.Equal(before, DialogueManager.LastConversationStarted);
     }
 
     /// <summary>Whether a picture is drawn: no group above it fades it out.</summary>

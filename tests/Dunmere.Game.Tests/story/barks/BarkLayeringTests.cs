@@ -1,6 +1,7 @@
 using Colloquy;
 using Dunmere.Game.Tests.LobbyMap;
 using Estate;
+using Lobby;
 using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
@@ -86,6 +87,43 @@ public sealed class BarkLayeringTests
         bark.Hide();
         game.Step(2);
         Assert.Equal((over, over), (underPopup, bark.Transform.LocalPosition));
+    }
+
+    /// <summary>
+    /// Before the player has met Tobin he works under the mist over the orchard: whatever he mutters is not drawn, neither over
+    /// the mist above his hat nor stepped aside into the open view, as under the star counter, with nothing to point at.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, true)]
+    [InlineData(960, 540, true)]
+    [InlineData(540, 960, false)]
+    public void Tobin_under_the_mist_says_nothing_on_screen(int width, int height, bool underTheCounter)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
+        var tobin = Scenes.FindAll<BarkOnIdle>().Single(idle => idle.conversation == "Tobin idles");
+        var bark = tobin.FindInChildren<UIBarkUI>()!;
+        var bubble = bark.Get<UiRect>()!;
+        var camera = EstateTrip.Camera.PlayerCamera;
+        var counter = UiRect.Of(Scenes.Find<RumPopupButton>()!).ScreenRect;
+        var under = camera.ScreenToWorldPoint(new Vector3(underTheCounter ? counter.Center : Screen.Size / 2, 10));
+        var middle = camera.ScreenToWorldPoint(new Vector3(Screen.Size / 2, 10));
+        var target = new SceneObject("Target").Transform;
+        target.Position = bark.Transform.Position - (under - middle);
+        EstateTrip.Camera.FocusOnObject(target);
+        game.Step(2);
+        Assert.Equal(QuestState.Unassigned, QuestLog.GetQuestState("orchard_gate"));
+
+        tobin.TryBark(null);
+        var window = new Rect(Vector2.Zero, Screen.Size);
+        List<string> drawn = [];
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Step();
+            if (bark.Get<Canvas>() is { Enabled: true } && bubble.ScreenRect.Overlaps(window))
+                drawn.Add($"{frame}: {bubble.ScreenRect}");
+        }
+
+        Assert.True(drawn.Count == 0, $"Tobin's words under the mist are drawn at {string.Join(", ", drawn.Take(4))}");
     }
 
     /// <summary>

@@ -54,6 +54,18 @@ internal static class StoryPlay
         }
     }
 
+    /// <summary>Starts Tobin's first talk and waits until his own line stands in the window and the view has had time to bring him in.</summary>
+    /// <returns>The bubble of the conversation's window.</returns>
+    public static UiRect StartTobinsFirstTalk(this TestGame game)
+    {
+        DialogueManager.StartConversation("gate_intro");
+        var bubble = Scenes.FindAll<UiRect>(includeInactive: true).First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
+        game.StepUntil(() => bubble.SceneObject.IsActive
+            && DialogueManager.CurrentConversationState?.subtitle?.speakerInfo?.nameInDatabase == "Tobin", seconds: 5);
+        game.StepSeconds(2.5);
+        return bubble;
+    }
+
     /// <summary>What a player presses in the open line: the one answer it offers, or the button that goes on.</summary>
     public static Button? LineButton()
     {

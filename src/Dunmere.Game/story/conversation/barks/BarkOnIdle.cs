@@ -1,6 +1,9 @@
 namespace Colloquy;
 
-/// <summary>Barks at a target now and then, while the character idles: no conversation, no popup.</summary>
+/// <summary>
+/// Barks at a target now and then, while the character idles: no conversation, no popup. The character does not mutter over
+/// their own talk: a line still up goes as a conversation in which they speak begins, or as they speak in one.
+/// </summary>
 public sealed class BarkOnIdle : BarkStarter
 {
     /// <summary>Seconds of game time between two barks, at least and at most.</summary>
@@ -10,6 +13,7 @@ public sealed class BarkOnIdle : BarkStarter
     [SceneData] public Transform? target;
 
     private Routine? loop;
+    private ColloquyController? engine;
 
     public void StartBarkLoop()
     {
@@ -17,7 +21,19 @@ public sealed class BarkOnIdle : BarkStarter
         loop = StartRoutine(BarkLoop());
     }
 
-    protected override void OnStart() => StartBarkLoop();
+    protected override void OnStart()
+    {
+        StartBarkLoop();
+        engine = DialogueManager.Instance;
+        engine?.ConversationStartedEvent += OnConversationStarted;
+        engine?.EntrySpokenEvent += OnLineSpoken;
+    }
+
+    protected override void OnDestroy()
+    {
+        engine?.ConversationStartedEvent -= OnConversationStarted;
+        engine?.EntrySpokenEvent -= OnLineSpoken;
+    }
 
     private IEnumerator BarkLoop()
     {
@@ -28,4 +44,27 @@ public sealed class BarkOnIdle : BarkStarter
                 TryBark(target);
         }
     }
+
+    private void OnConversationStarted()
+    {
+        if (SpeaksIn(DialogueManager.LastConversationStarted))
+            Silence();
+    }
+
+    private void OnLineSpoken(Subtitle line)
+    {
+        if (line.speakerInfo is { } speaker
+            && (speaker.transform == Transform || speaker.nameInDatabase == OverrideActorName.GetInternalName(Transform)))
+            Silence();
+    }
+
+    private bool SpeaksIn(string title)
+    {
+        var database = DialogueDatabaseController.MasterDatabase;
+        var name = OverrideActorName.GetInternalName(Transform);
+        return database?.GetConversation(title) is { } conversation
+            && conversation.dialogueEntries.Exists(entry => database.GetActor(entry.ActorID)?.Name == name);
+    }
+
+    private void Silence() => FindInChildren<UIBarkUI>()?.Hide();
 }

@@ -1,6 +1,7 @@
 using Morvane.AssetBundles;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
+using Morvane.SceneLoading;
 using Morvane.Sound;
 using Morvane.UI;
 
@@ -160,7 +161,17 @@ public sealed class DialogueUI : AbstractDialogueUI
         WireContinue(alert.continueButton);
     }
 
-    protected override void OnDestroy() => SceneComponentProvider.UnregisterComponent<IDialogueUI>(this);
+    protected override void OnDestroy()
+    {
+        SceneComponentProvider.UnregisterComponent<IDialogueUI>(this);
+
+        // A talk shown in this window ends with it as its scene is left: left on without its window, over the next scene, it
+        // would hold that scene's keys and popups for as long as the player stays there. A quit leaves it be, to be played
+        // again at the next start.
+        if (SceneLoaderManager.Instance is { IsLoading: true } && DialogueManager.HasInstance
+            && ReferenceEquals(DialogueManager.ConversationView?.DialogueUI, this))
+            DialogueManager.StopConversation();
+    }
 
     private void WireContinue(Button? button)
     {
