@@ -16,6 +16,7 @@ public sealed class EventSender : NetworkRequest.NetworkRequestResiver
     private readonly string version;
     private long lastTimeSent;
     private bool isSending;
+    private bool isRetryDue;
     private int[] sendingEventIds = [];
 
     public EventSender(string url, BaseEventStorage storage, int timeoutBetweenSends, int eventsInPacket)
@@ -133,7 +134,19 @@ public sealed class EventSender : NetworkRequest.NetworkRequestResiver
         if (JSON.TryParseAnswer(answer, out var reply) && reply is JSONClass && !JSON.IsNull(reply, "error"))
             Log.Warning("Error sending events to server API: " + Log.Printable(reply["error"].Value));
 
-        RoutineRunner.ImmortalInstance.DelayedCall(() => CheckSending(false), RetrySeconds, ignoreTimeScale: true);
+        // One retry waits at a time: the sends that fail while it waits (timed, immediate or forced) are covered by it, so
+        // a server that keeps failing is asked at the same pace in the tenth minute as in the first.
+        if (isRetryDue)
+            return;
+
+        isRetryDue = true;
+        RoutineRunner.ImmortalInstance.DelayedCall(Retry, RetrySeconds, ignoreTimeScale: true);
+    }
+
+    private void Retry()
+    {
+        isRetryDue = false;
+        CheckSending(false);
     }
 
     private IEnumerator CheckOnTime()
