@@ -52,7 +52,7 @@ public sealed class EventSender : NetworkRequest.NetworkRequestResiver
             return;
 
         var now = Now;
-        if (!(force || ImmediateSend || now - lastTimeSent > TimeoutBetweenSends) || isSending)
+        if (!(force || ImmediateSend || IsSendDue(now)) || isSending)
             return;
 
         isSending = true;
@@ -149,12 +149,18 @@ public sealed class EventSender : NetworkRequest.NetworkRequestResiver
         CheckSending(false);
     }
 
+    /// <summary>Whether the pause between two ordinary sends is over.</summary>
+    /// <remarks>A clock set back puts the last send in the future; it counts as long ago, or nothing would go until the clock
+    /// came back to it (the timed check likewise).</remarks>
+    private bool IsSendDue(long now) => now - lastTimeSent > TimeoutBetweenSends || now < lastTimeSent;
+
     private IEnumerator CheckOnTime()
     {
         while (true)
         {
-            float wait = lastTimeSent + TimeoutBetweenSends - Now;
-            if (wait <= 0)
+            var now = Now;
+            float wait = lastTimeSent + TimeoutBetweenSends - now;
+            if (wait <= 0 || now < lastTimeSent)
             {
                 wait = TimeoutBetweenSends;
                 CheckSending(false);

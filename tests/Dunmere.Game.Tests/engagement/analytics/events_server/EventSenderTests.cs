@@ -25,17 +25,6 @@ public sealed class EventSenderTests : ServerTest
             new Event(force ? "purchase" : "Tick", 1700000000 + stored, new Dictionary<string, string> { ["n"] = $"{stored++}" }),
             force);
 
-        void Play(double seconds, Action<double>? each = null)
-        {
-            for (var passed = 0.0; passed < seconds; passed += 0.25)
-            {
-                each?.Invoke(passed);
-                Workers.WaitForJobs(TimeSpan.FromSeconds(10));
-                Workers.WaitForTransfers(TimeSpan.FromSeconds(10));
-                Game.Step(TimeSpan.FromSeconds(0.25));
-            }
-        }
-
         var perMinute = new int[5];
         for (var (minute, before) = (0, 0); minute < perMinute.Length; minute++, before = requests.Begun(Route))
         {
@@ -68,5 +57,38 @@ public sealed class EventSenderTests : ServerTest
             .Select(sold => (string)sold["args"]["n"]!);
         Assert.Equal(Enumerable.Range(0, stored).Select(n => $"{n}"), sent);
         Assert.Equal(0, storage.StoredEventsCount);
+    }
+
+    [Fact]
+    public void A_clock_set_back_a_day_holds_the_queue_no_longer_than_the_pause_between_sends()
+    {
+        Server.Otherwise = Reply.Text("ok");
+        var storage = new FileEventStorage();
+        _ = new EventSender(Server.Url + Route, storage, 60, 500);
+        void Store() => storage.StoreEvent(new Event("Tick", 1700000000, new Dictionary<string, string>()), false);
+
+        Store();
+        Play(5);
+        Assert.Single(Server.RequestsTo(Route));
+
+        foreach (var (move, sends) in new[] { (TimeSpan.FromDays(-1), 2), (TimeSpan.FromDays(1), 3) })
+        {
+            Game.Clock.MoveDate(move);
+            Store();
+            Play(130);
+            Assert.Equal(sends, Server.RequestsTo(Route).Count);
+            Assert.Equal(0, storage.StoredEventsCount);
+        }
+    }
+
+    private void Play(double seconds, Action<double>? each = null)
+    {
+        for (var passed = 0.0; passed < seconds; passed += 0.25)
+        {
+            each?.Invoke(passed);
+            Workers.WaitForJobs(TimeSpan.FromSeconds(10));
+            Workers.WaitForTransfers(TimeSpan.FromSeconds(10));
+            Game.Step(TimeSpan.FromSeconds(0.25));
+        }
     }
 }
