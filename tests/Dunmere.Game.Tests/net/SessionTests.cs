@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using Morvane.Net;
 
 namespace Dunmere.Game.Tests.Net;
@@ -310,16 +308,6 @@ public sealed class SessionTests : ServerTest
         Assert.NotNull(Bearer);
         Pass(2);
         Assert.Null(Bearer);
-    }
-
-    /// <summary>An address on this machine where nothing listens.</summary>
-    private static string NoServer()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return $"http://127.0.0.1:{port}";
     }
 
     private static Reply Welcome(string token) => Reply.Text($$"""{"userId": "farmer", "token": "{{token}}"}""");

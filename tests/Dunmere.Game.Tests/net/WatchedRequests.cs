@@ -16,7 +16,10 @@ internal sealed class WatchedRequests : NetworkRequestManager
     public long Downloaded => made.Sum(request => request.DownloadedBytes);
 
     /// <summary>The log-ins begun, whether or not any server answered them.</summary>
-    public int LogIns => made.Count(request => request.url?.EndsWith("/mobile/auth", StringComparison.Ordinal) == true);
+    public int LogIns => Begun("/mobile/auth");
+
+    /// <summary>The requests begun to one route, whether or not any server answered them.</summary>
+    public int Begun(string route) => made.Count(request => request.url?.EndsWith(route, StringComparison.Ordinal) == true);
 
     /// <summary>Takes the place of the game's own source, until the statics are rewound for the next test.</summary>
     public static WatchedRequests Install()

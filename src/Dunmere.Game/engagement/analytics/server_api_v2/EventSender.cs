@@ -16,6 +16,7 @@ public sealed class EventSender : NetworkRequest.NetworkRequestResiver
     private readonly string version;
     private long lastTimeSent;
     private bool isSending;
+    private bool isRetryDue;
     private int[] sendingEventIds = [];
 
     public EventSender(string url, BaseEventStorage storage, int timeoutBetweenSends, int eventsInPacket)
@@ -51,7 +52,7 @@ public sealed class EventSender : NetworkRequest.NetworkRequestResiver
             return;
 
         var now = Now;
-        if (!(force || ImmediateSend || now - lastTimeSent > TimeoutBetweenSends) || isSending)
+        if (!(force || ImmediateSend || IsSendDue(now)) || isSending)
             return;
 
         isSending = true;
@@ -133,15 +134,33 @@ public sealed class EventSender : NetworkRequest.NetworkRequestResiver
         if (JSON.TryParseAnswer(answer, out var reply) && reply is JSONClass && !JSON.IsNull(reply, "error"))
             Log.Warning("Error sending events to server API: " + Log.Printable(reply["error"].Value));
 
-        RoutineRunner.ImmortalInstance.DelayedCall(() => CheckSending(false), RetrySeconds, ignoreTimeScale: true);
+        // One retry waits at a time: the sends that fail while it waits (timed, immediate or forced) are covered by it, so
+        // a server that keeps failing is asked at the same pace in the tenth minute as in the first.
+        if (isRetryDue)
+            return;
+
+        isRetryDue = true;
+        RoutineRunner.ImmortalInstance.DelayedCall(Retry, RetrySeconds, ignoreTimeScale: true);
     }
+
+    private void Retry()
+    {
+        isRetryDue = false;
+        CheckSending(false);
+    }
+
+    /// <summary>Whether the pause between two ordinary sends is over.</summary>
+    /// <remarks>A clock set back puts the last send in the future; it counts as long ago, or nothing would go until the clock
+    /// came back to it (the timed check likewise).</remarks>
+    private bool IsSendDue(long now) => now - lastTimeSent > TimeoutBetweenSends || now < lastTimeSent;
 
     private IEnumerator CheckOnTime()
     {
         while (true)
         {
-            float wait = lastTimeSent + TimeoutBetweenSends - Now;
-            if (wait <= 0)
+            var now = Now;
+            float wait = lastTimeSent + TimeoutBetweenSends - now;
+            if (wait <= 0 || now < lastTimeSent)
             {
                 wait = TimeoutBetweenSends;
                 CheckSending(false);
