@@ -76,6 +76,15 @@ public sealed class HostTests
         window.WaitForLog("pressed at 40 60");
         window.WaitForLog("released at 40 60");
 
+        // A finger that leaves a held control for a button within a long frame makes a release and a click, not a drag.
+        window.Press(480, 60);
+        window.WaitForLog("pressed at 480 900");
+        window.PressKey("l");
+        window.ReleaseThenClick(200, 700);
+        window.WaitForLog("released at 480 900");
+        window.WaitForLog("pressed at 200 260");
+        window.WaitForLog("released at 200 260");
+
         window.TurnWheelUp();
         window.PressKey("Escape");
         window.PressKey("m");

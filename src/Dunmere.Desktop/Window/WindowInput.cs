@@ -15,14 +15,13 @@ internal sealed class WindowInput(GameWindow window) : IInputSource
 
     public void Gather()
     {
-        var wasPressed = X11Events.IsLeftPressQueued();
+        var queued = X11Events.QueuedLeftButton();
         window.PollEvents();
 
-        var place = Raylib.GetMousePosition() * window.PixelsPerPoint;
-        var now = new Pointer(place with { Y = window.PixelSize.Y - place.Y }, Raylib.IsMouseButtonDown(MouseButton.Left));
-        if (wasPressed)
-            Track(now with { IsDown = true });
-        Track(now);
+        // Each press and release in the order it came, so that a lift and a press in one frame are not taken for a drag.
+        foreach (var (isDown, place) in queued)
+            Track(At(place, isDown));
+        Track(At(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left)));
 
         secondaryPressed |= Raylib.IsMouseButtonPressed(MouseButton.Right);
         wheel += Raylib.GetMouseWheelMoveV().Y;
@@ -67,6 +66,13 @@ internal sealed class WindowInput(GameWindow window) : IInputSource
         KeyboardKey.Space => Key.Space,
         _ => Key.None,
     };
+
+    /// <summary>A place in the window's units, counted from its top left, as the engine counts it.</summary>
+    private Pointer At(Vector2 place, bool isDown)
+    {
+        place *= window.PixelsPerPoint;
+        return new Pointer(place with { Y = window.PixelSize.Y - place.Y }, isDown);
+    }
 
     private void Track(Pointer now)
     {

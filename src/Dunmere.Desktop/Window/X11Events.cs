@@ -3,28 +3,47 @@ using System.Runtime.InteropServices;
 namespace Dunmere.Desktop;
 
 /// <summary>Looks into the window's event queue on Linux, before the window library empties it.</summary>
-/// <remarks>The library keeps only a button's latest state, so it misses a tap whose press and release arrive together.</remarks>
+/// <remarks>
+/// The library keeps only a button's latest state, so it misses a tap whose press and release arrive together, and a lift
+/// followed by a press elsewhere, such as a finger leaving the stick for a button, which it takes for one long drag.
+/// </remarks>
 internal static unsafe partial class X11Events
 {
     private const int ButtonPress = 4;
+    private const int ButtonRelease = 5;
     private const uint LeftButton = 1;
 
-    public static bool IsLeftPressQueued()
+    /// <summary>The most changes kept from one look; a frame never holds more from a real hand.</summary>
+    private const int MostChanges = 16;
+
+    /// <summary>The left button's presses and releases waiting in the queue, oldest first, each where it happened.</summary>
+    public static IReadOnlyList<(bool IsDown, Vector2 Place)> QueuedLeftButton()
     {
         var display = OperatingSystem.IsLinux() ? glXGetCurrentDisplay() : 0;
         if (display == 0)
-            return false;
+            return [];
 
-        var found = false;
-        XCheckIfEvent(display, out _, &NoteLeftPress, &found);
-        return found;
+        var found = new Found();
+        XCheckIfEvent(display, out _, &NoteLeftButton, &found);
+        var changes = new (bool, Vector2)[found.Count];
+        for (var i = 0; i < found.Count; i++)
+            changes[i] = (found.IsDown[i], new Vector2(found.X[i], found.Y[i]));
+
+        return changes;
     }
 
     /// <summary>Accepts no event, which leaves them all in the queue.</summary>
     [UnmanagedCallersOnly]
-    private static int NoteLeftPress(nint display, XEvent* queued, bool* found)
+    private static int NoteLeftButton(nint display, XEvent* queued, Found* found)
     {
-        *found |= *queued is { Type: ButtonPress, Button: LeftButton };
+        if (queued->Type is ButtonPress or ButtonRelease && queued->Button == LeftButton && found->Count < MostChanges)
+        {
+            found->IsDown[found->Count] = queued->Type == ButtonPress;
+            found->X[found->Count] = queued->X;
+            found->Y[found->Count] = queued->Y;
+            found->Count++;
+        }
+
         return 0;
     }
 
@@ -33,13 +52,23 @@ internal static unsafe partial class X11Events
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCheckIfEvent(
-        nint display, out XEvent accepted, delegate* unmanaged<nint, XEvent*, bool*, int> accepts, bool* state);
+        nint display, out XEvent accepted, delegate* unmanaged<nint, XEvent*, Found*, int> accepts, Found* state);
 
-    /// <summary>The two fields that matter here, where a 64-bit Xlib keeps them.</summary>
+    private struct Found
+    {
+        public int Count;
+        public fixed bool IsDown[MostChanges];
+        public fixed int X[MostChanges];
+        public fixed int Y[MostChanges];
+    }
+
+    /// <summary>The fields that matter here, where a 64-bit Xlib keeps them: a button event's place is in its window.</summary>
     [StructLayout(LayoutKind.Explicit, Size = 192)]
     private readonly struct XEvent
     {
         [FieldOffset(0)] public readonly int Type;
+        [FieldOffset(64)] public readonly int X;
+        [FieldOffset(68)] public readonly int Y;
         [FieldOffset(84)] public readonly uint Button;
     }
 }

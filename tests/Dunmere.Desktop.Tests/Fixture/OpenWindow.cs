@@ -24,6 +24,9 @@ internal sealed class OpenWindow : IDisposable
 
     public void Release() => desktop.Do("mouseup 1");
 
+    /// <summary>Lets go of the button and clicks elsewhere at once, well within a frame.</summary>
+    public void ReleaseThenClick(int x, int y) => desktop.Do($"mouseup 1 mousemove --window {id} {x} {y} click 1");
+
     public void Click(int x, int y) => desktop.Do($"mousemove --window {id} {x} {y} click 1");
 
     public void TurnWheelUp() => desktop.Do("click 4");

@@ -19,6 +19,10 @@ internal sealed class Witness : Component
             Log.Info("escape");
         if (Input.TypedText.Length > 0)
             Log.Info($"typed {Input.TypedText}");
+
+        // As long as a frame that loads a scene's effects: what the window gathers meanwhile comes in one batch.
+        if (Input.TypedText.Contains('l'))
+            Thread.Sleep(500);
     }
 
     protected override void OnPause(bool paused) => Log.Info(paused ? "paused" : "resumed");
