@@ -6,6 +6,7 @@ using Morvane.Core;
 using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using Morvane.UI;
+using Morvane.UI.Popups;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
 namespace Dunmere.Game.Tests.LobbyMap;
@@ -171,6 +172,77 @@ public sealed class LookTests
         Assert.True(Panel.IsActive && DialogueManager.IsConversationActive, "The talk does not run over the open panel");
         Assert.True(room.Contains(figure), $"Tobin at {figure}, the room above his words {room}");
         Assert.True(Vector2.Distance(held, camera.TargetOrCurrentPosition) < 0.2f, $"The view moved from {held} to {camera.TargetOrCurrentPosition} during the talk");
+    }
+
+    /// <summary>
+    /// However a talk over the open panel ends, read through, pressed away with Escape or stopped by the game as another talk
+    /// takes its place, the view comes free of it: once the reward that the talk's end hands out is taken, the panel's keep and
+    /// undo close the panel, and the view goes back to the house where it stood before the panel opened.
+    /// </summary>
+    [Theory]
+    [InlineData("read", "keep")]
+    [InlineData("escape", "undo")]
+    [InlineData("stop", "keep")]
+    [InlineData("stop", "undo")]
+    [InlineData("stop while Tobin is brought in", "keep")]
+    public void A_talk_over_the_open_panel_that_ends_leaves_the_panel_to_close_and_the_view_to_go_back(string end, string close)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(540, 960);
+        var camera = EstateTrip.Camera;
+        game.StepUntil(() => !camera.IsBusy, seconds: 5);
+        var size = camera.PlayerCamera.OrthographicSize;
+        TapManor(game);
+        var stood = Manor.Transform.Position.AsVector2();
+        game.StepSeconds(4);
+        if (end == "stop while Tobin is brought in")
+        {
+            DialogueManager.StartConversation("gate_intro");
+            game.StepUntil(() => camera.IsFocusing, seconds: 5);
+        }
+        else
+        {
+            game.StartTobinsFirstTalk();
+        }
+
+        switch (end)
+        {
+            case "read":
+                game.ReadThrough();
+                break;
+            case "escape":
+                for (var press = 0; press < 40 && DialogueManager.IsConversationActive; press++)
+                {
+                    game.PressKey(Key.Escape);
+                    game.StepSeconds(0.4);
+                }
+
+                break;
+            default:
+                Assert.True(DialogueManager.IsConversationActive, $"the talk had ended before its {end}");
+                DialogueManager.StopConversation();
+                break;
+        }
+
+        Assert.False(DialogueManager.IsConversationActive, $"the talk did not end by {end}");
+
+        // Tobin's first line settles the boathouse, so the place's reward comes up over the panel as the talk ends: it holds
+        // the game, and the view's move back with it, until it is taken.
+        game.StepUntil(() => D.Require<IPopupManager>().IsPopupOpenedOrOpening, seconds: 5);
+        game.ClosePopups();
+        game.StepSeconds(4);
+        Assert.True(Panel.IsActive, $"the panel closed with the talk that ended by {end}");
+        Assert.True(game.CanReach(Panel.AcceptButton), $"the panel's keep cannot be reached after a talk ended by {end}");
+        if (close == "keep")
+            game.Click(Panel.AcceptButton);
+        else
+            game.PressKey(Key.Escape);
+
+        game.StepSeconds(4);
+        Assert.False(Panel.IsActive, $"{close} did not close the panel after a talk ended by {end}");
+        Assert.False(camera.IsBusy, $"the view is still busy after a talk ended by {end}");
+        Assert.True(
+            Vector2.Distance(stood, camera.TargetOrCurrentPosition) < 0.2f && MathF.Abs(size - camera.PlayerCamera.OrthographicSize) < 0.05f,
+            $"The view at {camera.TargetOrCurrentPosition}, size {camera.PlayerCamera.OrthographicSize}, did not go back to {stood}, size {size}");
     }
 
     [Theory]
