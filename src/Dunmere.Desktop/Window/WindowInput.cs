@@ -7,6 +7,7 @@ namespace Dunmere.Desktop;
 internal sealed class WindowInput(GameWindow window) : IInputSource
 {
     private readonly Queue<Pointer> buttonChanges = [];
+    private readonly (bool IsDown, Vector2 Place)[] queued = new (bool, Vector2)[X11Events.MostChanges];
     private Pointer pointer;
     private float wheel;
     private bool secondaryPressed;
@@ -15,12 +16,12 @@ internal sealed class WindowInput(GameWindow window) : IInputSource
 
     public void Gather()
     {
-        var queued = X11Events.QueuedLeftButton();
+        var count = X11Events.QueuedLeftButton(queued);
         window.PollEvents();
 
         // Each press and release in the order it came, so that a lift and a press in one frame are not taken for a drag.
-        foreach (var (isDown, place) in queued)
-            Track(At(place, isDown));
+        for (var i = 0; i < count; i++)
+            Track(At(queued[i].Place, queued[i].IsDown));
         Track(At(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left)));
 
         secondaryPressed |= Raylib.IsMouseButtonPressed(MouseButton.Right);

@@ -14,22 +14,25 @@ internal static unsafe partial class X11Events
     private const uint LeftButton = 1;
 
     /// <summary>The most changes kept from one look; a frame never holds more from a real hand.</summary>
-    private const int MostChanges = 16;
+    public const int MostChanges = 16;
 
-    /// <summary>The left button's presses and releases waiting in the queue, oldest first, each where it happened.</summary>
-    public static IReadOnlyList<(bool IsDown, Vector2 Place)> QueuedLeftButton()
+    /// <summary>
+    /// Writes the left button's presses and releases waiting in the queue, oldest first, each where it happened, and says how
+    /// many. Called every frame, so it fills the caller's room and makes nothing.
+    /// </summary>
+    public static int QueuedLeftButton(Span<(bool IsDown, Vector2 Place)> changes)
     {
         var display = OperatingSystem.IsLinux() ? glXGetCurrentDisplay() : 0;
         if (display == 0)
-            return [];
+            return 0;
 
         var found = new Found();
         XCheckIfEvent(display, out _, &NoteLeftButton, &found);
-        var changes = new (bool, Vector2)[found.Count];
-        for (var i = 0; i < found.Count; i++)
+        var count = Math.Min(found.Count, changes.Length);
+        for (var i = 0; i < count; i++)
             changes[i] = (found.IsDown[i], new Vector2(found.X[i], found.Y[i]));
 
-        return changes;
+        return count;
     }
 
     /// <summary>Accepts no event, which leaves them all in the queue.</summary>
