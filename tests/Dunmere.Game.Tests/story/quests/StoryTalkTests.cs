@@ -109,13 +109,9 @@ public sealed class StoryTalkTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(5)));
     }
 
-    /// <summary>The tap on the bucket that Tobin holds out is the player's answer: his closing line follows with no press.</summary>
-    [Theory]
-    [InlineData(960, 540)]
-    [InlineData(540, 960)]
-    public void A_tap_on_the_bucket_brings_tobin_s_closing_line_at_once(int width, int height)
+    /// <summary>Finishes the well's job and reads Tobin's closing talk on until he holds out the bucket, or ten lines have gone.</summary>
+    private static LobbyScreenplayButton ReadOnToTheBucket(TestGame game)
     {
-        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
         QuestLog.SetQuestState("orchard_well", QuestState.FinalState);
         game.WaitForConversation("well_done");
         var bucket = LobbyScreenplayButton.Instance!;
@@ -125,6 +121,18 @@ public sealed class StoryTalkTests
                 game.Click(next);
             game.StepSeconds(0.6);
         }
+
+        return bucket;
+    }
+
+    /// <summary>The tap on the bucket that Tobin holds out is the player's answer: his closing line follows with no press.</summary>
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(540, 960)]
+    public void A_tap_on_the_bucket_brings_tobin_s_closing_line_at_once(int width, int height)
+    {
+        using var game = StoryPlay.StartOnTheQuietEstate(width, height);
+        var bucket = ReadOnToTheBucket(game);
 
         game.StepSeconds(1);
         var asked = Said();
@@ -147,15 +155,7 @@ public sealed class StoryTalkTests
     public void The_bucket_stands_by_the_well_in_a_tall_and_in_a_wide_window(int width, int height)
     {
         using var game = StoryPlay.StartOnTheQuietEstate(width, height);
-        QuestLog.SetQuestState("orchard_well", QuestState.FinalState);
-        game.WaitForConversation("well_done");
-        var bucket = LobbyScreenplayButton.Instance!;
-        for (var press = 0; press < 10 && !bucket.IsShown; press++)
-        {
-            if (StoryPlay.LineButton() is { } next)
-                game.Click(next);
-            game.StepSeconds(0.6);
-        }
+        var bucket = ReadOnToTheBucket(game);
 
         game.StepSeconds(1.5);
         Assert.True(bucket.IsShown, "Tobin never holds out the bucket");
