@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
 using Morvane.UI.Popups;
 using Morvane.UserData;
 using PushNotifications;
@@ -72,6 +74,46 @@ public sealed class ComeBackAwardTests
         game.Restart(() =>
         {
             game.Clock.SetLocalTimeZone(NotificationClock.Zone(startedIn));
+            game.Clock.Advance(TimeSpan.FromHours(hoursAway));
+        });
+        started.StepUntilManagerReady();
+        game.StepSeconds(2);
+
+        Assert.Equal(award, (Active as NewAwardPopup)?.Award ?? 0);
+        Assert.Equal(goldBefore + award, Gold);
+    }
+
+    // An earlier version stored when each notice was due as the local wall-clock reading counted as UTC; the player comes
+    // back in the same zone.
+    [Theory]
+    [InlineData(9, 47, 0)]
+    [InlineData(9, 50, 500)]
+    [InlineData(9, 74, 1000)]
+    [InlineData(-5, 44, 0)]
+    [InlineData(-5, 70, 500)]
+    [InlineData(-5, 73, 1000)]
+    public void Records_of_an_earlier_version_give_the_award_for_the_time_away(double zone, int hoursAway, int award)
+    {
+        using var started = NotificationGame.Start(zone, Noon);
+        var game = started.Game;
+        var goldBefore = Gold;
+        var earlier = new JsonArray();
+        foreach (var record in StaticNotificationController.RelevantNotifications)
+        {
+            earlier.Add(new JsonObject
+            {
+                ["sended_time"] = record.timeStamp.ToString(CultureInfo.InvariantCulture),
+                ["id"] = record.notification.Id.ToString(CultureInfo.InvariantCulture),
+                ["arriving_time"] = (record.arriveTimeStamp + (long)(zone * 3600)).ToString(CultureInfo.InvariantCulture),
+            });
+        }
+
+        game.Restart(() =>
+        {
+            var path = game.DataPath(Preferences.FileName);
+            var preferences = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+            preferences["texts"]!["RelevantNotificationsJson"] = earlier.ToJsonString();
+            File.WriteAllText(path, preferences.ToJsonString());
             game.Clock.Advance(TimeSpan.FromHours(hoursAway));
         });
         started.StepUntilManagerReady();
