@@ -97,4 +97,44 @@ public sealed class ClockMovedTests
         Assert.InRange(life.TimeToRestore, left - 2, left + 2);
         Assert.InRange(rig.Resources.GetTimer("life")!.TimeToRestore.TotalSeconds, left - 2, left + 2);
     }
+
+    // The computer asleep for an hour, or the game's process stopped for one, after a date set back and perhaps put forward
+    // by hand again afterwards: the hour away counts, and only the hand's moves make up for one another.
+    [Theory]
+    [InlineData(0, true, 0)]
+    [InlineData(0, false, 0)]
+    [InlineData(Period, true, 0)]
+    [InlineData(Hour, true, 0)]
+    [InlineData(Hour, false, 0)]
+    [InlineData(Hour, true, Hour)]
+    public void An_hour_asleep_or_stopped_gives_two_lives_after_a_date_set_back(int backSeconds, bool asleep, int forwardSeconds)
+    {
+        using var rig = ProgressRig.Loaded();
+        rig.Grant("life=-3");
+        rig.Settle();
+        var life = rig["life"];
+        var due = life.TimeToRestore;
+        var played = 0;
+        void Play(int seconds)
+        {
+            for (var second = 0; second < seconds; second++, played++)
+                rig.Game.Step(TimeSpan.FromSeconds(1));
+        }
+
+        Play(2);
+        rig.Game.Clock.MoveDate(TimeSpan.FromSeconds(-backSeconds));
+        Play(3);
+        if (asleep)
+            rig.Game.Clock.Sleep(TimeSpan.FromHours(1));
+        else
+            rig.Game.Clock.Advance(TimeSpan.FromHours(1));
+        Play(3);
+        rig.Game.Clock.MoveDate(TimeSpan.FromSeconds(forwardSeconds));
+        Play(3);
+
+        Assert.Equal(4, life.Value);
+        var left = due - (played % Period);
+        Assert.InRange(life.TimeToRestore, left - 2, left + 2);
+        Assert.InRange(rig.Resources.GetTimer("life")!.TimeToRestore.TotalSeconds, left - 2, left + 2);
+    }
 }
