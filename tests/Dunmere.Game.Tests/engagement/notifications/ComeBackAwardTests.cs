@@ -68,19 +68,13 @@ public sealed class ComeBackAwardTests
         double closedIn, double startedIn, int hoursAway, int award)
     {
         using var started = NotificationGame.Start(closedIn, Noon);
-        var game = started.Game;
-        var goldBefore = Gold;
+        var clock = started.Game.Clock;
 
-        game.Restart(() =>
+        AssertAwardOnReturn(started, award, whileClosed: () =>
         {
-            game.Clock.SetLocalTimeZone(NotificationClock.Zone(startedIn));
-            game.Clock.Advance(TimeSpan.FromHours(hoursAway));
+            clock.SetLocalTimeZone(NotificationClock.Zone(startedIn));
+            clock.Advance(TimeSpan.FromHours(hoursAway));
         });
-        started.StepUntilManagerReady();
-        game.StepSeconds(2);
-
-        Assert.Equal(award, (Active as NewAwardPopup)?.Award ?? 0);
-        Assert.Equal(goldBefore + award, Gold);
     }
 
     // An earlier version stored when each notice was due as the local wall-clock reading counted as UTC; the player comes
@@ -96,7 +90,6 @@ public sealed class ComeBackAwardTests
     {
         using var started = NotificationGame.Start(zone, Noon);
         var game = started.Game;
-        var goldBefore = Gold;
         var earlier = new JsonArray();
         foreach (var record in StaticNotificationController.RelevantNotifications)
         {
@@ -108,7 +101,7 @@ public sealed class ComeBackAwardTests
             });
         }
 
-        game.Restart(() =>
+        AssertAwardOnReturn(started, award, whileClosed: () =>
         {
             var path = game.DataPath(Preferences.FileName);
             var preferences = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
@@ -116,11 +109,6 @@ public sealed class ComeBackAwardTests
             File.WriteAllText(path, preferences.ToJsonString());
             game.Clock.Advance(TimeSpan.FromHours(hoursAway));
         });
-        started.StepUntilManagerReady();
-        game.StepSeconds(2);
-
-        Assert.Equal(award, (Active as NewAwardPopup)?.Award ?? 0);
-        Assert.Equal(goldBefore + award, Gold);
     }
 
     [Fact]
@@ -138,5 +126,17 @@ public sealed class ComeBackAwardTests
         var stored = Assert.IsType<JSONArray>(JSON.Parse(Preferences.GetString("RelevantNotificationsJson")));
         Assert.Equal(before.Count, stored.Count);
         Assert.True(second.Initialized);
+    }
+
+    /// <summary>Closes the game, starts it again after the step, and checks the award that it gives on the field.</summary>
+    private static void AssertAwardOnReturn(NotificationGame started, int award, Action whileClosed)
+    {
+        var goldBefore = Gold;
+        started.Game.Restart(whileClosed);
+        started.StepUntilManagerReady();
+        started.Game.StepSeconds(2);
+
+        Assert.Equal(award, (Active as NewAwardPopup)?.Award ?? 0);
+        Assert.Equal(goldBefore + award, Gold);
     }
 }
