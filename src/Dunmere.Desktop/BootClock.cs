@@ -35,12 +35,17 @@ internal sealed unsafe class BootClock : TimeProvider
     {
         // The layout below is that of 64-bit Linux.
 #pragma warning disable RS0030 // The host is the one that asks the process which system it runs on.
-        if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess
-            || !NativeLibrary.TryLoad("libc.so.6", out var libc) || !NativeLibrary.TryGetExport(libc, "clock_gettime", out var export))
+        if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess)
+            return null;
+#pragma warning restore RS0030
+
+        // Looked up as the program's own calls find it, so that a tool put in before the C library to stand in for the
+        // system's clock is heard here too.
+        if (!NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "clock_gettime", out var export)
+            && !(NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, "clock_gettime", out export)))
         {
             return null;
         }
-#pragma warning restore RS0030
 
         var read = (delegate* unmanaged[Cdecl]<int, TimeSpec*, int>)export;
         TimeSpec probe;
