@@ -56,7 +56,7 @@ internal sealed class DesktopHost : IHost, IDisposable
 
     public IInputSource Input => input;
 
-    public TimeProvider Clock => TimeProvider.System;
+    public TimeProvider Clock => BootClock.Best;
 
     public DeviceFacts Device { get; }
 

@@ -4,7 +4,7 @@ namespace Dunmere.TestKit;
 
 /// <summary>
 /// A hand-driven clock like a desktop's: the player may move its date either way, while timers and the steady time that
-/// frames are measured by run on untouched.
+/// frames are measured by run on untouched; the computer may sleep, which moves the date and the steady time alike.
 /// </summary>
 public sealed class DeskClock(DateTimeOffset start) : FakeTimeProvider(start)
 {
@@ -18,6 +18,12 @@ public sealed class DeskClock(DateTimeOffset start) : FakeTimeProvider(start)
         // Wide enough for a move of years, whose ticks times the frequency do not fit a long.
         dateMoves += (long)((Int128)by.Ticks * TimestampFrequency / TimeSpan.TicksPerSecond);
     }
+
+    /// <summary>
+    /// The computer asleep for a while: the date and the steady time, which the desktop counts from boot, move on as one,
+    /// and no timer runs until it wakes. A date put forward by hand moves the date alone.
+    /// </summary>
+    public void Sleep(TimeSpan by) => AdjustTime(GetUtcNow() + by);
 
     public override long GetTimestamp() => base.GetTimestamp() - dateMoves;
 

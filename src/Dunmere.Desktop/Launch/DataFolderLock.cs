@@ -91,25 +91,15 @@ internal sealed class DataFolderLock : IDisposable
         }
     }
 
-    // A file that may not be read is no damage: setting it aside, or starting anew over it, would lose the player's past.
+    // Setting such a file aside, or starting anew over it, would lose the player's past; damage the game sets aside itself.
     private static void RefuseUnreadable(string folder, Func<string, Stream> openToRead)
     {
         foreach (var name in PlayerFiles)
         {
-            var path = Path.Combine(folder, name);
-            try
-            {
-                if (File.Exists(path))
-                    openToRead(path).Dispose();
-            }
-            catch (UnauthorizedAccessException error)
+            if (StoredFile.ReadRefusal(Path.Combine(folder, name), openToRead) is { } refusal)
             {
                 throw new LaunchException(
-                    $"The data folder {folder} holds {name}, which this account may not read, so the game does not start: {error.Message}");
-            }
-            catch (IOException)
-            {
-                // Damage, or something else in the file's place: the game sets it aside as it starts.
+                    $"The data folder {folder} holds {name}, which this account may not read, so the game does not start: {refusal.Message}");
             }
         }
     }

@@ -26,9 +26,8 @@ internal sealed class StoreLedger
                 new JsonSerializerOptions { RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true };
             return JsonSerializer.Deserialize<StoreLedger>(StoredFile.ReadAllText(path), strict) ?? throw new JsonException();
         }
-        catch (UnauthorizedAccessException error)
+        catch (Exception error) when (StoredFile.LeavesBarred(path, error, "the simulated store neither reads nor writes it"))
         {
-            Log.Error($"{path} may not be read by this account, so the simulated store neither reads nor writes it: {error.Message}");
             return new StoreLedger { mayWrite = false };
         }
         catch (Exception error) when (error is JsonException or IOException)

@@ -19,10 +19,8 @@ internal sealed class PreferenceFile(string path)
         {
             return StoredFile.Exists(path) ? Parse(StoredFile.ReadAllText(path, out var hasStrayBytes), hasStrayBytes) : [];
         }
-        catch (UnauthorizedAccessException error)
+        catch (Exception error) when (StoredFile.LeavesBarred(path, error, "the settings are neither read nor saved"))
         {
-            // Not damage: the file stays as it is, and this run keeps its settings to itself.
-            Log.Error($"{path} may not be read by this account, so the settings are neither read nor saved: {error.Message}");
             isReadOnly = true;
             return [];
         }
@@ -58,10 +56,11 @@ internal sealed class PreferenceFile(string path)
         {
             foreach (var entry in document.RootElement.GetProperty(name).EnumerateObject())
             {
-                if (hasStrayBytes && entry.Value.ValueKind == JsonValueKind.String && entry.Value.GetRawText().Contains('\uFFFD'))
-                    Log.Warning($"{path}: the value of \"{Log.Printable(entry.Name)}\" held bytes that are no text, and was dropped.");
-                else
+                if (!hasStrayBytes || entry.Value.ValueKind != JsonValueKind.String
+                    || !StoredFile.DropsStrayText(entry.Value.GetRawText(), path, $"{name}/{Log.Printable(entry.Name)}"))
+                {
                     values[entry.Name] = read(entry.Value);
+                }
             }
         }
     }

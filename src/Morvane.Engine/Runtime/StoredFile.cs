@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -112,6 +113,56 @@ public static partial class StoredFile
         var text = reader.ReadToEnd();
         hasStrayBytes = text.Contains('\uFFFD', StringComparison.Ordinal) && !IsWhole(bytes, reader.CurrentEncoding);
         return text;
+    }
+
+    /// <summary>
+    /// Whether a text of a file that had stray bytes (<see cref="ReadAllText(string, out bool, int)"/>) holds U+FFFD, and so
+    /// must be dropped: one bad byte costs the text that it stands in, not the file. The log says so, with where it stood.
+    /// </summary>
+    public static bool DropsStrayText(string text, string path, string where)
+    {
+        if (!text.Contains('\uFFFD', StringComparison.Ordinal))
+            return false;
+
+        Log.Warning($"{path} held bytes that are no text at {where}, which was dropped");
+        return true;
+    }
+
+    /// <summary>
+    /// Whether this fault of reading the file means that this account may not read it. That is no damage: the game leaves
+    /// the file as it is, neither setting it aside nor writing over it, and the log says so, with what the game does
+    /// without it.
+    /// </summary>
+    public static bool LeavesBarred(string path, [NotNullWhen(true)] Exception? readFault, string without)
+    {
+        if (readFault is not UnauthorizedAccessException)
+            return false;
+
+        Log.Error($"{path} may not be read by this account, so {without}: {readFault.Message}");
+        return true;
+    }
+
+    /// <summary>
+    /// Why this account may not open the file to read it, for a reader that was told no more than that reading failed; null
+    /// when it may, or when what is wrong is damage or something else in the file's place.
+    /// </summary>
+    /// <param name="openToRead">Opens the file as the game will read it; by default, as <see cref="Open"/> does.</param>
+    public static UnauthorizedAccessException? ReadRefusal(string path, Func<string, Stream>? openToRead = null)
+    {
+        try
+        {
+            if (File.Exists(path))
+                (openToRead ?? (file => Open(file, FileMode.Open, FileAccess.Read)))(path).Dispose();
+            return null;
+        }
+        catch (UnauthorizedAccessException refusal)
+        {
+            return refusal;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 
     private static bool IsWhole(byte[] bytes, Encoding encoding)

@@ -2,7 +2,7 @@ namespace Dunmere.Desktop.Tests;
 
 /// <summary>
 /// What the tests run in a process of its own: the test card, the <see cref="WidgetCard"/>, <see cref="EndlessPlay"/>,
-/// <see cref="EstatePlay"/> or <see cref="HingesPayment"/>.
+/// <see cref="EstatePlay"/>, <see cref="HingesPayment"/> or the <see cref="ClockReading"/>.
 /// </summary>
 internal static class Program
 {
@@ -16,6 +16,8 @@ internal static class Program
             HingesPayment.Run(storyFolder);
         else if (arguments is [WidgetCard.Command, var folder])
             Show(WidgetCard.Build, folder);
+        else if (arguments is [ClockReading.Command])
+            ClockReading.Run();
         else if (arguments is [DialogueCard.Command, var dialogueFolder])
             Show(DialogueCard.Build, dialogueFolder);
         else

@@ -1,4 +1,5 @@
 using Dunmere.Game.Tests.UserData;
+using Morvane.UserData;
 
 namespace Dunmere.Game.Tests.Sturdiness;
 
@@ -70,31 +71,79 @@ public sealed class ClockMovedTests
     public void A_date_moved_back_and_forward_again_during_a_run_gives_only_what_it_came_forward_beyond(
         int backSeconds, int forwardSeconds, int trips)
     {
-        using var rig = ProgressRig.Loaded();
-        rig.Grant("life=-3");
-        rig.Settle();
-        var life = rig["life"];
-        var due = life.TimeToRestore;
-        var played = 0;
-        void Play(int seconds)
+        using var player = new ThreeLivesShort();
+        player.Play(2);
+        for (var trip = 0; trip < trips; trip++)
+        {
+            player.Clock.MoveDate(TimeSpan.FromSeconds(-backSeconds));
+            player.Play(3);
+            player.Clock.MoveDate(TimeSpan.FromSeconds(forwardSeconds));
+            player.Play(3);
+        }
+
+        player.AssertLivesAfter(gained: trips * (forwardSeconds - backSeconds));
+    }
+
+    // The computer asleep for an hour, or the game's process stopped for one, after a date set back and perhaps put forward
+    // by hand again afterwards: the hour away counts, and only the hand's moves make up for one another.
+    [Theory]
+    [InlineData(0, true, 0)]
+    [InlineData(0, false, 0)]
+    [InlineData(Period, true, 0)]
+    [InlineData(Hour, true, 0)]
+    [InlineData(Hour, false, 0)]
+    [InlineData(Hour, true, Hour)]
+    public void An_hour_asleep_or_stopped_gives_two_lives_after_a_date_set_back(int backSeconds, bool asleep, int forwardSeconds)
+    {
+        using var player = new ThreeLivesShort();
+        player.Play(2);
+        player.Clock.MoveDate(TimeSpan.FromSeconds(-backSeconds));
+        player.Play(3);
+        if (asleep)
+            player.Clock.Sleep(TimeSpan.FromHours(1));
+        else
+            player.Clock.Advance(TimeSpan.FromHours(1));
+        player.Play(3);
+        player.Clock.MoveDate(TimeSpan.FromSeconds(forwardSeconds));
+        player.Play(3);
+
+        player.AssertLivesAfter(gained: Hour);
+    }
+
+    /// <summary>A player with two lives of five, who plays on by whole seconds.</summary>
+    private sealed class ThreeLivesShort : IDisposable
+    {
+        private readonly ProgressRig rig = ProgressRig.Loaded();
+        private readonly int due;
+        private int played;
+
+        public ThreeLivesShort()
+        {
+            rig.Grant("life=-3");
+            rig.Settle();
+            due = Life.TimeToRestore;
+        }
+
+        public DeskClock Clock => rig.Game.Clock;
+
+        private ResourceUserData Life => rig["life"];
+
+        public void Play(int seconds)
         {
             for (var second = 0; second < seconds; second++, played++)
                 rig.Game.Step(TimeSpan.FromSeconds(1));
         }
 
-        Play(2);
-        for (var trip = 0; trip < trips; trip++)
+        /// <summary>The lives, and the countdown to the next that both the lives and their timer show, after the time played.</summary>
+        /// <param name="gained">Seconds that the moves of the clock gave beside the time played.</param>
+        public void AssertLivesAfter(int gained)
         {
-            rig.Game.Clock.MoveDate(TimeSpan.FromSeconds(-backSeconds));
-            Play(3);
-            rig.Game.Clock.MoveDate(TimeSpan.FromSeconds(forwardSeconds));
-            Play(3);
+            Assert.Equal(2 + (gained / Period), Life.Value);
+            var left = due - ((played + gained) % Period);
+            Assert.InRange(Life.TimeToRestore, left - 2, left + 2);
+            Assert.InRange(rig.Resources.GetTimer("life")!.TimeToRestore.TotalSeconds, left - 2, left + 2);
         }
 
-        var gained = trips * (forwardSeconds - backSeconds);
-        Assert.Equal(2 + (gained / Period), life.Value);
-        var left = due - ((played + gained) % Period);
-        Assert.InRange(life.TimeToRestore, left - 2, left + 2);
-        Assert.InRange(rig.Resources.GetTimer("life")!.TimeToRestore.TotalSeconds, left - 2, left + 2);
+        public void Dispose() => rig.Dispose();
     }
 }

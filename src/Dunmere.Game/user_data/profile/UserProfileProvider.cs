@@ -61,9 +61,8 @@ public sealed class UserProfileProvider : AbstractUserProfileProvider
     private void OnFileRead(string? text)
     {
         var stored = text is null ? null : TryParse(text);
-        if (text is null && StoredJson.IsBarred(path))
+        if (text is null && StoredFile.LeavesBarred(path, StoredFile.ReadRefusal(path), "it is neither read nor written"))
         {
-            DebugConsole.Log($"{path} may not be read by this account, so it is neither read nor written", LogLevel.Error);
             mayWrite = false;
         }
         else

@@ -105,11 +105,8 @@ public sealed class GEUserDataFileStorage
     {
         var text = loaded.data as string;
         Data = new JSONClass();
-        if (text is null && driver.ReadFailure is UnauthorizedAccessException barred)
+        if (text is null && StoredFile.LeavesBarred(driver.FilePath, driver.ReadFailure, "the game does not start"))
         {
-            // No damage: the file stays as it is, nothing is written over it, and no game starts anew in its place.
-            DebugConsole.Log(
-                $"{driver.FilePath} may not be read by this account, so the game does not start: {barred.Message}", LogLevel.Error);
             isBarred = true;
             return;
         }

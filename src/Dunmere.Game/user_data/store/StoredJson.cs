@@ -37,10 +37,10 @@ internal static class StoredJson
             if (name.Contains('\uFFFD', StringComparison.Ordinal))
                 return false;
 
-            if (IsStray(value) || (value is JSONClass field && IsStray(field["v"])))
+            if ((value is JSONClass field ? field["v"] : value) is JSONData text
+                && StoredFile.DropsStrayText(text.Value, file, $"{at}/{name}"))
             {
                 members.Remove(name);
-                DebugConsole.Log($"{file} held bytes that are no text at {at}/{name}, which was dropped", LogLevel.Warning);
             }
             else if (!DropStrayTexts(value, file, $"{at}/{name}"))
             {
@@ -49,26 +49,6 @@ internal static class StoredJson
         }
 
         return true;
-
-        static bool IsStray(JSONNode? text) => text is JSONData data && data.Value.Contains('\uFFFD', StringComparison.Ordinal);
-    }
-
-    /// <summary>Whether this account may not open the file to read it: no damage, but a file to leave as it is.</summary>
-    public static bool IsBarred(string path)
-    {
-        try
-        {
-            StoredFile.Open(path, FileMode.Open, FileAccess.Read).Dispose();
-            return false;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return true;
-        }
-        catch (IOException)
-        {
-            return false;
-        }
     }
 
     /// <summary>Older builds stored texts between apostrophes.</summary>

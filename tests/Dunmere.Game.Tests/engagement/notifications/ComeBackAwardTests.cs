@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
 using Morvane.UI.Popups;
 using Morvane.UserData;
 using PushNotifications;
@@ -66,19 +68,47 @@ public sealed class ComeBackAwardTests
         double closedIn, double startedIn, int hoursAway, int award)
     {
         using var started = NotificationGame.Start(closedIn, Noon);
-        var game = started.Game;
-        var goldBefore = Gold;
+        var clock = started.Game.Clock;
 
-        game.Restart(() =>
+        AssertAwardOnReturn(started, award, whileClosed: () =>
         {
-            game.Clock.SetLocalTimeZone(NotificationClock.Zone(startedIn));
+            clock.SetLocalTimeZone(NotificationClock.Zone(startedIn));
+            clock.Advance(TimeSpan.FromHours(hoursAway));
+        });
+    }
+
+    // An earlier version stored when each notice was due as the local wall-clock reading counted as UTC; the player comes
+    // back in the same zone.
+    [Theory]
+    [InlineData(9, 47, 0)]
+    [InlineData(9, 50, 500)]
+    [InlineData(9, 74, 1000)]
+    [InlineData(-5, 44, 0)]
+    [InlineData(-5, 70, 500)]
+    [InlineData(-5, 73, 1000)]
+    public void Records_of_an_earlier_version_give_the_award_for_the_time_away(double zone, int hoursAway, int award)
+    {
+        using var started = NotificationGame.Start(zone, Noon);
+        var game = started.Game;
+        var earlier = new JsonArray();
+        foreach (var record in StaticNotificationController.RelevantNotifications)
+        {
+            earlier.Add(new JsonObject
+            {
+                ["sended_time"] = record.timeStamp.ToString(CultureInfo.InvariantCulture),
+                ["id"] = record.notification.Id.ToString(CultureInfo.InvariantCulture),
+                ["arriving_time"] = (record.arriveTimeStamp + (long)(zone * 3600)).ToString(CultureInfo.InvariantCulture),
+            });
+        }
+
+        AssertAwardOnReturn(started, award, whileClosed: () =>
+        {
+            var path = game.DataPath(Preferences.FileName);
+            var preferences = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+            preferences["texts"]!["RelevantNotificationsJson"] = earlier.ToJsonString();
+            File.WriteAllText(path, preferences.ToJsonString());
             game.Clock.Advance(TimeSpan.FromHours(hoursAway));
         });
-        started.StepUntilManagerReady();
-        game.StepSeconds(2);
-
-        Assert.Equal(award, (Active as NewAwardPopup)?.Award ?? 0);
-        Assert.Equal(goldBefore + award, Gold);
     }
 
     [Fact]
@@ -96,5 +126,17 @@ public sealed class ComeBackAwardTests
         var stored = Assert.IsType<JSONArray>(JSON.Parse(Preferences.GetString("RelevantNotificationsJson")));
         Assert.Equal(before.Count, stored.Count);
         Assert.True(second.Initialized);
+    }
+
+    /// <summary>Closes the game, starts it again after the step, and checks the award that it gives on the field.</summary>
+    private static void AssertAwardOnReturn(NotificationGame started, int award, Action whileClosed)
+    {
+        var goldBefore = Gold;
+        started.Game.Restart(whileClosed);
+        started.StepUntilManagerReady();
+        started.Game.StepSeconds(2);
+
+        Assert.Equal(award, (Active as NewAwardPopup)?.Award ?? 0);
+        Assert.Equal(goldBefore + award, Gold);
     }
 }
