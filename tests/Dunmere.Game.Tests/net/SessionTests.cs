@@ -1,4 +1,5 @@
 using Morvane.Net;
+using Morvane.UserData;
 
 namespace Dunmere.Game.Tests.Net;
 
@@ -7,6 +8,7 @@ public sealed class SessionTests : ServerTest
     private const string Auth = "/mobile/auth";
     private const string Ping = "/ping";
     private const string Prefs = "/mobile/user-persistent-prefs";
+    private const string Modifications = "/mobile/modifications";
 
     private readonly List<string?> heard = [];
     private readonly List<JSONNode> answers = [];
@@ -26,21 +28,98 @@ public sealed class SessionTests : ServerTest
         Pass(1);
         Assert.Empty(Server.Requests);
 
-        // Within twenty seconds of a log-in, a refused call is just sent again.
+        // Within twenty seconds of a log-in the session takes no other, and the refused call waits for the one after.
         session.Login();
-        Game.StepUntilAnswered(() => Server.RequestsTo(Prefs).Count >= 3);
-        Assert.Single(Server.RequestsTo(Auth));
+        Game.StepUntilAnswered(() => Server.RequestsTo(Prefs).Count == 1);
+        Pass(19.5);
+        Assert.Equal((1, 1), (Server.RequestsTo(Prefs).Count, Server.RequestsTo(Auth).Count));
 
-        Game.Clock.Advance(TimeSpan.FromSeconds(19));
+        Pass(1);
         Game.StepUntilAnswered(() => answers.Count > 0);
         Pass(5);
 
         Assert.Single(answers);
         Assert.Empty(errors);
-        Assert.Equal(2, Server.RequestsTo(Auth).Count);
+        Assert.Equal((2, 2), (Server.RequestsTo(Prefs).Count, Server.RequestsTo(Auth).Count));
         Assert.Single(heard, what => what == "user farmer");
         Assert.Contains(Game.Logged, entry => entry.Message.Contains("Login Success") && entry.Message.Contains("farmer"));
         Assert.DoesNotContain(Game.Logged, entry => entry.Message.Contains("s3cret"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_token_that_is_never_taken_is_tried_no_more_often_than_the_log_in(bool refusedEverywhere)
+    {
+        // As in the game: a ping a minute, which renews a refused token at once.
+        Server.On(Auth, Welcome("key"));
+        Server.On(Modifications, Reply.Status(401));
+        Server.Otherwise = refusedEverywhere ? Reply.Status(401) : Reply.Text("{}");
+        var session = OpenSession(pingPeriod: 60);
+        var account = new UserInteractionServerApi(session, Server.Url);
+        new ModificationsSyncServerApi(session, Server.Url).SendModificationsToServer("[]", answers.Add, errors.Add);
+
+        var (sent, logIns) = (new int[5], new int[5]);
+        for (var minute = 0; minute < sent.Length; minute++)
+        {
+            var (sentBefore, logInsBefore) = (Server.RequestsTo(Modifications).Count, Server.RequestsTo(Auth).Count);
+            for (var passed = 0.0; passed < 60; passed += 0.25)
+            {
+                Workers.WaitForTransfers(TimeSpan.FromSeconds(10));
+                Game.Step(TimeSpan.FromSeconds(0.25));
+            }
+
+            (sent[minute], logIns[minute]) =
+                (Server.RequestsTo(Modifications).Count - sentBefore, Server.RequestsTo(Auth).Count - logInsBefore);
+        }
+
+        Assert.All(sent, count => Assert.InRange(count, 1, 4));
+        Assert.All(logIns, count => Assert.InRange(count, 1, 4));
+        Assert.Empty(answers);
+        Assert.Empty(errors);
+
+        // A route that the server does take still answers in between.
+        if (!refusedEverywhere)
+        {
+            account.GetUserInfoFromServer(answers.Add, errors.Add);
+            Game.StepUntilAnswered(() => answers.Count > 0);
+        }
+    }
+
+    public static TheoryData<string, string> Failures => new()
+    {
+        { "500", "network error" },
+        { "503", "network error" },
+        { "hang up", "error occurred" },
+        { "no server", "Connection refused" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_call_that_fails_otherwise_is_told_at_once_and_asks_for_no_log_in(string failure, string told)
+    {
+        Server.Otherwise = failure switch
+        {
+            "500" => Reply.Status(500),
+            "503" => Reply.Status(503),
+            _ => new Reply(context =>
+            {
+                context.Abort();
+                return Task.CompletedTask;
+            }),
+        };
+        var session = OpenSession(pingPeriod: 0);
+        if (failure == "no server")
+            Server.Stop();
+
+        new ModificationsSyncServerApi(session, Server.Url).SendModificationsToServer("[]", answers.Add, errors.Add);
+        Game.StepUntilAnswered(() => errors.Count > 0);
+        Pass(60);
+
+        var error = Assert.Single(errors);
+        Assert.Contains(told, $"{error.Type} {error.Description}", StringComparison.Ordinal);
+        Assert.Equal((SessionState.Opened, 1), (session.CurrentSessionState, Server.RequestsTo(Auth).Count));
+        Assert.Equal(failure == "no server" ? 0 : 1, Server.RequestsTo(Modifications).Count);
     }
 
     [Fact]

@@ -21,6 +21,8 @@ internal sealed class ScriptedSession : IAuthorizationServerApi
 
     public string UserId => "player";
 
+    public int LoginsCompleted => 0;
+
     public void Succeed(string answer) => LoginSuccessCompletedEvent?.Invoke(this, JSON.Parse(answer)!);
 
     public void Fail() => LoginFailedCompletedEvent?.Invoke(this, new ServerApiError("network error", ""));

@@ -41,6 +41,8 @@ public abstract class BaseAuthorizationServerApi(float pingPeriod, string hostUr
 
     public string? UserId { get; private set; }
 
+    public int LoginsCompleted { get; private set; }
+
     private bool IsOpen => CurrentSessionState == SessionState.Opened;
 
     public virtual void Login(bool automatic = false)
@@ -99,6 +101,7 @@ public abstract class BaseAuthorizationServerApi(float pingPeriod, string hostUr
     protected virtual void OnLoginSuccessCompleted(JSONNode answerJson)
     {
         DebugConsole.Log($"Login Success :: answer :: \n{Log.Printable(NetworkLog.MaskTokens(answerJson.ToString()))}");
+        LoginsCompleted++;
         if (forceModificationsLoadAfterLogin)
         {
             forceModificationsLoadAfterLogin = false;

@@ -40,13 +40,15 @@ public abstract class CommonAuthorizedServerApi(IAuthorizationServerApi authServ
         if (CheckAvailability())
             DoCheckedRun(DoAction, cbs, args);
         else
-            RoutineRunner.ImmortalInstance.RunRoutine(WaitForAuth(DoAction, cbs, args, timeout));
+            RoutineRunner.ImmortalInstance.RunRoutine(WaitForAuth(DoAction, cbs, args, timeout, refusedUnder: null));
     }
 
     protected void DoCheckedRun(RequestAction doAction, ServerApiCallbacks cbs, object? args)
     {
+        var sentUnder = authServerApi.LoginsCompleted;
         doAction(cbs with { fail = RunAgainIfRefused }, args);
 
+        // Sent again under the same token, the call would only be refused again: it waits for a later log-in.
         void RunAgainIfRefused(ServerApiError error)
         {
             if (error != NotAuthServerApiError)
@@ -56,15 +58,17 @@ public abstract class CommonAuthorizedServerApi(IAuthorizationServerApi authServ
             }
 
             AskForLogin();
-            WaitAndRun(doAction, cbs, args);
+            RoutineRunner.ImmortalInstance.RunRoutine(WaitForAuth(doAction, cbs, args, NoTimeout, sentUnder));
         }
     }
 
-    private IEnumerator WaitForAuth(RequestAction action, ServerApiCallbacks callbacks, object? args, float timeout)
+    /// <param name="refusedUnder">The log-ins completed when this call was sent and refused; null for a call not yet sent.</param>
+    private IEnumerator WaitForAuth(
+        RequestAction action, ServerApiCallbacks callbacks, object? args, float timeout, int? refusedUnder)
     {
         var startedAt = GameTime.RealNow;
         var askedAt = startedAt;
-        while (!CheckAvailability())
+        while (!CheckAvailability() || authServerApi.LoginsCompleted <= refusedUnder)
         {
             yield return Wait.RealSeconds(PollSeconds);
 
@@ -75,7 +79,11 @@ public abstract class CommonAuthorizedServerApi(IAuthorizationServerApi authServ
                 yield break;
             }
 
-            if (now - askedAt > RELOGIN_ON_WAIT_TIMEOUT)
+            // An open session drops a log-in asked for too soon after the last one; one asked a pace later goes through.
+            var pace = refusedUnder is not null && CheckAvailability()
+                ? BaseAuthorizationServerApi.MINIMUM_RELOGIN_TRESHOLD
+                : RELOGIN_ON_WAIT_TIMEOUT;
+            if (now - askedAt > pace)
             {
                 askedAt = now;
                 AskForLogin();

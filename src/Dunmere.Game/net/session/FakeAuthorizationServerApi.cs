@@ -22,6 +22,8 @@ public sealed class FakeAuthorizationServerApi : IAuthorizationServerApi
 
     public string UserId => "";
 
+    public int LoginsCompleted => 0;
+
     public void Login(bool automatic = false) => LoginFailedCompletedEvent?.Invoke(this, error);
 
     public void Logout() => LogoutSuccessCompletedEvent?.Invoke(this, new JSONData(""));

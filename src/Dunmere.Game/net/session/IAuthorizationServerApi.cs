@@ -20,6 +20,9 @@ public interface IAuthorizationServerApi : IServerApi
     /// <summary>The server's id of the player, once it has told one.</summary>
     string? UserId { get; }
 
+    /// <summary>How many log-ins have brought a token so far: a call refused under one waits for a later one.</summary>
+    int LoginsCompleted { get; }
+
     /// <summary>Starts a log-in, unless one is under way.</summary>
     /// <param name="automatic">A re-log-in that nobody asked for; it is skipped when the last one is very recent.</param>
     void Login(bool automatic = false);

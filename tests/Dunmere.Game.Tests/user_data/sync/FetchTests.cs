@@ -126,17 +126,38 @@ public sealed class FetchTests : IDisposable
     }
 
     [Fact]
+    public void A_quit_while_a_flood_is_applied_waits_for_the_whole_of_it_so_that_no_record_counts_twice()
+    {
+        var most = ModificationsSyncConstants.MOST_MODIFICATIONS_PER_FRAME;
+        var all = Enumerable.Range(1, 10 * most).Select(id => (id, Record(id, "gold", "count", delta: "1"))).ToList();
+        ServeBeyondApplied(all);
+        using var rig = Loaded(serverUrl: peer.Url);
+        var before = rig["gold"].Value;
+
+        rig.Manager.DoModificationsSyncFromServer();
+        rig.Game.StepUntilAnswered(() => rig["gold"].Value > before);
+        Assert.True(rig.Manager.IsServerSyncInProgress, "the first share of the flood should leave the rest for later frames");
+
+        // A save asked for now writes the first share, under the ids applied before the fetch.
+        rig.Manager.SaveAllUserDatas();
+        rig.Game.Step();
+        rig.Restart();
+        var afterRestart = rig["gold"].Value;
+
+        // What the server holds beyond the ids stored at the quit comes again.
+        rig.Manager.DoModificationsSyncFromServer();
+        rig.Game.StepUntilAnswered(() => !rig.Manager.IsServerSyncInProgress);
+
+        Assert.Equal((before + all.Count, before + all.Count), (afterRestart, rig["gold"].Value));
+    }
+
+    [Fact]
     public void A_share_of_records_that_cannot_be_read_holds_back_none_of_those_after_it()
     {
         var most = ModificationsSyncConstants.MOST_MODIFICATIONS_PER_FRAME;
         var all = Enumerable.Range(1, most).Select(id => (id, Record(id, "gold", "count", delta: "1", type: "Nonesuch")))
             .Append((most + 1, Record(most + 1, "gold", "count", delta: "7"))).ToList();
-        peer.On("/mobile/modifications", request =>
-        {
-            var applied = JSON.Parse(request.Field("data"))!.Childs
-                .Where(entry => entry["device_id"].Value == "other").Select(entry => entry["last_modification"].AsInt).DefaultIfEmpty(0).Max();
-            return Reply.Text(Answer([.. all.Where(record => record.Item1 > applied).Select(record => record.Item2)]));
-        });
+        ServeBeyondApplied(all);
         using var rig = Loaded(serverUrl: peer.Url);
         var before = rig["gold"].Value;
 
@@ -242,6 +263,14 @@ public sealed class FetchTests : IDisposable
         Assert.DoesNotContain(rig.Game.Logged, entry => entry.Message.Contains("\n[Error]") || entry.Message.Contains('\a'));
         Assert.True(kind != "a line break" || rig.Game.Logged.Any(entry => entry.Message.Contains(@"1\u000a[Error] forged\u0007")));
     }
+
+    /// <summary>Answers each fetch with the records of the other device beyond the id that the fetch says it has applied.</summary>
+    private void ServeBeyondApplied(List<(int Id, string Record)> all) => peer.On("/mobile/modifications", request =>
+    {
+        var applied = JSON.Parse(request.Field("data"))!.Childs
+            .Where(entry => entry["device_id"].Value == "other").Select(entry => entry["last_modification"].AsInt).DefaultIfEmpty(0).Max();
+        return Reply.Text(Answer([.. all.Where(record => record.Id > applied).Select(record => record.Record)]));
+    });
 
     private static string Answer(params string[] records) => $$"""{"modifications": [{{string.Join(",", records)}}]}""";
 
