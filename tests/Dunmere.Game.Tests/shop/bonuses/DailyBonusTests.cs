@@ -112,6 +112,26 @@ public sealed class DailyBonusTests
         Claim(game, expectedDay: 1);
     }
 
+    // Claimed at 09:00 two days before the clocks change: the streak holds until 08:00 on the player's clock on the day of
+    // the change, 23 hours after the next claim opened in spring and 25 in autumn.
+    [Theory]
+    [MemberData(nameof(ZoneClock.DaysBeforeAChange), MemberType = typeof(ZoneClock))]
+    public void A_streak_holds_until_eight_on_the_players_clock_across_a_change_of_the_clocks(string zone, string dayBefore)
+    {
+        var day = ZoneClock.Reading(dayBefore).AddDays(-1);
+        using var game = StartAbleToClaim(zone, day.AddHours(9));
+        Claim(game, expectedDay: 0);
+
+        ZoneClock.RestartAt(game, zone, day.AddDays(2).AddHours(8).AddMinutes(-1));
+        game.StepUntil(() => OpenPopup is { CurrentPopupState: PopupState.Resumed });
+        Assert.Equal(1, OpenPopup!.CurrentRewardIndex);
+
+        ZoneClock.RestartAt(game, zone, day.AddDays(2).AddHours(8).AddMinutes(1));
+        Manager.OpenBonusPopup(DailyBonusModel.BonusName, null, null, null);
+        game.StepUntil(() => OpenPopup is { CurrentPopupState: PopupState.Resumed });
+        Assert.Equal(0, OpenPopup!.CurrentRewardIndex);
+    }
+
     private static TestGame StartAbleToClaim(string zone, DateTime local)
     {
         var game = TestGame.Start(beforeFirstFrame: launched => launched.SetNoSpecialOffers());

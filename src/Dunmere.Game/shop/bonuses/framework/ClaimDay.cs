@@ -43,6 +43,10 @@ public static class ClaimDay
         return next > Now ? next : LocalTime.NextLocalHour(Now, resetHour);
     }
 
+    /// <summary>The reset hour after <see cref="Next"/>, on the same clock: from it on, a whole claim day has been let pass.</summary>
+    public static long DayAfterNext(int lastTimeStamp, int resetHour) =>
+        LocalTime.NextLocalHour(Next(lastTimeStamp, resetHour), resetHour, ClockOfClaim(lastTimeStamp));
+
     private static TimeSpan? ClockOfClaim(int lastTimeStamp) =>
         LocalTime.ZoneChangedFrom(BonusUserData.GetPrefValue(LastReceivedZoneKey, ""), lastTimeStamp);
 }
