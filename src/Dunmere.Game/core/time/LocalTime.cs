@@ -59,8 +59,8 @@ public static class LocalTime
     }
 
     /// <summary>
-    /// A moment kept with the local zone's offset from UTC at it, as "seconds,offset seconds", so that the day boundary
-    /// after it can be found on the clock that saw it, wherever the game runs later.
+    /// A moment kept with the local zone's offset from UTC at it, as "seconds,offset seconds", so that a start in another
+    /// zone can still find the day boundary after it on the clock that saw it.
     /// </summary>
     public static string ZoneStamp(long seconds)
     {
@@ -82,6 +82,20 @@ public static class LocalTime
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// The offset that <paramref name="stamp"/> keeps for the moment given, when the local zone showed another at that moment:
+    /// the zone itself has changed since. Null while the zone is the one that made the stamp, whose own rules then count,
+    /// summer time included, and null when the stamp keeps none.
+    /// </summary>
+    public static TimeSpan? ZoneChangedFrom(string stamp, long seconds)
+    {
+        if (ZoneOfStamp(stamp, seconds) is not { } offset)
+            return null;
+
+        var utc = DateTime.SpecifyKind(DateTime.UnixEpoch.AddSeconds(seconds), DateTimeKind.Utc);
+        return offset == App.Clock.LocalTimeZone.GetUtcOffset(utc) ? null : offset;
     }
 
     private static TimeSpan Max(TimeSpan[] offsets)

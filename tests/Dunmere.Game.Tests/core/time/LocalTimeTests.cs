@@ -57,6 +57,29 @@ public sealed class LocalTimeTests : IDisposable
         Assert.Equal(TimeSpan.FromHours(-15), LocalTime.ZoneOfStamp("1900000000,-54000", moment));
     }
 
+    // Stamped on the evening or the morning before the clocks change, and read in the same zone or in one across the date line.
+    [Theory]
+    [InlineData("Europe/Berlin", "2030-03-30 09:00", "Europe/Berlin", "2030-03-31 08:00 +02:00")]
+    [InlineData("Europe/Berlin", "2030-10-26 09:00", "Europe/Berlin", "2030-10-27 08:00 +01:00")]
+    [InlineData("America/St_Johns", "2030-03-09 23:00", "America/St_Johns", "2030-03-10 08:00 -02:30")]
+    [InlineData("America/St_Johns", "2030-11-02 23:00", "America/St_Johns", "2030-11-03 08:00 -03:30")]
+    [InlineData("Pacific/Auckland", "2030-04-06 09:00", "Pacific/Auckland", "2030-04-07 08:00 +12:00")]
+    [InlineData("Pacific/Auckland", "2030-04-06 09:00", "America/St_Johns", "2030-04-07 08:00 +13:00")]
+    [InlineData("America/St_Johns", "2030-11-02 23:00", "Pacific/Auckland", "2030-11-03 08:00 -02:30")]
+    public void The_hour_after_a_stamp_is_on_its_zones_own_clock_and_on_the_stamped_clock_once_the_zone_has_changed(
+        string stampedIn, string stampedAt, string readIn, string next)
+    {
+        ZoneClock.SetLocal(game.Clock, stampedIn, ZoneClock.Reading(stampedAt));
+        var moment = TimeUtils.GetUnixTimeStamp();
+        var stamp = LocalTime.ZoneStamp(moment);
+
+        game.Clock.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById(readIn));
+
+        Assert.Equal(
+            DateTimeOffset.Parse(next, System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeSeconds(),
+            LocalTime.NextLocalHour(moment, 8, LocalTime.ZoneChangedFrom(stamp, moment)));
+    }
+
     [Fact]
     public void A_reading_that_a_clock_change_skips_counts_from_the_end_of_the_gap()
     {

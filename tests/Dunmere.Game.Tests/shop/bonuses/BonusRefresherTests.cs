@@ -1,4 +1,5 @@
 using Bonuses;
+using Dunmere.Game.Tests.Core;
 using Dunmere.Game.Tests.Engagement.Notifications;
 using Morvane.UserData;
 
@@ -63,6 +64,30 @@ public sealed class BonusRefresherTests
         game.StepSeconds(2);
 
         Assert.Equal(emptied ? 0 : 3, Lives);
+    }
+
+    // Emptied at 08:00 the day before the clocks change: the next refresh is at 08:00 on the player's clock, 23 hours on in
+    // spring and 25 in autumn.
+    [Theory]
+    [MemberData(nameof(ZoneClock.DaysBeforeAChange), MemberType = typeof(ZoneClock))]
+    public void Collectable_lives_empty_at_eight_on_the_players_clock_across_a_change_of_the_clocks(string zone, string refreshDay)
+    {
+        var day = ZoneClock.Reading(refreshDay);
+        using var game = TestGame.Start();
+        game.Restart(() => ZoneClock.SetLocal(game.Clock, zone, day.AddHours(8).AddSeconds(30)));
+        D.Require<BaseResourcesController>().SetResourceValue(BonusRefresher.CollectableLife, 3);
+        game.StepSeconds(2);
+        Assert.Equal(0, Lives);
+        D.Require<BaseResourcesController>().SetResourceValue(BonusRefresher.CollectableLife, 3);
+
+        game.Restart(() => ZoneClock.SetLocal(game.Clock, zone, day.AddDays(1).AddHours(8).AddMinutes(-1)));
+        game.StepSeconds(2);
+        Assert.Equal(3, Lives);
+        Assert.Equal(day.AddDays(1).AddHours(8), D.Require<BonusRefresher>().NextRefreshDateTime);
+
+        game.Restart(() => ZoneClock.SetLocal(game.Clock, zone, day.AddDays(1).AddHours(8).AddMinutes(1)));
+        game.StepSeconds(2);
+        Assert.Equal(0, Lives);
     }
 
     [Fact]

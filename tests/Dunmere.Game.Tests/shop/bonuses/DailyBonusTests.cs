@@ -1,4 +1,5 @@
 using Bonuses;
+using Dunmere.Game.Tests.Core;
 using Dunmere.Game.Tests.Engagement.Notifications;
 using Dunmere.Game.Tests.Shop.Offers.Special;
 using Levels;
@@ -88,6 +89,57 @@ public sealed class DailyBonusTests
         Assert.Equal(open, State.IsAvailable);
         Assert.Equal(open, OpenPopup is not null);
         Assert.Equal(1, State.ConsecutiveTimes);
+    }
+
+    // Claimed at 09:00 the day before the clocks change: the next claim opens at 08:00 on the player's clock, 22 hours on
+    // in spring and 24 in autumn.
+    [Theory]
+    [MemberData(nameof(ZoneClock.DaysBeforeAChange), MemberType = typeof(ZoneClock))]
+    public void A_claim_the_day_before_the_clocks_change_opens_again_at_eight_on_the_players_clock(string zone, string claimDay)
+    {
+        var day = ZoneClock.Reading(claimDay);
+        using var game = StartAbleToClaim(zone, day.AddHours(9));
+        Claim(game, expectedDay: 0);
+
+        ZoneClock.RestartAt(game, zone, day.AddDays(1).AddHours(8).AddMinutes(-1));
+        game.StepSeconds(2);
+        Assert.False(State.IsAvailable);
+        Assert.Null(OpenPopup);
+        Assert.Equal(day.AddDays(1).AddHours(8), State.NextDateTime);
+
+        ZoneClock.RestartAt(game, zone, day.AddDays(1).AddHours(8).AddMinutes(1));
+        game.StepUntil(() => OpenPopup is { CurrentPopupState: PopupState.Resumed });
+        Claim(game, expectedDay: 1);
+    }
+
+    // Claimed at 09:00 two days before the clocks change: the streak holds until 08:00 on the player's clock on the day of
+    // the change, 23 hours after the next claim opened in spring and 25 in autumn.
+    [Theory]
+    [MemberData(nameof(ZoneClock.DaysBeforeAChange), MemberType = typeof(ZoneClock))]
+    public void A_streak_holds_until_eight_on_the_players_clock_across_a_change_of_the_clocks(string zone, string dayBefore)
+    {
+        var day = ZoneClock.Reading(dayBefore).AddDays(-1);
+        using var game = StartAbleToClaim(zone, day.AddHours(9));
+        Claim(game, expectedDay: 0);
+
+        ZoneClock.RestartAt(game, zone, day.AddDays(2).AddHours(8).AddMinutes(-1));
+        game.StepUntil(() => OpenPopup is { CurrentPopupState: PopupState.Resumed });
+        Assert.Equal(1, OpenPopup!.CurrentRewardIndex);
+
+        ZoneClock.RestartAt(game, zone, day.AddDays(2).AddHours(8).AddMinutes(1));
+        Manager.OpenBonusPopup(DailyBonusModel.BonusName, null, null, null);
+        game.StepUntil(() => OpenPopup is { CurrentPopupState: PopupState.Resumed });
+        Assert.Equal(0, OpenPopup!.CurrentRewardIndex);
+    }
+
+    private static TestGame StartAbleToClaim(string zone, DateTime local)
+    {
+        var game = TestGame.Start(beforeFirstFrame: launched => launched.SetNoSpecialOffers());
+        PlayerProgress.LevelManager!.CompleteLevel();
+        PlayerProgress.LevelManager!.CompleteLevel();
+        ZoneClock.RestartAt(game, zone, local);
+        game.StepUntil(() => OpenPopup is { CurrentPopupState: PopupState.Resumed });
+        return game;
     }
 
     private static void Claim(TestGame game, int expectedDay)

@@ -1,5 +1,6 @@
 using Bonuses;
 using DeepLinks;
+using Dunmere.Game.Tests.Core;
 using Dunmere.Game.Tests.Shop;
 using Dunmere.Game.Tests.Shop.Offers.Special;
 using Levels;
@@ -127,6 +128,30 @@ public sealed class RandomDailyBonusTests
         game.Pointer.Release();
 
         game.StepUntilStarted();
+        game.StepUntil(() => OpenPopup is { CurrentPopupState: PopupState.Resumed });
+    }
+
+    // Taken at 09:00 the day before the clocks change: the next gift is offered at 08:00 on the player's clock, 22 hours on
+    // in spring and 24 in autumn.
+    [Theory]
+    [MemberData(nameof(ZoneClock.DaysBeforeAChange), MemberType = typeof(ZoneClock))]
+    public void A_gift_taken_the_day_before_the_clocks_change_is_offered_again_at_eight_on_the_players_clock(string zone, string claimDay)
+    {
+        var day = ZoneClock.Reading(claimDay);
+        using var game = StartAtLevel(10);
+        ZoneClock.RestartAt(game, zone, day.AddHours(9));
+        game.StepUntil(() => OpenPopup is { CurrentPopupState: PopupState.Resumed });
+        OpenPopup!.OnTakeClicked();
+        game.StepUntil(() => OpenPopup is null);
+        game.StepSeconds(3);
+
+        ZoneClock.RestartAt(game, zone, day.AddDays(1).AddHours(8).AddMinutes(-1));
+        game.StepSeconds(5);
+        Assert.False(State.IsAvailable);
+        Assert.Null(OpenPopup);
+        Assert.Equal(day.AddDays(1).AddHours(8), State.NextDateTime);
+
+        ZoneClock.RestartAt(game, zone, day.AddDays(1).AddHours(8).AddMinutes(1));
         game.StepUntil(() => OpenPopup is { CurrentPopupState: PopupState.Resumed });
     }
 

@@ -40,7 +40,7 @@ public sealed class DailyBonusUserData(DailyBonusModel model) : BonusUserData(mo
             if (times >= Model.TotalRewardDays && IsAvailable)
                 return true;
 
-            return times > 0 && ClaimDay.Now - ClaimDay.Next(LastTimeStamp, Model.resetHour) >= TimeUtils.DAY_SECONDS;
+            return times > 0 && ClaimDay.Now >= ClaimDay.DayAfterNext(LastTimeStamp, Model.resetHour);
         }
     }
 

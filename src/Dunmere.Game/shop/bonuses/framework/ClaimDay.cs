@@ -15,12 +15,12 @@ public static class ClaimDay
     public static int Now => TimeUtils.GetUnixTimeStamp();
 
     /// <summary>
-    /// The Unix second from which the next claim is possible: the first reset hour after the last claim on the clock that
-    /// saw the claim, so that a start in another zone neither opens the claim again early nor holds it back. A claim kept
-    /// without its zone counts in the zone of now.
+    /// The Unix second from which the next claim is possible: the first reset hour after the last claim on the player's
+    /// clock, summer time included. A start in another zone counts on the clock that saw the claim, so that it neither
+    /// opens the claim again early nor holds it back; a claim kept without its zone counts in the zone of now.
     /// </summary>
-    public static long Next(int lastTimeStamp, int resetHour) => LocalTime.NextLocalHour(
-        lastTimeStamp, resetHour, LocalTime.ZoneOfStamp(BonusUserData.GetPrefValue(LastReceivedZoneKey, ""), lastTimeStamp));
+    public static long Next(int lastTimeStamp, int resetHour) =>
+        LocalTime.NextLocalHour(lastTimeStamp, resetHour, ClockOfClaim(lastTimeStamp));
 
     /// <summary>Keeps a claim made now, for both kinds of bonus.</summary>
     public static void SaveClaim()
@@ -42,4 +42,11 @@ public static class ClaimDay
         var next = Next(lastTimeStamp, resetHour);
         return next > Now ? next : LocalTime.NextLocalHour(Now, resetHour);
     }
+
+    /// <summary>The reset hour after <see cref="Next"/>, on the same clock: from it on, a whole claim day has been let pass.</summary>
+    public static long DayAfterNext(int lastTimeStamp, int resetHour) =>
+        LocalTime.NextLocalHour(Next(lastTimeStamp, resetHour), resetHour, ClockOfClaim(lastTimeStamp));
+
+    private static TimeSpan? ClockOfClaim(int lastTimeStamp) =>
+        LocalTime.ZoneChangedFrom(BonusUserData.GetPrefValue(LastReceivedZoneKey, ""), lastTimeStamp);
 }

@@ -52,10 +52,11 @@ public sealed class BonusRefresher
     {
         get
         {
-            // The hour itself belongs to the day it starts: a refresh at 08:00 waits for 08:00 the next day, on the clock
-            // that saw the refresh, so that a start in another zone does not empty the lives twice in a day.
+            // The hour itself belongs to the day it starts: a refresh at 08:00 waits for 08:00 the next day on the player's
+            // clock, summer time included. A start in another zone counts on the clock that saw the refresh, so that it does
+            // not empty the lives twice in a day.
             var last = LastRefreshTimeStamp;
-            var zone = Prefs is { } prefs ? LocalTime.ZoneOfStamp(prefs.Get(LastRefreshZoneKey, ""), last) : null;
+            var zone = Prefs is { } prefs ? LocalTime.ZoneChangedFrom(prefs.Get(LastRefreshZoneKey, ""), last) : null;
             return LocalTime.NextLocalHour(last, refreshHour, zone);
         }
     }
