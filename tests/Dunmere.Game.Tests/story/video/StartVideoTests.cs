@@ -60,19 +60,42 @@ public sealed class StartVideoTests
         Assert.Contains("Drag to drive", game.VisibleTexts());
     }
 
-    [Fact]
-    public void Escape_before_the_start_video_shows_is_dropped_and_not_kept_for_the_field()
+    public enum Moment
+    {
+        TheFirstFrame,
+        TheFieldLoadsUnderTheLoaderScreen,
+        TheVideoIsAskedForBeforeItsSkipButton,
+    }
+
+    [Theory]
+    [InlineData(Moment.TheFirstFrame)]
+    [InlineData(Moment.TheFieldLoadsUnderTheLoaderScreen)]
+    [InlineData(Moment.TheVideoIsAskedForBeforeItsSkipButton)]
+    public void Escape_before_the_start_video_shows_is_dropped_and_not_kept_for_the_field(Moment moment)
     {
         using var game = TestGame.Boot(host => host.Services.Set<IVideoDecoder>(decoder));
-        game.StepUntil(() => Scenes.Find<StartVideoController>() is { IsPlaying: true });
-        Assert.False(S.Require<SkipVideoButton>().SceneObject.IsActive);
+        game.StepUntil(() => moment switch
+        {
+            Moment.TheFirstFrame => true,
+            Moment.TheFieldLoadsUnderTheLoaderScreen =>
+                Scenes.Find<StartVideoController>() is { IsPlaying: false } && SceneLoaderManager.Instance!.IsLoading,
+            _ => Scenes.Find<StartVideoController>() is { IsPlaying: true },
+        });
+        Assert.False(S.DI<SkipVideoButton>() is { SceneObject.IsActive: true }, "The skip button showed before the Escape.");
         game.PressKey(Key.Escape);
 
-        game.StepUntil(() => S.Require<SkipVideoButton>().SceneObject.IsActive);
-        Assert.True(D.Require<VideoPlayerController>().IsVideoPlaying);
+        game.StepUntil(() =>
+            S.DI<SkipVideoButton>() is { SceneObject.IsActive: true } && !SceneLoaderManager.Instance!.IsLoading);
+        Assert.True(D.Require<VideoPlayerController>().IsVideoPlaying, "The Escape before the video skipped it.");
         game.Click(S.Require<SkipVideoButton>());
         game.StepSeconds(2);
-        Assert.Null(Playfield.Popup);
+        Assert.False(D.Require<VideoPlayerController>().IsVideoPlaying, "The skip button did not end the video.");
+        Assert.True(Playfield.Popup is null, $"The field opened on {Playfield.Popup} after an Escape at {moment}.");
+
+        // Once the field shows, Escape asks whether to leave.
+        game.PressKey(Key.Escape);
+        game.StepSeconds(1);
+        Assert.EndsWith("GameExitPopup", Playfield.Popup?.Name ?? "no popup");
     }
 
     [Theory]
