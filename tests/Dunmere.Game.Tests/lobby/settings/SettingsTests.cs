@@ -124,7 +124,7 @@ public sealed class SettingsTests
 
         game.PressKey(Key.Escape);
         game.ClickText("Leave");
-        Assert.True(App.IsQuitRequested);
+        Assert.True(App.IsQuitRequested, "Leave did not quit the game.");
     }
 
     [Theory]
@@ -142,7 +142,10 @@ public sealed class SettingsTests
 
         game.PressKey(Key.Escape);
         game.StepSeconds(1);
-        Assert.Equal(asked, Playfield.Popup is ExitPopup);
+        Assert.True(
+            asked == (Playfield.Popup is ExitPopup),
+            asked ? $"Escape just after a tap asked nothing; on top: {Playfield.Popup?.Name ?? "no popup"}."
+                : "Escape while steering asked whether to leave.");
         game.Pointer.Release();
     }
 

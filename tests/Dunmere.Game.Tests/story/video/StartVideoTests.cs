@@ -21,12 +21,12 @@ public sealed class StartVideoTests
         using var game = TestGame.Start(host => host.Services.Set<IVideoDecoder>(decoder));
         game.StepSeconds(1);
         var player = D.Require<VideoPlayerController>();
-        Assert.True(player.IsVideoPlaying);
+        Assert.True(player.IsVideoPlaying, "A new player's start video is not playing a second into the field.");
         Assert.Equal([Path.Combine(App.PackageFolder, "intro.mp4")], decoder.Opened.Select(Path.GetFullPath));
         Assert.Equal(0, Preferences.GetInt(StartVideoController.PREFS_KEY));
 
         var skip = S.Require<SkipVideoButton>();
-        Assert.True(skip.SceneObject.IsActive);
+        Assert.True(skip.SceneObject.IsActive, "The skip button does not show over the playing start video.");
         game.Click(skip);
         game.Step(3);
         Assert.False(player.IsVideoPlaying);
@@ -48,7 +48,7 @@ public sealed class StartVideoTests
     {
         using var game = TestGame.Start(host => host.Services.Set<IVideoDecoder>(decoder));
         game.StepSeconds(1);
-        Assert.True(D.Require<VideoPlayerController>().IsVideoPlaying);
+        Assert.True(D.Require<VideoPlayerController>().IsVideoPlaying, "The start video is not playing.");
 
         game.PressKey(Key.Escape);
         game.Step(3);
@@ -108,7 +108,7 @@ public sealed class StartVideoTests
         using var game = TestGame.Start(host => host.Services.Set<IVideoDecoder>(decoder));
         game.Pointer.Resize(width, height);
         game.StepSeconds(1);
-        Assert.True(D.Require<VideoPlayerController>().IsVideoPlaying);
+        Assert.True(D.Require<VideoPlayerController>().IsVideoPlaying, "The start video is not playing.");
 
         // Where the upright picture shows, kept in proportion and centred in the window.
         var screen = UiRect.Of(Scenes.FindByName("Picture")!.Get<Image>()!).ScreenRect;
