@@ -85,6 +85,18 @@ public sealed class HostTests
         window.WaitForLog("pressed at 200 260");
         window.WaitForLog("released at 200 260");
 
+        // More presses and releases in one long frame than the window keeps: the newest come through, the last click too.
+        window.PressKey("l");
+        window.WaitForLog("typed l", times: 2);
+        window.Click(100, 300, times: 10);
+        window.Click(400, 700);
+        window.WaitForLog("released at 400 260");
+        var burst = window.Process.Output.SkipWhile(line => !line.Contains("typed l")).Skip(1)
+            .SkipWhile(line => !line.Contains("typed l")).Where(line => line.Contains("ed at ")).ToList();
+        Assert.True(
+            burst.Count > 2 && burst[0].Contains("pressed at 100 660") && burst[^2].Contains("pressed at 400 260"),
+            "The clicks of one long frame came as:\n" + string.Join('\n', burst));
+
         window.TurnWheelUp();
         window.PressKey("Escape");
         window.PressKey("m");

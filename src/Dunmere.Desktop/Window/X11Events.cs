@@ -13,12 +13,12 @@ internal static unsafe partial class X11Events
     private const int ButtonRelease = 5;
     private const uint LeftButton = 1;
 
-    /// <summary>The most changes kept from one look; a frame never holds more from a real hand.</summary>
+    /// <summary>The most changes kept from one look: the newest, as a frame rarely holds more even from a quick hand.</summary>
     public const int MostChanges = 16;
 
     /// <summary>
-    /// Writes the left button's presses and releases waiting in the queue, oldest first, each where it happened, and says how
-    /// many. Called every frame, so it fills the caller's room and makes nothing.
+    /// Writes the left button's latest presses and releases waiting in the queue, oldest first, each where it happened, and says
+    /// how many. Called every frame, so it fills the caller's room and makes nothing.
     /// </summary>
     public static int QueuedLeftButton(Span<(bool IsDown, Vector2 Place)> changes)
     {
@@ -28,22 +28,30 @@ internal static unsafe partial class X11Events
 
         var found = new Found();
         XCheckIfEvent(display, out _, &NoteLeftButton, &found);
-        var count = Math.Min(found.Count, changes.Length);
+        // Once more came than the room holds, the oldest kept lies where the next would have gone.
+        var count = Math.Min(Math.Min(found.Count, MostChanges), changes.Length);
+        var oldest = found.Count - count;
         for (var i = 0; i < count; i++)
-            changes[i] = (found.IsDown[i], new Vector2(found.X[i], found.Y[i]));
+        {
+            var slot = (oldest + i) % MostChanges;
+            changes[i] = (found.IsDown[slot], new Vector2(found.X[slot], found.Y[slot]));
+        }
 
         return count;
     }
 
-    /// <summary>Accepts no event, which leaves them all in the queue.</summary>
+    /// <summary>
+    /// Accepts no event, which leaves them all in the queue. Once the room is full, each change takes the oldest one's place.
+    /// </summary>
     [UnmanagedCallersOnly]
     private static int NoteLeftButton(nint display, XEvent* queued, Found* found)
     {
-        if (queued->Type is ButtonPress or ButtonRelease && queued->Button == LeftButton && found->Count < MostChanges)
+        if (queued->Type is ButtonPress or ButtonRelease && queued->Button == LeftButton)
         {
-            found->IsDown[found->Count] = queued->Type == ButtonPress;
-            found->X[found->Count] = queued->X;
-            found->Y[found->Count] = queued->Y;
+            var slot = found->Count % MostChanges;
+            found->IsDown[slot] = queued->Type == ButtonPress;
+            found->X[slot] = queued->X;
+            found->Y[slot] = queued->Y;
             found->Count++;
         }
 
@@ -59,6 +67,7 @@ internal static unsafe partial class X11Events
 
     private struct Found
     {
+        /// <summary>Every change seen, kept or not.</summary>
         public int Count;
         public fixed bool IsDown[MostChanges];
         public fixed int X[MostChanges];

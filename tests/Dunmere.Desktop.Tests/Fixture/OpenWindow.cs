@@ -29,6 +29,10 @@ internal sealed class OpenWindow : IDisposable
 
     public void Click(int x, int y) => desktop.Do($"mousemove --window {id} {x} {y} click 1");
 
+    /// <summary>Clicks so many times at one place, as fast as the hand of the tool goes.</summary>
+    public void Click(int x, int y, int times) =>
+        desktop.Do($"mousemove --window {id} {x} {y} click --repeat {times} --delay 1 1");
+
     public void TurnWheelUp() => desktop.Do("click 4");
 
     public void PressKey(string name) => desktop.Do($"key {name}");
@@ -56,8 +60,10 @@ internal sealed class OpenWindow : IDisposable
     }
 
     /// <summary>Waits for a line of the log that holds the text.</summary>
-    public void WaitForLog(string text) =>
-        WaitUntil(() => Process.Output.Any(line => line.Contains(text)), $"the log says {text}");
+    public void WaitForLog(string text, int times = 1) =>
+        WaitUntil(
+            () => Process.Output.Count(line => line.Contains(text)) >= times,
+            $"the log says {text}" + (times > 1 ? $" {times} times" : ""));
 
     public void Dispose() => Process.Dispose();
 

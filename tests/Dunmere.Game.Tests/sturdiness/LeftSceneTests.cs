@@ -28,7 +28,9 @@ public sealed class LeftSceneTests
         GC.Collect();
         GC.WaitForPendingFinalizers();
 
-        Assert.Equal(new bool[left.Count], left.Select(scene => scene.IsAlive));
+        var kept = left.Index().Where(scene => scene.Item.IsAlive)
+            .Select(scene => $"the {(scene.Index % 2 == 0 ? "field" : "estate")} of trip {(scene.Index / 2) + 1}").ToList();
+        Assert.True(kept.Count == 0, "Still held after a collection: " + string.Join(", ", kept));
     }
 
     private static void FinishPlayTask(TestGame game)

@@ -16,7 +16,9 @@ public sealed class VideoPlayerTests
         player.Play();
         game.StepUntil(() => player.IsPrepared);
         game.Step(3);
-        Assert.True(player.IsPlaying && Workers.IsBusy);
+        Assert.True(
+            player.IsPlaying && Workers.IsBusy,
+            $"Before the quit the video should play and decode: playing {player.IsPlaying}, decoding {Workers.IsBusy}.");
 
         var playedAtQuit = true;
         App.Quitting += OnQuitting;
@@ -31,7 +33,7 @@ public sealed class VideoPlayerTests
 
         Assert.False(playedAtQuit);
         Assert.Equal(1, decoder.Stream.Disposals);
-        Assert.True(decoder.Stream.Decoding.IsCompleted);
+        Assert.True(decoder.Stream.Decoding.IsCompleted, "The decoder's worker goes on after the quit.");
 
         void OnQuitting() => playedAtQuit = player.IsPrepared || decoder.Stream.Disposals == 0;
     }

@@ -12,6 +12,12 @@ namespace Lobby;
 /// </summary>
 public sealed class LobbyMapSetup : Component
 {
+    /// <summary>
+    /// The longest the loader screen waits for the estate, in real seconds, many times what a slow machine takes: past it the
+    /// estate shows as it stands, and its set-up goes on.
+    /// </summary>
+    public const float MostSecondsHeld = 20;
+
     private SceneLoaderManager? heldLoader;
 
     /// <summary>Raised once everything is set up.</summary>
@@ -33,25 +39,44 @@ public sealed class LobbyMapSetup : Component
 
     protected override IEnumerator OnStartRoutine()
     {
-        while (Scenes.Find<LobbyMapController>() is not { Initialized: true })
-            yield return null;
+        if (heldLoader is not null)
+            StartRoutine(LetTheLoaderGoAfter(MostSecondsHeld));
 
-        S.DI<CameraController>()?.Init();
-        foreach (var character in Scenes.FindAll<LobbyCharacter>())
-            character.Setup();
+        // A piece that throws ends the set-up, which the routine logs; the estate then shows as it stands.
+        try
+        {
+            while (Scenes.Find<LobbyMapController>() is not { Initialized: true })
+                yield return null;
 
-        // The fogs read the quests' states, which come with the player's data and, with the story, once it is bound.
-        while (D.I<AbstractGEManager>()?.getUserDataManager() is null || D.I<UserDataBinder>() is { IsInited: false })
-            yield return null;
+            S.DI<CameraController>()?.Init();
+            foreach (var character in Scenes.FindAll<LobbyCharacter>())
+                character.Setup();
 
-        S.DI<FogOfWarManager>()?.Init();
-        IsReady = true;
-        Ready?.Invoke();
+            // The fogs read the quests' states, which come with the player's data and, with the story, once it is bound.
+            while (D.I<AbstractGEManager>()?.getUserDataManager() is null || D.I<UserDataBinder>() is { IsInited: false })
+                yield return null;
 
-        // The view as it now stands, after the camera's start: a fragment that it has just reached is not loaded yet.
-        while (heldLoader is not null && Scenes.Find<LobbyMapController>() is { IsVisibleLoaded: false })
-            yield return null;
+            S.DI<FogOfWarManager>()?.Init();
+            IsReady = true;
+            Ready?.Invoke();
 
+            // The view as it now stands, after the camera's start: a fragment that it has just reached is not loaded yet.
+            while (heldLoader is not null && Scenes.Find<LobbyMapController>() is { IsVisibleLoaded: false })
+                yield return null;
+        }
+        finally
+        {
+            LetTheLoaderGo();
+        }
+    }
+
+    private IEnumerator LetTheLoaderGoAfter(float seconds)
+    {
+        yield return Wait.RealSeconds(seconds);
+        if (heldLoader is null)
+            yield break;
+
+        Log.Error($"The estate was not set up within {seconds} s: the loader screen leaves it as it stands.");
         LetTheLoaderGo();
     }
 

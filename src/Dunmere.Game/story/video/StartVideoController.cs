@@ -8,8 +8,9 @@ using Morvane.Video;
 namespace VideoModule;
 
 /// <summary>
-/// Plays the build's start video once per device, to a player who has won no level yet. While it plays, Escape skips it as
-/// the skip button does, or is dropped before the button shows: no press waits behind the video for the field.
+/// Plays the build's start video once per device, to a player who has won no level yet. From the scene's start until the
+/// field shows, Escape skips the video as the skip button does, or is dropped: no press waits behind the loader screen or the
+/// video for the field.
 /// </summary>
 public sealed class StartVideoController : Component, IBackButtonReceiver
 {
@@ -25,9 +26,13 @@ public sealed class StartVideoController : Component, IBackButtonReceiver
     private VideoPlayerController? videoPlayerController;
     private bool waitingForFinish;
     private bool coverDecided;
+    private bool takesEscape;
 
     /// <summary>From <see cref="ShowVideo"/> until the video has ended or was not to be shown.</summary>
     public bool IsPlaying { get; private set; }
+
+    /// <summary>Under the loader screen or the black before and behind the video.</summary>
+    private bool IsFieldHidden => SceneLoaderManager.Instance is { IsLoading: true } || cover is { IsActive: true };
 
     public void ShowVideo() => Show(forced: false);
 
@@ -38,8 +43,11 @@ public sealed class StartVideoController : Component, IBackButtonReceiver
         if (IsPlaying && S.DI<SkipVideoButton>() is { SceneObject.IsActive: true } skip)
             skip.OnClick();
 
-        return true;
+        return IsPlaying || IsFieldHidden;
     }
+
+    // After the scene's other receivers have come, so that the question whether to leave waits for the field.
+    protected override void OnStart() => TakeEscape();
 
     protected override void OnUpdate()
     {
@@ -61,6 +69,12 @@ public sealed class StartVideoController : Component, IBackButtonReceiver
             // Nobody asked for the video while the loader screen stood: the field shows.
             cover.SetActive(false);
         }
+
+        if (takesEscape && !IsPlaying && !IsFieldHidden)
+        {
+            takesEscape = false;
+            D.I<IBackButtonReceiversRegistrator>()?.UnregisterReceiver(this);
+        }
     }
 
     protected override void OnDestroy() => D.I<IBackButtonReceiversRegistrator>()?.UnregisterReceiver(this);
@@ -68,8 +82,15 @@ public sealed class StartVideoController : Component, IBackButtonReceiver
     private void Show(bool forced)
     {
         IsPlaying = true;
-        D.I<IBackButtonReceiversRegistrator>()?.RegisterReceiver(this);
+        TakeEscape();
         StartRoutine(Showing(forced));
+    }
+
+    /// <summary>Puts this first among the receivers of Escape, until the field shows.</summary>
+    private void TakeEscape()
+    {
+        takesEscape = true;
+        D.I<IBackButtonReceiversRegistrator>()?.RegisterReceiver(this);
     }
 
     private IEnumerator Showing(bool forced)
@@ -104,11 +125,7 @@ public sealed class StartVideoController : Component, IBackButtonReceiver
         Stop();
     }
 
-    private void Stop()
-    {
-        IsPlaying = false;
-        D.I<IBackButtonReceiversRegistrator>()?.UnregisterReceiver(this);
-    }
+    private void Stop() => IsPlaying = false;
 
     private static bool WillShow(bool forced, UserProfileController profiles)
     {

@@ -81,8 +81,8 @@ public sealed class CameraTests
         GC.Collect();
         GC.WaitForPendingFinalizers();
 
-        Assert.True(view.IsLive);
-        Assert.All(left, camera => Assert.False(camera.IsAlive));
+        Assert.True(view.IsLive, "The new scene's default camera went off when the way back passed the left scene's cameras.");
+        Assert.All(left, camera => Assert.False(camera.IsAlive, "A camera of the left scene is still held after a collection."));
     }
 
     /// <summary>A scene whose switcher has a camera on over its default when the next scene takes its place.</summary>

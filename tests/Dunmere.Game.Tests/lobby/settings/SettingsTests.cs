@@ -3,6 +3,7 @@ using Dunmere.Game.Tests.LobbyMap;
 using Levels;
 using Lobby;
 using Morvane.Engine.UI;
+using Morvane.SceneLoading;
 using Morvane.Settings;
 using static Dunmere.Game.Tests.LevelPlay.FieldSetUp;
 
@@ -124,7 +125,7 @@ public sealed class SettingsTests
 
         game.PressKey(Key.Escape);
         game.ClickText("Leave");
-        Assert.True(App.IsQuitRequested);
+        Assert.True(App.IsQuitRequested, "Leave did not quit the game.");
     }
 
     [Theory]
@@ -142,8 +143,30 @@ public sealed class SettingsTests
 
         game.PressKey(Key.Escape);
         game.StepSeconds(1);
-        Assert.Equal(asked, Playfield.Popup is ExitPopup);
+        Assert.True(
+            asked == (Playfield.Popup is ExitPopup),
+            asked ? $"Escape just after a tap asked nothing; on top: {Playfield.Popup?.Name ?? "no popup"}."
+                : "Escape while steering asked whether to leave.");
         game.Pointer.Release();
+    }
+
+    [Theory]
+    [InlineData("Estate", "Hud/Estate")]
+    [InlineData("Lobby", "Hud/Fields")]
+    public void Escape_under_the_loader_screen_is_dropped_and_the_next_scene_opens_asking_nothing(string scene, string button)
+    {
+        using var game = StartSmall();
+        if (scene == "Lobby")
+            game.WalkToEstate();
+
+        game.Click(button);
+        game.StepUntil(() => Scenes.Active.Name == scene && SceneLoaderManager.Instance!.IsLoading);
+        game.PressKey(Key.Escape);
+        game.StepUntil(() => !SceneLoaderManager.Instance!.IsLoading, seconds: 10);
+        game.StepSeconds(1);
+
+        Assert.True(
+            Playfield.Popup is not ExitPopup, $"{scene} opened on {Playfield.Popup?.Name} after an Escape under its loader.");
     }
 
     [Fact]

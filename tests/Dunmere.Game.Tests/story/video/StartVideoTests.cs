@@ -21,12 +21,12 @@ public sealed class StartVideoTests
         using var game = TestGame.Start(host => host.Services.Set<IVideoDecoder>(decoder));
         game.StepSeconds(1);
         var player = D.Require<VideoPlayerController>();
-        Assert.True(player.IsVideoPlaying);
+        Assert.True(player.IsVideoPlaying, "A new player's start video is not playing a second into the field.");
         Assert.Equal([Path.Combine(App.PackageFolder, "intro.mp4")], decoder.Opened.Select(Path.GetFullPath));
         Assert.Equal(0, Preferences.GetInt(StartVideoController.PREFS_KEY));
 
         var skip = S.Require<SkipVideoButton>();
-        Assert.True(skip.SceneObject.IsActive);
+        Assert.True(skip.SceneObject.IsActive, "The skip button does not show over the playing start video.");
         game.Click(skip);
         game.Step(3);
         Assert.False(player.IsVideoPlaying);
@@ -48,7 +48,7 @@ public sealed class StartVideoTests
     {
         using var game = TestGame.Start(host => host.Services.Set<IVideoDecoder>(decoder));
         game.StepSeconds(1);
-        Assert.True(D.Require<VideoPlayerController>().IsVideoPlaying);
+        Assert.True(D.Require<VideoPlayerController>().IsVideoPlaying, "The start video is not playing.");
 
         game.PressKey(Key.Escape);
         game.Step(3);
@@ -60,19 +60,42 @@ public sealed class StartVideoTests
         Assert.Contains("Drag to drive", game.VisibleTexts());
     }
 
-    [Fact]
-    public void Escape_before_the_start_video_shows_is_dropped_and_not_kept_for_the_field()
+    public enum Moment
+    {
+        TheFirstFrame,
+        TheFieldLoadsUnderTheLoaderScreen,
+        TheVideoIsAskedForBeforeItsSkipButton,
+    }
+
+    [Theory]
+    [InlineData(Moment.TheFirstFrame)]
+    [InlineData(Moment.TheFieldLoadsUnderTheLoaderScreen)]
+    [InlineData(Moment.TheVideoIsAskedForBeforeItsSkipButton)]
+    public void Escape_before_the_start_video_shows_is_dropped_and_not_kept_for_the_field(Moment moment)
     {
         using var game = TestGame.Boot(host => host.Services.Set<IVideoDecoder>(decoder));
-        game.StepUntil(() => Scenes.Find<StartVideoController>() is { IsPlaying: true });
-        Assert.False(S.Require<SkipVideoButton>().SceneObject.IsActive);
+        game.StepUntil(() => moment switch
+        {
+            Moment.TheFirstFrame => true,
+            Moment.TheFieldLoadsUnderTheLoaderScreen =>
+                Scenes.Find<StartVideoController>() is { IsPlaying: false } && SceneLoaderManager.Instance!.IsLoading,
+            _ => Scenes.Find<StartVideoController>() is { IsPlaying: true },
+        });
+        Assert.False(S.DI<SkipVideoButton>() is { SceneObject.IsActive: true }, "The skip button showed before the Escape.");
         game.PressKey(Key.Escape);
 
-        game.StepUntil(() => S.Require<SkipVideoButton>().SceneObject.IsActive);
-        Assert.True(D.Require<VideoPlayerController>().IsVideoPlaying);
+        game.StepUntil(() =>
+            S.DI<SkipVideoButton>() is { SceneObject.IsActive: true } && !SceneLoaderManager.Instance!.IsLoading);
+        Assert.True(D.Require<VideoPlayerController>().IsVideoPlaying, "The Escape before the video skipped it.");
         game.Click(S.Require<SkipVideoButton>());
         game.StepSeconds(2);
-        Assert.Null(Playfield.Popup);
+        Assert.False(D.Require<VideoPlayerController>().IsVideoPlaying, "The skip button did not end the video.");
+        Assert.True(Playfield.Popup is null, $"The field opened on {Playfield.Popup} after an Escape at {moment}.");
+
+        // Once the field shows, Escape asks whether to leave.
+        game.PressKey(Key.Escape);
+        game.StepSeconds(1);
+        Assert.EndsWith("GameExitPopup", Playfield.Popup?.Name ?? "no popup");
     }
 
     [Theory]
@@ -85,7 +108,7 @@ public sealed class StartVideoTests
         using var game = TestGame.Start(host => host.Services.Set<IVideoDecoder>(decoder));
         game.Pointer.Resize(width, height);
         game.StepSeconds(1);
-        Assert.True(D.Require<VideoPlayerController>().IsVideoPlaying);
+        Assert.True(D.Require<VideoPlayerController>().IsVideoPlaying, "The start video is not playing.");
 
         // Where the upright picture shows, kept in proportion and centred in the window.
         var screen = UiRect.Of(Scenes.FindByName("Picture")!.Get<Image>()!).ScreenRect;
