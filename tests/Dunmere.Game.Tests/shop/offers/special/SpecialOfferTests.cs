@@ -173,6 +173,29 @@ public sealed class SpecialOfferTests
         Assert.DoesNotContain(Scenes.FindAll<GUILocker>(), locker => locker is { isShowed: true, SceneObject.Name: "InvisibleLocker" });
     }
 
+    [Fact]
+    public void A_trio_slot_bought_after_a_failed_purchase_plays_its_animation_and_frees_the_screen()
+    {
+        using var game = StartAtLevel(3, spentWelcomeDeal: true);
+        var popup = WaitForPopup<SpecialOfferPopupUI>(game);
+        game.StepSeconds(1);
+
+        game.Click("Slots/Seeds/Buy");
+        store.Answer(StoreOutcome.Failed);
+        game.StepUntil(() => Scenes.Find<MessagePopup>() is { CurrentPopupState: PopupState.Resumed });
+        game.Click("Buttons/Ok");
+        game.StepUntil(() => popup.CurrentPopupState == PopupState.Resumed && Scenes.Find<MessagePopup>() is null);
+        game.StepSeconds(1);
+
+        game.Click("Slots/Seeds/Buy");
+        store.Answer(StoreOutcome.Paid);
+        game.StepSeconds(2);
+
+        Assert.True(popup.ProductViews[0].IsProductBought);
+        Assert.False(popup.IsAnimationRunned, "the bought animation never ended");
+        Assert.DoesNotContain(Scenes.FindAll<GUILocker>(), locker => locker is { isShowed: true, SceneObject.Name: "InvisibleLocker" });
+    }
+
     [Theory]
     [InlineData(6, "field_hand_small", 4000)]
     [InlineData(11, "field_hand_big", 10000)]
