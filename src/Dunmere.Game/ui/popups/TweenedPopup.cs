@@ -22,6 +22,8 @@ public class TweenedPopup : Popup
     [SceneData] private bool playShowSound = true;
     [SceneData] private bool playHideSound = true;
 
+    private readonly HeldAnimators heldAnimators = new();
+
     private bool isHidingStart;
     private PopupState prevState;
 
@@ -78,6 +80,7 @@ public class TweenedPopup : Popup
     {
         this.prevState = prevState;
         SceneObject.SetActive(true);
+        heldAnimators.Restore();
         if (prevState != PopupState.Resumed)
             RunAnim(tweenController?.appAnim, OnPopupAppeared);
         else
@@ -113,6 +116,7 @@ public class TweenedPopup : Popup
 
     protected void OnPopupHidden()
     {
+        heldAnimators.Take(SceneObject);
         SceneObject.SetActive(false);
         base.onPause(prevState);
     }

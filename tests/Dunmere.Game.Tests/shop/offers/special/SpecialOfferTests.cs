@@ -1,6 +1,7 @@
 using BillingModule;
 using Levels;
 using Lobby;
+using Morvane.Engine.Animation;
 using Morvane.Engine.UI;
 using Morvane.UI.Popups;
 using Sales;
@@ -171,6 +172,51 @@ public sealed class SpecialOfferTests
 
         // Before the queue's next popup, whose opening would lift every lock.
         Assert.DoesNotContain(Scenes.FindAll<GUILocker>(), locker => locker is { isShowed: true, SceneObject.Name: "InvisibleLocker" });
+    }
+
+    [Fact]
+    public void A_trio_slot_bought_after_a_failed_purchase_plays_its_animation_and_frees_the_screen()
+    {
+        using var game = StartAtLevel(3, spentWelcomeDeal: true);
+        var popup = WaitForPopup<SpecialOfferPopupUI>(game);
+        game.StepSeconds(1);
+
+        game.Click("Slots/Seeds/Buy");
+        store.Answer(StoreOutcome.Failed);
+        game.StepUntil(() => Scenes.Find<MessagePopup>() is { CurrentPopupState: PopupState.Resumed });
+        game.Click("Buttons/Ok");
+        game.StepUntil(() => popup.CurrentPopupState == PopupState.Resumed && Scenes.Find<MessagePopup>() is null);
+        game.StepSeconds(1);
+
+        game.Click("Slots/Seeds/Buy");
+        store.Answer(StoreOutcome.Paid);
+        game.StepSeconds(2);
+
+        Assert.True(popup.ProductViews[0].IsProductBought);
+        Assert.False(popup.IsAnimationRunned, "the bought animation never ended");
+        Assert.DoesNotContain(Scenes.FindAll<GUILocker>(), locker => locker is { isShowed: true, SceneObject.Name: "InvisibleLocker" });
+    }
+
+    [Fact]
+    public void A_bought_animation_that_cannot_end_lets_the_screen_go_after_a_few_seconds()
+    {
+        using var game = StartAtLevel(3, spentWelcomeDeal: true);
+        var popup = WaitForPopup<SpecialOfferPopupUI>(game);
+        game.StepSeconds(1);
+
+        game.Click("Slots/Seeds/Buy");
+        store.Answer(StoreOutcome.Paid);
+
+        // Back in the state before its rest, from which no purchase leads anywhere.
+        popup.Get<Animator>()!.Play("Start");
+        game.StepSeconds(2);
+        Assert.True(popup.IsAnimationRunned);
+        game.StepSeconds(4);
+
+        Assert.False(popup.IsAnimationRunned, "the stuck animation still holds the trio");
+        Assert.DoesNotContain(Scenes.FindAll<GUILocker>(), locker => locker is { isShowed: true, SceneObject.Name: "InvisibleLocker" });
+        Assert.Contains(game.Logged, entry => entry.Message.StartsWith("The bought animation of slot 0", StringComparison.Ordinal));
+        Assert.True(popup.ProductViews[0].IsProductBought);
     }
 
     [Theory]

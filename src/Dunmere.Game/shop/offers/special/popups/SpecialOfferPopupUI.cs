@@ -13,6 +13,12 @@ public sealed class SpecialOfferPopupUI : TweenedPopup, ISpecialOfferPopup, IAni
     /// <summary>The animator's integer that names the slot whose bought animation plays; -1 at rest.</summary>
     public const string OfferStatusParameter = "OfferStatus";
 
+    /// <summary>
+    /// Seconds that a bought animation may play on screen before the screen is let go all the same. Its clips last under half
+    /// a second; one that cannot end would otherwise hold the locker for good.
+    /// </summary>
+    private const float LongestBoughtAnimation = 5;
+
     [SceneData] private TimerView? timerView;
     [SceneData] private SpecialOfferImageUI? offerImage;
 
@@ -124,8 +130,22 @@ public sealed class SpecialOfferPopupUI : TweenedPopup, ISpecialOfferPopup, IAni
 
         StartAnimation();
         animator!.SetInt(OfferStatusParameter, index);
+        var played = 0f;
         while (IsAnimationRunned && this.IsAlive())
+        {
+            // Only time on screen counts, and a long frame, as after a sleep, counts as a short one.
+            if (animator.IsActiveAndEnabled)
+                played += Math.Min(GameTime.RealDelta, 0.1f);
+
+            if (played > LongestBoughtAnimation)
+            {
+                Log.Warning($"The bought animation of slot {index} of '{SceneObject.Name}' did not end; the screen is let go.");
+                StopAnimation();
+                break;
+            }
+
             yield return null;
+        }
 
         animator.IfAlive()?.SetInt(OfferStatusParameter, resetValue);
         completed?.Invoke();
