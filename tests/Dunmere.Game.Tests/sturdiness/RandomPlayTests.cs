@@ -65,7 +65,7 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
 
         output.WriteLine(
             $"{player.Frames} frames, {player.FramesOnEstate} of them on the estate; {player.Trips} trips, {player.Restarts} restarts, "
-            + $"{player.LogInSheets} log-in sheets; saw {string.Join(", ", player.Seen.Order())}");
+            + $"{player.LogInSheets} log-in sheets, {player.SlowLines} slow lines; saw {string.Join(", ", player.Seen.Order())}");
         if (!player.Seen.Contains("Estate"))
             output.WriteLine($"The last gestures: {player.Journal}");
 
