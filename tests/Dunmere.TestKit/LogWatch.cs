@@ -8,6 +8,7 @@ internal sealed class LogWatch
     private readonly ConcurrentQueue<LogEntry> entries = new();
     private readonly List<string> expected = [];
     private readonly List<string> tolerated = [];
+    private readonly HashSet<LogEntry> excused = new(ReferenceEqualityComparer.Instance);
 
     public IReadOnlyList<LogEntry> Entries => [.. entries];
 
@@ -16,6 +17,13 @@ internal sealed class LogWatch
     public void Expect(string text) => expected.Add(text);
 
     public void Tolerate(string text) => tolerated.Add(text);
+
+    /// <summary>Takes the newest error with this text out of the count; false when there is none left to take.</summary>
+    public bool Excuse(string text)
+    {
+        var newest = Errors().LastOrDefault(error => error.Message.Contains(text, StringComparison.Ordinal));
+        return newest is not null && excused.Add(newest);
+    }
 
     public string DescribeUnexpected() => string.Join('\n', Errors()
         .Where(error => !expected.Concat(tolerated).Any(error.Message.Contains))
@@ -31,5 +39,5 @@ internal sealed class LogWatch
             throw new InvalidOperationException($"No error with \"{missing}\" was logged.");
     }
 
-    private IEnumerable<LogEntry> Errors() => entries.Where(entry => entry.Level >= LogLevel.Error);
+    private IEnumerable<LogEntry> Errors() => entries.Where(entry => entry.Level >= LogLevel.Error && !excused.Contains(entry));
 }

@@ -158,6 +158,9 @@ public sealed class TestGame : IDisposable
     /// <summary>Errors with this text in their message may be logged.</summary>
     public void TolerateError(string text) => log.Tolerate(text);
 
+    /// <summary>The newest error with this text in its message is no fault after all; false when there is none to excuse.</summary>
+    public bool ExcuseError(string text) => log.Excuse(text);
+
     /// <summary>Closes the game as a player would, and launches it again on the same data folder.</summary>
     /// <param name="whileClosed">Runs in between: the moment to move the clock or to tamper with a file.</param>
     public void Restart(Action? whileClosed = null)

@@ -29,7 +29,7 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
     /// place, such as "201-320" or "244,302".
     /// </summary>
     public static TheoryData<int> Seeds => LongTests.Seeds is { } chosen ? [.. chosen]
-        : LongTests.AreOn ? [.. Enumerable.Range(1, 24), 66] : [1, 2, 3];
+        : LongTests.AreOn ? [.. Enumerable.Range(1, 24), 66, 969] : [1, 2, 3];
 
     private static int FramesPerSeed => LongTests.AreOn ? 20_000 : 4000;
 
@@ -65,7 +65,7 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
 
         output.WriteLine(
             $"{player.Frames} frames, {player.FramesOnEstate} of them on the estate; {player.Trips} trips, {player.Restarts} restarts, "
-            + $"{player.LogInSheets} log-in sheets; saw {string.Join(", ", player.Seen.Order())}");
+            + $"{player.LogInSheets} log-in sheets, {player.SlowLines} slow lines; saw {string.Join(", ", player.Seen.Order())}");
         if (!player.Seen.Contains("Estate"))
             output.WriteLine($"The last gestures: {player.Journal}");
 

@@ -17,6 +17,7 @@ public sealed class RandomPlayer(TestGame game, int seed)
     private readonly Random random = new(seed);
     private readonly HashSet<string> seen = [];
     private readonly Queue<string> journal = [];
+    private readonly LineWatch lineWatch = new(game);
     private bool wasOnEstate;
     private SimulatedDialog? lastLogInSheet;
 
@@ -39,6 +40,9 @@ public sealed class RandomPlayer(TestGame game, int seed)
     /// network let fail, and the game logs each such end as an error.
     /// </summary>
     public int LogInSheets { get; private set; }
+
+    /// <summary>The lines left open at a stop that it then took too long over, though it could have answered them all along.</summary>
+    public int SlowLines => lineWatch.Excused;
 
     /// <summary>The frames that it has played on the estate.</summary>
     public int FramesOnEstate { get; private set; }
@@ -152,6 +156,7 @@ public sealed class RandomPlayer(TestGame game, int seed)
         Interrupt();
         game.Step(random.Next(200) == 0 ? TimeSpan.FromSeconds(2 * random.NextDouble()) : FrameTime);
         Frames++;
+        lineWatch.Observe();
         var dialog = Dialog;
         if ((dialog?.Name ?? Playfield.Popup?.Name) is { } name)
             seen.Add(name);

@@ -173,6 +173,36 @@ public sealed class ConversationFlowTests : IDisposable
         Assert.Null(Morvane.UI.Popups.PopupManager.Instance!.ActivePopup);
     }
 
+    /// <summary>The game's one interpreter keeps every text that it compiles for as long as the game runs.</summary>
+    [Fact]
+    public void A_conversation_played_again_and_again_compiles_no_new_text()
+    {
+        Install(Conversation(11, "Ferry",
+            Start(1),
+            Line(1, Keeper, Miller, "The ferry waits for nobody.", 2),
+            Line(2, Miller, Keeper, "Then we had better run.")));
+        OpenWindow();
+        var interpreter = Lua.Environment.OwnerScript;
+        PlayThrough("Ferry");
+        var compiled = interpreter.SourceCodeCount;
+
+        for (var talk = 0; talk < 20; talk++)
+            PlayThrough("Ferry");
+
+        Assert.Equal(compiled, interpreter.SourceCodeCount);
+    }
+
+    private void PlayThrough(string title)
+    {
+        DialogueManager.StartConversation(title);
+        game.Step(3);
+        for (var press = 0; press < 10 && DialogueManager.IsConversationActive; press++)
+            Continue();
+
+        Assert.False(DialogueManager.IsConversationActive, $"{title} is still on line {CurrentEntry()} after ten presses");
+        game.Step(3);
+    }
+
     private void OpenWindow()
     {
         window = ShippedAssets.Load<Template>("story/ui/DialogueWindow")!.Instantiate().Get<DialogueUI>()!;

@@ -78,6 +78,32 @@ public sealed class LuaTests
         Assert.Equal(5, Lua.Run("return x").AsInt);
     }
 
+    /// <summary>The interpreter keeps every text that it compiles for as long as the game runs.</summary>
+    [Fact]
+    public void A_text_run_again_is_not_compiled_again_whether_it_runs_fails_or_is_limited()
+    {
+        using var game = TestGame.Empty();
+        var interpreter = Lua.Environment.OwnerScript;
+        RunEach();
+        var compiled = interpreter.SourceCodeCount;
+
+        for (var round = 0; round < 50; round++)
+            RunEach();
+
+        Assert.Equal(compiled, interpreter.SourceCodeCount);
+        Assert.Equal((51, 51), (Lua.Run("return count").AsInt, Lua.Run("return limited").AsInt));
+
+        static void RunEach()
+        {
+            Lua.Run("count = (count or 0) + 1");
+            Assert.True(Lua.IsTrue("count > 0"));
+            Assert.False(Lua.IsTrue("count +"));
+            Assert.Throws<MoonSharp.Interpreter.SyntaxErrorException>(() => Lua.Run("count +", allowExceptions: true));
+            Assert.True(Lua.RunLimited("limited = (limited or 0) + 1"));
+            Assert.False(Lua.RunLimited("while true do end", stepLimit: 1000));
+        }
+    }
+
     [Fact]
     public void A_watcher_fires_once_per_change_of_text()
     {

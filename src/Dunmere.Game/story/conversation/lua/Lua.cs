@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 using MoonSharp.Interpreter;
 
 namespace Colloquy;
@@ -14,6 +15,12 @@ public static partial class Lua
     public const int DefaultStepLimit = 1_000_000;
 
     public static readonly Result NoResult = new(null);
+
+    /// <summary>
+    /// Every text run so far, compiled once: the interpreter keeps each text that it compiles for as long as it lives, and the
+    /// conversations run the same few texts again and again.
+    /// </summary>
+    private static readonly Dictionary<string, Chunk> compiled = new(StringComparer.Ordinal);
 
     private static Script? script;
 
@@ -40,7 +47,7 @@ public static partial class Lua
         WasInvoked = true;
         try
         {
-            return Interpreter.DoString(luaCode);
+            return Interpreter.Call(Compiled(luaCode));
         }
         catch (Exception) when (!allowExceptions)
         {
@@ -61,7 +68,7 @@ public static partial class Lua
         WasInvoked = true;
         try
         {
-            var coroutine = Interpreter.CreateCoroutine(Interpreter.LoadString(luaCode)).Coroutine;
+            var coroutine = Interpreter.CreateCoroutine(Compiled(luaCode)).Coroutine;
             coroutine.AutoYieldCounter = stepLimit;
             coroutine.Resume();
             return coroutine.State == CoroutineState.Dead;
@@ -95,8 +102,31 @@ public static partial class Lua
         Environment[functionName] = DynValue.Nil;
     }
 
+    /// <summary>The text's function, compiled on its first run; a text that does not compile fails the same way every time.</summary>
+    private static DynValue Compiled(string luaCode)
+    {
+        var interpreter = Interpreter;
+        if (!compiled.TryGetValue(luaCode, out var chunk))
+        {
+            try
+            {
+                chunk = new Chunk(interpreter.LoadString(luaCode), null);
+            }
+            catch (InterpreterException error)
+            {
+                chunk = new Chunk(null, ExceptionDispatchInfo.Capture(error));
+            }
+
+            compiled[luaCode] = chunk;
+        }
+
+        chunk.Failure?.Throw();
+        return chunk.Function!;
+    }
+
     private static Script CreateInterpreter()
     {
+        compiled.Clear();
         var created = new Script(CoreModules.Preset_HardSandbox);
         created.Options.DebugPrint = text => Log.Info($"{DialogueDebug.Prefix}: Lua: {text}");
         return created;
@@ -142,4 +172,6 @@ public static partial class Lua
         double number => DynValue.NewNumber(number),
         _ => DynValue.NewString(value.ToString() ?? ""),
     };
+
+    private sealed record Chunk(DynValue? Function, ExceptionDispatchInfo? Failure);
 }
