@@ -190,18 +190,6 @@ public sealed class EstateTalkWindowTests
             Assert.Equal(before, DialogueManager.LastConversationStarted);
     }
 
-    /// <summary>Whether a picture is drawn: no group above it fades it out.</summary>
-    private static bool IsDrawn(UiRect rect)
-    {
-        for (var node = rect.Transform; node is not null; node = node.Parent)
-        {
-            if (node.Get<CanvasGroup>() is { Alpha: <= 0 })
-                return false;
-        }
-
-        return true;
-    }
-
     /// <summary>
     /// The characters of a label's text that are drawn: those outside a span coloured fully see-through; or only those after the
     /// first coloured span, which a line being typed gives to what it has yet to type.

@@ -103,6 +103,43 @@ public sealed class TobinTalkTests
         Assert.True(together.Count == 0, $"Tobin's idle words stand in his talk at {string.Join(", ", together.Take(5))}");
     }
 
+    /// <summary>
+    /// The player walks in with the stars for the gate's paint: Tobin's thanks open at once, with the view still on the
+    /// boathouse. Nothing of his talk shows until the view has him, not even his name over an empty bubble; from the first
+    /// frame it shows he stands whole in the window above it.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1600, 900)]
+    public void Tobin_s_talk_on_arrival_shows_once_the_view_has_him(int width, int height)
+    {
+        using var game = TestGame.StartWith(PaintToPay);
+        game.Pointer.Resize(width, height);
+        game.Step(2);
+        game.WalkToEstateForTheStory();
+        game.StepUntil(() => DialogueManager.IsConversationActive, seconds: 10);
+        var tobin = OverrideActorName.FindCharacter("Tobin")!;
+        var bubble = Scenes.FindAll<UiRect>(includeInactive: true).First(rect => rect.SceneObject.Name == "Bubble" && rect.Parent?.SceneObject.Name == "Dialogue");
+        var (shown, faults) = (0, new List<string>());
+        for (var frame = 0; frame < 240 && shown < 30 && DialogueManager.IsConversationActive; frame++)
+        {
+            game.Step();
+            if (!bubble.SceneObject.IsActive || !IsDrawn(bubble))
+                continue;
+
+            shown++;
+            var figure = OnScreen(tobin);
+            var room = Rect.FromMinMax(new Vector2(0, bubble.ScreenRect.Top), new Vector2(width, height));
+            if (!room.Contains(figure.Min) || !room.Contains(figure.Max))
+                faults.Add($"{frame}: the bubble at {bubble.ScreenRect} shows with Tobin at {figure}");
+        }
+
+        Assert.Equal("paint_pay", DialogueManager.LastConversationStarted);
+        Assert.True(shown > 0, "Tobin's bubble never shows");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(5)));
+    }
+
     /// <summary>Escape at the player's reply ends Tobin's first talk, and the cards of his two jobs go with it.</summary>
     [Fact]
     public void Escape_at_the_reply_to_tobin_ends_his_talk_and_takes_the_quest_cards_away()
