@@ -48,6 +48,12 @@ public sealed class LayerClaim
     /// </summary>
     internal Rect Room { get; set; }
 
+    /// <summary>
+    /// What the message stands beside, such as the well that a button draws from: no farther from it than two gaps, smaller
+    /// if it must; in screen pixels, empty for anywhere.
+    /// </summary>
+    internal Rect StandsBy { get; set; }
+
     /// <summary>What else this message alone keeps off, such as the yard's pads for a guide's words, in screen pixels.</summary>
     internal List<Rect> KeepsOff { get; } = [];
 

@@ -275,6 +275,9 @@ public static class ScreenLayer
         if (claim.Room.Height > 0 && (place.Y < claim.Room.Y + gap || place.Top > claim.Room.Top - gap))
             return false;
 
+        if (claim.StandsBy.Width > 0 && Apart(place, claim.StandsBy) > 2 * gap)
+            return false;
+
         var room = Grown(place, gap);
         if (companion.Width > 0 && room.Overlaps(companion))
             return false;

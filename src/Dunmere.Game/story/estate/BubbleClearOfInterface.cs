@@ -21,19 +21,19 @@ public sealed class BubbleClearOfInterface : Component
 
     protected override void OnLateUpdate()
     {
-        // A character out of the window keeps its words with it, rather than have them brought in without him; and a popup
-        // over the map stands over both, so his words wait over his head rather than be sent round its frame.
-        if (canvas is not { Enabled: true } || Camera.Main is not { } camera || !IsSpeakerInSight(camera)
-            || D.I<IPopupManager>() is { IsPopupOpenedOrOpening: true })
+        // A popup over the map stands over the character and his words alike, so his words wait over his head rather than
+        // be sent round its frame.
+        if (canvas is not { Enabled: true } || Camera.Main is not { } camera || D.I<IPopupManager>() is { IsPopupOpenedOrOpening: true })
         {
             Leave();
             return;
         }
 
-        // A character under the mist says nothing on screen: his words would stand over it, or be sent aside into the open
-        // view, with nobody to point at.
+        // A character the player cannot see says nothing on screen: out of the window, under the mist, behind the bars or the
+        // buttons, or while the look panel is open. His words would stand at the window's edge or over the mist, or be sent
+        // aside into the open view, with nobody to point at.
         var figure = Transform.Parent is { } speaker ? DrawnFigure.Of(speaker) : null;
-        if (figure is { } drawnFigure && S.DI<FogOfWarManager>() is { } fogs && fogs.Covers(drawnFigure.Center))
+        if (!IsSpeakerInSight(camera, figure) || S.DI<ObjectViewSelectionUI>() is { IsActive: true })
         {
             Leave();
             canvas.Enabled = false;
@@ -71,8 +71,21 @@ public sealed class BubbleClearOfInterface : Component
 
     protected override void OnDisable() => Leave();
 
-    private bool IsSpeakerInSight(Camera camera) =>
-        Transform.Parent is not { } speaker || LayerKeepOut.IsInWindow(camera, speaker.Position);
+    private bool IsSpeakerInSight(Camera camera, Bounds? figure)
+    {
+        if (Transform.Parent is not { } speaker)
+            return true;
+        if (figure is not { } box)
+            return LayerKeepOut.IsInWindow(camera, speaker.Position);
+        if (S.DI<FogOfWarManager>() is { } fogs && fogs.Covers(box.Center))
+            return false;
+
+        // Seen when the middle of him is: a hat under the star counter still shows him, and his words step aside for it.
+        if (!LayerKeepOut.IsInWindow(camera, box.Center))
+            return false;
+        var middle = camera.WorldToScreenPoint(box.Center).AsVector2();
+        return !ScreenLayer.LiesUnderHud(new Rect(middle - Vector2.One, new Vector2(2, 2)));
+    }
 
     private void Leave()
     {

@@ -32,6 +32,9 @@ public sealed class ConversationFraming : Component
     private readonly List<ITypewriterEffect> typewriters = [];
     private CameraController? camera;
 
+    /// <summary>Fades the whole window, which stays out of sight and unanswering while the words wait for their speaker.</summary>
+    private CanvasGroup? shade;
+
     /// <summary>
     /// The view as the conversation holds it, before any other framing's: what it keeps in the middle of the room above the
     /// window is where the view was, or the speaker brought in.
@@ -52,7 +55,10 @@ public sealed class ConversationFraming : Component
         hold = new HeldView(this, rank: 1);
         panel?.CollectInChildren(covers, includeInactive: true);
         panel?.CollectInChildren(typewriters, includeInactive: true);
+        shade = panel?.Get<CanvasGroup>();
     }
+
+    protected override void OnDisable() => HoldWords(false);
 
     protected override void OnLateUpdate()
     {
@@ -123,13 +129,18 @@ public sealed class ConversationFraming : Component
             && !(SpeakerFigure() is { } coming && InRoom(coming, view.Transform.Position.AsVector2(), covered, top, unitsPerPixel)));
     }
 
-    /// <summary>Holds the typing of the open line, or lets it go on; held again every frame, as a new line starts its typing anew.</summary>
+    /// <summary>
+    /// Holds the typing of the open line, or lets it go on; held again every frame, as a new line starts its typing anew. While
+    /// it is held the window is out of sight: an empty bubble with the speaker's name would stand over someone else.
+    /// </summary>
     private void HoldWords(bool hold)
     {
         if (!hold && !holdingWords)
             return;
 
         holdingWords = hold;
+        if (shade is not null)
+            (shade.Alpha, shade.Interactable) = (hold ? 0 : 1, !hold);
         foreach (var typewriter in typewriters)
         {
             if (hold)

@@ -22,12 +22,16 @@ public sealed class ScreenplayButtonPlacement : Component
     /// <summary>The estate's framing of conversations, which knows what the open line covers.</summary>
     [SceneData] public ConversationFraming? framing;
 
+    /// <summary>How small the button may grow to stand beside what the talk built, as a share of its size.</summary>
+    private const float LeastScale = 0.5f;
+
     private readonly List<Transform> built = [];
     private LobbyScreenplayButton? button;
     private LayerClaim? claim;
     private Vector2 home;
     private Vector2 lastLean;
     private bool homeKnown;
+    private bool fitsByWhatWasBuilt = true;
 
     protected override void OnCreate() => button = Get<LobbyScreenplayButton>();
 
@@ -43,7 +47,7 @@ public sealed class ScreenplayButtonPlacement : Component
         {
             if (!homeKnown)
                 (home, homeKnown) = (place.AnchoredPosition, true);
-            claim = ScreenLayer.Claim(LayerMoves.UpOrAside);
+            claim = ScreenLayer.Claim(LayerMoves.UpOrAside, LeastScale);
             FindWhatTheTalkBuilt();
         }
 
@@ -53,7 +57,9 @@ public sealed class ScreenplayButtonPlacement : Component
 
         var perUnit = PixelsPerUnit(place, seen);
         var shift = (place.AnchoredPosition - home) * perUnit;
-        var atHome = seen with { X = seen.X - shift.X, Y = seen.Y - shift.Y };
+        var scale = place.LocalScale.X;
+        var whole = scale is > 0 and not 1 ? ScreenLayer.Scaled(seen, 1 / scale) : seen;
+        var atHome = whole with { X = whole.X - shift.X, Y = whole.Y - shift.Y };
         var (top, bottom) = ScreenLayer.ViewBorders();
         claim.Room = Rect.FromMinMax(new Vector2(0, bottom), new Vector2(Screen.Size.X, Screen.Size.Y - top));
         claim.KeepsOff.Clear();
@@ -80,13 +86,26 @@ public sealed class ScreenplayButtonPlacement : Component
         // starts from there again rather than keeping a place found far from it.
         var lean = builtInSight is { } near ? near.Center - atHome.Center : Vector2.Zero;
         if (Vector2.Distance(lean, lastLean) > ScreenLayer.Gap)
-            (claim.MustSearch, lastLean) = (true, lean);
+            (claim.MustSearch, lastLean, fitsByWhatWasBuilt) = (true, lean, true);
+
+        // Right beside it, smaller where the words and the counters leave little room there, rather than across the window
+        // at full size; only where even that finds no room does it take the nearest free place at all.
+        var from = atHome with { X = atHome.X + lean.X, Y = atHome.Y + lean.Y };
+        claim.StandsBy = fitsByWhatWasBuilt && builtInSight is { } by ? by : default;
+        var offset = claim.Settle(from);
+        if (claim.IsWaiting && claim.StandsBy.Width > 0)
+        {
+            (claim.StandsBy, claim.MustSearch, fitsByWhatWasBuilt) = (default, true, false);
+            offset = claim.Settle(from);
+        }
 
         // With no free place it stays at home: the story waits for this tap, so the button is never hidden.
-        var offset = claim.Settle(atHome with { X = atHome.X + lean.X, Y = atHome.Y + lean.Y });
         var wanted = claim.IsWaiting ? home : home + ((lean + offset) / perUnit);
         if (place.AnchoredPosition != wanted)
             place.AnchoredPosition = wanted;
+        var size = claim.IsWaiting ? 1 : claim.Scale;
+        if (scale != size)
+            place.LocalScale = new Vector3(size, size, 1);
     }
 
     protected override void OnDisable() => Leave();
@@ -100,8 +119,9 @@ public sealed class ScreenplayButtonPlacement : Component
         claim = null;
         lastLean = Vector2.Zero;
         built.Clear();
+        fitsByWhatWasBuilt = true;
         if (place is not null && homeKnown)
-            place.AnchoredPosition = home;
+            (place.AnchoredPosition, place.LocalScale) = (home, Vector3.One);
     }
 
     /// <summary>What stands on the map because the open talk's quest is done, such as the gate or the well.</summary>

@@ -127,11 +127,15 @@ public sealed class BarkLayeringTests
     }
 
     /// <summary>
-    /// The story done and the first view on the boathouse, Tobin at the top edge of an upright window: his words, brought
-    /// into the window below him, keep off the offers' icons down the side as off every other button.
+    /// The story done, Tobin out of the player's sight: above the top edge of an upright window as the first view shows the
+    /// boathouse, under the gold counter, or in sight while the look panel is open. Whatever he mutters is not drawn: not at
+    /// the window's edge, not stepped aside into the open view, not beside the panel.
     /// </summary>
-    [Fact]
-    public void Tobin_s_words_from_the_top_edge_keep_off_the_offers_icons()
+    [Theory]
+    [InlineData("above the window")]
+    [InlineData("under the gold counter")]
+    [InlineData("with the look panel open")]
+    public void Tobin_out_of_sight_says_nothing_on_screen(string where)
     {
         using var game = TestGame.StartWith("""
             {"quests": {"boathouse_roof": {"state": 70}, "boathouse_boat": {"state": 70}, "orchard_gate": {"state": 70},
@@ -145,15 +149,39 @@ public sealed class BarkLayeringTests
         game.StepSeconds(2);
         var tobin = Scenes.FindAll<BarkOnIdle>().Single(idle => idle.conversation == "Tobin idles");
         var bark = tobin.FindInChildren<UIBarkUI>()!;
-        tobin.TryBark(null);
-        game.StepUntil(() => bark.IsPlaying, seconds: 5);
-        game.Step(2);
+        var bubble = bark.Get<UiRect>()!;
+        var camera = EstateTrip.Camera.PlayerCamera;
+        var figure = DrawnFigure.Of(tobin.Transform)!.Value;
+        if (where == "under the gold counter")
+        {
+            var gold = Scenes.FindByName("Gold")!.Get<UiRect>()!.ScreenRect;
+            var under = camera.ScreenToWorldPoint(new Vector3(gold.Center, 10));
+            var middle = camera.ScreenToWorldPoint(new Vector3(Screen.Size / 2, 10));
+            var target = new SceneObject("Target").Transform;
+            target.Position = figure.Center - (under - middle);
+            EstateTrip.Camera.FocusOnObject(target);
+            game.Step(2);
+        }
+        else if (where == "with the look panel open")
+        {
+            var panel = S.Require<ObjectViewSelectionUI>();
+            panel.Show(panel.FindContainer("ManorLooks")!);
+            game.StepSeconds(1.5);
+            Assert.True(panel.IsActive, "The look panel did not open");
+        }
 
-        var seen = bark.Get<UiRect>()!.ScreenRect;
-        var icons = Scenes.FindAll<global::Lobby.BaseLobbyIconWrapper>().Where(icon => icon.IsActiveAndEnabled).Select(icon => UiRect.Of(icon).ScreenRect).ToList();
-        Assert.NotEmpty(icons);
-        Assert.True(new Rect(Vector2.Zero, Screen.Size).Contains(seen.Min) && new Rect(Vector2.Zero, Screen.Size).Contains(seen.Max), $"The bubble at {seen} is cut by the window");
-        Assert.True(!icons.Any(icon => icon.Overlaps(seen)), $"The bubble at {seen} lies under an icon at {string.Join(", ", icons)}");
+        var seen = camera.WorldToScreenPoint(figure.Center).AsVector2();
+        tobin.TryBark(null);
+        var window = new Rect(Vector2.Zero, Screen.Size);
+        List<string> drawn = [];
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Step();
+            if (bark.Get<Canvas>() is { Enabled: true } && bubble.ScreenRect.Overlaps(window))
+                drawn.Add($"{frame}: {bubble.ScreenRect}");
+        }
+
+        Assert.True(drawn.Count == 0, $"Tobin, {where} at {seen}, has his words drawn at {string.Join(", ", drawn.Take(4))}");
     }
 
     [Fact]

@@ -70,7 +70,9 @@ public sealed class StoryRoadTests(ITestOutputHelper output)
         var panel = S.Require<QuestNotificationPanel>();
         for (var press = 0; press < 10 && panel.ActiveNotifications.Count == 0; press++)
         {
-            game.Click(StoryPlay.LineButton()!);
+            // Tobin's words wait, and his window with them, while the view goes to him.
+            if (StoryPlay.LineButton() is { } next)
+                game.Click(next);
             game.StepSeconds(0.4);
         }
 
@@ -97,7 +99,9 @@ public sealed class StoryRoadTests(ITestOutputHelper output)
         var button = LobbyScreenplayButton.Instance!;
         for (var press = 0; press < 10 && !button.IsShown; press++)
         {
-            game.Click(StoryPlay.LineButton()!);
+            // Tobin's words wait, and his window with them, while the view goes to him.
+            if (StoryPlay.LineButton() is { } next)
+                game.Click(next);
             game.StepSeconds(0.4);
         }
 

@@ -145,11 +145,12 @@ public sealed class StoryTalkTests
     }
 
     /// <summary>
-    /// The bucket that Tobin holds out stands by the well it is drawn from, within its own width of it and clear of it, whatever
-    /// the window's shape: not across a wide window over the trees.
+    /// The bucket that Tobin holds out stands by the well it is drawn from, within a quarter of its own width of it and clear
+    /// of it, whatever the window's shape: not across a wide window over the trees, nor on the far side of Tobin.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
+    [InlineData(960, 540)]
     [InlineData(1280, 720)]
     [InlineData(1600, 900)]
     public void The_bucket_stands_by_the_well_in_a_tall_and_in_a_wide_window(int width, int height)
@@ -165,7 +166,7 @@ public sealed class StoryTalkTests
             "The well is out of sight");
         var gap = Vector2.Max(Vector2.Zero, Vector2.Max(well.Min - button.Max, button.Min - well.Max)).Length();
         Assert.False(button.Overlaps(well), $"The bucket at {button} covers the well at {well}");
-        Assert.True(gap < button.Width, $"The bucket at {button} stands {gap} pixels from the well at {well}, more than its own width");
+        Assert.True(gap < button.Width / 4, $"The bucket at {button} stands {gap} pixels from the well at {well}, more than a quarter of its width");
     }
 
     /// <summary>A talk cut short without a word, as the developer tools cut one, takes the cards of the jobs it showed.</summary>
