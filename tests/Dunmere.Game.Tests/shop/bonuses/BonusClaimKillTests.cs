@@ -1,0 +1,110 @@
+using Bonuses;
+using Dunmere.Game.Tests.Engagement.Notifications;
+using Dunmere.Game.Tests.Shop.Offers.Special;
+using Levels;
+using Morvane.EntityModel;
+using Morvane.UI.Popups;
+using Morvane.UserData;
+
+namespace Dunmere.Game.Tests.Shop.Bonuses;
+
+/// <summary>A day's bonus claimed, and the game killed at any moment of the seconds after: the reward and the claim come back together, or neither.</summary>
+public sealed class BonusClaimKillTests
+{
+    /// <summary>The random daily bonus alone, so that the daily one does not open over it.</summary>
+    private const string RandomBonusOnly = """
+        { "bonuses": { "bonusModels": [ { "type": "RandomDailyBonus", "parameters": {
+          "resetHour": 8, "availableFromLevel": 10, "showPopup": "true", "rewardGroups": [
+            { "name": "steady", "rewards": [ { "reward": ["gold=300"], "weight": 1 }, { "reward": ["diamond=2"], "weight": 1 } ] },
+            { "name": "stuck", "rewards": [ { "reward": ["gold=600"], "weight": 1 } ] } ] } } ] } }
+        """;
+
+    private static BonusManager Manager => D.Require<BonusManager>();
+
+    private static int Wealth =>
+        D.Require<BaseResourcesController>().GetResourceUserData("gold")!.Value
+        + D.Require<BaseResourcesController>().GetResourceUserData("diamond")!.Value;
+
+    // Claimed at 02:00 on the player's clock, far east; each start after the kill comes an hour later, still hours before
+    // the next claim day.
+    [Theory]
+    [InlineData(DailyBonusModel.BonusName)]
+    [InlineData(RandomDailyBonusModel.BonusName)]
+    public void A_game_killed_at_any_moment_after_a_claim_has_both_the_reward_and_the_claim_or_neither(string bonus)
+    {
+        var isDaily = bonus == DailyBonusModel.BonusName;
+        using var game = TestGame.Start(beforeFirstFrame: launched =>
+        {
+            launched.Clock.SetLocalTimeZone(NotificationClock.Zone(14));
+            launched.SetNoSpecialOffers(isDaily ? null : RandomBonusOnly);
+        });
+        for (var level = 0; level < (isDaily ? 2 : 10); level++)
+            PlayerProgress.LevelManager!.CompleteLevel();
+        game.Restart();
+        game.StepUntil(() => OpenPopup(bonus) is { CurrentPopupState: PopupState.Resumed });
+        var before = Wealth;
+
+        var states = RecordSaves(game);
+        if (OpenPopup(bonus) is DailyBonusPopup daily)
+            daily.OnClaimClicked();
+        else
+            ((RandomDailyBonusPopup)OpenPopup(bonus)!).OnTakeClicked();
+        for (var frame = 0; frame < 3 * 60; frame++)
+        {
+            states.Add(DataFiles(game));
+            game.Step();
+        }
+
+        var reward = Wealth - before;
+        Assert.True(reward > 0 && !IsOpen(bonus), $"the claim gave {reward}");
+
+        List<string> outcomes = [];
+        var isFirst = true;
+        foreach (var files in states.DistinctBy(files => string.Join('\n', files.Values)))
+        {
+            game.Restart(() =>
+            {
+                RestoreDataFiles(game, files);
+                if (isFirst)
+                    game.Clock.Advance(TimeSpan.FromHours(1));
+                isFirst = false;
+            });
+            var (paid, open) = (Wealth - before, IsOpen(bonus));
+            outcomes.Add($"paid {paid}, open {open}");
+            Assert.True(paid == reward ? !open : paid == 0 && open, string.Join("; ", outcomes));
+        }
+
+        // The kills fell before the claim, and after it.
+        Assert.Contains($"paid {reward}, open False", outcomes);
+        Assert.Contains("paid 0, open True", outcomes);
+    }
+
+    private static BonusPopup? OpenPopup(string bonus) =>
+        bonus == DailyBonusModel.BonusName ? Scenes.Find<DailyBonusPopup>() : Scenes.Find<RandomDailyBonusPopup>();
+
+    private static bool IsOpen(string bonus) => Manager.GetBonusModel(bonus)!.userData.IsAvailable;
+
+    /// <summary>The data files as each finished save leaves them: a kill may fall between two frames.</summary>
+    private static List<Dictionary<string, string>> RecordSaves(TestGame game)
+    {
+        List<Dictionary<string, string>> saves = [];
+        D.Require<AbstractGEManager>().getUserDataManager()!.LocalModelProvider!.OnModelsSavingComplete +=
+            (_, _) => saves.Add(DataFiles(game));
+        return saves;
+    }
+
+    private static Dictionary<string, string> DataFiles(TestGame game) =>
+        Directory.GetFiles(game.DataFolder, "*.json").Order().ToDictionary(path => Path.GetFileName(path), File.ReadAllText);
+
+    private static void RestoreDataFiles(TestGame game, Dictionary<string, string> files)
+    {
+        foreach (var path in Directory.GetFiles(game.DataFolder, "*.json"))
+        {
+            if (!files.ContainsKey(Path.GetFileName(path)))
+                File.Delete(path);
+        }
+
+        foreach (var (name, text) in files)
+            File.WriteAllText(game.DataPath(name), text);
+    }
+}
