@@ -1,8 +1,8 @@
 using Bonuses;
 using Dunmere.Game.Tests.Engagement.Notifications;
 using Dunmere.Game.Tests.Shop.Offers.Special;
+using Dunmere.Game.Tests.Sturdiness;
 using Levels;
-using Morvane.EntityModel;
 using Morvane.UI.Popups;
 using Morvane.UserData;
 
@@ -44,35 +44,24 @@ public sealed class BonusClaimKillTests
         game.StepUntil(() => OpenPopup(bonus) is { CurrentPopupState: PopupState.Resumed });
         var before = Wealth;
 
-        var states = RecordSaves(game);
+        var kills = KillPoints.Record(game);
         if (OpenPopup(bonus) is DailyBonusPopup daily)
             daily.OnClaimClicked();
         else
             ((RandomDailyBonusPopup)OpenPopup(bonus)!).OnTakeClicked();
-        for (var frame = 0; frame < 3 * 60; frame++)
-        {
-            states.Add(DataFiles(game));
-            game.Step();
-        }
-
+        kills.StepSeconds(3);
         var reward = Wealth - before;
         Assert.True(reward > 0 && !IsOpen(bonus), $"the claim gave {reward}");
 
         List<string> outcomes = [];
-        var isFirst = true;
-        foreach (var files in states.DistinctBy(files => string.Join('\n', files.Values)))
-        {
-            game.Restart(() =>
+        kills.RestartFromEach(
+            () =>
             {
-                RestoreDataFiles(game, files);
-                if (isFirst)
-                    game.Clock.Advance(TimeSpan.FromHours(1));
-                isFirst = false;
-            });
-            var (paid, open) = (Wealth - before, IsOpen(bonus));
-            outcomes.Add($"paid {paid}, open {open}");
-            Assert.True(paid == reward ? !open : paid == 0 && open, string.Join("; ", outcomes));
-        }
+                var (paid, open) = (Wealth - before, IsOpen(bonus));
+                outcomes.Add($"paid {paid}, open {open}");
+                Assert.True(paid == reward ? !open : paid == 0 && open, string.Join("; ", outcomes));
+            },
+            whileClosed: () => game.Clock.Advance(TimeSpan.FromHours(1)));
 
         // The kills fell before the claim, and after it.
         Assert.Contains($"paid {reward}, open False", outcomes);
@@ -83,28 +72,4 @@ public sealed class BonusClaimKillTests
         bonus == DailyBonusModel.BonusName ? Scenes.Find<DailyBonusPopup>() : Scenes.Find<RandomDailyBonusPopup>();
 
     private static bool IsOpen(string bonus) => Manager.GetBonusModel(bonus)!.userData.IsAvailable;
-
-    /// <summary>The data files as each finished save leaves them: a kill may fall between two frames.</summary>
-    private static List<Dictionary<string, string>> RecordSaves(TestGame game)
-    {
-        List<Dictionary<string, string>> saves = [];
-        D.Require<AbstractGEManager>().getUserDataManager()!.LocalModelProvider!.OnModelsSavingComplete +=
-            (_, _) => saves.Add(DataFiles(game));
-        return saves;
-    }
-
-    private static Dictionary<string, string> DataFiles(TestGame game) =>
-        Directory.GetFiles(game.DataFolder, "*.json").Order().ToDictionary(path => Path.GetFileName(path), File.ReadAllText);
-
-    private static void RestoreDataFiles(TestGame game, Dictionary<string, string> files)
-    {
-        foreach (var path in Directory.GetFiles(game.DataFolder, "*.json"))
-        {
-            if (!files.ContainsKey(Path.GetFileName(path)))
-                File.Delete(path);
-        }
-
-        foreach (var (name, text) in files)
-            File.WriteAllText(game.DataPath(name), text);
-    }
 }

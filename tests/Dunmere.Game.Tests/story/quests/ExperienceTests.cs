@@ -1,6 +1,7 @@
 using BillingModule;
 using Colloquy;
 using Dunmere.Game.Tests.LevelPlay;
+using Dunmere.Game.Tests.Sturdiness;
 using Experience;
 using Levels;
 using Morvane.Engine.UI;
@@ -66,6 +67,31 @@ public sealed class ExperienceTests
 
         game.Restart();
         Assert.Equal((1, 250, granted), (Controller.CurrentLvl, Controller.LocalCount, Resource("gold") - gold));
+    }
+
+    [Fact]
+    public void A_game_killed_at_any_moment_after_a_level_reward_is_collected_has_both_the_reward_and_the_next_level_or_neither()
+    {
+        using var game = Start("""{ "expToLvl": [100, 200, 300] }""");
+        Give(game, 350);
+        D.Require<IPopupManager>().OpenPopup("ExperiencePopup");
+        var popup = WaitFor<ExperienceMainPopup>(game, seconds: 2);
+        game.Click(popup.LevelViews[0]!.Transform.Find("Collect")!.Get<Button>()!);
+        var reward = WaitFor<RewardPopup>(game, seconds: 2);
+        var gold = Resource("gold");
+
+        var kills = KillPoints.Record(game);
+        reward.Collect();
+        kills.StepSeconds(3);
+        Assert.Equal((1, Product("reward_exp_0")), (Controller.CurrentLvl, Resource("gold") - gold));
+
+        List<(int, int)> outcomes = [];
+        kills.RestartFromEach(() =>
+        {
+            outcomes.Add((Controller.CurrentLvl, Resource("gold") - gold));
+            Assert.Contains(outcomes[^1], new[] { (0, 0), (1, Product("reward_exp_0")) });
+        });
+        Assert.Equal([(0, 0), (1, Product("reward_exp_0"))], outcomes.Distinct().Order());
     }
 
     [Fact]
