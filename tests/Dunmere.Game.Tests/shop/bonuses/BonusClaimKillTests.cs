@@ -11,22 +11,14 @@ namespace Dunmere.Game.Tests.Shop.Bonuses;
 /// <summary>A day's bonus claimed, and the game killed at any moment of the seconds after: the reward and the claim come back together, or neither.</summary>
 public sealed class BonusClaimKillTests
 {
-    /// <summary>The random daily bonus alone, so that the daily one does not open over it.</summary>
-    private const string RandomBonusOnly = """
-        { "bonuses": { "bonusModels": [ { "type": "RandomDailyBonus", "parameters": {
-          "resetHour": 8, "availableFromLevel": 10, "showPopup": "true", "rewardGroups": [
-            { "name": "steady", "rewards": [ { "reward": ["gold=300"], "weight": 1 }, { "reward": ["diamond=2"], "weight": 1 } ] },
-            { "name": "stuck", "rewards": [ { "reward": ["gold=600"], "weight": 1 } ] } ] } } ] } }
-        """;
-
     private static BonusManager Manager => D.Require<BonusManager>();
 
     private static int Wealth =>
         D.Require<BaseResourcesController>().GetResourceUserData("gold")!.Value
         + D.Require<BaseResourcesController>().GetResourceUserData("diamond")!.Value;
 
-    // Claimed at 02:00 on the player's clock, far east; each start after the kill comes an hour later, still hours before
-    // the next claim day.
+    // Claimed at 02:00 on the player's clock, far east; the starts after the kills come an hour later and on, still hours
+    // before the next claim day.
     [Theory]
     [InlineData(DailyBonusModel.BonusName)]
     [InlineData(RandomDailyBonusModel.BonusName)]
@@ -36,7 +28,8 @@ public sealed class BonusClaimKillTests
         using var game = TestGame.Start(beforeFirstFrame: launched =>
         {
             launched.Clock.SetLocalTimeZone(NotificationClock.Zone(14));
-            launched.SetNoSpecialOffers(isDaily ? null : RandomBonusOnly);
+            // The random bonus alone, so that the daily one does not open over it.
+            launched.SetNoSpecialOffers(isDaily ? null : RandomDailyBonusTests.TwoGroups);
         });
         for (var level = 0; level < (isDaily ? 2 : 10); level++)
             PlayerProgress.LevelManager!.CompleteLevel();
