@@ -69,6 +69,45 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         }
     }
 
+    [Fact]
+    public void A_kill_within_three_seconds_of_the_daily_bonus_s_claim_leaves_the_reward_and_the_claim_or_neither()
+    {
+        var kills = LongTests.AreOn ? 40 : 3;
+        List<string> outcomes = [];
+        for (var kill = 0; kill < kills; kill++)
+        {
+            var round = folder.CreateSubdirectory($"claim{kill}").FullName;
+            int before;
+            TimeSpan killedAfter;
+            using (var claiming = ChildProcess.OfAssembly(display: null, "Dunmere.Desktop.Tests", BonusClaim.Command, round))
+            {
+                Patience.Until(() => claiming.Errors.Count > 0 || Numbers(claiming, BonusClaim.Claimed).Any());
+                before = Numbers(claiming, BonusClaim.Claimed).Single();
+                var sinceClaim = Stopwatch.StartNew();
+                KillWithin(TimeSpan.FromSeconds(3), claiming);
+                killedAfter = sinceClaim.Elapsed;
+            }
+
+            using var later = ChildProcess.OfAssembly(display: null, "Dunmere.Desktop.Tests", BonusClaim.Command, round, "later");
+            Patience.Until(() => later.Errors.Count > 0 || later.Output.Any(line => line.StartsWith(BonusClaim.Found, StringComparison.Ordinal)));
+            Assert.Empty(later.Errors);
+            var found = later.Output.Single(line => line.StartsWith(BonusClaim.Found, StringComparison.Ordinal))[BonusClaim.Found.Length..].Split(' ');
+            var (paid, open) = (int.Parse(found[0]) - before > 0, bool.Parse(found[1]));
+            outcomes.Add((paid, open) switch
+            {
+                (true, false) => "paid and shut",
+                (false, true) => "unpaid and open",
+                (true, true) => "paid and open",
+                _ => "unpaid and shut",
+            });
+            output.WriteLine($"Killed {killedAfter.TotalSeconds:0.00} s after the claim: {outcomes[^1]}.");
+        }
+
+        var counts = string.Join(", ", outcomes.CountBy(outcome => outcome).Select(count => $"{count.Value} {count.Key}"));
+        output.WriteLine($"{kills} kills within 3 s of the claim: {counts}.");
+        Assert.All(outcomes, outcome => Assert.Contains(outcome, new[] { "paid and shut", "unpaid and open" }));
+    }
+
     public void Dispose() => folder.Delete(recursive: true);
 
     private static Random MomentsFor(ITestOutputHelper output)

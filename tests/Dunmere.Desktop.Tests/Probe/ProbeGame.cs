@@ -47,11 +47,15 @@ internal sealed class ProbeGame
 
     /// <summary>Starts the game and runs it until the first level is up.</summary>
     /// <param name="atWindowPace">See <see cref="AtWindowPace"/>.</param>
-    public static ProbeGame Boot(string dataFolder, bool atWindowPace = false)
+    public static ProbeGame Boot(string dataFolder, bool atWindowPace = false) => Boot(dataFolder, setClock: null, atWindowPace);
+
+    /// <param name="setClock">Sets the clock's date and zone before the first frame.</param>
+    public static ProbeGame Boot(string dataFolder, Action<FakeTimeProvider>? setClock, bool atWindowPace = false)
     {
         Log.Written += entry => Report(entry.Level, entry.Message);
         DebugConsole.LogMessageReceivedThreaded += (message, _, level) => Report(level, message);
         var game = new ProbeGame(dataFolder, atWindowPace);
+        setClock?.Invoke(game.Clock);
         GameStart.Boot();
         while (Playfield.Level is null)
             game.RunFrame();

@@ -2,7 +2,7 @@ namespace Dunmere.Desktop.Tests;
 
 /// <summary>
 /// What the tests run in a process of its own: the test card, the <see cref="WidgetCard"/>, <see cref="EndlessPlay"/>,
-/// <see cref="EstatePlay"/>, <see cref="HingesPayment"/> or the <see cref="ClockReading"/>.
+/// <see cref="EstatePlay"/>, <see cref="HingesPayment"/>, <see cref="BonusClaim"/> or the <see cref="ClockReading"/>.
 /// </summary>
 internal static class Program
 {
@@ -14,6 +14,8 @@ internal static class Program
             EstatePlay.Run(estateFolder, kind, aim is [var moment] ? Enum.Parse<EstatePlay.Moment>(moment) : null);
         else if (arguments is [HingesPayment.Command, var storyFolder])
             HingesPayment.Run(storyFolder);
+        else if (arguments is [BonusClaim.Command, var bonusFolder, .. var later])
+            BonusClaim.Run(bonusFolder, isLater: later is ["later"]);
         else if (arguments is [WidgetCard.Command, var folder])
             Show(WidgetCard.Build, folder);
         else if (arguments is [ClockReading.Command])

@@ -87,19 +87,14 @@ public abstract class ProductController : BaseProductController
         OnPurchaseBeginActions.Invoke();
     }
 
+    /// <remarks>
+    /// The grant and what the buyers record of it, such as a bonus's claim or an offer's bought slot, go into one save, so
+    /// that a kill leaves both or neither.
+    /// </remarks>
     protected void OnPurchaseComplete()
     {
-        var rewards = Product!.ApplicableModificationsAvailable ? Product.ApplicableModifications : Product.modifications;
-        IEnumerable<UDModification> granted = ModificationsAppliedOnServerSide ? [] : rewards;
-        D.Require<AbstractGEManager>().Grant(granted);
-        if (AnnouncesGrants)
-            GainAlerts.Announce(granted);
-        UnlockPurchase();
-        isPurchasingCompleted = true;
-
-        SendEvent(BillingEvents.SuccessPurchasing, GetSuccessPurchasingEventArgs());
-        RaiseCompleted();
-        OnPurchaseCompleteActions.Invoke();
+        var entities = D.Require<AbstractGEManager>();
+        entities.getUserDataManager()!.SaveTogether(() => Complete(entities));
     }
 
     protected virtual void OnPurchaseCancelled()
@@ -145,5 +140,20 @@ public abstract class ProductController : BaseProductController
         if (isPurchasing && LockUIDuringPurchase)
             D.I<IUILocker>()?.UnlockGui(isInvisibleLocker: false);
         isPurchasing = false;
+    }
+
+    private void Complete(AbstractGEManager entities)
+    {
+        var rewards = Product!.ApplicableModificationsAvailable ? Product.ApplicableModifications : Product.modifications;
+        IEnumerable<UDModification> granted = ModificationsAppliedOnServerSide ? [] : rewards;
+        entities.Grant(granted);
+        if (AnnouncesGrants)
+            GainAlerts.Announce(granted);
+        UnlockPurchase();
+        isPurchasingCompleted = true;
+
+        SendEvent(BillingEvents.SuccessPurchasing, GetSuccessPurchasingEventArgs());
+        RaiseCompleted();
+        OnPurchaseCompleteActions.Invoke();
     }
 }

@@ -79,6 +79,12 @@ public abstract class AbstractGEUserDataManager
     public abstract void SaveAllUserDatas();
 
     /// <summary>
+    /// Runs <paramref name="changes"/> and lets the saves that they ask for begin only once it returns, so that all of them
+    /// reach the disk in one save: a kill leaves them all or none.
+    /// </summary>
+    public virtual void SaveTogether(Action changes) => changes();
+
+    /// <summary>
     /// Calls <paramref name="saved"/> once a save that begins after this call has finished writing. A failed save hands
     /// the wait on to the next, so a change that never reaches the disk is never reported as kept.
     /// </summary>

@@ -24,6 +24,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
     private bool isServerSyncInProgress;
     private bool isStoppedForRun;
     private bool isApplyingServerShares;
+    private int saveHolds;
 
     public BaseGEUserDataManger(AbstractGEModelManager modelManager, Type[] modelTypes, Type[] udTypes)
     {
@@ -138,6 +139,21 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
         PutSyncRequest();
     }
 
+    public override void SaveTogether(Action changes)
+    {
+        saveHolds++;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            saveHolds--;
+            if (saveHolds == 0 && syncRequest)
+                PutSyncRequest();
+        }
+    }
+
     /// <summary>Asks for a save. Requests made while one is running are all covered by one further save.</summary>
     public void PutSyncRequest()
     {
@@ -145,6 +161,9 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
             return;
 
         syncRequest = true;
+        if (saveHolds > 0)
+            return;
+
         syncController.FlushStoredModifications();
 
         // Quitting pauses too. Either way, the frame that would start a save behind a running one may never come.
@@ -156,7 +175,7 @@ public class BaseGEUserDataManger : AbstractGEUserDataManager
 
     public void Sync()
     {
-        if (isSyncing || !AcceptsModifications || !syncController.isReadyToSink)
+        if (isSyncing || saveHolds > 0 || !AcceptsModifications || !syncController.isReadyToSink)
             return;
 
         isSyncing = true;

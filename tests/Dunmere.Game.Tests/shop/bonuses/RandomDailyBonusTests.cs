@@ -13,7 +13,8 @@ namespace Dunmere.Game.Tests.Shop.Bonuses;
 
 public sealed class RandomDailyBonusTests
 {
-    private const string TwoGroups = """
+    /// <summary>The random daily bonus alone, with two groups.</summary>
+    internal const string TwoGroups = """
         { "bonuses": { "bonusModels": [ { "type": "RandomDailyBonus", "parameters": {
           "resetHour": 8, "availableFromLevel": 10, "showPopup": "true", "rewardGroups": [
             { "name": "steady", "rewards": [ { "reward": ["gold=300"], "weight": 1 }, { "reward": ["gold=301"], "weight": 1 } ] },

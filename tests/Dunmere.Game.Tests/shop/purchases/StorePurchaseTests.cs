@@ -79,6 +79,38 @@ public sealed class StorePurchaseTests
     }
 
     [Fact]
+    public void A_game_killed_at_any_save_after_a_payment_has_it_granted_once_by_the_next_start()
+    {
+        using var game = Start();
+        var before = game.Count("diamond");
+        var button = game.NewController<RealCurrencyProductController>("gem_pack_1");
+        game.StepSeconds(2);
+        List<(Dictionary<string, string> Files, bool IsConfirmed)> saves = [];
+        D.Require<AbstractGEManager>().getUserDataManager()!.LocalModelProvider!.OnModelsSavingComplete += (_, _) =>
+            saves.Add((Directory.GetFiles(game.DataFolder, "*.json").ToDictionary(path => Path.GetFileName(path), File.ReadAllText), store.Pending.Count == 0));
+
+        button.TryPurchseProduct();
+        store.Answer(StoreOutcome.Paid);
+        game.StepSeconds(2);
+        Assert.Empty(store.Pending);
+
+        foreach (var (files, isConfirmed) in saves.ToList())
+        {
+            game.Restart(() =>
+            {
+                foreach (var (name, text) in files)
+                    File.WriteAllText(game.DataPath(name), text);
+                if (!isConfirmed)
+                    store.Pending.Add(ScriptedStore.Payment("gem_pack_1"));
+            });
+            game.StepSeconds(1);
+
+            Assert.Equal(before + 20, game.Count("diamond"));
+            Assert.Empty(store.Pending);
+        }
+    }
+
+    [Fact]
     public void Without_the_store_a_purchase_is_cancelled_and_the_gold_shop_stays_shut()
     {
         store.ConnectionError = "no account";

@@ -1,6 +1,7 @@
 using BillingModule;
 using Colloquy;
 using Dunmere.Game.Tests.LevelPlay;
+using Dunmere.Game.Tests.Sturdiness;
 using Experience;
 using Levels;
 using Morvane.Engine.UI;
@@ -69,6 +70,27 @@ public sealed class ExperienceTests
     }
 
     [Fact]
+    public void A_game_killed_at_any_moment_after_a_level_reward_is_collected_has_both_the_reward_and_the_next_level_or_neither()
+    {
+        using var game = Start("""{ "expToLvl": [100, 200, 300] }""");
+        var (_, reward) = CollectFirstLevel(game);
+        var gold = Resource("gold");
+
+        var kills = KillPoints.Record(game);
+        reward.Collect();
+        kills.StepSeconds(3);
+        Assert.Equal((1, Product("reward_exp_0")), (Controller.CurrentLvl, Resource("gold") - gold));
+
+        List<(int, int)> outcomes = [];
+        kills.RestartFromEach(() =>
+        {
+            outcomes.Add((Controller.CurrentLvl, Resource("gold") - gold));
+            Assert.Contains(outcomes[^1], new[] { (0, 0), (1, Product("reward_exp_0")) });
+        });
+        Assert.Equal([(0, 0), (1, Product("reward_exp_0"))], outcomes.Distinct().Order());
+    }
+
+    [Fact]
     public void A_level_button_below_the_current_level_does_nothing_and_one_at_or_above_collects_the_current_level()
     {
         using var game = Start("""{ "expToLvl": [100, 200, 300] }""");
@@ -92,11 +114,7 @@ public sealed class ExperienceTests
     public void The_popup_shows_the_level_collected_also_when_it_comes_back_before_the_reward_has_gone()
     {
         using var game = Start("""{ "expToLvl": [100, 200, 300] }""");
-        Give(game, 350);
-        D.Require<IPopupManager>().OpenPopup("ExperiencePopup");
-        var popup = WaitFor<ExperienceMainPopup>(game, seconds: 2);
-        game.Click(popup.LevelViews[0]!.Transform.Find("Collect")!.Get<Button>()!);
-        var reward = WaitFor<RewardPopup>(game, seconds: 2);
+        var (popup, reward) = CollectFirstLevel(game);
 
         // Slow frames bring the popup back before the reward's closing ends.
         game.PressKey(Key.Escape);
@@ -248,6 +266,16 @@ public sealed class ExperienceTests
         game.ChangeParameters(parameters => Retune(parameters, members));
         D.Require<GameParameters>().RestartLoading();
         game.Step(10);
+    }
+
+    /// <summary>With 350 experience, the popup's first level collected: its reward popup stands over it.</summary>
+    private static (ExperienceMainPopup Popup, RewardPopup Reward) CollectFirstLevel(TestGame game)
+    {
+        Give(game, 350);
+        D.Require<IPopupManager>().OpenPopup("ExperiencePopup");
+        var popup = WaitFor<ExperienceMainPopup>(game, seconds: 2);
+        game.Click(popup.LevelViews[0]!.Transform.Find("Collect")!.Get<Button>()!);
+        return (popup, WaitFor<RewardPopup>(game, seconds: 2));
     }
 
     private static void Give(TestGame game, int amount)

@@ -151,16 +151,20 @@ public sealed class StoreBillingProvider(IStore store) : BaseBillingProvider
         }
 
         // Confirmed once the grant is on disk: a game that dies or cannot write before then is given it at the next start.
-        SetGranted([.. Granted(), transaction.Id]);
-        userData.AfterSave(() => ConfirmGranted(transaction));
-        OnPurchaseComplete(product, ProductKind.StorePrice);
-        userData.SaveAllUserDatas();
+        // The mark that it was granted goes into the same save as the grant, or a kill between the two would lose it.
+        userData.SaveTogether(() =>
+        {
+            SetGranted([.. Granted(), transaction.Id]);
+            userData.AfterSave(() => ConfirmGranted(transaction));
+            OnPurchaseComplete(product, ProductKind.StorePrice);
+            userData.SaveAllUserDatas();
+        });
     }
 
     private static List<string> Granted() =>
         [.. (PersistentPrefsManager.Instance.IfAlive()?.Get(GrantedPreference) ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries)];
 
-    // Forced: the grant beside it is applied at once, and the two must reach the same save.
+    // Forced: the grant beside it is applied at once.
     private static void SetGranted(List<string> ids) =>
         PersistentPrefsManager.Instance.IfAlive()?.Set(GrantedPreference, string.Join('\n', ids.Distinct()), force: true);
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using BillingModule;
+using Colloquy;
 using Morvane.EntityModel;
 using Morvane.UI.Popups;
 using Morvane.UserData;
@@ -120,9 +121,15 @@ public sealed class ExperienceController
             return;
 
         var product = GetProduct(Data[level].productName);
+        // The level rises with the reward, in one save, so that a kill cannot leave the reward to be collected again.
         D.Require<IPopupManager>().OpenPopup(
             RewardPopupName,
-            opened: popup => popup.ObjectiveInit([product]),
+            opened: popup =>
+            {
+                popup.ObjectiveInit([product]);
+                if (popup is RewardPopup reward)
+                    reward.Granted += _ => CurrentLvl = level + 1;
+            },
             closed: _ => CurrentLvl = level + 1);
     }
 

@@ -13,6 +13,9 @@ public sealed class RewardPopup : TweenedPopup
     private ProductModel? product;
     private bool granted;
 
+    /// <summary>The reward is the player's. What a handler records of it goes into the same save as the reward.</summary>
+    public event Action<RewardPopup>? Granted;
+
     /// <summary>The product's name, which the reward is taken from.</summary>
     public string? ProductName => product?.ProductName;
 
@@ -53,6 +56,11 @@ public sealed class RewardPopup : TweenedPopup
             return;
 
         granted = true;
-        entities.Grant(product.ApplicableModificationsAvailable ? product.ApplicableModifications : product.modifications);
+        var reward = product;
+        entities.getUserDataManager()!.SaveTogether(() =>
+        {
+            entities.Grant(reward.ApplicableModificationsAvailable ? reward.ApplicableModifications : reward.modifications);
+            Granted.InvokeGuarded(this);
+        });
     }
 }
