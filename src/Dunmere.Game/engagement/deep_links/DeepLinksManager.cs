@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
+using Morvane.EntityModel;
 using Morvane.Net;
+using Morvane.UserData;
 
 namespace DeepLinks;
 
@@ -16,6 +18,9 @@ public sealed partial class DeepLinksManager
     public const string OwnScheme = "dunmere";
 
     private const string UsedPrefix = "DeepLink";
+
+    // The same mark in the progress, saved with what the link gave, so that a kill between the two leaves both or neither.
+    private const string PaidPrefix = "DeepLinkPaid";
 
     // Shared links, and the app links that the social network's page hands over.
     private static readonly string[] OwnSchemes = [OwnScheme, "morvanelinkfb"];
@@ -77,7 +82,8 @@ public sealed partial class DeepLinksManager
             : $"it is no {OwnScheme}:// link";
     }
 
-    public static bool IsDeepLinkUsed(string id) => Preferences.Has(UsedPrefix + id);
+    public static bool IsDeepLinkUsed(string id) =>
+        Preferences.Has(UsedPrefix + id) || PersistentPrefsManager.Instance.IfAlive()?.Get(PaidPrefix + id) == "1";
 
     public AbstractDeepLinkAction? GetAvailableDeepLink() => GetAvailableDeepLink<AbstractDeepLinkAction>();
 
@@ -119,9 +125,15 @@ public sealed partial class DeepLinksManager
     private static void SetDeepLinkAsUsed(string id, bool used)
     {
         if (used)
+        {
             Preferences.SetInt(UsedPrefix + id, 1);
+        }
         else
+        {
             Preferences.Delete(UsedPrefix + id);
+            if (PersistentPrefsManager.Instance.IfAlive() is { } prefs && prefs.Get(PaidPrefix + id) == "1")
+                prefs.Set(PaidPrefix + id, "", force: true);
+        }
 
         // A used mark must outlive a crash straight after the payment.
         Preferences.Save();
@@ -251,8 +263,23 @@ public sealed partial class DeepLinksManager
         if (!success)
             return;
 
-        MarkDeepLinkAsUsedOnServer(action.Id);
-        DeepLinkEvents.Send(DeepLinkEvents.Used, action);
+        // Called in the save of what the action gave: the mark joins that save, and the device and the server are told
+        // only once it is on the disk, so that a kill before then neither loses the gift nor pays it twice.
+        var id = action.Id;
+        if (D.I<AbstractGEManager>()?.getUserDataManager() is not { } userData || PersistentPrefsManager.Instance.IfAlive() is not { } prefs)
+        {
+            MarkAsUsed();
+            return;
+        }
+
+        userData.AfterSave(MarkAsUsed);
+        prefs.Set(PaidPrefix + id, "1", force: true);
+
+        void MarkAsUsed()
+        {
+            MarkDeepLinkAsUsedOnServer(id);
+            DeepLinkEvents.Send(DeepLinkEvents.Used, action);
+        }
     }
 
     private void MarkDeepLinkAsUsedOnServer(string id)

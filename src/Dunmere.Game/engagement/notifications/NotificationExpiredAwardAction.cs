@@ -1,9 +1,11 @@
 using System.Globalization;
 using Colloquy;
 using Lobby;
+using Morvane.EntityModel;
 using Morvane.SceneLoading;
 using Morvane.Settings;
 using Morvane.UI.Popups;
+using Morvane.UserData;
 
 namespace PushNotifications;
 
@@ -12,20 +14,31 @@ public sealed class NotificationExpiredAwardAction : NotificationExpiredAction
 {
     private const int QuietFramesBeforePopup = 10;
 
+    // The notice whose award was paid, kept in the progress beside the gold: its record is rewritten in the preferences
+    // only after that save, and a kill in between must not pay it again.
+    private const string PaidPreference = "come_back_award_paid";
+
     [SceneData] public string newAwardPopupName = "Newaward/NewAwardPopup";
 
     /// <summary>The gold that the popup hands out.</summary>
     [SceneData] public int awardCount = 500;
 
     private Action? actionOnFinish;
+    private string paidMark = "";
 
     public static bool IsSceneLobby => SceneLoaderManager.ActiveSceneType == SceneType.Lobby;
 
     public static GameSettings? gameSettings => D.I<GameSettings>();
 
+    /// <summary>Whether the award of the notice as it is recorded now was paid already, in a run that ended too soon to
+    /// schedule it again.</summary>
+    public bool IsPaid =>
+        PersistentPrefsManager.Instance.IfAlive()?.Get(PaidPreference) is { Length: > 0 } paid && paid == MarkOfRecord();
+
     public override void DoAction(Action onDone)
     {
         actionOnFinish = onDone;
+        paidMark = MarkOfRecord();
         StartRoutine(WaitForQuietLobby());
     }
 
@@ -48,8 +61,30 @@ public sealed class NotificationExpiredAwardAction : NotificationExpiredAction
 
     private void OnPopupOpened(Popup popup)
     {
-        popup.ObjectiveInit([awardCount.ToString(CultureInfo.InvariantCulture)]);
-        actionOnFinish?.Invoke();
+        var finish = actionOnFinish;
         actionOnFinish = null;
+        var amount = awardCount.ToString(CultureInfo.InvariantCulture);
+        if (D.I<AbstractGEManager>()?.getUserDataManager() is not { } userData)
+        {
+            popup.ObjectiveInit([amount]);
+            finish?.Invoke();
+            return;
+        }
+
+        // The gold and the mark that it was paid reach the progress in one save, and the notice is scheduled again once
+        // that save is on the disk: a kill at any moment leaves it to be paid at the next start, or paid and marked.
+        userData.SaveTogether(() =>
+        {
+            popup.ObjectiveInit([amount]);
+            PersistentPrefsManager.Instance.IfAlive()?.Set(PaidPreference, paidMark, force: true);
+            if (finish is not null)
+                userData.AfterSave(finish);
+            userData.SaveAllUserDatas();
+        });
     }
+
+    private string MarkOfRecord() =>
+        StaticNotificationController.RelevantNotifications.FirstOrDefault(record => record.notification.Id == id) is { } found
+            ? string.Create(CultureInfo.InvariantCulture, $"{id}:{found.timeStamp}:{found.arriveTimeStamp}")
+            : "";
 }

@@ -148,7 +148,10 @@ public sealed class SimpleNotificationManager : Component
         }
     }
 
-    /// <summary>Of expired awards only the largest is granted, the first of equal ones; the rest are rescheduled.</summary>
+    /// <summary>
+    /// Of expired awards only the largest is granted, the first of equal ones; the rest are rescheduled, as is one that
+    /// was paid before a kill kept it from being rescheduled.
+    /// </summary>
     private void CheckExpiredActions()
     {
         NotificationExpiredAwardAction? largest = null;
@@ -157,7 +160,11 @@ public sealed class SimpleNotificationManager : Component
             if (!StaticNotificationController.CheckIfExpired(action.id))
                 continue;
 
-            if (action is not NotificationExpiredAwardAction award)
+            if (action is NotificationExpiredAwardAction { IsPaid: true } paid)
+            {
+                RePushNotification(paid.id);
+            }
+            else if (action is not NotificationExpiredAwardAction award)
             {
                 var id = action.id;
                 action.DoAction(() => RePushNotification(id));

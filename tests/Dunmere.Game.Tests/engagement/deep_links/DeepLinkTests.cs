@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using DeepLinks;
 using Dunmere.Game.Tests.Shop;
+using Dunmere.Game.Tests.Sturdiness;
 using Levels;
 using Microsoft.AspNetCore.Http.Features;
 using Morvane.Preloader;
@@ -86,6 +87,38 @@ public sealed class DeepLinkTests : IDisposable
         Assert.Equal(gold, game.Gold);
         Assert.False(game.Shows("A gift for you"));
         Assert.False(DeepLinksManager.IsDeepLinkUsed("g1"));
+    }
+
+    // The server never takes the mark here, so that what the device kept alone decides whether the gift comes again.
+    [Fact]
+    public void A_game_killed_at_any_moment_after_the_gift_is_taken_has_it_once_by_the_next_start()
+    {
+        markStatus = 500;
+        using var game = Start("dunmere://id=g1");
+        game.StepUntilAnswered(() => game.Shows("A gift for you"));
+        var gold = game.Gold;
+
+        var kills = KillPoints.Record(game);
+        game.ClickText("Take");
+        kills.StepSeconds(3);
+        Assert.Equal(gold + 500, game.Gold);
+
+        var lookups = Lookups();
+        kills.RestartFromEach(() =>
+        {
+            game.StepUntilAnswered(() => Lookups() > lookups);
+            game.StepSeconds(3);
+            if (game.Shows("A gift for you"))
+            {
+                game.ClickText("Take");
+                game.StepSeconds(2);
+            }
+
+            Assert.Equal(gold + 500, game.Gold);
+            lookups = Lookups();
+        });
+
+        int Lookups() => deepLinkCalls.Count(call => call.StartsWith("GET ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Dunmere.Game.Tests.Sturdiness;
 using Morvane.UI.Popups;
 using Morvane.UserData;
 using PushNotifications;
@@ -54,6 +55,28 @@ public sealed class ComeBackAwardTests
         game.Restart();
         game.StepSeconds(2);
         Assert.Equal((null, goldBefore + award), (Active, Gold));
+    }
+
+    [Fact]
+    public void A_game_killed_at_any_moment_while_the_award_comes_pays_it_once_by_the_next_start()
+    {
+        using var started = NotificationGame.Start(3, Noon);
+        var game = started.Game;
+        var goldBefore = Gold;
+        game.Restart(() => game.Clock.Advance(TimeSpan.FromHours(49)));
+
+        var kills = KillPoints.Record(game);
+        kills.StepSeconds(3);
+        Assert.Equal(goldBefore + 500, Gold);
+
+        List<int> outcomes = [];
+        kills.RestartFromEach(() =>
+        {
+            started.StepUntilManagerReady();
+            game.StepSeconds(2);
+            outcomes.Add(Gold - goldBefore);
+            Assert.All(outcomes, paid => Assert.Equal(500, paid));
+        });
     }
 
     // The time away is that between closing and starting, whatever zone each was in; the zones here lie 26 hours apart.

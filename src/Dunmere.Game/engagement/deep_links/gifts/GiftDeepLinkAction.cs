@@ -21,10 +21,20 @@ public sealed class GiftDeepLinkAction : AbstractDeepLinkAction
 
     public string PopupName => popupName;
 
+    /// <summary>Grants the gift, in one save with the mark that it was taken.</summary>
     public void ApplyGift()
     {
-        UserDataManager?.applayUDModifications(modifications, sync: true, overwrite: false, serverSync: false, timestampFromModification: false);
-        FinishAction(true);
+        if (UserDataManager is not { } userData)
+        {
+            FinishAction(true);
+            return;
+        }
+
+        userData.SaveTogether(() =>
+        {
+            userData.applayUDModifications(modifications, sync: true, overwrite: false, serverSync: false, timestampFromModification: false);
+            FinishAction(true);
+        });
     }
 
     protected override bool ParseJson(JSONNode answer)
