@@ -13,8 +13,8 @@ namespace Lobby;
 public sealed class LobbyMapSetup : Component
 {
     /// <summary>
-    /// The longest the loader screen waits for the estate, in real seconds, many times what a slow machine takes: past it the
-    /// estate shows as it stands, and its set-up goes on.
+    /// The longest the loader screen waits for the estate, in seconds on screen, many times what a slow machine takes: past it
+    /// the estate shows as it stands, and its set-up goes on.
     /// </summary>
     public const float MostSecondsHeld = 20;
 
@@ -72,7 +72,11 @@ public sealed class LobbyMapSetup : Component
 
     private IEnumerator LetTheLoaderGoAfter(float seconds)
     {
-        yield return Wait.RealSeconds(seconds);
+        // Counted by the frames that show the loader, each at most a long frame's worth: a window minimised, or a computer
+        // asleep, while the estate loads has waited for nothing.
+        for (var waited = 0f; waited < seconds; waited += Math.Min(GameTime.RealDelta, GameTime.LongestFrame))
+            yield return null;
+
         if (heldLoader is null)
             yield break;
 

@@ -38,4 +38,21 @@ public sealed class EstateSetUpTests
 
         Assert.False(Scenes.Find<LobbyMapSetup>()!.IsReady, "The broken set-up counted as done.");
     }
+
+    /// <summary>Hours minimised while the estate loads are no wait of the loader screen's: the set-up ends as usual.</summary>
+    [Fact]
+    public void A_window_minimised_for_hours_while_the_estate_loads_holds_no_fault()
+    {
+        using var game = StartSmall();
+        game.Click("Hud/Estate");
+        game.StepUntil(() => Scenes.Active.Name == "Estate" && Scenes.Find<LobbyMapSetup>() is { IsReady: false });
+
+        game.Pointer.SetMinimised(true);
+        game.Step();
+        game.Clock.Advance(TimeSpan.FromHours(2));
+        game.Pointer.SetMinimised(false);
+        game.StepUntil(() => SceneLoaderManager.Instance is { IsLoading: false });
+
+        Assert.True(Scenes.Find<LobbyMapSetup>()!.IsReady, "The estate's set-up did not end after the window came back.");
+    }
 }
