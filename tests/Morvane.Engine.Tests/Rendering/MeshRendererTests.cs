@@ -85,6 +85,29 @@ public sealed class MeshRendererTests : IDisposable
     }
 
     [Fact]
+    public void A_mesh_with_a_far_form_shows_that_only_beyond_its_distance_and_is_culled_as_itself()
+    {
+        var plain = new Mesh(Stage.Triangle(Vector3.Zero));
+        var near = stage.PutMesh(new Vector3(0f, 0f, 5f));
+        var far = stage.PutMesh(new Vector3(0f, 0f, 30f));
+        var aside = stage.PutMesh(FarAside);
+        var without = stage.PutMesh(new Vector3(1f, 0f, 30f));
+        foreach (var renderer in (MeshRenderer[])[near, far, aside])
+            (renderer.FarMesh, renderer.FarDistance) = (plain, 20f);
+        without.FarDistance = 20f;
+
+        Assert.Equal([near.Transform.Position, without.Transform.Position], DrawnOf(stage.Shard));
+        Assert.Equal([far.Transform.Position], DrawnOf(plain));
+
+        // Closer, the far one shows its own mesh again; with no distance, no far form shows at any distance.
+        stage.Camera.Transform.Position = new Vector3(0f, 0f, 15f);
+        Assert.Equal([far.Transform.Position, without.Transform.Position], DrawnOf(stage.Shard));
+        stage.Camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        far.FarDistance = 0f;
+        Assert.Empty(DrawnOf(plain));
+    }
+
+    [Fact]
     public void A_run_time_mesh_is_culled_by_its_latest_triangles()
     {
         var trail = Stage.Put<MeshRenderer>();
@@ -105,4 +128,8 @@ public sealed class MeshRendererTests : IDisposable
         Assert.Equal(4, corners.Length);
         Assert.All(corners, corner => Assert.Equal(Lighting.Afternoon.ShadowLevel, corner.Position.Y));
     }
+
+    private List<Vector3> DrawnOf(Mesh mesh) =>
+        [.. stage.Draw().Opaque.Batches.ToArray().Where(batch => batch.Mesh == mesh)
+            .SelectMany(batch => batch.Instances.ToArray()).Select(instance => instance.World.Translation).OrderBy(point => point.X)];
 }

@@ -16,16 +16,20 @@ internal sealed partial class KindTable
     /// <summary>What a row may say besides: "turn" is how far its items' cells turn them either way, in degrees.</summary>
     public static readonly string[] Columns = [.. Needed, "turn"];
 
+    /// <summary>What follows a kind's name in the mesh of the plainer form that its items show far from the camera, if it has one.</summary>
+    public const string FarEnding = "_far";
+
     /// <summary>What a kind makes: its item, its big item and its bundle.</summary>
     public static readonly KindForm[] Forms =
     [
-        new("single", "Item", "", TakesTurn: true),
+        new("single", "Item", "", TakesTurn: true, MayLookPlainerFar: true),
         new("big", "BigItem", "_big"),
         new("bundles", "Bundle", "_bundle", IsBundle: true),
     ];
 
     private readonly List<MapNode> rows = [];
     private readonly List<AssetException> errors = [];
+    private readonly HashSet<string> plainerFar = [];
 
     public KindTable(IReadOnlyList<SourceFile> files, SourceTree tree)
     {
@@ -63,6 +67,9 @@ internal sealed partial class KindTable
     public static bool Holds(SourceFile file) => file.RelativePath.EndsWith(Suffix, StringComparison.Ordinal);
 
     public string MeshOf(string kind, string ending) => $"{Folder}/meshes/{kind}{ending}";
+
+    /// <summary>Whether the kind has a far form beside its item's mesh.</summary>
+    public bool LooksPlainerFar(string kind) => plainerFar.Contains(kind);
 
     [GeneratedRegex("^[A-Za-z][A-Za-z0-9_]*$")]
     private static partial Regex KindName();
@@ -113,6 +120,9 @@ internal sealed partial class KindTable
             .ToList();
         if (missing.Count > 0)
             throw name.Error($"'{name.AsText()}' has no mesh {string.Join(", ", missing.Select(mesh => $"'{mesh}'"))}.");
+
+        if (tree.Find($"{MeshOf(name.AsText(), FarEnding)}.mesh.yaml") is not null)
+            plainerFar.Add(name.AsText());
     }
 }
 
@@ -122,4 +132,6 @@ internal sealed partial class KindTable
 /// <param name="MeshEnding">What follows the kind's name in its mesh's.</param>
 /// <param name="IsBundle">Whether it is what the harvester collects, rather than what stands on the field.</param>
 /// <param name="TakesTurn">Whether the row's "turn" is for it.</param>
-internal sealed record KindForm(string Folder, string Template, string MeshEnding, bool IsBundle = false, bool TakesTurn = false);
+/// <param name="MayLookPlainerFar">Whether it shows the kind's far form, if there is one, far from the camera.</param>
+internal sealed record KindForm(
+    string Folder, string Template, string MeshEnding, bool IsBundle = false, bool TakesTurn = false, bool MayLookPlainerFar = false);

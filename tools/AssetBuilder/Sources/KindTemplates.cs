@@ -17,11 +17,14 @@ internal static class KindTemplates
     {
         var kind = row["name"]!.AsText();
         var @base = $"{kinds.Folder}/{form.Template}";
-        var view = new { MeshRenderer = new { mesh = kinds.MeshOf(kind, form.MeshEnding) } };
+        var mesh = kinds.MeshOf(kind, form.MeshEnding);
+        object view = form.MayLookPlainerFar && kinds.LooksPlainerFar(kind)
+            ? new { MeshRenderer = new { mesh, farMesh = kinds.MeshOf(kind, KindTable.FarEnding) } }
+            : new { MeshRenderer = new { mesh } };
 
         // A bundle is drawn by its root; an item by a view of its own, which its cell turns and sizes.
         object template = form.IsBundle
-            ? new { @base, components = new { CollectableResource = new { resourceName = kind }, view.MeshRenderer } }
+            ? new { @base, components = new { CollectableResource = new { resourceName = kind }, MeshRenderer = new { mesh } } }
             : new
             {
                 @base,

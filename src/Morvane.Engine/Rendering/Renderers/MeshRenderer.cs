@@ -27,6 +27,15 @@ public sealed class MeshRenderer : Renderer, IFadeable
         }
     }
 
+    /// <summary>
+    /// A plainer form of the mesh, about its size, shown instead where the camera stands further away than
+    /// <see cref="FarDistance"/>: a software rasteriser pays by the triangle, and far items are small.
+    /// </summary>
+    [SceneData] public Mesh? FarMesh { get; set; }
+
+    /// <summary>From how far from the camera, in world units, the far form shows. None shows while it is 0.</summary>
+    [SceneData] public float FarDistance { get; set; }
+
     /// <summary>Multiplies the mesh's colours. An alpha below 1 makes it translucent.</summary>
     [SceneData] public Color Tint { get; set; } = Color.White;
 
@@ -75,12 +84,14 @@ public sealed class MeshRenderer : Renderer, IFadeable
         return local.Transformed(world).Including(shadow.BoundsAt(shadowLevel));
     }
 
-    internal void Draw(CameraPass pass)
+    internal void Draw(CameraPass pass, Vector3 eye)
     {
         if (Mesh is null || Tint.A <= 0f)
             return;
 
-        (Translucent || Tint.A < 1f ? pass.Translucent : pass.Opaque).Add(Mesh, new MeshInstance(world, Tint));
+        var far = FarMesh is not null && FarDistance > 0f
+            && Vector3.DistanceSquared(eye, world.Translation) > FarDistance * FarDistance;
+        (Translucent || Tint.A < 1f ? pass.Translucent : pass.Opaque).Add(far ? FarMesh! : Mesh, new MeshInstance(world, Tint));
         if (Shadow > 0f)
             shadow.Draw(pass.Shadows, pass.Lighting, Tint.A);
     }

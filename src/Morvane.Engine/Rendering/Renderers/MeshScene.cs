@@ -26,10 +26,11 @@ internal static class MeshScene
         pass.Opaque.Reserve(Tree.Count);
         pass.Shadows.DepthTest = true;
         Tree.Collect(frustum, Visible);
+        var eye = camera.Transform.Position;
         foreach (var renderer in Visible)
         {
             if (camera.Shows(renderer.SceneObject.Layer))
-                renderer.Draw(pass);
+                renderer.Draw(pass, eye);
         }
 
         Visible.Clear();

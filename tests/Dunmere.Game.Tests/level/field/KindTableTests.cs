@@ -66,9 +66,15 @@ public sealed class KindTableTests : IDisposable
     [Fact]
     public void A_table_of_kinds_builds_the_same_bundles_as_the_files_that_it_stands_for()
     {
+        // Sunflowers have a plainer form for far from the camera, which only the item on the field shows; reeds have none.
         using var byHand = Field().With("level/Uses.yaml", HandWrittenUses);
-        (string Kind, string Turn)[] kinds = [("reeds", ""), ("sunflowers", "\n  CellVariation: { turn: 25 }")];
-        foreach (var (kind, turn) in kinds)
+        const string FarMesh = "level/items/meshes/sunflowers_far";
+        foreach (var assets in (TestAssets[])[byHand, byTable])
+            assets.With($"{FarMesh}.mesh.yaml", "parts: [{ box: [0.4, 0.5, 0.4] }]");
+
+        (string Kind, string Turn, string Far)[] kinds =
+            [("reeds", "", ""), ("sunflowers", "\n  CellVariation: { turn: 25 }", $", farMesh: {FarMesh}")];
+        foreach (var (kind, turn, far) in kinds)
         {
             byHand
                 .With($"level/items/single/{kind}.yaml", $$"""
@@ -76,7 +82,7 @@ public sealed class KindTableTests : IDisposable
                     components:
                       ConvertableToCollectableResource: { resourceName: {{kind}} }{{turn}}
                     children:
-                      View: { components: { MeshRenderer: { mesh: level/items/meshes/{{kind}} } } }
+                      View: { components: { MeshRenderer: { mesh: level/items/meshes/{{kind}}{{far}} } } }
                     """)
                 .With($"level/items/big/{kind}.yaml", $$"""
                     base: level/items/BigItem
