@@ -30,6 +30,9 @@ public sealed class CloseFraming : Component
     private ViewFit fit = new(0);
     private Vector3[] vehicleCorners = [];
 
+    // The corners that the fit has room for; none yet, so that a view that first comes on without a vehicle gets room too.
+    private int fitCorners = -1;
+
     // The neighbours taken in since the view came on: one stays in until the view goes, for a pad let go of would slide out
     // across the window's edge as the vehicle drives off, and come back in as the view glides back to the yard. A window
     // of another shape frames afresh: what a wide one took in would hold an upright one far back.
@@ -52,8 +55,9 @@ public sealed class CloseFraming : Component
 
         var bounds = S.DI<VehicleBounds>();
         var corners = bounds?.Corners ?? 0;
-        if (vehicleCorners.Length != corners)
+        if (fitCorners != corners)
         {
+            fitCorners = corners;
             vehicleCorners = new Vector3[corners];
             fit = new ViewFit(corners + (ViewFit.PadPoints * (neighbours.Length + 1)) + VehicleBounds.BoxCorners);
         }

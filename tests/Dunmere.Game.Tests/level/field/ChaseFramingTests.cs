@@ -237,6 +237,20 @@ public sealed class ChaseFramingTests
         }
     }
 
+    /// <summary>A pad's close view that first comes on before the harvester's measure is known frames the pad and faults nothing.</summary>
+    [Fact]
+    public void A_pads_close_view_that_first_comes_on_without_the_harvester_s_measure_frames_the_pad()
+    {
+        using var game = StartSmall();
+        SceneComponentProvider.UnregisterComponent(Scenes.Find<VehicleBounds>()!);
+
+        game.DriveTo(Playfield.Garage);
+        game.PressKey(Key.Escape);
+        game.StepSeconds(2);
+
+        Assert.Equal("View", Scenes.FindAll<CameraDirector>().Single().Live?.SceneObject.Name);
+    }
+
     /// <summary>
     /// Parked on the Workshop's or the Garage's pad, the close view shows the pad with its words, its building and the whole
     /// harvester between the bars and a banner; every other pad shows whole or not at all.
