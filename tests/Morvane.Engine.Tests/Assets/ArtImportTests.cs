@@ -73,6 +73,20 @@ public sealed class ArtImportTests : IDisposable
         Assert.All(faces, face => Assert.Equal(1, Vector3.Dot(face[2].Normal, Vector3.Normalize(Span(face))), 0.001f));
     }
 
+    // A standing mesh loses what looks straight down, here the box's floor, but a part tipped on its side keeps its lid; a
+    // recipe that includes a standing mesh says for itself whether it stands.
+    [Theory]
+    [InlineData("{ standing: true, parts: [{ box: 1 }, { cone: [0.5, 1], sides: 4, rotate: [0, 0, 90], at: [3, 0, 0] }] }", 16, 0)]
+    [InlineData("{ parts: [{ mesh: art/standing }] }", 12, 2)]
+    public void A_standing_mesh_leaves_out_the_faces_that_look_straight_down(string recipe, int triangles, int lookingDown)
+    {
+        assets.With("art/standing.mesh.yaml", "{ standing: true, box: 1 }");
+        var faces = Bake(recipe).Vertices.ToArray().Chunk(3).ToList();
+
+        Assert.Equal(triangles, faces.Count);
+        Assert.Equal(lookingDown, faces.Count(face => face[0].Normal.Y < -0.99f));
+    }
+
     [Fact]
     public void Parts_inherit_colour_and_jitter_keeps_their_corners_joined()
     {

@@ -108,6 +108,33 @@ public sealed class MeshRendererTests : IDisposable
     }
 
     [Fact]
+    public void Over_its_budget_a_view_shows_far_forms_nearer_far_side_first_and_takes_its_detail_back_gently()
+    {
+        // Ten items of four triangles, or one far off, in a row going away from the camera: 10 to 55 units from it.
+        var near = new Mesh([.. Enumerable.Range(0, 4).SelectMany(_ => Stage.Triangle(Vector3.Zero))]);
+        var plain = new Mesh(Stage.Triangle(Vector3.Zero));
+        var row = Enumerable.Range(0, 10).Select(i => stage.PutMesh(new Vector3(0f, 0f, i * 5f))).ToList();
+        foreach (var item in row)
+            (item.Mesh, item.FarMesh, item.FarDistance) = (near, plain, 100f);
+        var positions = row.ConvertAll(item => item.Transform.Position);
+
+        Assert.Equal(positions, DrawnOf(near));
+
+        // 25 triangles leave room for five in full: the five furthest go plain at once.
+        stage.Camera.TriangleBudget = 25;
+        Assert.Equal(positions[..5], DrawnOf(near));
+        Assert.Equal(positions[5..], DrawnOf(plain));
+
+        // Given room, the detail comes back a ring at a time, not in one frame.
+        stage.Camera.TriangleBudget = 1000;
+        Assert.Equal(positions[6..], DrawnOf(plain));
+        stage.Game.StepSeconds(0.5);
+        Assert.Equal(positions[7..], DrawnOf(plain));
+        stage.Game.StepSeconds(2);
+        Assert.Empty(DrawnOf(plain));
+    }
+
+    [Fact]
     public void A_run_time_mesh_is_culled_by_its_latest_triangles()
     {
         var trail = Stage.Put<MeshRenderer>();

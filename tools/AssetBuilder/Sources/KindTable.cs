@@ -16,14 +16,14 @@ internal sealed partial class KindTable
     /// <summary>What a row may say besides: "turn" is how far its items' cells turn them either way, in degrees.</summary>
     public static readonly string[] Columns = [.. Needed, "turn"];
 
-    /// <summary>What follows a kind's name in the mesh of the plainer form that its items show far from the camera, if it has one.</summary>
+    /// <summary>What follows the mesh of a kind's item or big item in that of the plainer form shown far from the camera, if it has one.</summary>
     public const string FarEnding = "_far";
 
     /// <summary>What a kind makes: its item, its big item and its bundle.</summary>
     public static readonly KindForm[] Forms =
     [
         new("single", "Item", "", TakesTurn: true, MayLookPlainerFar: true),
-        new("big", "BigItem", "_big"),
+        new("big", "BigItem", "_big", MayLookPlainerFar: true),
         new("bundles", "Bundle", "_bundle", IsBundle: true),
     ];
 
@@ -68,8 +68,11 @@ internal sealed partial class KindTable
 
     public string MeshOf(string kind, string ending) => $"{Folder}/meshes/{kind}{ending}";
 
-    /// <summary>Whether the kind has a far form beside its item's mesh.</summary>
-    public bool LooksPlainerFar(string kind) => plainerFar.Contains(kind);
+    /// <summary>The mesh of the plainer form that the kind's item or big item shows far from the camera, or null if it has none.</summary>
+    public string? FarMeshOf(string kind, KindForm form) =>
+        form.MayLookPlainerFar && plainerFar.Contains(MeshOf(kind, form.MeshEnding + FarEnding))
+            ? MeshOf(kind, form.MeshEnding + FarEnding)
+            : null;
 
     [GeneratedRegex("^[A-Za-z][A-Za-z0-9_]*$")]
     private static partial Regex KindName();
@@ -121,8 +124,12 @@ internal sealed partial class KindTable
         if (missing.Count > 0)
             throw name.Error($"'{name.AsText()}' has no mesh {string.Join(", ", missing.Select(mesh => $"'{mesh}'"))}.");
 
-        if (tree.Find($"{MeshOf(name.AsText(), FarEnding)}.mesh.yaml") is not null)
-            plainerFar.Add(name.AsText());
+        foreach (var form in Forms.Where(form => form.MayLookPlainerFar))
+        {
+            var far = MeshOf(name.AsText(), form.MeshEnding + FarEnding);
+            if (tree.Find($"{far}.mesh.yaml") is not null)
+                plainerFar.Add(far);
+        }
     }
 }
 

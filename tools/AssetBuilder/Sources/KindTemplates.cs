@@ -18,8 +18,8 @@ internal static class KindTemplates
         var kind = row["name"]!.AsText();
         var @base = $"{kinds.Folder}/{form.Template}";
         var mesh = kinds.MeshOf(kind, form.MeshEnding);
-        object view = form.MayLookPlainerFar && kinds.LooksPlainerFar(kind)
-            ? new { MeshRenderer = new { mesh, farMesh = kinds.MeshOf(kind, KindTable.FarEnding) } }
+        object view = kinds.FarMeshOf(kind, form) is { } farMesh
+            ? new { MeshRenderer = new { mesh, farMesh } }
             : new { MeshRenderer = new { mesh } };
 
         // A bundle is drawn by its root; an item by a view of its own, which its cell turns and sizes.

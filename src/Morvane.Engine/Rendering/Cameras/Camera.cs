@@ -34,6 +34,16 @@ public sealed class Camera : Component
     /// <summary>One bit for each layer that the camera shows.</summary>
     [SceneData] public int Layers { get; set; } = ~0;
 
+    /// <summary>
+    /// The most triangles that the meshes in the view draw before those with a far form show it nearer than their own distance,
+    /// from the far side of the view in: a software rasteriser pays by the triangle, and a view over a standing field holds
+    /// hundreds of items. 0 sets no bound.
+    /// </summary>
+    [SceneData] public int TriangleBudget { get; set; }
+
+    /// <summary>How near, this frame, the far forms show to keep within <see cref="TriangleBudget"/>.</summary>
+    internal float DetailReach { get; set; } = float.PositiveInfinity;
+
     /// <summary>Cameras of a higher order are drawn later.</summary>
     [SceneData] public int Order { get; set; }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Morvane.Engine.Tweening;
 
 namespace Morvane.Engine.Rendering;
@@ -64,6 +65,17 @@ public sealed class MeshRenderer : Renderer, IFadeable
 
     internal CullingTree<MeshRenderer>.Entry Entry { get; }
 
+    /// <summary>Whether it draws anything, opaque or not.</summary>
+    [MemberNotNullWhen(true, nameof(Mesh))]
+    internal bool Shows => Mesh is not null && Tint.A > 0f;
+
+    /// <summary>Whether it has a far form, and a distance from which to show it.</summary>
+    [MemberNotNullWhen(true, nameof(FarMesh))]
+    internal bool LooksPlainerFar => FarMesh is not null && FarDistance > 0f;
+
+    /// <summary>Where it stood when last filed.</summary>
+    internal Vector3 Position => world.Translation;
+
     /// <summary>Shows a mesh of this renderer's own, made at run time. A trail may call this every frame.</summary>
     public void SetTriangles(ReadOnlySpan<MeshVertex> triangles)
     {
@@ -84,13 +96,14 @@ public sealed class MeshRenderer : Renderer, IFadeable
         return local.Transformed(world).Including(shadow.BoundsAt(shadowLevel));
     }
 
-    internal void Draw(CameraPass pass, Vector3 eye)
+    /// <param name="reach">From how near the far form shows anyway, if that is nearer than its own distance.</param>
+    internal void Draw(CameraPass pass, Vector3 eye, float reach)
     {
-        if (Mesh is null || Tint.A <= 0f)
+        if (!Shows)
             return;
 
-        var far = FarMesh is not null && FarDistance > 0f
-            && Vector3.DistanceSquared(eye, world.Translation) > FarDistance * FarDistance;
+        var distance = Vector3.DistanceSquared(eye, world.Translation);
+        var far = LooksPlainerFar && (distance > FarDistance * FarDistance || distance >= reach * reach);
         (Translucent || Tint.A < 1f ? pass.Translucent : pass.Opaque).Add(far ? FarMesh! : Mesh, new MeshInstance(world, Tint));
         if (Shadow > 0f)
             shadow.Draw(pass.Shadows, pass.Lighting, Tint.A);

@@ -7,6 +7,15 @@ internal static class MeshScene
     private static readonly HashSet<MeshRenderer> Changed = new(ReferenceEqualityComparer.Instance);
     private static readonly List<MeshRenderer> Visible = [];
 
+    /// <summary>The width, in world units, of the rings about the camera in which far forms come nearer together.</summary>
+    private const float RingWidth = 1f;
+
+    /// <summary>How fast, in world units a second, far forms go back out once the view holds fewer triangles.</summary>
+    private const float DetailReturn = 15f;
+
+    /// <summary>What showing their far forms would save the items within their own distance, by ring about the camera.</summary>
+    private static readonly int[] SavedByRing = new int[256];
+
     public static void Invalidate(MeshRenderer renderer) => Changed.Add(renderer);
 
     public static void Remove(MeshRenderer renderer)
@@ -27,12 +36,54 @@ internal static class MeshScene
         pass.Shadows.DepthTest = true;
         Tree.Collect(frustum, Visible);
         var eye = camera.Transform.Position;
+        var reach = DetailReach(camera, eye);
         foreach (var renderer in Visible)
         {
             if (camera.Shows(renderer.SceneObject.Layer))
-                renderer.Draw(pass, eye);
+                renderer.Draw(pass, eye, reach);
         }
 
         Visible.Clear();
+    }
+
+    /// <summary>
+    /// How near the far forms show this frame: no nearer than the view needs to keep within the camera's budget, far rings
+    /// first. They come nearer at once as the view fills, and go back out gently, so that no item flickers between its forms.
+    /// </summary>
+    private static float DetailReach(Camera camera, Vector3 eye)
+    {
+        if (camera.TriangleBudget <= 0)
+            return float.PositiveInfinity;
+
+        Array.Clear(SavedByRing);
+        var drawn = 0L;
+        foreach (var renderer in Visible)
+        {
+            if (!camera.Shows(renderer.SceneObject.Layer) || !renderer.Shows)
+                continue;
+
+            var triangles = renderer.Mesh.TriangleCount;
+            if (renderer.LooksPlainerFar)
+            {
+                var distance = Vector3.Distance(eye, renderer.Position);
+                var plainer = renderer.FarMesh.TriangleCount;
+                if (distance > renderer.FarDistance)
+                    triangles = plainer;
+                else if (triangles > plainer)
+                    SavedByRing[Math.Min((int)(distance / RingWidth), SavedByRing.Length - 1)] += triangles - plainer;
+            }
+
+            drawn += triangles;
+        }
+
+        var needed = float.PositiveInfinity;
+        for (var ring = SavedByRing.Length - 1; ring >= 0 && drawn > camera.TriangleBudget; ring--)
+        {
+            drawn -= SavedByRing[ring];
+            needed = ring * RingWidth;
+        }
+
+        camera.DetailReach = Math.Min(needed, camera.DetailReach + (DetailReturn * GameTime.RealDelta));
+        return camera.DetailReach;
     }
 }

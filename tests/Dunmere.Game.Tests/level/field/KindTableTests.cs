@@ -66,15 +66,24 @@ public sealed class KindTableTests : IDisposable
     [Fact]
     public void A_table_of_kinds_builds_the_same_bundles_as_the_files_that_it_stands_for()
     {
-        // Sunflowers have a plainer form for far from the camera, which only the item on the field shows; reeds have none.
+        // Sunflowers have plainer forms for far from the camera, which the item and the big item on the field show; reeds
+        // have none, and bundles never show one.
         using var byHand = Field().With("level/Uses.yaml", HandWrittenUses);
         const string FarMesh = "level/items/meshes/sunflowers_far";
+        const string BigFarMesh = "level/items/meshes/sunflowers_big_far";
         foreach (var assets in (TestAssets[])[byHand, byTable])
-            assets.With($"{FarMesh}.mesh.yaml", "parts: [{ box: [0.4, 0.5, 0.4] }]");
+        {
+            assets.With($"{FarMesh}.mesh.yaml", "parts: [{ box: [0.4, 0.5, 0.4] }]")
+                .With($"{BigFarMesh}.mesh.yaml", "parts: [{ box: [2, 1, 2] }]")
+                .With("level/items/meshes/sunflowers_bundle_far.mesh.yaml", "parts: [{ box: 0.2 }]");
+        }
 
-        (string Kind, string Turn, string Far)[] kinds =
-            [("reeds", "", ""), ("sunflowers", "\n  CellVariation: { turn: 25 }", $", farMesh: {FarMesh}")];
-        foreach (var (kind, turn, far) in kinds)
+        (string Kind, string Turn, string Far, string BigFar)[] kinds =
+        [
+            ("reeds", "", "", ""),
+            ("sunflowers", "\n  CellVariation: { turn: 25 }", $", farMesh: {FarMesh}", $", farMesh: {BigFarMesh}"),
+        ];
+        foreach (var (kind, turn, far, bigFar) in kinds)
         {
             byHand
                 .With($"level/items/single/{kind}.yaml", $$"""
@@ -88,7 +97,7 @@ public sealed class KindTableTests : IDisposable
                     base: level/items/BigItem
                     components: { ConvertableToCollectableResource: { resourceName: {{kind}} } }
                     children:
-                      View: { components: { MeshRenderer: { mesh: level/items/meshes/{{kind}}_big } } }
+                      View: { components: { MeshRenderer: { mesh: level/items/meshes/{{kind}}_big{{bigFar}} } } }
                     """)
                 .With($"level/items/bundles/{kind}.yaml", $$"""
                     base: level/items/Bundle

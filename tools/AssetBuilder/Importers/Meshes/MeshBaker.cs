@@ -5,6 +5,16 @@ internal sealed class MeshBaker(SourceFile file)
 {
     private const int DefaultSides = 8;
 
+    /// <summary>
+    /// Says, at the top of a recipe, that the mesh stands on the ground and is seen only from above, as a field's items are:
+    /// its faces that look straight down, its floor and the lids hidden inside it, are left out. A recipe that includes it
+    /// says so for itself.
+    /// </summary>
+    private const string StandingKey = "standing";
+
+    /// <summary>How nearly a face must look down to be left out of a standing mesh: a part tipped on its side keeps its lids.</summary>
+    private const float LooksDown = -0.99f;
+
     private static readonly string[] CommonKeys =
         ["color", "topColor", "jitter", "shade", "scale", "rotate", "at", "mirror", "ring", "row"];
 
@@ -22,13 +32,18 @@ internal sealed class MeshBaker(SourceFile file)
 
     private readonly HashSet<SourceFile> beingIncluded = [file];
 
-    public IReadOnlyList<Face> Bake() => Bake(file.Yaml.AsMap(), Vector4.One);
+    public IReadOnlyList<Face> Bake()
+    {
+        var recipe = file.Yaml.AsMap();
+        var faces = Bake(recipe, Vector4.One, isRecipe: true);
+        return recipe[StandingKey]?.AsBool() == true ? [.. faces.Where(face => face.Normal.Y > LooksDown)] : faces;
+    }
 
-    private List<Face> Bake(MapNode part, Vector4 inheritedColor)
+    private List<Face> Bake(MapNode part, Vector4 inheritedColor, bool isRecipe = false)
     {
         var shape = part.Entries.FirstOrDefault(entry => KeysOfShape.ContainsKey(entry.Name))
             ?? throw part.Error($"A part needs a shape: {string.Join(", ", KeysOfShape.Keys)}.");
-        part.AllowOnly([shape.Name, .. KeysOfShape[shape.Name], .. CommonKeys]);
+        part.AllowOnly([shape.Name, .. KeysOfShape[shape.Name], .. CommonKeys, .. isRecipe ? [StandingKey] : Array.Empty<string>()]);
 
         var color = part["color"]?.AsColor().ToVector4() ?? inheritedColor;
         var faces = shape.Name switch
@@ -47,7 +62,7 @@ internal sealed class MeshBaker(SourceFile file)
         if (!beingIncluded.Add(included))
             throw name.Error($"'{included.Name}' includes itself.");
 
-        var faces = Bake(included.Yaml.AsMap(), Vector4.One);
+        var faces = Bake(included.Yaml.AsMap(), Vector4.One, isRecipe: true);
         beingIncluded.Remove(included);
         return faces;
     }
