@@ -1,4 +1,4 @@
-using Morvane.Cameras;
+using Morvane.Engine.Rendering;
 using Morvane.Engine.UI;
 using Morvane.UI;
 
@@ -38,7 +38,8 @@ public sealed class MoneyPopup : PoolableComponent
         if (display is { IsDone: false })
             return;
 
-        if (S.DI<BaseCamera>() is { } camera)
+        // The field's camera; a search of the scene for it would stop the frame in which the first bundle lands.
+        if (Camera.Main is { } camera)
             text.Transform.Rotation = camera.Transform.Rotation;
 
         display = StartRoutine(Display());

@@ -8,6 +8,8 @@ namespace Levels;
 /// </summary>
 public sealed class ClearSight : Component
 {
+    private static readonly List<ClearSight> Made = [];
+
     /// <summary>How opaque the building stays while it is in the way.</summary>
     [SceneData] private float fadedAlpha = 0.15f;
 
@@ -50,7 +52,16 @@ public sealed class ClearSight : Component
     /// <summary>Whether the building stood in the way in the last frame.</summary>
     public bool IsInTheWay { get; private set; }
 
-    protected override void OnCreate() => renderers = SceneObject.GetAll<MeshRenderer>();
+    /// <summary>The buildings whose objects are active in the open scenes: no search through a field's thousands of objects.</summary>
+    public static IEnumerable<ClearSight> Active => Made.Where(building => building.SceneObject.IsActive);
+
+    protected override void OnCreate()
+    {
+        Made.Add(this);
+        renderers = SceneObject.GetAll<MeshRenderer>();
+    }
+
+    protected override void OnDestroy() => Made.Remove(this);
 
     protected override void OnDisable() => SetAlpha(1f);
 

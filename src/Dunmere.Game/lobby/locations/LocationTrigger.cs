@@ -6,6 +6,8 @@ namespace Lobby;
 /// <inheritdoc cref="ILocationTrigger"/>
 public sealed class LocationTrigger : Component, ILocationTrigger
 {
+    private static readonly List<LocationTrigger> Made = [];
+
     [SceneData] private string locationName = "";
     [SceneData] private Transform locationPosition = null!;
 
@@ -19,6 +21,11 @@ public sealed class LocationTrigger : Component, ILocationTrigger
 
     string ILocationTrigger.Name => locationName;
 
+    /// <summary>The triggers whose objects are active in the open scenes: no search through a field's thousands of objects.</summary>
+    public static IEnumerable<LocationTrigger> Active => Made.Where(trigger => trigger.SceneObject.IsActive);
+
+    protected override void OnCreate() => Made.Add(this);
+
     protected override void OnStart()
     {
         manager = S.DI<ILocationTriggerManager>();
@@ -28,7 +35,11 @@ public sealed class LocationTrigger : Component, ILocationTrigger
             manager.AddLocationTrigger(this);
     }
 
-    protected override void OnDestroy() => manager?.RemoveLocationTrigger(this);
+    protected override void OnDestroy()
+    {
+        Made.Remove(this);
+        manager?.RemoveLocationTrigger(this);
+    }
 
     protected override void OnTriggerEnter(Collider other) => Report(EnterEvent, other);
 

@@ -90,13 +90,13 @@ internal sealed class GuideArrow
         (this.sway, this.padRadius, this.farthestReach) = (sway, padRadius, farthestReach);
         tip = arrow.SceneObject.FindInChildren<MeshRenderer>();
         bob = tip?.SceneObject.Get<PositionTweener>();
-        foreach (var trigger in Scenes.FindAll<LocationTrigger>())
+        foreach (var trigger in LocationTrigger.Active)
         {
             if (Flat(trigger.Position - target).LengthSquared() > padRadius * padRadius)
                 otherPads.Add(trigger.Position);
         }
 
-        foreach (var building in Scenes.FindAll<ClearSight>())
+        foreach (var building in ClearSight.Active)
             building.SceneObject.CollectInChildren(buildings);
     }
 

@@ -64,7 +64,7 @@ public class LocationTriggerTutorial : Component, ITutorial
         var words = SceneObject.FindInChildren<LayerSpot>(includeInactive: true);
         var wordsAtRest = wordsHome ??= words?.Transform.LocalPosition;
         // Nor do they lie on a pad's ring, where they would read as that pad's name.
-        words?.KeepOff([.. Scenes.FindAll<LocationTrigger>().Select(pad => pad.Transform.Find("Pad")?.SceneObject.Get<MeshRenderer>()).OfType<MeshRenderer>()]);
+        words?.KeepOff([.. LocationTrigger.Active.Select(pad => pad.Transform.Find("Pad")?.SceneObject.Get<MeshRenderer>()).OfType<MeshRenderer>()]);
         var guide = new GuideArrow(arrow, locationPosition, vehicle, sway, padRadius, farthestReach, words);
         while (true)
         {

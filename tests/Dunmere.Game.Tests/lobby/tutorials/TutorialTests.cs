@@ -137,6 +137,32 @@ public sealed class TutorialTests
         }
     }
 
+    [Fact]
+    public void The_arrow_knows_the_yard_s_pads_and_buildings_as_a_search_of_the_scenes_finds_them_without_one()
+    {
+        using var game = StartShipped(540, 960, useQuests: false);
+        Loader.LoadLevel(1);
+        game.StepSeconds(3);
+        AssertAsSearched();
+
+        var pad = Scenes.FindAll<LocationTrigger>()[0];
+        pad.SceneObject.SetActive(false);
+        Assert.DoesNotContain(pad, LocationTrigger.Active);
+        AssertAsSearched();
+        pad.SceneObject.SetActive(true);
+        AssertAsSearched();
+        pad.SceneObject.Destroy();
+        game.Step();
+        Assert.DoesNotContain(pad, LocationTrigger.Active);
+        AssertAsSearched();
+
+        static void AssertAsSearched()
+        {
+            Assert.Equal(Scenes.FindAll<LocationTrigger>().ToHashSet(), LocationTrigger.Active.ToHashSet());
+            Assert.Equal(Scenes.FindAll<ClearSight>().ToHashSet(), ClearSight.Active.ToHashSet());
+        }
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(960, 540)]
